@@ -1,0 +1,130 @@
+using System.Collections;
+
+namespace CityPatrol.Engine;
+
+/// <summary>Wait this many seconds of game time (never ends while the time scale is 0).</summary>
+public sealed class WaitForSeconds
+{
+    public readonly float seconds;
+    public WaitForSeconds(float seconds) { this.seconds = seconds; }
+}
+
+/// <summary>Resume after the frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame
+{
+    public static readonly WaitForEndOfFrame Instance = new();
+}
+
+/// <summary>Resume on the first frame the condition holds.</summary>
+public sealed class WaitUntil
+{
+    public readonly Func<bool> condition;
+    public WaitUntil(Func<bool> condition) { this.condition = condition; }
+}
+
+/// <summary>A running routine; yield one to wait until it ends.</summary>
+public sealed class Coroutine
+{
+    internal readonly Behaviour Owner;
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal float WakeTime = float.NegativeInfinity;
+    internal bool AtEndOfFrame;
+    internal Func<bool>? Until;
+    internal Coroutine? Awaiting;
+    internal int ReadyFrame;
+    public bool finished { get; internal set; }
+
+    internal Coroutine(Behaviour owner, IEnumerator routine) { Owner = owner; Stack.Push(routine); }
+}
+
+/// <summary>Runs routines between frames: after the per-frame callbacks, or after drawing for end-of-frame waits.</summary>
+public sealed class CoroutineScheduler
+{
+    private readonly GameEngine _engine;
+    private readonly List<Coroutine> _running = new();
+    private readonly List<Coroutine> _snapshot = new();
+
+    internal CoroutineScheduler(GameEngine engine) { _engine = engine; }
+
+    public int Count => _running.Count;
+
+    internal Coroutine Start(Behaviour owner, IEnumerator routine)
+    {
+        var c = new Coroutine(owner, routine);
+        _running.Add(c);
+        Advance(c);
+        return c;
+    }
+
+    internal void Stop(Coroutine c) { c.finished = true; }
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var c in _running) if (c.Owner == owner) c.finished = true;
+    }
+
+    internal void StopAllOf(GameObject go)
+    {
+        foreach (var c in _running) if (c.Owner.gameObject == go) c.finished = true;
+    }
+
+    /// <summary>Resumes routines waiting for a frame, for seconds or for a condition.</summary>
+    internal void ResumeFrame() => Resume(endOfFrame: false);
+
+    /// <summary>Resumes routines waiting for the end of the frame.</summary>
+    internal void ResumeEndOfFrame() => Resume(endOfFrame: true);
+
+    private void Resume(bool endOfFrame)
+    {
+        _snapshot.Clear();
+        _snapshot.AddRange(_running);
+        int frame = _engine.Time.frameCount;
+        foreach (var c in _snapshot)
+        {
+            if (c.finished || !Alive(c)) { c.finished = true; continue; }
+            if (c.AtEndOfFrame != endOfFrame) continue;
+            if (!endOfFrame && c.ReadyFrame > frame) continue;
+            if (_engine.Time.time < c.WakeTime) continue;
+            if (c.Until != null && !c.Until()) continue;
+            if (c.Awaiting != null && !c.Awaiting.finished) continue;
+            Advance(c);
+        }
+        _running.RemoveAll(c => c.finished);
+    }
+
+    private static bool Alive(Coroutine c) => !c.Owner.IsDestroyed && c.Owner.gameObject.Live;
+
+    private void Advance(Coroutine c)
+    {
+        c.WakeTime = float.NegativeInfinity;
+        c.AtEndOfFrame = false;
+        c.Until = null;
+        c.Awaiting = null;
+        while (c.Stack.Count > 0)
+        {
+            var top = c.Stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                _engine.Log.Error($"routine of {c.Owner.GetType().Name} on {c.Owner.gameObject.name} failed: {e}");
+                c.finished = true;
+                return;
+            }
+            if (c.finished) return;
+            if (!moved) { c.Stack.Pop(); continue; }
+            switch (top.Current)
+            {
+                case IEnumerator nested: c.Stack.Push(nested); continue;
+                case WaitForSeconds w: c.WakeTime = _engine.Time.time + w.seconds; break;
+                case WaitForEndOfFrame: c.AtEndOfFrame = true; break;
+                case WaitUntil u: c.Until = u.condition; break;
+                case Coroutine other: c.Awaiting = other; break;
+            }
+            // Every wait lasts at least until the next frame's resume point.
+            c.ReadyFrame = _engine.Time.frameCount + 1;
+            return;
+        }
+        c.finished = true;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Diagnostics;
+
+namespace CityPatrol.Engine;
+
+/// <summary>
+/// One running game: time, input, the preference store, scenes and the frame loop. The same loop runs in the window
+/// and headless; the host only adds drawing and fills the input state.
+/// </summary>
+public sealed class GameEngine
+{
+    private float _fixedAccumulator;
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private double _lastTick = -1;
+
+    public Time Time { get; } = new();
+    public InputState Input { get; } = new();
+    public Log Log { get; } = new();
+    public PreferenceStore Prefs { get; }
+    public SceneManager Scenes { get; }
+    public Application Application { get; }
+    public CoroutineScheduler Coroutines { get; }
+    public UIEventSystem UI { get; }
+    /// <summary>The master audio volume, 0 to 1; it survives scene loads.</summary>
+    public float AudioVolume { get => _volume; set => _volume = float.IsFinite(value) ? MathUtil.Clamp01(value) : 1f; }
+    private float _volume = 1f;
+    /// <summary>Called between the late callbacks and the end-of-frame routines; the host draws here.</summary>
+    public Action<Scene>? Draw { get; set; }
+    /// <summary>Polls the host's devices into <see cref="Input"/> at the start of each frame.</summary>
+    public Action<InputState>? PollInput { get; set; }
+
+    public Scene? ActiveScene => Scenes.ActiveScene;
+
+    public GameEngine(PreferenceStore? prefs = null)
+    {
+        Prefs = prefs ?? PreferenceStore.InMemory();
+        Prefs.Log = Log;
+        Scenes = new SceneManager(this);
+        Application = new Application(this);
+        Coroutines = new CoroutineScheduler(this);
+        UI = new UIEventSystem(this);
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds of real time (measured from the clock when absent).</summary>
+    public void Tick(float? unscaledDelta = null)
+    {
+        float dt = unscaledDelta ?? MeasureDelta();
+        Time.frameCount++;
+        Time.unscaledDeltaTime = dt;
+        Time.unscaledTime += dt;
+        Time.FrameDelta = Math.Min(dt, Time.MaximumDeltaTime) * Time.timeScale;
+        Time.time += Time.FrameDelta;
+
+        // 1. scene loads
+        Scenes.Process();
+        var scene = Scenes.ActiveScene;
+
+        // 2. input
+        Input.BeginFrame(dt);
+        PollInput?.Invoke(Input);
+        Input.EndPoll();
+
+        if (scene != null)
+        {
+            scene.MergePending();
+            scene.RunStarts();
+            scene.MergePending();
+
+            UI.Process(scene);
+
+            // 3. physics steps
+            _fixedAccumulator += Time.FrameDelta;
+            while (_fixedAccumulator >= Time.FixedStep - 1e-6f)
+            {
+                _fixedAccumulator -= Time.FixedStep;
+                Time.InFixedStep = true;
+                scene.RunFixedUpdate();
+                scene.Physics.Step(Time.FixedStep);
+                Time.fixedTime += Time.FixedStep;
+                Time.InFixedStep = false;
+                scene.Physics.DispatchReports();
+                scene.MergePending();
+                scene.RunStarts();
+            }
+
+            // 4. per-frame callbacks
+            scene.MergePending();
+            scene.RunStarts();
+            scene.Physics.Interpolate(_fixedAccumulator / Time.FixedStep);
+            scene.RunUpdate();
+
+            // 5. routines
+            Coroutines.ResumeFrame();
+
+            // 6. late callbacks
+            scene.RunLateUpdate();
+            Audio.Advance(scene, dt);
+        }
+
+        // 7. draw, then end-of-frame routines
+        if (scene != null) Draw?.Invoke(scene);
+        Coroutines.ResumeEndOfFrame();
+        scene?.FlushDestroyed();
+
+        // 8. preferences
+        Prefs.FlushIfDirty();
+    }
+
+    public AudioMixer Audio { get; } = new();
+
+    /// <summary>Runs <paramref name="frames"/> frames at a fixed rate (60 Hz by default).</summary>
+    public void Run(int frames, float frameTime = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Tick(frameTime);
+    }
+
+    /// <summary>Runs frames until the condition holds or the limit is reached; returns whether it held.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000, float frameTime = 1f / 60f)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return true;
+            Tick(frameTime);
+        }
+        return condition();
+    }
+
+    /// <summary>Tells every behaviour that the app went to the background or came back.</summary>
+    public void SetApplicationPaused(bool paused) => Scenes.ActiveScene?.BroadcastApplicationPause(paused);
+
+    private float MeasureDelta()
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        float dt = _lastTick < 0 ? 1f / 60f : (float)(now - _lastTick);
+        _lastTick = now;
+        return dt;
+    }
+}

@@ -1,0 +1,24 @@
+namespace CityPatrol.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>The engine's log: one line per message on standard error, and a bounded tail kept for tests.</summary>
+public sealed class Log
+{
+    private readonly List<(LogLevel Level, string Text)> _lines = new();
+    public bool Echo { get; set; } = true;
+    public IReadOnlyList<(LogLevel Level, string Text)> Lines => _lines;
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        if (_lines.Count >= 1000) _lines.RemoveAt(0);
+        _lines.Add((level, text));
+        if (Echo) Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level.ToString().ToLowerInvariant()}: {text}");
+    }
+
+    public int Count(LogLevel level) => _lines.Count(l => l.Level == level);
+}

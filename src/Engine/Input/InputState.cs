@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace CityPatrol.Engine;
+
+public enum KeyCode
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
+    Space, Return, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl,
+    UpArrow, DownArrow, LeftArrow, RightArrow,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
+
+/// <summary>One finger (or the mouse acting as one), in screen pixels with y going down.</summary>
+public struct Touch
+{
+    public int fingerId;
+    public Vector2 position;
+    public Vector2 deltaPosition;
+    public TouchPhase phase;
+}
+
+/// <summary>
+/// The input of one frame as the host reported it: keys, pointers, gamepad and device tilt. Tests set it directly.
+/// Axes "Horizontal" and "Vertical" come from the arrow keys and WASD (easing like a stick) or the gamepad's left stick.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<KeyCode> _held = new();
+    private readonly HashSet<KeyCode> _down = new();
+    private readonly HashSet<KeyCode> _up = new();
+    private readonly HashSet<KeyCode> _next = new();
+    private readonly List<Touch> _touches = new();
+    private readonly Dictionary<int, Vector2> _lastTouch = new();
+    private float _h, _v;
+    private float _dt;
+
+    /// <summary>Sideways (x), vertical (y) and forward (z) tilt of the device, in units of gravity.</summary>
+    public Vector3 acceleration { get; set; } = new(0, -1, 0);
+    public Vector2 gamepadLeftStick { get; set; }
+    public Vector2 gamepadRightStick { get; set; }
+    public float gamepadLeftTrigger { get; set; }
+    public float gamepadRightTrigger { get; set; }
+    public bool gamepadPresent { get; set; }
+    public Vector2 mousePosition { get; set; }
+    public bool mouseButton { get; set; }
+    public Vector2 mouseDelta { get; private set; }
+    private Vector2 _lastMouse;
+    private bool _lastMouseButton;
+    /// <summary>Set by a host that reports real touches; the mouse then does not act as a finger.</summary>
+    public bool touchSupported { get; set; }
+
+    public bool GetKey(KeyCode k) => _held.Contains(k);
+    public bool GetKeyDown(KeyCode k) => _down.Contains(k);
+    public bool GetKeyUp(KeyCode k) => _up.Contains(k);
+    public bool anyKey => _held.Count > 0;
+
+    /// <summary>The host (or a test) reports a key as held during this poll.</summary>
+    public void SetKey(KeyCode k, bool held) { if (held) _next.Add(k); else _next.Remove(k); }
+
+    /// <summary>Reports the fingers of this frame (mouse excluded).</summary>
+    public void SetTouches(IEnumerable<Touch> touches) { _hostTouches.Clear(); _hostTouches.AddRange(touches); }
+    private readonly List<Touch> _hostTouches = new();
+
+    public int touchCount => _touches.Count;
+    public Touch GetTouch(int i) => _touches[i];
+    public IReadOnlyList<Touch> touches => _touches;
+
+    public float GetAxis(string axis) => axis switch
+    {
+        "Horizontal" => MathF.Abs(gamepadLeftStick.X) > 0.15f ? gamepadLeftStick.X : _h,
+        "Vertical" => MathF.Abs(gamepadLeftStick.Y) > 0.15f ? gamepadLeftStick.Y : _v,
+        "Mouse X" => mouseDelta.X * 0.1f,
+        "Mouse Y" => -mouseDelta.Y * 0.1f,
+        _ => 0f,
+    };
+
+    public float GetAxisRaw(string axis) => axis switch
+    {
+        "Horizontal" => RawH(),
+        "Vertical" => RawV(),
+        _ => GetAxis(axis),
+    };
+
+    private float RawH() => (GetKey(KeyCode.RightArrow) || GetKey(KeyCode.D) ? 1f : 0f) - (GetKey(KeyCode.LeftArrow) || GetKey(KeyCode.A) ? 1f : 0f);
+    private float RawV() => (GetKey(KeyCode.UpArrow) || GetKey(KeyCode.W) ? 1f : 0f) - (GetKey(KeyCode.DownArrow) || GetKey(KeyCode.S) ? 1f : 0f);
+
+    internal void BeginFrame(float dt) => _dt = dt;
+
+    /// <summary>Turns what was reported since the last frame into this frame's state.</summary>
+    internal void EndPoll()
+    {
+        _down.Clear(); _up.Clear();
+        foreach (var k in _next) if (!_held.Contains(k)) _down.Add(k);
+        foreach (var k in _held) if (!_next.Contains(k)) _up.Add(k);
+        _held.Clear();
+        foreach (var k in _next) _held.Add(k);
+
+        _h = Ease(_h, RawH());
+        _v = Ease(_v, RawV());
+
+        mouseDelta = mousePosition - _lastMouse;
+        _lastMouse = mousePosition;
+        BuildTouches();
+    }
+
+    // Keys ease toward their target at 3 units a second and snap through zero when reversed.
+    private float Ease(float current, float target)
+    {
+        if (target != 0f && MathF.Sign(target) != MathF.Sign(current) && current != 0f) current = 0f;
+        return MathUtil.MoveTowards(current, target, 3f * _dt);
+    }
+
+    private void BuildTouches()
+    {
+        _touches.Clear();
+        var seen = new HashSet<int>();
+        foreach (var t in _hostTouches) { _touches.Add(WithPhase(t.fingerId, t.position, true)); seen.Add(t.fingerId); }
+        if (!touchSupported)
+        {
+            const int mouseId = -1;
+            if (mouseButton || _lastMouseButton)
+            {
+                var t = WithPhase(mouseId, mousePosition, mouseButton);
+                _touches.Add(t);
+                if (mouseButton) seen.Add(mouseId);
+            }
+            _lastMouseButton = mouseButton;
+        }
+        foreach (var id in _lastTouch.Keys.ToArray())
+            if (!seen.Contains(id))
+            {
+                if (!_touches.Any(t => t.fingerId == id))
+                    _touches.Add(new Touch { fingerId = id, position = _lastTouch[id], phase = TouchPhase.Ended });
+                _lastTouch.Remove(id);
+            }
+    }
+
+    private Touch WithPhase(int id, Vector2 pos, bool held)
+    {
+        if (!held)
+        {
+            var last = _lastTouch.TryGetValue(id, out var lp) ? lp : pos;
+            _lastTouch.Remove(id);
+            return new Touch { fingerId = id, position = pos, deltaPosition = pos - last, phase = TouchPhase.Ended };
+        }
+        if (_lastTouch.TryGetValue(id, out var prev))
+        {
+            _lastTouch[id] = pos;
+            return new Touch { fingerId = id, position = pos, deltaPosition = pos - prev, phase = pos == prev ? TouchPhase.Stationary : TouchPhase.Moved };
+        }
+        _lastTouch[id] = pos;
+        return new Touch { fingerId = id, position = pos, phase = TouchPhase.Began };
+    }
+}

@@ -1,0 +1,59 @@
+namespace CityPatrol.Engine;
+
+/// <summary>Surface look: base colour, optional texture, emission and named float properties ("_Intensity", "_Exposure").</summary>
+public sealed class Material
+{
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+
+    public string name;
+    public Color color = Color.white;
+    public Texture2D? mainTexture;
+    /// <summary>Glow added on top of lighting; multiplied by <see cref="emissionStrength"/>.</summary>
+    public Color emission = Color.black;
+    /// <summary>The name of the float property that scales the emission, when one does (for example "_Intensity").</summary>
+    public string? emissionProperty;
+    public bool unlit;
+    public bool transparent;
+    public float smoothness = 0.2f;
+    /// <summary>A sky material: drawn behind everything, as a gradient from <see cref="color"/> at the top to <see cref="skyHorizon"/>.</summary>
+    public bool isSky;
+    public Color skyHorizon = Color.white;
+
+    public Material(string name, Color color) { this.name = name; this.color = color; }
+
+    public Material(Material other)
+    {
+        name = other.name;
+        color = other.color;
+        mainTexture = other.mainTexture;
+        emission = other.emission;
+        emissionProperty = other.emissionProperty;
+        unlit = other.unlit;
+        transparent = other.transparent;
+        smoothness = other.smoothness;
+        isSky = other.isSky;
+        skyHorizon = other.skyHorizon;
+        foreach (var (k, v) in other._floats) _floats[k] = v;
+        foreach (var (k, v) in other._colors) _colors[k] = v;
+    }
+
+    public void SetFloat(string property, float value) => _floats[property] = value;
+    public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
+    public bool HasProperty(string property) => _floats.ContainsKey(property) || _colors.ContainsKey(property);
+    public void SetColor(string property, Color value)
+    {
+        if (property == "_Color") color = value;
+        else if (property == "_EmissionColor") emission = value;
+        _colors[property] = value;
+    }
+    public Color GetColor(string property) => property switch
+    {
+        "_Color" => color,
+        "_EmissionColor" => emission,
+        _ => _colors.TryGetValue(property, out var c) ? c : Color.black,
+    };
+
+    /// <summary>The emission as drawn: scaled by its property when it has one.</summary>
+    public Color EffectiveEmission => emissionProperty == null ? emission : emission * GetFloat(emissionProperty);
+}

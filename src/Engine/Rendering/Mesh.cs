@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace CityPatrol.Engine;
+
+/// <summary>Axis-aligned box.</summary>
+public struct Bounds
+{
+    public Vector3 min, max;
+    public Bounds(Vector3 min, Vector3 max) { this.min = min; this.max = max; }
+    public Vector3 center => (min + max) * 0.5f;
+    public Vector3 size => max - min;
+    public Vector3 extents => (max - min) * 0.5f;
+    public void Encapsulate(Vector3 p) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+    public bool Contains(Vector3 p) => p.X >= min.X && p.Y >= min.Y && p.Z >= min.Z && p.X <= max.X && p.Y <= max.Y && p.Z <= max.Z;
+    public static Bounds Empty => new(new Vector3(float.MaxValue), new Vector3(float.MinValue));
+}
+
+/// <summary>Triangles with normals, texture coordinates and optional vertex colours. The host uploads it when <see cref="version"/> changes.</summary>
+public sealed class Mesh
+{
+    public string name = "Mesh";
+    public Vector3[] vertices = Array.Empty<Vector3>();
+    public Vector3[] normals = Array.Empty<Vector3>();
+    public Vector2[] uv = Array.Empty<Vector2>();
+    public Color[]? colors;
+    public int[] triangles = Array.Empty<int>();
+    public Bounds bounds;
+    public int version { get; private set; }
+    /// <summary>Host-side handle (the uploaded buffers); engine code never touches it.</summary>
+    public object? HostHandle { get; set; }
+
+    public int vertexCount => vertices.Length;
+
+    /// <summary>Call after changing the arrays: recomputes bounds and tells the host to upload again.</summary>
+    public void MarkChanged()
+    {
+        RecalculateBounds();
+        version++;
+    }
+
+    public void RecalculateBounds()
+    {
+        var b = Bounds.Empty;
+        foreach (var v in vertices) b.Encapsulate(v);
+        bounds = vertices.Length == 0 ? default : b;
+    }
+
+    public void RecalculateNormals()
+    {
+        var n = new Vector3[vertices.Length];
+        for (int i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            var fn = Vector3.Cross(vertices[b] - vertices[a], vertices[c] - vertices[a]);
+            n[a] += fn; n[b] += fn; n[c] += fn;
+        }
+        for (int i = 0; i < n.Length; i++) n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+        normals = n;
+    }
+}

@@ -1,0 +1,105 @@
+namespace CityPatrol.Engine;
+
+/// <summary>Holds the mesh an object shows.</summary>
+public sealed class MeshFilter : Component
+{
+    public Mesh? mesh;
+    public Mesh? sharedMesh { get => mesh; set => mesh = value; }
+}
+
+/// <summary>Draws the object's <see cref="MeshFilter"/> mesh with a material.</summary>
+public sealed class MeshRenderer : Component
+{
+    private Material? _own;
+    public Material? sharedMaterial;
+    public bool enabled = true;
+    public bool castShadows = true;
+
+    /// <summary>This renderer's own copy of its material, made on first use, so changing it does not touch other objects.</summary>
+    public Material material
+    {
+        get
+        {
+            if (_own == null || _own != sharedMaterial)
+            {
+                _own = sharedMaterial == null ? new Material("Default", Color.white) : new Material(sharedMaterial);
+                sharedMaterial = _own;
+            }
+            return _own;
+        }
+        set { sharedMaterial = value; _own = value; }
+    }
+
+    public Bounds bounds
+    {
+        get
+        {
+            var mesh = GetComponent<MeshFilter>()?.mesh;
+            if (mesh == null) return new Bounds(transform.position, transform.position);
+            var b = Bounds.Empty;
+            var m = transform.localToWorldMatrix;
+            var lo = mesh.bounds.min; var hi = mesh.bounds.max;
+            for (int i = 0; i < 8; i++)
+                b.Encapsulate(System.Numerics.Vector3.Transform(new System.Numerics.Vector3((i & 1) == 0 ? lo.X : hi.X, (i & 2) == 0 ? lo.Y : hi.Y, (i & 4) == 0 ? lo.Z : hi.Z), m));
+            return b;
+        }
+    }
+}
+
+public enum CameraClear { Sky, SolidColor }
+
+/// <summary>A view into the scene. The host draws with the enabled camera of highest depth.</summary>
+public sealed class Camera : Behaviour
+{
+    public float fieldOfView = 60f;
+    public float nearClipPlane = 0.3f;
+    public float farClipPlane = 3000f;
+    public float depth;
+    public CameraClear clearFlags = CameraClear.Sky;
+    public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
+
+    /// <summary>The camera drawn: the enabled one tagged "MainCamera" of highest depth, else any enabled one of highest depth.</summary>
+    public static Camera? MainOf(Scene scene)
+    {
+        Camera? best = null;
+        foreach (var c in scene.FindObjectsOfType<Camera>())
+            if (c.isActiveAndEnabled && (best == null || c.depth > best.depth)) best = c;
+        return best;
+    }
+}
+
+public enum LightType { Directional, Point, Spot }
+
+/// <summary>A light. The directional light of highest intensity is the sun; point and spot lights light what is near them.</summary>
+public sealed class Light : Behaviour
+{
+    public LightType type = LightType.Point;
+    public Color color = Color.white;
+    public float intensity = 1f;
+    public float range = 10f;
+    public float spotAngle = 30f;
+}
+
+/// <summary>Lighting and fog of a scene.</summary>
+public sealed class RenderSettings
+{
+    public Color ambientLight = new(0.45f, 0.47f, 0.52f, 1f);
+    public bool fog = true;
+    public Color fogColor = new(0.7f, 0.78f, 0.86f, 1f);
+    public float fogStart = 150f;
+    public float fogEnd = 900f;
+    public Material? skybox;
+}
+
+/// <summary>Light shafts streaming from the sun; an image effect on a camera.</summary>
+public sealed class SunShafts : Behaviour
+{
+    public float intensity = 0.6f;
+}
+
+/// <summary>Glow around bright areas; an image effect on a camera.</summary>
+public sealed class Bloom : Behaviour
+{
+    public float threshold = 0.75f;
+    public float intensity = 0.8f;
+}

@@ -1,0 +1,91 @@
+namespace CityPatrol.Engine;
+
+/// <summary>The root of an interface; everything below it with a <see cref="Graphic"/> is drawn over the 3D view.</summary>
+public sealed class Canvas : Behaviour
+{
+    public int sortingOrder;
+    public System.Numerics.Vector2 referenceResolution = new(1920, 1080);
+}
+
+/// <summary>Something drawn on a canvas, tinted by <see cref="color"/>.</summary>
+public abstract class Graphic : Behaviour
+{
+    public Color color = Color.white;
+    /// <summary>Whether pointers hit it (and so reach the handlers on it and above it).</summary>
+    public bool raycastTarget = true;
+    public RectTransform rectTransform => GetComponent<RectTransform>() ?? gameObject.AddComponent<RectTransform>();
+}
+
+public enum ImageFill { Simple, Horizontal, Vertical, Radial }
+
+/// <summary>A tinted picture, or a plain tinted rectangle without one.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? sprite;
+    public ImageFill fillMethod = ImageFill.Simple;
+    public float fillAmount = 1f;
+    public bool preserveAspect;
+}
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>A line or block of text.</summary>
+public sealed class Text : Graphic
+{
+    public string text = "";
+    public int fontSize = 36;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public bool shadow = true;
+
+    public Text() { raycastTarget = false; }
+}
+
+/// <summary>A list of actions, called in order.</summary>
+public sealed class UIEvent
+{
+    private readonly List<Action> _listeners = new();
+    public void AddListener(Action a) => _listeners.Add(a);
+    public void RemoveListener(Action a) => _listeners.Remove(a);
+    public void RemoveAllListeners() => _listeners.Clear();
+    public int listenerCount => _listeners.Count;
+    public void Invoke() { foreach (var l in _listeners.ToArray()) l(); }
+}
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }
+public interface IDragHandler { void OnDrag(PointerEventData e); }
+
+/// <summary>A pointer event in canvas units.</summary>
+public sealed class PointerEventData
+{
+    public int pointerId;
+    public System.Numerics.Vector2 position;
+    public System.Numerics.Vector2 pressPosition;
+    public System.Numerics.Vector2 delta;
+    public GameObject? pressed;
+}
+
+/// <summary>A clickable element: press and release events and a click when released over it. Not interactable: ignores pointers.</summary>
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    public bool interactable = true;
+    public readonly UIEvent onClick = new();
+    public readonly UIEvent onPress = new();
+    public readonly UIEvent onRelease = new();
+    public bool isPressed { get; private set; }
+
+    public void OnPointerDown(PointerEventData e) { if (!interactable) return; isPressed = true; onPress.Invoke(); }
+    public void OnPointerUp(PointerEventData e) { if (!isPressed) return; isPressed = false; onRelease.Invoke(); }
+    public void OnPointerClick(PointerEventData e) { if (interactable) onClick.Invoke(); }
+
+    /// <summary>Acts as if the player clicked it: press, release and click, honouring <see cref="interactable"/>.</summary>
+    public void Click()
+    {
+        if (!isActiveAndEnabled || !interactable) return;
+        var e = new PointerEventData();
+        OnPointerDown(e); OnPointerUp(e); OnPointerClick(e);
+    }
+
+    protected override void OnDisable() { if (isPressed) { isPressed = false; onRelease.Invoke(); } }
+}

@@ -1,0 +1,63 @@
+namespace CityPatrol.Game;
+
+/// <summary>Every key of the preference store, in one place. Values are int32; an absent key reads 0.</summary>
+public static class Keys
+{
+    /// <summary>Mode of the next driving scene: 1 missions, 2 free drive, 3 free drive (second entry), 4 parking.</summary>
+    public const string startGame = "startGame";
+    /// <summary>Parking level to play next, 0 … 14; 15 means all done.</summary>
+    public const string ParkLevel = "ParkLevel";
+    public const string Coins = "Coins";
+    public const string CarID = "CarID";
+    public const string FirstRun = "FirstRun";
+    /// <summary>0 steering wheel, 1 arrow buttons, 3 tilt.</summary>
+    public const string ControlType = "ControlType";
+    public const string KontrollerFirst = "KontrollerFirst";
+    public const string LevelID = "LevelID";
+    public const string LevelNum = "LevelNum";
+    public const string PassedLevels = "PassedLevels";
+    public const string TotalPassed = "TotalPassed";
+    public const string AmbientSound = "AmbientSound";
+    public const string Shaft = "Shaft";
+    public const string amplifyColor = "amplifyColor";
+    /// <summary>1 Turkish, 2 English, 3 German, 4 French, 5 Japanese.</summary>
+    public const string dilSec = "dilSec";
+    public const string Extra1 = "Extra1";
+    public const string Extra2 = "Extra2";
+    public const string Extra3 = "Extra3";
+    public const string Extra4 = "Extra4";
+    public const string Extra5 = "Extra5";
+    public const string OpenAd = "OpenAd";
+    public const string reklamAds = "reklamAds";
+    public const string AdsOwn = "AdsOwn";
+
+    /// <summary>Ownership of car <paramref name="n"/>: exactly 3 means owned.</summary>
+    public static string Car(int n) => "Car" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>Colour index chosen for car <paramref name="n"/>.</summary>
+    public static string CarColor(int n) => "CarColor" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The stored value meaning on or owned.</summary>
+    public const int On = 3;
+    /// <summary>The stored value meaning taken or confirmed.</summary>
+    public const int Taken = 1;
+
+    /// <summary>Mode codes stored under <see cref="startGame"/>.</summary>
+    public static class Mode
+    {
+        public const int Missions = 1;
+        public const int FreeDrive = 2;
+        public const int FreeDriveSecond = 3;
+        public const int Parking = 4;
+    }
+
+    /// <summary>The step every won mission level performs.</summary>
+    public static void RecordLevelCompletion(CityPatrol.Engine.PreferenceStore prefs)
+    {
+        prefs.Add(TotalPassed, 1);
+        if (unchecked(prefs.GetInt(LevelID) + 1) == prefs.GetInt(LevelNum))
+        {
+            prefs.Add(LevelNum, 1);
+            prefs.Add(PassedLevels, 1);
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Tests;
+
+/// <summary>A headless engine with one scene built from the given code, loaded and ready to tick.</summary>
+public static class Fixture
+{
+    public static GameEngine Engine(Action<Scene> build, string name = "Test", PreferenceStore? prefs = null)
+    {
+        var engine = new GameEngine(prefs);
+        engine.Log.Echo = false;
+        engine.Scenes.Register(name, build);
+        engine.Scenes.LoadScene(name);
+        return engine;
+    }
+}
+
+/// <summary>Records the callbacks it gets, with the frame each came in.</summary>
+public sealed class Recorder : Behaviour
+{
+    public readonly List<string> Calls = new();
+    public static List<string>? Shared;
+    public string Label = "";
+
+    private void Note(string what)
+    {
+        string entry = Label.Length > 0 ? $"{Label}.{what}" : what;
+        Calls.Add(entry);
+        Shared?.Add(entry);
+    }
+
+    protected override void Awake() => Note("Awake");
+    protected override void OnEnable() => Note("OnEnable");
+    protected override void Start() => Note("Start");
+    protected override void Update() => Note("Update");
+    protected override void LateUpdate() => Note("LateUpdate");
+    protected override void OnDisable() => Note("OnDisable");
+    protected override void OnDestroy() => Note("OnDestroy");
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Tests;
+
+public class SmokeTests
+{
+    [Fact]
+    public void Callbacks_run_in_order_over_frames()
+    {
+        Recorder? r = null;
+        var engine = Fixture.Engine(s => r = new GameObject(s, "A").AddComponent<Recorder>());
+        engine.Run(2);
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate" }, r!.Calls);
+    }
+
+    [Theory]
+    [InlineData(0, 90, 0)]
+    [InlineData(34, 0, -20)]
+    [InlineData(10, 200, 30)]
+    public void Euler_round_trips(float x, float y, float z)
+    {
+        var q = MathUtil.Euler(x, y, z);
+        var back = MathUtil.Euler(MathUtil.ToEuler(q));
+        Assert.True(MathF.Abs(Quaternion.Dot(q, back)) > 0.9999f);
+    }
+
+    [Fact]
+    public void Positive_yaw_turns_forward_to_the_right()
+    {
+        var f = Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(0, 90, 0));
+        Assert.Equal(1f, f.X, 4);
+        var look = MathUtil.LookRotation(new Vector3(1, 0, 1));
+        var lf = Vector3.Transform(Vector3.UnitZ, look);
+        Assert.Equal(MathF.Sqrt(0.5f), lf.X, 4);
+        Assert.Equal(MathF.Sqrt(0.5f), lf.Z, 4);
+    }
+}
