@@ -36,3 +36,18 @@ public class SmokeTests
         Assert.Equal(MathF.Sqrt(0.5f), lf.Z, 4);
     }
 }
+
+public class PrimitiveTests
+{
+    [Fact]
+    public void Primitive_faces_point_outward()
+    {
+        foreach (var mesh in new[] { Primitives.Box(new Vector3(2, 1, 3)), Primitives.Cylinder(1, 2), Primitives.Plane(2, 2) })
+            for (int i = 0; i < mesh.triangles.Length; i += 3)
+            {
+                var a = mesh.vertices[mesh.triangles[i]]; var b = mesh.vertices[mesh.triangles[i + 1]]; var c = mesh.vertices[mesh.triangles[i + 2]];
+                var face = Vector3.Cross(b - a, c - a);
+                Assert.True(Vector3.Dot(face, mesh.normals[mesh.triangles[i]]) > 0, $"{mesh.name} triangle {i / 3} faces inward");
+            }
+    }
+}

@@ -1,0 +1,13 @@
+namespace CityPatrol.Host;
+
+/// <summary>How the desktop host opens its window and when it stops.</summary>
+public sealed class HostOptions
+{
+    public int Width { get; set; } = 1920;
+    public int Height { get; set; } = 1080;
+    public bool Windowed { get; set; }
+    /// <summary>Save a PNG here after <see cref="Frames"/> frames, then exit.</summary>
+    public string? ScreenshotPath { get; set; }
+    /// <summary>Frames to run before exiting (0 = until the window closes).</summary>
+    public int Frames { get; set; }
+}
