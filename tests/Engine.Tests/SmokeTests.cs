@@ -51,3 +51,35 @@ public class PrimitiveTests
             }
     }
 }
+
+public class ScriptedClickTests
+{
+    [Theory]
+    [InlineData("Canvas/Pause@30", true, "Canvas/Pause", 30)]
+    [InlineData("Canvas/A@B@7", true, "Canvas/A@B", 7)]
+    [InlineData("Canvas/Pause", false, "", 0)]
+    [InlineData("@5", false, "", 0)]
+    [InlineData("X@-1", false, "", 0)]
+    public void Parses_path_and_frame(string text, bool ok, string path, int frame)
+    {
+        Assert.Equal(ok, ScriptedClicks.TryParse(text, out var p, out var f));
+        if (ok) { Assert.Equal(path, p); Assert.Equal(frame, f); }
+    }
+
+    [Fact]
+    public void Clicks_the_button_on_its_frame_only()
+    {
+        int clicks = 0;
+        var engine = Fixture.Engine(s =>
+        {
+            var canvas = new GameObject(s, "Canvas");
+            var b = new GameObject(s, "Go", canvas.transform).AddComponent<Button>();
+            b.onClick.AddListener(() => clicks++);
+        });
+        engine.ScriptedClicks.Add(3, "Canvas/Go");
+        engine.Run(2);
+        Assert.Equal(0, clicks);
+        engine.Run(3);
+        Assert.Equal(1, clicks);
+    }
+}

@@ -20,6 +20,7 @@ public sealed class GameEngine
     public Application Application { get; }
     public CoroutineScheduler Coroutines { get; }
     public UIEventSystem UI { get; }
+    public ScriptedClicks ScriptedClicks { get; } = new();
     /// <summary>The master audio volume, 0 to 1; it survives scene loads.</summary>
     public float AudioVolume { get => _volume; set => _volume = float.IsFinite(value) ? MathUtil.Clamp01(value) : 1f; }
     private float _volume = 1f;
@@ -66,6 +67,7 @@ public sealed class GameEngine
             scene.MergePending();
 
             UI.Process(scene);
+            ScriptedClicks.Run(this);
 
             // 3. physics steps
             _fixedAccumulator += Time.FrameDelta;
