@@ -34,8 +34,9 @@ public abstract class Component
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
 
-    /// <summary>Called once when the component first becomes live; the engine calls it for behaviours.</summary>
+    /// <summary>The component's object became active in a live scene (engine parts such as colliders join the world here).</summary>
     internal virtual void OnAttachedLive() { }
+    /// <summary>The component's object stopped being active, or the component is being destroyed while active.</summary>
     internal virtual void OnDetached() { }
 }
 

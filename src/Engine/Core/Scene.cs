@@ -240,7 +240,7 @@ public sealed class Scene
             if (b.Awoken) Safe(b, b.CallOnDestroy);
             Engine.Coroutines.StopAll(b);
         }
-        if (comp.Awoken) comp.OnDetached();
+        if (comp.Awoken && live) comp.OnDetached();
         comp.IsDestroyed = true;
         comp.gameObject.RemoveComponent(comp);
         _all.Remove(comp);
@@ -310,8 +310,8 @@ public sealed class Scene
         foreach (var c in go.components.ToArray())
         {
             if (!c.Awoken) { WakeComponent(c); continue; }
+            c.OnAttachedLive();
             if (c is Behaviour b && b.enabled && !b.IsDestroyed) BecameEnabled(b);
-            else c.OnAttachedLive();
         }
         foreach (var ch in go.transform.children.ToArray()) ActivateTree(ch.gameObject);
     }
