@@ -19,14 +19,15 @@ public static class Fixture
 public sealed class Recorder : Behaviour
 {
     public readonly List<string> Calls = new();
-    public static List<string>? Shared;
+    /// <summary>A list several recorders share, to check the order across objects.</summary>
+    public List<string>? Sink;
     public string Label = "";
 
     private void Note(string what)
     {
         string entry = Label.Length > 0 ? $"{Label}.{what}" : what;
         Calls.Add(entry);
-        Shared?.Add(entry);
+        Sink?.Add(entry);
     }
 
     protected override void Awake() => Note("Awake");

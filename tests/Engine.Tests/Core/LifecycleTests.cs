@@ -1,0 +1,174 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Tests.Core;
+
+public class LifecycleTests
+{
+    private static (GameEngine Engine, List<string> Calls) Run(Action<Scene, List<string>> build)
+    {
+        var calls = new List<string>();
+        var engine = Fixture.Engine(s => build(s, calls));
+        return (engine, calls);
+    }
+
+    private static Recorder Add(GameObject go, string label, List<string> calls)
+    {
+        var r = go.AddComponent<Recorder>();
+        r.Label = label;
+        r.Sink = calls;
+        return r;
+    }
+
+    [Fact]
+    public void Every_awake_comes_before_any_start_and_start_before_the_first_update()
+    {
+        var (engine, calls) = Run((s, c) =>
+        {
+            Add(new GameObject(s, "A"), "A", c);
+            Add(new GameObject(s, "B"), "B", c);
+        });
+
+        engine.Run(2);
+
+        Assert.Equal(new[]
+        {
+            "A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable", "A.Start", "B.Start",
+            "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate",
+            "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate",
+        }, calls);
+    }
+
+    [Fact]
+    public void Objects_built_inactive_sleep_until_first_shown_and_their_active_children_wake_with_them()
+    {
+        GameObject parent = null!;
+        var (engine, calls) = Run((s, c) =>
+        {
+            parent = new GameObject(s, "Parent");
+            parent.SetActive(false);
+            Add(parent, "P", c);
+            Add(new GameObject(s, "Child", parent.transform), "C", c);
+        });
+
+        engine.Run(5);
+        Assert.Empty(calls);
+
+        parent.SetActive(true);
+        Assert.Equal(new[] { "P.Awake", "P.OnEnable", "C.Awake", "C.OnEnable" }, calls);
+
+        calls.Clear();
+        engine.Run(1);
+        Assert.Equal(new[] { "P.Start", "C.Start", "P.Update", "C.Update", "P.LateUpdate", "C.LateUpdate" }, calls);
+    }
+
+    [Fact]
+    public void Disabled_components_wake_but_get_no_frame_callbacks_until_enabled()
+    {
+        Recorder r = null!;
+        var (engine, calls) = Run((s, c) =>
+        {
+            r = Add(new GameObject(s, "A"), "A", c);
+            r.enabled = false;
+        });
+
+        engine.Run(3);
+        Assert.Equal(new[] { "A.Awake" }, calls);
+
+        r.enabled = true;
+        engine.Run(1);
+        Assert.Equal(new[] { "A.Awake", "A.OnEnable", "A.Start", "A.Update", "A.LateUpdate" }, calls);
+
+        calls.Clear();
+        r.enabled = false;
+        engine.Run(3);
+        Assert.Equal(new[] { "A.OnDisable" }, calls);
+    }
+
+    [Fact]
+    public void Deactivating_an_object_disables_its_behaviours_and_reactivating_enables_them_without_a_second_start()
+    {
+        GameObject go = null!;
+        var (engine, calls) = Run((s, c) => { go = new GameObject(s, "A"); Add(go, "A", c); });
+        engine.Run(1);
+        calls.Clear();
+
+        go.SetActive(false);
+        engine.Run(2);
+        go.SetActive(true);
+        engine.Run(1);
+
+        Assert.Equal(new[] { "A.OnDisable", "A.OnEnable", "A.Update", "A.LateUpdate" }, calls);
+    }
+
+    private sealed class Destroyer : Behaviour
+    {
+        public GameObject? Target;
+        public bool FoundAfterDestroy = true;
+        protected override void Update()
+        {
+            if (Target == null) return;
+            scene.Destroy(Target);
+            FoundAfterDestroy = scene.Find("Target") != null;
+            Target = null;
+        }
+    }
+
+    [Fact]
+    public void Destroy_takes_effect_at_the_end_of_the_frame_with_disable_and_destroy_callbacks()
+    {
+        GameObject target = null!;
+        Destroyer killer = null!;
+        var (engine, calls) = Run((s, c) =>
+        {
+            killer = new GameObject(s, "Killer").AddComponent<Destroyer>();
+            target = new GameObject(s, "Target");
+            Add(target, "T", c);
+            Add(new GameObject(s, "Child", target.transform), "C", c);
+        });
+        engine.Run(1);
+        calls.Clear();
+
+        killer.Target = target;
+        engine.Run(1);
+
+        Assert.False(killer.FoundAfterDestroy);
+        Assert.True(target.destroyed);
+        // The frame it was destroyed in still runs it to the end; the callbacks come after.
+        Assert.Equal(new[]
+        {
+            "T.Update", "C.Update", "T.LateUpdate", "C.LateUpdate",
+            "C.OnDisable", "C.OnDestroy", "T.OnDisable", "T.OnDestroy",
+        }, calls);
+
+        calls.Clear();
+        engine.Run(2);
+        Assert.Empty(calls);
+        Assert.Null(engine.ActiveScene!.Find("Target"));
+        Assert.DoesNotContain(target, engine.ActiveScene.rootObjects);
+    }
+
+    private sealed class Spawner : Behaviour
+    {
+        public List<string> Sink = null!;
+        private bool _spawned;
+        protected override void Update()
+        {
+            if (_spawned) return;
+            _spawned = true;
+            // Awake runs inside AddComponent, so the recorder is set up before it is added.
+            new GameObject(scene, "Spawned").AddComponent(new Recorder { Label = "S", Sink = Sink });
+        }
+    }
+
+    [Fact]
+    public void An_object_made_during_update_wakes_at_once_and_starts_before_its_first_update_next_frame()
+    {
+        var (engine, calls) = Run((s, c) => new GameObject(s, "Spawner").AddComponent<Spawner>().Sink = c);
+
+        engine.Run(1);
+        Assert.Equal(new[] { "S.Awake", "S.OnEnable" }, calls);
+
+        engine.Run(1);
+        Assert.Equal(new[] { "S.Awake", "S.OnEnable", "S.Start", "S.Update", "S.LateUpdate" }, calls);
+    }
+}
