@@ -14,7 +14,7 @@ public sealed class GameEngine
 
     public Time Time { get; } = new();
     public InputState Input { get; } = new();
-    public Log Log { get; } = new();
+    public Log Log { get; }
     public PreferenceStore Prefs { get; }
     public SceneManager Scenes { get; }
     public Application Application { get; }
@@ -31,8 +31,11 @@ public sealed class GameEngine
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
-    public GameEngine(PreferenceStore? prefs = null)
+    /// <param name="prefs">the store to use (an empty one in memory when absent)</param>
+    /// <param name="log">the log the store was opened with, so its load warnings and the game's lines go to one place</param>
+    public GameEngine(PreferenceStore? prefs = null, Log? log = null)
     {
+        Log = log ?? new Log();
         Prefs = prefs ?? PreferenceStore.InMemory();
         Prefs.Log = Log;
         Scenes = new SceneManager(this);

@@ -112,7 +112,9 @@ public sealed class PreferenceStore
         if (!File.Exists(Path)) return;
         try
         {
-            var bytes = File.ReadAllBytes(Path!);
+            ReadOnlySpan<byte> bytes = File.ReadAllBytes(Path!);
+            // A file preset in a text editor may start with a byte order mark; the parser does not skip it.
+            if (bytes.StartsWith(System.Text.Encoding.UTF8.Preamble)) bytes = bytes[3..];
             var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes)
                       ?? throw new JsonException("the file holds no object");
             foreach (var (k, v) in doc)

@@ -1,0 +1,170 @@
+using System.Text;
+using System.Text.Json;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Tests.Prefs;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("prefs-test-").FullName;
+    private readonly Log _log = new() { Echo = false };
+    private string FilePath => Path.Combine(_dir, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private PreferenceStore Open() => PreferenceStore.Open(FilePath, _log);
+
+    private Dictionary<string, int> ReadFile() =>
+        JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(FilePath))!;
+
+    [Fact]
+    public void Values_are_int32_absent_keys_read_zero_and_adding_wraps()
+    {
+        var store = PreferenceStore.InMemory();
+        Assert.Equal(0, store.GetInt("Coins"));
+
+        store.SetInt("Coins", 1500);
+        Assert.Equal(2000, store.Add("Coins", 500));
+        store.SetInt("Big", int.MaxValue);
+        Assert.Equal(int.MinValue, store.Add("Big", 1));
+        Assert.Equal(int.MinValue, store.GetInt("Big"));
+
+        store.DeleteAll();
+        Assert.Equal(0, store.GetInt("Coins"));
+        Assert.False(store.HasKey("Big"));
+    }
+
+    [Fact]
+    public void The_file_is_a_json_object_of_int32_values_that_survives_reopening()
+    {
+        File.WriteAllText(FilePath, """{"Coins": 1500, "Car0": 3}""");
+        var store = Open();
+        Assert.Equal(1500, store.GetInt("Coins"));
+        Assert.Equal(3, store.GetInt("Car0"));
+
+        store.Add("Coins", -1);
+        store.SetInt("Neg", int.MinValue);
+        store.FlushIfDirty();
+
+        Assert.Equal(new Dictionary<string, int> { ["Car0"] = 3, ["Coins"] = 1499, ["Neg"] = int.MinValue }, ReadFile());
+        Assert.Equal(1499, Open().GetInt("Coins"));
+        Assert.Equal(0, _log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void A_file_saved_by_a_text_editor_with_a_byte_order_mark_reads()
+    {
+        File.WriteAllText(FilePath, "{ \"Coins\" : 1500 }\n", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(1500, Open().GetInt("Coins"));
+        Assert.Equal(0, _log.Count(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void Writing_an_unchanged_value_does_not_dirty_the_store()
+    {
+        var store = Open();
+        store.SetInt("Coins", 5);
+        store.FlushIfDirty();
+        Assert.Equal(1, store.WriteCount);
+
+        store.SetInt("Coins", 5);
+        store.Add("Coins", 0);
+        store.DeleteAll();
+        store.DeleteAll();
+        store.FlushIfDirty();
+        store.SetInt("Coins", 0);
+        store.FlushIfDirty();
+        store.SetInt("Coins", 0);
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(3, store.WriteCount);
+    }
+
+    private sealed class Spender : Behaviour
+    {
+        protected override void Update()
+        {
+            for (int i = 0; i < 50; i++) Prefs.Add("Coins", 1);
+        }
+    }
+
+    [Fact]
+    public void The_store_is_written_at_most_once_per_frame_at_the_end_of_the_frame()
+    {
+        var store = Open();
+        var engine = Fixture.Engine(s => new GameObject(s, "Spender").AddComponent<Spender>(), prefs: store);
+
+        engine.Run(3);
+
+        Assert.Equal(3, store.WriteCount);
+        Assert.Equal(150, ReadFile()["Coins"]);
+    }
+
+    [Theory]
+    [InlineData("garbage \u0001\u00ff bytes")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("null")]
+    [InlineData("""{"Coins": 1.5}""")]
+    [InlineData("""{"Coins": "1500"}""")]
+    [InlineData("""{"Coins": 3000000000}""")]
+    [InlineData("""{"Coins": 1500""")]
+    [InlineData("")]
+    public void An_unreadable_file_is_kept_aside_with_one_warning_and_play_starts_empty(string content)
+    {
+        var bytes = Encoding.Latin1.GetBytes(content);
+        File.WriteAllBytes(FilePath, bytes);
+
+        var store = Open();
+
+        Assert.Empty(store.Values);
+        Assert.Equal(1, _log.Count(LogLevel.Warning));
+        Assert.False(File.Exists(FilePath));
+        var aside = Assert.Single(Directory.GetFiles(_dir));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+
+        store.SetInt("Coins", 7);
+        store.FlushIfDirty();
+        Assert.Equal(7, ReadFile()["Coins"]);
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
+    }
+
+    [Fact]
+    public void A_crash_between_writing_the_temp_file_and_renaming_it_leaves_the_old_file_in_force()
+    {
+        File.WriteAllText(FilePath, """{"Coins": 1500}""");
+        File.WriteAllText(FilePath + ".tmp", "{\"Coins\": 99"); // torn write left by a crash
+
+        var store = Open();
+        Assert.Equal(1500, store.GetInt("Coins"));
+        Assert.Equal(0, _log.Count(LogLevel.Warning));
+
+        store.SetInt("Coins", 1600);
+        store.FlushIfDirty();
+        Assert.Equal(1600, ReadFile()["Coins"]);
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
+    [Fact]
+    public void A_failed_write_is_logged_once_keeps_the_values_and_is_retried_later()
+    {
+        string blocker = Path.Combine(_dir, "blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        string path = Path.Combine(blocker, "prefs.json");
+        var store = PreferenceStore.Open(path, _log);
+        var engine = Fixture.Engine(_ => { }, prefs: store);
+        engine.Log.Echo = false;
+
+        store.SetInt("Coins", 42);
+        engine.Run(3 * store.RetryFrames);
+
+        Assert.Equal(1, engine.Log.Count(LogLevel.Warning));
+        Assert.Equal(42, store.GetInt("Coins"));
+        Assert.True(store.IsDirty);
+
+        File.Delete(blocker);
+        engine.Run(store.RetryFrames + 1);
+
+        Assert.False(store.IsDirty);
+        Assert.Equal("""{"Coins":42}""", JsonSerializer.Serialize(JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path))));
+    }
+}
