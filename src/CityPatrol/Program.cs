@@ -1,10 +1,49 @@
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
 namespace CityPatrol;
 
 public static class Program
 {
+    private const int BadUsage = 2;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("City Patrol: the host is not wired up yet");
-        return 0;
+        var sceneNames = new GameEngine();
+        GameScenes.RegisterAll(sceneNames);
+        if (!CommandLine.TryParse(args, sceneNames.Scenes.Has, out var options, out string error))
+        {
+            Console.Error.WriteLine($"city-patrol: {error} (see --help)");
+            return BadUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        // Opening a window without a display kills the process outright, so say so first.
+        if (!options.Headless && !HasDisplay())
+        {
+            Console.Error.WriteLine("city-patrol: no display (DISPLAY and WAYLAND_DISPLAY are empty); use --headless --frames N or run under xvfb-run");
+            return BadUsage;
+        }
+
+        var log = new Log();
+        var prefs = PreferenceStore.Open(options.PrefsPath ?? PreferenceStore.DefaultPath(), log);
+        var engine = new GameEngine(prefs, log);
+        GameScenes.RegisterAll(engine);
+        foreach (var (frame, path) in options.Clicks) engine.ScriptedClicks.Add(frame, path);
+        engine.Scenes.LoadScene(options.Scene ?? SceneNames.Garage);
+
+        if (options.Headless)
+        {
+            Console.WriteLine(HeadlessRun.Run(engine, options.Frames));
+            return 0;
+        }
+        return Window.Run(engine, options);
     }
+
+    private static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

@@ -1,0 +1,127 @@
+using System.Globalization;
+using CityPatrol.Engine;
+
+namespace CityPatrol;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed class LaunchOptions
+{
+    public bool Help { get; init; }
+    public bool Windowed { get; init; }
+    public int Width { get; init; } = 1920;
+    public int Height { get; init; } = 1080;
+    public string? Scene { get; init; }
+    public string? PrefsPath { get; init; }
+    public bool Headless { get; init; }
+    /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
+    public int Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public IReadOnlyList<(int Frame, string Path)> Clicks { get; init; } = [];
+}
+
+/// <summary>Reads the options. Any mistake gives one line that names it; the caller exits with code 2.</summary>
+public static class CommandLine
+{
+    public const int MaxSide = 16384;
+
+    public const string Usage = """
+        Usage: CityPatrol [options]
+          --windowed            open in a window instead of full screen
+          --size WxH            window size, for example 1280x720 (default 1920x1080)
+          --scene NAME          scene to start in (default Garage)
+          --prefs FILE          settings file (default $XDG_DATA_HOME/city-patrol/prefs.json,
+                                else ~/.local/share/city-patrol/prefs.json)
+          --headless --frames N run N frames at 60 Hz without a window, print a summary and exit
+          --screenshot FILE --frames N
+                                save a PNG of the window after N frames and exit
+          --click PATH@FRAME    press the button at PATH on that frame (repeatable; for scripted runs)
+          --help                show this text
+        """;
+
+    /// <param name="isScene">whether a scene of that name is in the build</param>
+    public static bool TryParse(IReadOnlyList<string> args, Func<string, bool> isScene, out LaunchOptions options, out string error)
+    {
+        options = new LaunchOptions();
+        error = "";
+        bool help = false, windowed = false, headless = false;
+        int width = options.Width, height = options.Height, frames = 0;
+        string? scene = null, prefs = null, screenshot = null;
+        var clicks = new List<(int, string)>();
+
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h": help = true; break;
+                case "--windowed": windowed = true; break;
+                case "--headless": headless = true; break;
+                case "--size":
+                    if (Value() is not { } size) return Fail(out error, "--size needs a value such as 1280x720");
+                    if (!TryParseSize(size, out width, out height))
+                        return Fail(out error, $"--size: \"{size}\" is not a size such as 1280x720 (each side 1 to {MaxSide})");
+                    break;
+                case "--scene":
+                    if (Value() is not { } name) return Fail(out error, "--scene needs a scene name");
+                    if (!isScene(name)) return Fail(out error, $"--scene: no scene named \"{name}\"");
+                    scene = name;
+                    break;
+                case "--prefs":
+                    if (Value() is not { } file || file.Length == 0) return Fail(out error, "--prefs needs a file name");
+                    prefs = file;
+                    break;
+                case "--frames":
+                    if (Value() is not { } count) return Fail(out error, "--frames needs a number of frames");
+                    if (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out frames) || frames < 1)
+                        return Fail(out error, $"--frames: \"{count}\" is not a whole number of at least 1");
+                    break;
+                case "--screenshot":
+                    if (Value() is not { } png || png.Length == 0) return Fail(out error, "--screenshot needs a file name");
+                    screenshot = png;
+                    break;
+                case "--click":
+                    if (Value() is not { } click) return Fail(out error, "--click needs PATH@FRAME");
+                    if (!ScriptedClicks.TryParse(click, out var path, out int frame))
+                        return Fail(out error, $"--click: \"{click}\" is not PATH@FRAME");
+                    clicks.Add((frame, path));
+                    break;
+                default:
+                    return Fail(out error, arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
+            }
+        }
+
+        if (help) { options = new LaunchOptions { Help = true }; return true; }
+        if (headless && screenshot != null) return Fail(out error, "--headless and --screenshot cannot be used together");
+        if (headless && frames == 0) return Fail(out error, "--headless needs --frames N");
+        if (screenshot != null && frames == 0) return Fail(out error, "--screenshot needs --frames N");
+
+        options = new LaunchOptions
+        {
+            Windowed = windowed, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Clicks = clicks,
+        };
+        return true;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 1 and <= MaxSide && height is >= 1 and <= MaxSide;
+    }
+
+    private static bool Fail(out string error, string message)
+    {
+        error = message;
+        return false;
+    }
+}

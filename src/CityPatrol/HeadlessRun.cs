@@ -1,0 +1,36 @@
+using System.Globalization;
+using CityPatrol.Engine;
+
+namespace CityPatrol;
+
+/// <summary>Runs the game without a window for a number of 60 Hz frames and sums it up in one line.</summary>
+public static class HeadlessRun
+{
+    public static string Run(GameEngine engine, int frames)
+    {
+        int ran = 0;
+        while (ran < frames && !engine.Application.quitRequested)
+        {
+            engine.Tick(1f / 60f);
+            ran++;
+        }
+        return Summary(engine, ran);
+    }
+
+    public static string Summary(GameEngine engine, int frames)
+    {
+        var scene = engine.ActiveScene;
+        int objects = 0;
+        if (scene != null) foreach (var root in scene.rootObjects) objects += Count(root.transform);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"headless: scene \"{scene?.name ?? "(none)"}\", {frames} frames, {engine.Time.time:0.00} s game time, " +
+            $"{objects} objects, {engine.Log.Count(LogLevel.Warning)} warnings, {engine.Log.Count(LogLevel.Error)} errors");
+    }
+
+    private static int Count(Transform t)
+    {
+        int n = 1;
+        foreach (var c in t.children) n += Count(c);
+        return n;
+    }
+}

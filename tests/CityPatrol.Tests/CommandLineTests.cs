@@ -1,0 +1,72 @@
+namespace CityPatrol.Tests;
+
+public class CommandLineTests
+{
+    private static readonly string[] Scenes = ["Garage", "missions", "gameOver"];
+
+    private static LaunchOptions Parse(params string[] args)
+    {
+        Assert.True(CommandLine.TryParse(args, Scenes.Contains, out var options, out string error), error);
+        return options;
+    }
+
+    [Fact]
+    public void No_options_start_the_garage_full_screen_until_closed()
+    {
+        var o = Parse();
+        Assert.Equal((false, 1920, 1080, null, null, false, 0, null), (o.Windowed, o.Width, o.Height, o.Scene, o.PrefsPath, o.Headless, o.Frames, o.ScreenshotPath));
+    }
+
+    [Fact]
+    public void Every_option_is_read()
+    {
+        var o = Parse("--windowed", "--size", "1280x720", "--scene", "missions", "--prefs", "/tmp/p.json",
+            "--screenshot", "/tmp/shot.png", "--frames", "90", "--click", "Canvas/Play@30", "--click", "Canvas/Go@60");
+
+        Assert.True(o.Windowed);
+        Assert.Equal((1280, 720), (o.Width, o.Height));
+        Assert.Equal("missions", o.Scene);
+        Assert.Equal("/tmp/p.json", o.PrefsPath);
+        Assert.Equal("/tmp/shot.png", o.ScreenshotPath);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal(new[] { (30, "Canvas/Play"), (60, "Canvas/Go") }, o.Clicks);
+
+        var headless = Parse("--headless", "--frames", "120");
+        Assert.True(headless.Headless);
+        Assert.Equal(120, headless.Frames);
+        Assert.True(Parse("--scene", "gameOver", "--help").Help);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("garage", "garage")]
+    [InlineData("--size", "--size")]
+    [InlineData("--size 1280", "1280")]
+    [InlineData("--size 1280x", "1280x")]
+    [InlineData("--size 0x720", "0x720")]
+    [InlineData("--size -5x720", "-5x720")]
+    [InlineData("--size 99999x720", "99999x720")]
+    [InlineData("--size 12x80x720", "12x80x720")]
+    [InlineData("--scene", "--scene")]
+    [InlineData("--scene garage", "garage")]
+    [InlineData("--scene --windowed", "--scene")]
+    [InlineData("--prefs", "--prefs")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--headless --frames 0", "0")]
+    [InlineData("--headless --frames -3", "-3")]
+    [InlineData("--headless --frames ten", "ten")]
+    [InlineData("--headless --frames 1e3", "1e3")]
+    [InlineData("--headless", "--frames")]
+    [InlineData("--screenshot /tmp/x.png", "--frames")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--headless --screenshot /tmp/x.png --frames 5", "--screenshot")]
+    [InlineData("--click Canvas/Play", "Canvas/Play")]
+    public void A_bad_option_gives_one_line_naming_it(string line, string named)
+    {
+        bool ok = CommandLine.TryParse(line.Split(' '), Scenes.Contains, out _, out string error);
+
+        Assert.False(ok);
+        Assert.Contains(named, error);
+        Assert.DoesNotContain('\n', error);
+    }
+}

@@ -1,0 +1,25 @@
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests;
+
+public class HeadlessRunTests
+{
+    [Theory]
+    [InlineData(SceneNames.Garage)]
+    [InlineData(SceneNames.Missions)]
+    [InlineData(SceneNames.GameOver)]
+    public void Each_scene_runs_headless_without_errors_and_sums_up_the_run(string sceneName)
+    {
+        var engine = new GameEngine(log: new Log { Echo = false });
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadScene(sceneName);
+
+        string summary = HeadlessRun.Run(engine, 30);
+
+        Assert.Equal(sceneName, engine.ActiveScene!.name);
+        Assert.StartsWith($"headless: scene \"{sceneName}\", 30 frames, 0.50 s game time, ", summary);
+        Assert.EndsWith(", 0 errors", summary);
+        Assert.DoesNotContain(" 0 objects", summary);
+    }
+}
