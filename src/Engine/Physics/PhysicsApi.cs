@@ -30,26 +30,60 @@ public enum RigidbodyInterpolation { None, Interpolate }
 /// <summary>Base of every collider. A trigger reports overlaps and never pushes.</summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger;
-    public bool enabled = true;
+    private bool _enabled = true, _isTrigger;
+
+    public bool isTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; if (IsAttached) scene.Physics.Refresh(this); } }
+    /// <summary>A disabled collider leaves the world until enabled again.</summary>
+    public bool enabled { get => _enabled; set { if (_enabled == value) return; _enabled = value; if (IsAttached) scene.Physics.Refresh(this); } }
     public float friction = 0.6f;
     public float bounciness;
     /// <summary>The rigid body this collider moves with: the nearest one on its object or above it.</summary>
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
-    /// <summary>Engine-side handle of the physics shape.</summary>
-    internal object? Handle;
+    /// <summary>World-space box around the collider as the physics world last saw it.</summary>
+    public Bounds bounds => scene.Physics.BoundsOf(this);
+
+    /// <summary>The collider's shape in its object's frame, scaled by <paramref name="scale"/>; null when it has none.</summary>
+    internal abstract Jitter2.Collision.Shapes.RigidBodyShape? BuildShape(Vector3 scale);
+    internal abstract Vector3 LocalCenter { get; }
+
+    // ---- engine side
+    internal readonly List<Jitter2.Collision.Shapes.RigidBodyShape> Shapes = new();
+    /// <summary>The body the shapes hang on: the attached rigid body's, or a static one of this collider's own.</summary>
+    internal Jitter2.Dynamics.RigidBody? Body;
+    internal Rigidbody? Owner;
+    internal bool InWorld;
+    internal bool Live;
+    internal int SeenVersion = -1;
+    internal TriggerVolume? Volume;
+    internal Vector3 BuiltScale;
+
+    internal override void OnAttachedLive() { Live = true; scene.Physics.Refresh(this); }
+    internal override void OnDetached() { Live = false; scene.Physics.Refresh(this); }
+
+    internal static float MaxAbs(float a, float b) => Math.Max(Math.Abs(a), Math.Abs(b));
 }
 
 public sealed class BoxCollider : Collider
 {
     public Vector3 center;
     public Vector3 size = Vector3.One;
+
+    internal override Vector3 LocalCenter => center;
+    internal override Jitter2.Collision.Shapes.RigidBodyShape BuildShape(Vector3 scale)
+    {
+        var s = Vector3.Abs(size * scale);
+        return new Jitter2.Collision.Shapes.BoxShape(Math.Max(s.X, 1e-3f), Math.Max(s.Y, 1e-3f), Math.Max(s.Z, 1e-3f));
+    }
 }
 
 public sealed class SphereCollider : Collider
 {
     public Vector3 center;
     public float radius = 0.5f;
+
+    internal override Vector3 LocalCenter => center;
+    internal override Jitter2.Collision.Shapes.RigidBodyShape BuildShape(Vector3 scale) =>
+        new Jitter2.Collision.Shapes.SphereShape(Math.Max(1e-3f, radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z)));
 }
 
 /// <summary>A capsule standing along the object's Y axis; <see cref="height"/> includes both caps.</summary>
@@ -58,10 +92,36 @@ public sealed class CapsuleCollider : Collider
     public Vector3 center;
     public float radius = 0.5f;
     public float height = 2f;
+
+    internal override Vector3 LocalCenter => center;
+    internal override Jitter2.Collision.Shapes.RigidBodyShape BuildShape(Vector3 scale)
+    {
+        float r = Math.Max(1e-3f, radius * MaxAbs(scale.X, scale.Z));
+        float h = height * Math.Abs(scale.Y);
+        return new Jitter2.Collision.Shapes.CapsuleShape(r, Math.Max(1e-3f, h - 2f * r));
+    }
 }
 
 /// <summary>A static triangle mesh (ground, ramps); never on a moving body.</summary>
 public sealed class MeshCollider : Collider
 {
     public Mesh? sharedMesh;
+
+    internal override Vector3 LocalCenter => Vector3.Zero;
+    /// <summary>Meshes are built as many triangle shapes by the world; this single-shape form is not used.</summary>
+    internal override Jitter2.Collision.Shapes.RigidBodyShape? BuildShape(Vector3 scale) => null;
+
+    internal IEnumerable<Jitter2.Collision.Shapes.RigidBodyShape> BuildTriangles(Vector3 scale)
+    {
+        if (sharedMesh == null || sharedMesh.triangles.Length < 3) yield break;
+        var v = sharedMesh.vertices;
+        var verts = new Jitter2.LinearMath.JVector[v.Length];
+        for (int i = 0; i < v.Length; i++) verts[i] = v[i] * scale;
+        var tris = sharedMesh.triangles;
+        var soup = new Jitter2.LinearMath.JTriangle[tris.Length / 3];
+        for (int i = 0; i < soup.Length; i++)
+            soup[i] = new Jitter2.LinearMath.JTriangle(verts[tris[3 * i]], verts[tris[3 * i + 1]], verts[tris[3 * i + 2]]);
+        var mesh = new Jitter2.Collision.Shapes.TriangleMesh(soup, ignoreDegenerated: true);
+        foreach (var shape in Jitter2.Collision.Shapes.TriangleShape.CreateAllShapes(mesh)) yield return shape;
+    }
 }

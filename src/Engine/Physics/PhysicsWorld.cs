@@ -1,30 +1,96 @@
 using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
 
 namespace CityPatrol.Engine;
 
-/// <summary>The physics of one scene. Stepped by the frame loop on the fixed step; reports are delivered after each step.</summary>
+/// <summary>
+/// The physics of one scene, on a Jitter2 world made when the first body or collider joins. Stepped by the frame loop
+/// on the fixed step; reports are delivered after each step. Objects moved by code are picked up before each step.
+/// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly Scene _scene;
-    public Vector3 gravity = new(0, -9.81f, 0);
+    private World? _world;
+    private Vector3 _gravity = new(0, -9.81f, 0);
+    private bool _deterministic;
+    private int _stepIndex;
+    private float _lastDt = Time.FixedStep;
 
     internal PhysicsWorld(Scene scene) { _scene = scene; }
 
-    /// <summary>One fixed step of the simulation.</summary>
-    internal void Step(float dt) { }
-
-    /// <summary>Trigger enter/stay/exit and collision-enter reports of the last step.</summary>
-    internal void DispatchReports() { }
-
-    /// <summary>Places interpolated bodies between the last two steps for drawing.</summary>
-    internal void Interpolate(float alpha) { }
-
-    /// <summary>Casts a ray; hits nothing that is a trigger or that belongs to <paramref name="ignore"/>.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = 1000f, Rigidbody? ignore = null)
+    public Vector3 gravity
     {
-        hit = default;
-        return false;
+        get => _gravity;
+        set { _gravity = value; if (_world != null) _world.Gravity = value; }
     }
 
-    public void Dispose() { }
+    /// <summary>Repeatable solving, for tests that compare runs.</summary>
+    public bool deterministic
+    {
+        get => _deterministic;
+        set { _deterministic = value; if (_world != null) _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular; }
+    }
+
+    /// <summary>Called at the start of every physics step, after objects moved by code were picked up (wheels act here).</summary>
+    internal event Action<float>? BeforeStep;
+
+    /// <summary>Number of bodies and static colliders in the world, for diagnostics.</summary>
+    public int BodyCount => _world?.RigidBodies.Count ?? 0;
+
+    internal World World
+    {
+        get
+        {
+            if (_world != null) return _world;
+            _world = new World
+            {
+                Gravity = _gravity,
+                SolveMode = _deterministic ? SolveMode.Deterministic : SolveMode.Regular,
+                SubstepCount = 2,
+                SolverIterations = (6, 2),
+                NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+            };
+            return _world;
+        }
+    }
+
+    /// <summary>One fixed step of the simulation.</summary>
+    internal void Step(float dt)
+    {
+        Sync();
+        if (_world == null) return;
+        _lastDt = dt;
+        _stepIndex++;
+        PickUpMovedObjects(dt);
+        BeforeStep?.Invoke(dt);
+        _world.Step(dt, multiThread: false);
+        WriteBackPoses();
+        ConfirmContacts();
+        FindTriggerOverlaps();
+    }
+
+    /// <summary>Places interpolated bodies between the last two steps for drawing.</summary>
+    internal void Interpolate(float alpha)
+    {
+        alpha = MathUtil.Clamp01(alpha);
+        foreach (var rb in _bodies)
+        {
+            if (rb.interpolation != RigidbodyInterpolation.Interpolate || rb.Body == null || rb.isKinematic) continue;
+            if (rb.PrevPosition == rb.CurrPosition && rb.PrevRotation == rb.CurrRotation) continue;
+            var t = rb.transform;
+            t.SetPositionAndRotation(Vector3.Lerp(rb.PrevPosition, rb.CurrPosition, alpha), Quaternion.Slerp(rb.PrevRotation, rb.CurrRotation, alpha));
+            rb.SeenVersion = t.version;
+        }
+    }
+
+    public void Dispose()
+    {
+        _world?.Dispose();
+        _world = null;
+        _bodies.Clear();
+        _statics.Clear();
+        _triggers.Clear();
+        _byShape.Clear();
+    }
 }

@@ -2,29 +2,71 @@ using System.Numerics;
 
 namespace CityPatrol.Engine;
 
-/// <summary>A body moved by physics. Its colliders are those on its object and below it (down to another body).</summary>
+/// <summary>
+/// A body moved by physics. Its colliders are those on its object and below it (down to another body).
+/// Settings take effect at once; velocities read and write the simulated body.
+/// </summary>
 public sealed class Rigidbody : Component
 {
-    public float mass = 1f;
+    private float _mass = 1f, _drag, _angularDrag = 0.05f, _sleepDelay = 1f;
+    private bool _useGravity = true, _isKinematic;
+    private Vector3 _centerOfMass, _velocity, _angularVelocity;
+
+    public float mass { get => _mass; set { _mass = Math.Max(1e-4f, value); World?.RefreshMass(this); } }
     /// <summary>Linear drag per second.</summary>
-    public float drag;
+    public float drag { get => _drag; set { _drag = Math.Max(0f, value); World?.RefreshSettings(this); } }
     /// <summary>Angular drag per second.</summary>
-    public float angularDrag = 0.05f;
-    public bool useGravity = true;
-    public bool isKinematic;
+    public float angularDrag { get => _angularDrag; set { _angularDrag = Math.Max(0f, value); World?.RefreshSettings(this); } }
+    public bool useGravity { get => _useGravity; set { _useGravity = value; World?.RefreshSettings(this); } }
+    /// <summary>A kinematic body is moved only by code; it pushes dynamic bodies and is never pushed.</summary>
+    public bool isKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; World?.RefreshSettings(this); } }
+    /// <summary>Seconds of near rest before the body sleeps; a long value keeps a player's car awake.</summary>
+    public float sleepDelay { get => _sleepDelay; set { _sleepDelay = Math.Max(0f, value); World?.RefreshSettings(this); } }
     public RigidbodyInterpolation interpolation;
     /// <summary>Centre of mass in the object's own frame.</summary>
-    public Vector3 centerOfMass;
-    public Vector3 velocity;
-    public Vector3 angularVelocity;
+    public Vector3 centerOfMass { get => _centerOfMass; set { _centerOfMass = value; World?.RefreshShapes(this); } }
+
+    public Vector3 velocity
+    {
+        get => Body != null ? (Vector3)Body.Velocity : _velocity;
+        set { _velocity = value; World?.SetVelocity(this, value, null); }
+    }
+
+    public Vector3 angularVelocity
+    {
+        get => Body != null ? (Vector3)Body.AngularVelocity : _angularVelocity;
+        set { _angularVelocity = value; World?.SetVelocity(this, null, value); }
+    }
 
     public Vector3 position => transform.position;
     public Quaternion rotation => transform.rotation;
+    /// <summary>The centre of mass in world space.</summary>
+    public Vector3 worldCenterOfMass => Body != null ? (Vector3)Body.Position : transform.TransformPoint(_centerOfMass);
+    public bool IsSleeping => Body != null && !Body.IsActive;
 
-    public void AddForce(Vector3 force) { }
-    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint) { }
-    public void AddTorque(Vector3 torque) { }
+    /// <summary>Adds a force (newtons) at the centre of mass for the next physics step.</summary>
+    public void AddForce(Vector3 force) => World?.AddForce(this, force, null);
+    public void AddForceAtPosition(Vector3 force, Vector3 worldPoint) => World?.AddForce(this, force, worldPoint);
+    public void AddTorque(Vector3 torque) => World?.AddTorque(this, torque);
+    public void WakeUp() => Body?.SetActivationState(true);
     public void MovePosition(Vector3 p) => transform.position = p;
     public void MoveRotation(Quaternion q) => transform.rotation = q;
-    public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - transform.TransformPoint(centerOfMass));
+    public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - worldCenterOfMass);
+
+    // ---- engine side
+    internal PhysicsWorld? World;
+    internal Jitter2.Dynamics.RigidBody? Body;
+    /// <summary>The centre of mass relative to the object's origin, in world-aligned scale at the time the shapes were built.</summary>
+    internal Vector3 ScaledCenterOfMass;
+    internal int SeenVersion = -1;
+    /// <summary>A kinematic body given a velocity last step to reach where code placed it.</summary>
+    internal bool DrivenByCode;
+    internal Vector3 PrevPosition, CurrPosition;
+    internal Quaternion PrevRotation = Quaternion.Identity, CurrRotation = Quaternion.Identity;
+    internal readonly List<Collider> Colliders = new();
+    internal Vector3 StoredVelocity => _velocity;
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
+    internal override void OnAttachedLive() => scene.Physics.AddBody(this);
+    internal override void OnDetached() => scene.Physics.RemoveBody(this);
 }

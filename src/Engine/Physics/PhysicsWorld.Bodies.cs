@@ -1,0 +1,331 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace CityPatrol.Engine;
+
+// Bodies and colliders joining and leaving the world. Changes are collected and applied before the next step or query,
+// so the order in which an object's components wake does not matter.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly List<Collider> _statics = new();
+    private readonly HashSet<Collider> _dirty = new();
+    private readonly HashSet<Rigidbody> _massDirty = new();
+    private readonly Dictionary<RigidBodyShape, Collider> _byShape = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The rigid bodies in the world (kinematic and dynamic), in the order they joined.</summary>
+    public IReadOnlyList<Rigidbody> Bodies => _bodies;
+
+    internal void Refresh(Collider c) => _dirty.Add(c);
+
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.Body != null) return;
+        var body = World.CreateRigidBody();
+        body.Tag = rb;
+        rb.Body = body;
+        rb.World = this;
+        var t = rb.transform;
+        rb.ScaledCenterOfMass = rb.centerOfMass * t.lossyScale;
+        body.Position = t.position + Vector3.Transform(rb.ScaledCenterOfMass, t.rotation);
+        body.Orientation = t.rotation;
+        rb.PrevPosition = rb.CurrPosition = t.position;
+        rb.PrevRotation = rb.CurrRotation = t.rotation;
+        rb.SeenVersion = t.version;
+        body.BeginCollide += OnBeginCollide;
+        body.EndCollide += OnEndCollide;
+        _bodies.Add(rb);
+        ApplySettings(rb);
+        if (!rb.isKinematic)
+        {
+            body.Velocity = rb.StoredVelocity;
+            body.AngularVelocity = rb.StoredAngularVelocity;
+        }
+        foreach (var c in rb.gameObject.GetComponentsInChildren<Collider>()) _dirty.Add(c);
+        _massDirty.Add(rb);
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        foreach (var c in rb.Colliders)
+        {
+            ForgetShapes(c);
+            c.Body = null;
+            c.Owner = null;
+            c.InWorld = false;
+            _dirty.Add(c);
+        }
+        rb.Colliders.Clear();
+        ForgetContactsOf(body);
+        _world!.Remove(body);
+        rb.Body = null;
+        rb.World = null;
+        _bodies.Remove(rb);
+        _massDirty.Remove(rb);
+        foreach (var v in _triggers) if (v.Owner == rb) _dirty.Add(v.Collider);
+    }
+
+    internal void RefreshSettings(Rigidbody rb) { if (rb.Body != null) ApplySettings(rb); }
+    internal void RefreshMass(Rigidbody rb) { if (rb.Body != null) _massDirty.Add(rb); }
+
+    /// <summary>The centre of mass moved: the shapes are rebuilt around it.</summary>
+    internal void RefreshShapes(Rigidbody rb)
+    {
+        if (rb.Body == null) return;
+        var t = rb.transform;
+        rb.ScaledCenterOfMass = rb.centerOfMass * t.lossyScale;
+        rb.Body.Position = t.position + Vector3.Transform(rb.ScaledCenterOfMass, t.rotation);
+        foreach (var c in rb.Colliders) _dirty.Add(c);
+        _massDirty.Add(rb);
+    }
+
+    private void ApplySettings(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        var wanted = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.MotionType != wanted)
+        {
+            body.MotionType = wanted;
+            if (rb.isKinematic)
+            {
+                // A body switched to kinematic stops where it is.
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+            }
+            else _massDirty.Add(rb);
+        }
+        body.AffectedByGravity = rb.useGravity;
+        body.Damping = (MathUtil.Clamp01(rb.drag * _lastDt), MathUtil.Clamp01(rb.angularDrag * _lastDt));
+        body.DeactivationTime = TimeSpan.FromSeconds(Math.Min(rb.sleepDelay, 1e6f));
+        body.SetActivationState(true);
+    }
+
+    internal void SetVelocity(Rigidbody rb, Vector3? linear, Vector3? angular)
+    {
+        var body = rb.Body;
+        if (body == null || body.MotionType == MotionType.Static) return;
+        if (linear is { } v) body.Velocity = v;
+        if (angular is { } w) body.AngularVelocity = w;
+        body.SetActivationState(true);
+    }
+
+    internal void AddForce(Rigidbody rb, Vector3 force, Vector3? point, bool wake = true)
+    {
+        var body = rb.Body;
+        if (body == null || rb.isKinematic) return;
+        JVector f = force;
+        if (point is { } p) { JVector jp = p; body.AddForce(f, jp, wake); }
+        else body.AddForce(f, wake);
+    }
+
+    internal void AddTorque(Rigidbody rb, Vector3 torque)
+    {
+        var body = rb.Body;
+        if (body == null || rb.isKinematic) return;
+        body.Torque += (JVector)torque;
+        body.SetActivationState(true);
+    }
+
+    /// <summary>Applies pending joins and leaves.</summary>
+    private void Sync()
+    {
+        if (_dirty.Count > 0)
+        {
+            var batch = _dirty.ToArray();
+            _dirty.Clear();
+            foreach (var c in batch) Place(c);
+        }
+        if (_massDirty.Count == 0) return;
+        foreach (var rb in _massDirty) UpdateMass(rb);
+        _massDirty.Clear();
+    }
+
+    private static void UpdateMass(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null || body.MotionType != MotionType.Dynamic) return;
+        if (body.Shapes.Count > 0) body.SetMassInertia(rb.mass);
+        else
+        {
+            // A body without shapes still needs an inertia: that of a small ball of its mass.
+            float i = 0.4f * rb.mass * 0.25f;
+            body.SetMassInertia(new JSymmetricMatrix(i, 0, 0, i, 0, i), rb.mass, false);
+        }
+    }
+
+    private void Place(Collider c)
+    {
+        Detach(c);
+        if (!c.Live || !c.enabled || c.IsDestroyed) return;
+        var rb = c.attachedRigidbody;
+        if (rb != null && rb.Body == null) return; // joins when its body does
+        var t = c.transform;
+        c.BuiltScale = t.lossyScale;
+        c.SeenVersion = t.version;
+        c.InWorld = true;
+        if (c.isTrigger) { AddTrigger(c, rb); return; }
+        if (rb != null) { AttachToBody(c, rb); return; }
+        AddStatic(c);
+    }
+
+    private void AttachToBody(Collider c, Rigidbody rb)
+    {
+        var body = rb.Body!;
+        var t = c.transform;
+        var invBody = Quaternion.Inverse(body.Orientation);
+        var relRot = Quaternion.Normalize(invBody * t.rotation);
+        var centre = t.position + Vector3.Transform(c.LocalCenter * c.BuiltScale, t.rotation);
+        var relPos = Vector3.Transform(centre - (Vector3)body.Position, invBody);
+        var baseShape = c.BuildShape(c.BuiltScale);
+        if (baseShape == null) return; // meshes never move with a body
+        var shape = IsIdentity(relPos, relRot) ? baseShape : new TransformedShape(baseShape, relPos, JMatrix.CreateFromQuaternion(relRot));
+        c.Shapes.Add(shape);
+        c.Body = body;
+        c.Owner = rb;
+        rb.Colliders.Add(c);
+        MapShape(shape, c);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        _massDirty.Add(rb);
+    }
+
+    private static bool IsIdentity(Vector3 p, Quaternion q) =>
+        p.LengthSquared() < 1e-10f && Math.Abs(Math.Abs(q.W) - 1f) < 1e-6f;
+
+    private void AddStatic(Collider c)
+    {
+        var body = World.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        body.Tag = c;
+        PoseStatic(c, body);
+        if (c is MeshCollider mc)
+        {
+            foreach (var s in mc.BuildTriangles(c.BuiltScale)) c.Shapes.Add(s);
+        }
+        else
+        {
+            var s = c.BuildShape(c.BuiltScale);
+            if (s != null) c.Shapes.Add(s);
+        }
+        foreach (var s in c.Shapes) MapShape(s, c);
+        if (c.Shapes.Count > 0) body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        c.Body = body;
+        _statics.Add(c);
+    }
+
+    private static void PoseStatic(Collider c, RigidBody body)
+    {
+        var t = c.transform;
+        var rot = t.rotation;
+        body.Position = t.position + Vector3.Transform(c.LocalCenter * c.BuiltScale, rot);
+        body.Orientation = rot;
+    }
+
+    /// <summary>Takes a collider's shapes out of the world.</summary>
+    private void Detach(Collider c)
+    {
+        if (!c.InWorld) return;
+        c.InWorld = false;
+        if (c.Volume != null) { RemoveTrigger(c); return; }
+        var body = c.Body;
+        if (body == null) return;
+        ForgetContactsOf(c);
+        if (c.Owner != null)
+        {
+            foreach (var s in c.Shapes) if (body.Shapes.Contains(s)) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            c.Owner.Colliders.Remove(c);
+            if (c.Owner.Body != null) _massDirty.Add(c.Owner);
+        }
+        else
+        {
+            _world!.Remove(body);
+            _statics.Remove(c);
+        }
+        ForgetShapes(c);
+        c.Body = null;
+        c.Owner = null;
+    }
+
+    private void MapShape(RigidBodyShape s, Collider c)
+    {
+        _byShape[s] = c;
+        _byShapeId[s.ShapeId] = c;
+    }
+
+    private void ForgetShapes(Collider c)
+    {
+        foreach (var s in c.Shapes) { _byShape.Remove(s); _byShapeId.Remove(s.ShapeId); }
+        c.Shapes.Clear();
+    }
+
+    /// <summary>Bodies and static colliders whose objects code moved since the last step follow them.</summary>
+    private void PickUpMovedObjects(float dt)
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            var t = rb.transform;
+            if (t.version == rb.SeenVersion)
+            {
+                if (rb.DrivenByCode) { body.Velocity = JVector.Zero; body.AngularVelocity = JVector.Zero; rb.DrivenByCode = false; }
+                continue;
+            }
+            rb.SeenVersion = t.version;
+            var pos = t.position;
+            var rot = t.rotation;
+            var com = pos + Vector3.Transform(rb.ScaledCenterOfMass, rot);
+            var last = (Vector3)body.Position;
+            if (rb.isKinematic && Vector3.DistanceSquared(com, last) < 4f)
+            {
+                // A kinematic body moved a little is swept there during the step, so it pushes what it meets.
+                body.Velocity = (com - last) / dt;
+                var dq = Quaternion.Normalize(rot * Quaternion.Inverse(body.Orientation));
+                if (dq.W < 0) dq = -dq;
+                float angle = 2f * MathF.Acos(Math.Min(1f, dq.W));
+                var axis = new Vector3(dq.X, dq.Y, dq.Z);
+                body.AngularVelocity = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) * (angle / dt) : Vector3.Zero;
+                rb.DrivenByCode = true;
+            }
+            else
+            {
+                body.Position = com;
+                body.Orientation = rot;
+                if (rb.isKinematic) { body.Velocity = JVector.Zero; body.AngularVelocity = JVector.Zero; }
+            }
+            body.SetActivationState(true);
+            rb.PrevPosition = rb.CurrPosition = pos;
+            rb.PrevRotation = rb.CurrRotation = rot;
+        }
+        foreach (var c in _statics)
+        {
+            var t = c.transform;
+            if (t.version == c.SeenVersion) continue;
+            c.SeenVersion = t.version;
+            if (t.lossyScale != c.BuiltScale) { _dirty.Add(c); continue; }
+            PoseStatic(c, c.Body!);
+        }
+        if (_dirty.Count > 0) Sync();
+    }
+
+    /// <summary>Moving bodies' objects take the poses the step gave them.</summary>
+    private void WriteBackPoses()
+    {
+        foreach (var rb in _bodies)
+        {
+            var body = rb.Body!;
+            var t = rb.transform;
+            if (!body.IsActive && rb.PrevPosition == rb.CurrPosition && rb.PrevRotation == rb.CurrRotation) continue;
+            Quaternion rot = body.Orientation;
+            var pos = (Vector3)body.Position - Vector3.Transform(rb.ScaledCenterOfMass, rot);
+            rb.PrevPosition = rb.CurrPosition;
+            rb.PrevRotation = rb.CurrRotation;
+            rb.CurrPosition = pos;
+            rb.CurrRotation = rot;
+            t.SetPositionAndRotation(pos, rot);
+            rb.SeenVersion = t.version;
+        }
+    }
+}

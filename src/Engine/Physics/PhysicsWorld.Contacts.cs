@@ -1,0 +1,135 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace CityPatrol.Engine;
+
+// Collision-enter reports. Jitter announces a pair as soon as it is predicted (before the shapes touch); a pair counts
+// as a collision only once the solver has pushed on it. Each pair of colliders reports once until all its contacts end.
+public sealed partial class PhysicsWorld
+{
+    private sealed class ContactPair
+    {
+        public Collider A = null!, B = null!;
+        public RigidBody BodyA = null!, BodyB = null!;
+        public Vector3 RelativeVelocity;
+        public bool Touched;
+    }
+
+    private readonly Dictionary<ArbiterKey, ContactPair> _contacts = new();
+    private readonly Dictionary<(Collider, Collider), int> _touching = new();
+    private readonly List<(Collider Self, Collision Report)> _collisionReports = new();
+    private readonly List<ArbiterKey> _staleContacts = new();
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        var key = data.Key;
+        if (_contacts.ContainsKey(key)) return; // both bodies of a pair announce it
+        var a = ColliderOfShape(key.Key1);
+        var b = ColliderOfShape(key.Key2);
+        if (a == null || b == null) return;
+        _contacts[key] = new ContactPair
+        {
+            A = a, B = b, BodyA = arbiter.Body1, BodyB = arbiter.Body2,
+            RelativeVelocity = (Vector3)arbiter.Body1.Velocity - (Vector3)arbiter.Body2.Velocity,
+        };
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        if (!_contacts.Remove(key, out var pair) || !pair.Touched) return;
+        Untouch(pair.A, pair.B);
+    }
+
+    private readonly Dictionary<ulong, Collider> _byShapeId = new();
+
+    private Collider? ColliderOfShape(ulong shapeId) => _byShapeId.GetValueOrDefault(shapeId);
+
+    private void ConfirmContacts()
+    {
+        if (_contacts.Count == 0) return;
+        foreach (var (key, pair) in _contacts)
+        {
+            if (pair.Touched) continue;
+            if (!_world!.GetArbiter(key.Key1, key.Key2, out var arbiter)) { _staleContacts.Add(key); continue; }
+            if (!Pushed(ref arbiter.Handle.Data, out var point, out var normal)) continue;
+            pair.Touched = true;
+            var ck = (pair.A, pair.B);
+            _touching.TryGetValue(ck, out int n);
+            _touching[ck] = n + 1;
+            if (n > 0) continue;
+            point += (Vector3)pair.BodyA.Position;
+            _collisionReports.Add((pair.A, MakeReport(pair.B, point, -normal, pair.RelativeVelocity)));
+            _collisionReports.Add((pair.B, MakeReport(pair.A, point, normal, -pair.RelativeVelocity)));
+        }
+        foreach (var k in _staleContacts) _contacts.Remove(k);
+        _staleContacts.Clear();
+    }
+
+    private static bool Pushed(ref ContactData cd, out Vector3 relPoint, out Vector3 normal)
+    {
+        uint mask = cd.UsageMask;
+        if (Check(mask, ContactData.MaskContact0, ref cd.Contact0, out relPoint, out normal)) return true;
+        if (Check(mask, ContactData.MaskContact1, ref cd.Contact1, out relPoint, out normal)) return true;
+        if (Check(mask, ContactData.MaskContact2, ref cd.Contact2, out relPoint, out normal)) return true;
+        return Check(mask, ContactData.MaskContact3, ref cd.Contact3, out relPoint, out normal);
+
+        static bool Check(uint mask, uint bit, ref ContactData.Contact c, out Vector3 p, out Vector3 n)
+        {
+            p = c.RelativePosition1;
+            n = c.Normal;
+            return (mask & bit) != 0 && c.Impulse > 0f;
+        }
+    }
+
+    private static Collision MakeReport(Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    {
+        var rb = other.Owner;
+        return new Collision
+        {
+            collider = other,
+            rigidbody = rb,
+            gameObject = rb?.gameObject ?? other.gameObject,
+            point = point,
+            normal = normal,
+            relativeVelocity = relativeVelocity,
+        };
+    }
+
+    private void Untouch(Collider a, Collider b)
+    {
+        var ck = (a, b);
+        if (!_touching.TryGetValue(ck, out int n)) return;
+        if (n <= 1) _touching.Remove(ck);
+        else _touching[ck] = n - 1;
+    }
+
+    /// <summary>Jitter reports no end for pairs of removed shapes or bodies: their bookkeeping goes here.</summary>
+    private void ForgetContactsOf(Collider c) => ForgetContacts(p => p.A == c || p.B == c);
+    private void ForgetContactsOf(RigidBody body) => ForgetContacts(p => p.BodyA == body || p.BodyB == body);
+
+    private void ForgetContacts(Func<ContactPair, bool> match)
+    {
+        if (_contacts.Count == 0) return;
+        foreach (var (key, pair) in _contacts)
+        {
+            if (!match(pair)) continue;
+            _staleContacts.Add(key);
+            if (pair.Touched) Untouch(pair.A, pair.B);
+        }
+        foreach (var k in _staleContacts) _contacts.Remove(k);
+        _staleContacts.Clear();
+    }
+
+    /// <summary>Trigger enter/stay/exit and collision-enter reports of the last step.</summary>
+    internal void DispatchReports()
+    {
+        DispatchTriggerReports();
+        if (_collisionReports.Count == 0) return;
+        var batch = _collisionReports.ToArray();
+        _collisionReports.Clear();
+        foreach (var (self, report) in batch) ForEachReceiver(self, b => b.CallOnCollisionEnter(report));
+    }
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Tests;
+
+/// <summary>Counts the contact reports it gets and remembers the other side of each.</summary>
+public sealed class ContactLog : Behaviour
+{
+    public readonly List<string> Events = new();
+    public readonly List<Collision> Collisions = new();
+    protected override void OnTriggerEnter(Collider other) => Events.Add("enter:" + other.tag);
+    protected override void OnTriggerStay(Collider other) => Events.Add("stay:" + other.tag);
+    protected override void OnTriggerExit(Collider other) => Events.Add("exit:" + other.tag);
+    protected override void OnCollisionEnter(Collision c) { Collisions.Add(c); Events.Add("hit:" + c.gameObject.name); }
+    public int Count(string e) => Events.Count(x => x == e);
+}
+
+public class PhysicsTests
+{
+    private static GameObject Ground(Scene s, float y = 0f, float size = 200f)
+    {
+        var g = new GameObject(s, "Ground") { tag = "Ground" };
+        g.transform.position = new Vector3(0, y - 0.5f, 0);
+        g.AddComponent<BoxCollider>().size = new Vector3(size, 1, size);
+        return g;
+    }
+
+    private static Rigidbody Crate(Scene s, Vector3 at, string name = "Crate", float mass = 10f)
+    {
+        var go = new GameObject(s, name) { tag = name };
+        go.transform.position = at;
+        go.AddComponent<BoxCollider>();
+        var rb = go.AddComponent<Rigidbody>();
+        rb.mass = mass;
+        return rb;
+    }
+
+    [Fact]
+    public void A_dropped_box_lands_on_static_ground_rests_and_sleeps()
+    {
+        Rigidbody? rb = null;
+        var engine = Fixture.Engine(s => { s.Physics.deterministic = true; Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
+        engine.Run(60);
+        Assert.True(rb!.velocity.Y < -3f, "falls under gravity");
+        engine.Run(240);
+        Assert.Equal(0.5f, rb.transform.position.Y, 1);
+        Assert.True(rb.velocity.Length() < 0.05f);
+        Assert.True(rb.IsSleeping);
+    }
+
+    [Fact]
+    public void Kinematic_switch_freezes_the_body_where_it_is_and_back()
+    {
+        Rigidbody? rb = null;
+        var engine = Fixture.Engine(s => { Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
+        engine.Run(30);
+        rb!.isKinematic = true;
+        var frozenAt = rb.transform.position;
+        engine.Run(60);
+        Assert.Equal(frozenAt, rb.transform.position);
+        Assert.Equal(Vector3.Zero, rb.velocity);
+        rb.isKinematic = false;
+        engine.Run(30);
+        Assert.True(rb.transform.position.Y < frozenAt.Y - 0.5f);
+    }
+
+    [Fact]
+    public void Velocity_written_by_code_moves_the_body_and_drag_slows_it()
+    {
+        Rigidbody? free = null, dragged = null;
+        var engine = Fixture.Engine(s =>
+        {
+            free = Crate(s, new Vector3(0, 50, 0)); free.useGravity = false;
+            dragged = Crate(s, new Vector3(10, 50, 0)); dragged.useGravity = false; dragged.drag = 1f;
+        });
+        engine.Run(1);
+        free!.velocity = new Vector3(0, 0, 10);
+        dragged!.velocity = new Vector3(0, 0, 10);
+        engine.Run(60);
+        Assert.Equal(10f, free.transform.position.Z, 0);
+        // One second at a drag of 1 per second leaves about e^-1 of the speed.
+        Assert.InRange(dragged.velocity.Z, 3.3f, 4.1f);
+    }
+
+    [Fact]
+    public void Centre_of_mass_is_where_the_body_turns_about()
+    {
+        Rigidbody? rb = null;
+        var engine = Fixture.Engine(s => { rb = Crate(s, new Vector3(0, 50, 0)); rb.useGravity = false; });
+        engine.Run(1);
+        rb!.centerOfMass = new Vector3(0, -0.4f, 0);
+        engine.Run(1);
+        Assert.Equal(49.6f, rb.worldCenterOfMass.Y, 3);
+        rb.angularVelocity = new Vector3(0, 0, 2f);
+        engine.Run(30);
+        Assert.Equal(49.6f, rb.worldCenterOfMass.Y, 2);
+        Assert.True(rb.transform.position.Y < 50f - 0.01f || rb.transform.position.Y > 50f + 0.01f || Math.Abs(rb.transform.position.X) > 0.01f);
+    }
+
+    [Fact]
+    public void Triggers_report_enter_stay_exit_for_a_body_passing_through_and_never_push()
+    {
+        ContactLog? gate = null, crateLog = null;
+        Rigidbody? rb = null;
+        var engine = Fixture.Engine(s =>
+        {
+            var g = new GameObject(s, "Gate");
+            g.transform.position = new Vector3(0, 10, 0);
+            var box = g.AddComponent<BoxCollider>(); box.size = new Vector3(4, 1, 4); box.isTrigger = true;
+            gate = g.AddComponent<ContactLog>();
+            rb = Crate(s, new Vector3(0, 14, 0), "Player");
+            crateLog = rb.gameObject.AddComponent<ContactLog>();
+        });
+        engine.Run(120);
+        Assert.Equal(1, gate!.Count("enter:Player"));
+        Assert.Equal(1, gate.Count("exit:Player"));
+        Assert.True(gate.Count("stay:Player") >= 1);
+        Assert.Equal(1, crateLog!.Count("enter:Untagged"));
+        Assert.True(rb!.transform.position.Y < 5f, "a trigger does not hold the body up");
+    }
+
+    [Fact]
+    public void Triggers_see_sleeping_and_kinematic_bodies_every_step()
+    {
+        ContactLog? zone = null;
+        Rigidbody? sleeper = null, moved = null;
+        var engine = Fixture.Engine(s =>
+        {
+            Ground(s);
+            var z = new GameObject(s, "Zone");
+            z.transform.position = new Vector3(0, 1, 0);
+            var box = z.AddComponent<BoxCollider>(); box.size = new Vector3(6, 2, 6); box.isTrigger = true;
+            zone = z.AddComponent<ContactLog>();
+            sleeper = Crate(s, new Vector3(0, 0.5f, 0), "Sleeper");
+            moved = Crate(s, new Vector3(20, 1, 0), "Mover"); moved.isKinematic = true;
+        });
+        engine.Run(300);
+        Assert.True(sleeper!.IsSleeping);
+        int staysBefore = zone!.Count("stay:Sleeper");
+        engine.Run(10);
+        Assert.True(zone.Count("stay:Sleeper") > staysBefore, "a sleeping body inside keeps being reported");
+        Assert.Equal(0, zone.Count("exit:Sleeper"));
+
+        moved!.transform.position = new Vector3(2, 1, 0);
+        engine.Run(2);
+        Assert.Equal(1, zone.Count("enter:Mover"));
+        moved.transform.position = new Vector3(40, 1, 0);
+        engine.Run(2);
+        Assert.Equal(1, zone.Count("exit:Mover"));
+    }
+
+    [Fact]
+    public void A_moving_trigger_reports_static_colliders()
+    {
+        ContactLog? sensor = null;
+        var engine = Fixture.Engine(s =>
+        {
+            var wall = new GameObject(s, "Wall") { tag = "Wall" };
+            wall.transform.position = new Vector3(0, 50, 10);
+            wall.AddComponent<BoxCollider>().size = new Vector3(10, 10, 1);
+            var rb = Crate(s, new Vector3(0, 50, 0), "Car");
+            rb.useGravity = false;
+            rb.velocity = new Vector3(0, 0, 3);
+            var ahead = new GameObject(s, "Ahead", rb.transform);
+            ahead.transform.localPosition = new Vector3(0, 0, 3);
+            var t = ahead.AddComponent<BoxCollider>(); t.isTrigger = true; t.size = new Vector3(1, 1, 4);
+            sensor = ahead.AddComponent<ContactLog>();
+        });
+        engine.Run(150);
+        Assert.Equal(1, sensor!.Count("enter:Wall"));
+    }
+
+    [Fact]
+    public void Collision_enter_reaches_both_sides_once_naming_the_other_object()
+    {
+        ContactLog? wallLog = null, carLog = null;
+        var engine = Fixture.Engine(s =>
+        {
+            Ground(s);
+            var wall = new GameObject(s, "Barrier") { tag = "Bariyer" };
+            wall.transform.position = new Vector3(0, 1, 8);
+            wall.AddComponent<BoxCollider>().size = new Vector3(10, 2, 1);
+            wallLog = wall.AddComponent<ContactLog>();
+            var car = new GameObject(s, "Car");
+            car.transform.position = new Vector3(0, 0.6f, 0);
+            var body = new GameObject(s, "Cube", car.transform);
+            body.AddComponent<BoxCollider>();
+            var rb = car.AddComponent<Rigidbody>();
+            rb.mass = 100;
+            carLog = car.AddComponent<ContactLog>();
+            rb.velocity = new Vector3(0, 0, 10);
+        });
+        engine.Run(120);
+        Assert.Equal(1, carLog!.Count("hit:Barrier"));
+        Assert.Equal("Bariyer", carLog.Collisions.Single(c => c.gameObject.name == "Barrier").gameObject.tag);
+        Assert.Equal(1, carLog.Count("hit:Ground")); // the short drop at the start; resting adds no more
+        Assert.Equal(1, wallLog!.Count("hit:Car"));
+        Assert.NotNull(wallLog.Collisions.Single().rigidbody);
+    }
+
+    [Fact]
+    public void Rays_skip_triggers_and_the_ignored_body_and_follow_moved_disabled_and_destroyed_colliders()
+    {
+        GameObject? wall = null;
+        Rigidbody? self = null;
+        var engine = Fixture.Engine(s =>
+        {
+            wall = new GameObject(s, "Wall");
+            wall.transform.position = new Vector3(0, 0, 10);
+            wall.AddComponent<BoxCollider>().size = new Vector3(4, 4, 1);
+            var fog = new GameObject(s, "Fog");
+            fog.transform.position = new Vector3(0, 0, 5);
+            var t = fog.AddComponent<BoxCollider>(); t.isTrigger = true; t.size = new Vector3(4, 4, 1);
+            self = Crate(s, Vector3.Zero, "Self");
+            self.isKinematic = true;
+        });
+        engine.Run(1);
+        var physics = engine.ActiveScene!.Physics;
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out var hit, 100f, self));
+        Assert.Equal("Wall", hit.collider.gameObject.name);
+        Assert.Equal(9.5f, hit.distance, 2);
+        Assert.Equal(-1f, hit.normal.Z, 2);
+
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f));
+        Assert.Equal("Self", hit.collider.gameObject.name);
+
+        wall!.transform.position = new Vector3(0, 0, 20);
+        engine.Run(1);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 100f, self));
+        Assert.Equal(19.5f, hit.distance, 2);
+
+        var collider = wall.GetComponent<BoxCollider>()!;
+        collider.enabled = false;
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, self));
+        collider.enabled = true;
+        wall.SetActive(false);
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, self));
+        wall.SetActive(true);
+        Assert.True(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, self));
+        engine.ActiveScene.Destroy(wall);
+        engine.Run(1);
+        Assert.False(physics.Raycast(Vector3.Zero, Vector3.UnitZ, out _, 100f, self));
+    }
+
+    [Fact]
+    public void Triangle_mesh_ground_holds_a_body_and_answers_rays()
+    {
+        Rigidbody? rb = null;
+        var engine = Fixture.Engine(s =>
+        {
+            var g = new GameObject(s, "Ramp");
+            g.AddComponent<MeshCollider>().sharedMesh = Primitives.Plane(40, 40);
+            rb = Crate(s, new Vector3(0, 3, 0));
+        });
+        engine.Run(200);
+        Assert.Equal(0.5f, rb!.transform.position.Y, 1);
+        Assert.True(engine.ActiveScene!.Physics.Raycast(new Vector3(3, 10, 7), -Vector3.UnitY, out var hit, 50f));
+        Assert.Equal(10f, hit.distance, 2);
+    }
+}
