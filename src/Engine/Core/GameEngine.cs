@@ -21,6 +21,8 @@ public sealed class GameEngine
     public CoroutineScheduler Coroutines { get; }
     public UIEventSystem UI { get; }
     public ScriptedClicks ScriptedClicks { get; } = new();
+    /// <summary>The ads SDK the game's placements call; offline unless the host sets a network provider.</summary>
+    public IAdsProvider Ads { get; set; } = new OfflineAds();
     /// <summary>The master audio volume, 0 to 1; it survives scene loads.</summary>
     public float AudioVolume { get => _volume; set => _volume = float.IsFinite(value) ? MathUtil.Clamp01(value) : 1f; }
     private float _volume = 1f;

@@ -1,0 +1,28 @@
+namespace CityPatrol.Engine;
+
+/// <summary>An ad request with the default options: no keywords, no extras, no test devices, no content rating.</summary>
+public sealed class AdRequest
+{
+}
+
+public enum AdPosition { Top, Bottom }
+
+public enum AdOrientation { Portrait, Landscape }
+
+/// <summary>A banner size in density-independent pixels.</summary>
+public readonly record struct AdSize(int width, int height)
+{
+    /// <summary>The standard banner, 320 × 50.</summary>
+    public static AdSize Banner => new(320, 50);
+    /// <summary>Asks an adaptive size for the full width of the screen.</summary>
+    public const int FullWidth = -1;
+
+    /// <summary>The anchored adaptive banner size for the current orientation at <paramref name="width"/> (or <see cref="FullWidth"/>).</summary>
+    public static AdSize AnchoredAdaptive(int width) => new(width, 0);
+}
+
+/// <summary>Why an ad could not be loaded or shown.</summary>
+public sealed record AdError(string message);
+
+/// <summary>Money an impression earned, in micros of the currency.</summary>
+public sealed record AdValue(string currencyCode, long value);

@@ -1,0 +1,47 @@
+namespace CityPatrol.Engine;
+
+/// <summary>
+/// The ads SDK as the game sees it: banners, interstitials and app-open ads. Every call is made on the main thread and
+/// every callback and event arrives there too.
+/// </summary>
+public interface IAdsProvider
+{
+    IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position);
+    IInterstitialAd CreateInterstitial(string adUnitId);
+    /// <summary>Loads an app-open ad; <paramref name="done"/> receives the ad, or none and the error.</summary>
+    void LoadAppOpenAd(string adUnitId, AdOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> done);
+}
+
+/// <summary>A banner: it shows by itself once an ad has loaded, unless hidden.</summary>
+public interface IBannerView
+{
+    string adUnitId { get; }
+    AdSize size { get; }
+    AdPosition position { get; }
+    bool isLoaded { get; }
+    bool isHidden { get; }
+    bool isDestroyed { get; }
+    /// <summary>Loaded, not hidden and not destroyed: what the player sees.</summary>
+    bool isVisible => isLoaded && !isHidden && !isDestroyed;
+    void LoadAd(AdRequest request);
+    void Show();
+    void Hide();
+    void Destroy();
+}
+
+public interface IInterstitialAd
+{
+    void LoadAd(AdRequest request);
+    bool IsLoaded();
+    void Show();
+}
+
+public interface IAppOpenAd
+{
+    event Action? OnAdFullScreenContentClosed;
+    event Action<AdError>? OnAdFullScreenContentFailed;
+    event Action? OnAdFullScreenContentOpened;
+    event Action? OnAdImpressionRecorded;
+    event Action<AdValue>? OnAdPaid;
+    void Show();
+}
