@@ -1,0 +1,290 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// The garage's interface: top bar with the coin balance, car info with price, lock and buy button, the stepping
+/// arrows, the main menu, the mode menu, the level menu, the paint menu, the rewards menu and the notices.
+/// Panels that the car selection looks up by path are built switched on and hide themselves when the scene starts.
+/// </summary>
+public static class GarageCanvas
+{
+    private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), TopCentre = new(0.5f, 0);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomCentre = new(0.5f, 1), BottomRight = new(1, 1);
+    private static readonly Vector2 Left = new(0, 0.5f), Right = new(1, 0.5f), BottomLeft = new(0, 1);
+
+    public static void Build(Scene s, VehicleSelect vs, GarageCamera glide, Extra extra, ColorPicker picker)
+    {
+        var canvasGo = new GameObject(s, "Canvas");
+        canvasGo.AddComponent<Canvas>();
+        canvasGo.AddComponent<RectTransform>().Stretch();
+        var c = canvasGo.transform;
+
+        var reset = BuildTop(s, c, extra);
+        BuildCarInfo(s, c, vs);
+        var arrows = BuildArrows(s, c, vs);
+        var main = BuildMainMenu(s, c, vs, glide);
+        var levels = BuildCarSelect(s, c, vs, glide);
+        BuildFreeDrive(s, c, vs, glide);
+        var customize = BuildCustomize(s, c, vs, glide, picker, main, arrows);
+        vs.mainMenu = main;
+        vs.customizeMenu = customize;
+        vs.selectButtons = arrows;
+        BuildShop(s, c, vs, extra);
+        BuildExtraMenu(s, c, extra);
+        var confirm = BuildResetConfirm(s, c, vs);
+        reset.onClick.AddListener(() => confirm.SetActive(true));
+        // Built last, so it lies over everything else.
+        var loading = BuildLoading(s, c);
+        vs.Loading = loading;
+        levels.loading = loading;
+    }
+
+    private static GameObject BuildLoading(Scene s, Transform c)
+    {
+        var root = UiKit.Shade(s, c, "Loading", new Color(0.03f, 0.04f, 0.06f, 0.94f)).gameObject;
+        UiKit.Label(s, root.transform, "Title", "LOADING", 72, Centre, new Vector2(0, -80), new Vector2(900, 100));
+        UiKit.Panel(s, root.transform, "Track", Centre, new Vector2(0, 30), new Vector2(900, 36), UiKit.Grey);
+        var bar = UiKit.Panel(s, root.transform, "Bar", Centre, new Vector2(0, 30), new Vector2(900, 36), UiKit.Gold);
+        bar.fillMethod = ImageFill.Horizontal;
+        bar.fillAmount = 0f;
+        var percent = UiKit.Label(s, root.transform, "Percent", "0 %", 40, Centre, new Vector2(0, 100), new Vector2(400, 60));
+        var overlay = root.AddComponent<LoadingOverlay>();
+        overlay.bar = bar;
+        overlay.percent = percent;
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <returns>the reset button, which opens the reset confirmation</returns>
+    private static Button BuildTop(Scene s, Transform c, Extra extra)
+    {
+        var top = UiKit.Group(s, c, "Top").transform;
+        UiKit.Panel(s, top, "Title Plate", TopLeft, new Vector2(30, 30), new Vector2(520, 130), UiKit.Dim).raycastTarget = false;
+        UiKit.Label(s, top, "Title", "CITY PATROL", 60, TopLeft, new Vector2(60, 38), new Vector2(480, 70), TextAnchor.MiddleLeft);
+        UiKit.Label(s, top, "Subtitle", "POLICE GARAGE", 30, TopLeft, new Vector2(62, 104), new Vector2(480, 40), TextAnchor.MiddleLeft, UiKit.Gold);
+
+        var plate = UiKit.Panel(s, top, "Coins", TopRight, new Vector2(-30, 30), new Vector2(400, 100), UiKit.Dim);
+        plate.raycastTarget = false;
+        UiKit.Coin(s, plate.transform, Left, new Vector2(22, 0), 70);
+        var money = UiKit.Label(s, plate.transform, "Balance", "0", 56, Right, new Vector2(-26, 0), new Vector2(290, 90), TextAnchor.MiddleRight);
+        var display = plate.gameObject.AddComponent<MoneyDisplay>();
+        display.moneyText = money;
+
+        var free = UiKit.Button(s, top, "FreeCoins", "FREE COINS", TopRight, new Vector2(-450, 30), new Vector2(330, 100), UiKit.Green, () =>
+        {
+            extra.ExtraMenu!.SetActive(true);
+            extra.ExtraAnim();
+        }, 40);
+        extra.EButton1 = free;
+        return UiKit.Button(s, top, "Reset", "RESET", TopRight, new Vector2(-30, 150), new Vector2(200, 70), UiKit.Grey, null, 30);
+    }
+
+    private static void BuildCarInfo(Scene s, Transform c, VehicleSelect vs)
+    {
+        var info = UiKit.Group(s, c, "CarInfo").transform;
+        var plate = UiKit.Panel(s, info, "Plate", BottomLeft, new Vector2(30, -30), new Vector2(620, 250), UiKit.Dim).transform;
+        plate.gameObject.GetComponent<Image>()!.raycastTarget = false;
+        var name = UiKit.Label(s, plate, "Name", "", 50, TopLeft, new Vector2(30, 20), new Vector2(560, 70), TextAnchor.MiddleLeft);
+        var count = UiKit.Label(s, plate, "Count", "", 30, TopRight, new Vector2(-30, 28), new Vector2(200, 50), TextAnchor.MiddleRight, new Color(0.7f, 0.74f, 0.8f));
+        var label = plate.gameObject.AddComponent<CarInfoLabel>();
+        label.select = vs;
+        label.nameText = name;
+        label.countText = count;
+        label.names = ShowroomCars.Names.ToList();
+
+        UiKit.Label(s, plate, "PriceCaption", "PRICE", 30, TopLeft, new Vector2(30, 104), new Vector2(200, 44), TextAnchor.MiddleLeft, new Color(0.7f, 0.74f, 0.8f));
+        UiKit.Coin(s, plate, TopLeft, new Vector2(30, 158), 62);
+        vs.vehiclePriceText = UiKit.Label(s, plate, "Price", "0", 56, TopLeft, new Vector2(108, 152), new Vector2(300, 74), TextAnchor.MiddleLeft, UiKit.Gold);
+
+        var lockMark = UiKit.Panel(s, info, "LockMark", Centre, new Vector2(0, -250), new Vector2(300, 200), new Color(0.08f, 0.09f, 0.12f, 0.8f));
+        lockMark.raycastTarget = false;
+        LevelMenu.Padlock(s, lockMark.transform, 1.2f);
+        UiKit.Label(s, lockMark.transform, "Text", "LOCKED", 40, BottomCentre, new Vector2(0, -14), new Vector2(280, 56));
+        vs.Lock = lockMark.gameObject;
+
+        vs.Buy = UiKit.Button(s, info, "BuyButton", "BUY CAR", BottomCentre, new Vector2(0, -40), new Vector2(420, 130), UiKit.Gold, vs.BuyCar, 54).gameObject;
+    }
+
+    private static GameObject BuildArrows(Scene s, Transform c, VehicleSelect vs)
+    {
+        var arrows = UiKit.Group(s, c, "CarArrows");
+        UiKit.Button(s, arrows.transform, "Prev", "<", Left, new Vector2(40, 0), new Vector2(150, 220), UiKit.Dim, vs.PrevCar, 120);
+        UiKit.Button(s, arrows.transform, "Next", ">", Right, new Vector2(-40, 0), new Vector2(150, 220), UiKit.Dim, vs.NextCar, 120);
+        return arrows;
+    }
+
+    private static GameObject BuildMainMenu(Scene s, Transform c, VehicleSelect vs, GarageCamera glide)
+    {
+        var menu = UiKit.Group(s, c, "AnaMenu");
+        var t = menu.transform;
+        UiKit.Button(s, t, "Missions", "MISSIONS", BottomRight, new Vector2(-30, -350), new Vector2(460, 140), UiKit.Blue, () =>
+        {
+            vs.missionsMenu();
+            glide.SwitchTarget(2);
+        }, 54);
+        UiKit.Button(s, t, "FreeDrive", "FREE DRIVE", BottomRight, new Vector2(-30, -190), new Vector2(460, 140), UiKit.Green, () =>
+        {
+            vs.GoBaslat();
+            glide.SwitchTarget(3);
+        }, 54);
+        UiKit.Button(s, t, "Customize", "PAINT", BottomRight, new Vector2(-30, -30), new Vector2(460, 140), UiKit.Purple, () =>
+        {
+            vs.OpenCustomizeMenu();
+            glide.SwitchTarget(1);
+        }, 54);
+        return menu;
+    }
+
+    private static LevelSelect BuildCarSelect(Scene s, Transform c, VehicleSelect vs, GarageCamera glide)
+    {
+        var select = UiKit.Group(s, c, "CarSelect").transform;
+        LevelSelect? menu = null;
+        menu = LevelMenu.Build(s, select, "Levels", inGarage: true, SceneNames.Missions, null, () =>
+        {
+            menu!.gameObject.SetActive(false);
+            vs.topMenu?.SetActive(true);
+            glide.SwitchTarget(0);
+            glide.Switch2();
+        });
+        menu.gameObject.AddComponent<StartHidden>();
+
+        // A compact second buy button and lock marker, kept hidden: the car info carries the ones in use.
+        UiKit.Button(s, select, "Buy_Button", "BUY", BottomCentre, new Vector2(0, -190), new Vector2(240, 80), UiKit.Gold, vs.BuyCar, 36);
+        var lock2 = UiKit.Panel(s, select, "Lock", Centre, new Vector2(0, -250), new Vector2(160, 120), new Color(0.08f, 0.09f, 0.12f, 0.8f));
+        LevelMenu.Padlock(s, lock2.transform, 0.8f);
+        return menu;
+    }
+
+    private static void BuildFreeDrive(Scene s, Transform c, VehicleSelect vs, GarageCamera glide)
+    {
+        var surus = UiKit.Group(s, c, "FreeSurus").transform;
+        var menu = UiKit.Group(s, surus, "FreeDrive");
+        menu.AddComponent<StartHidden>();
+        var t = menu.transform;
+        var panel = UiKit.Panel(s, t, "Panel", BottomRight, new Vector2(-30, -30), new Vector2(520, 640), UiKit.Dim).transform;
+        UiKit.Label(s, panel, "Title", "CHOOSE MODE", 50, TopCentre, new Vector2(0, 24), new Vector2(480, 70));
+        UiKit.Button(s, panel, "Daytime", "DAY PATROL", TopCentre, new Vector2(0, 110), new Vector2(460, 120), UiKit.Green, vs.DaytimeNew, 46);
+        UiKit.Button(s, panel, "Sunset", "SUNSET PATROL", TopCentre, new Vector2(0, 250), new Vector2(460, 120), UiKit.Gold, vs.SunsetNew, 46);
+        UiKit.Button(s, panel, "ParkKapat", "PARKING", TopCentre, new Vector2(0, 390), new Vector2(460, 120), UiKit.Blue, vs.ParkPlay, 46);
+        UiKit.Button(s, panel, "Back", "BACK", TopCentre, new Vector2(0, 530), new Vector2(460, 90), UiKit.Grey, () =>
+        {
+            menu.SetActive(false);
+            vs.drive?.SetActive(true);
+            glide.SwitchTarget(0);
+            glide.Switch2();
+        }, 38);
+    }
+
+    private static GameObject BuildCustomize(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, ColorPicker picker, GameObject main, GameObject arrows)
+    {
+        var kostumize = UiKit.Group(s, c, "Kostumize").transform;
+        var menu = UiKit.Group(s, kostumize, "CustomizeMenu");
+        menu.AddComponent<StartHidden>();
+        var t = menu.transform;
+
+        // The first car has a special livery set of its own.
+        var topPanel = UiKit.Panel(s, t, "Top", TopCentre, new Vector2(0, 200), new Vector2(760, 190), UiKit.Dim).transform;
+        UiKit.Label(s, topPanel, "Title", "SPECIAL LIVERY", 40, TopCentre, new Vector2(0, 14), new Vector2(700, 56), color: UiKit.Gold);
+        for (int i = 8; i < CarColors.Palette.Count; i++)
+            Swatch(s, topPanel, picker, i, new Vector2((i - 8.5f) * 200, 40));
+
+        var body = UiKit.Panel(s, t, "Menu", BottomCentre, new Vector2(0, -30), new Vector2(1180, 330), UiKit.Dim).transform;
+        UiKit.Label(s, body, "Title", "PAINT", 44, TopCentre, new Vector2(0, 14), new Vector2(600, 60));
+        for (int i = 0; i < 8; i++)
+            Swatch(s, body, picker, i, new Vector2((i - 3.5f) * 140, 40));
+
+        UiKit.Button(s, t, "Back", "BACK", BottomRight, new Vector2(-30, -30), new Vector2(300, 110), UiKit.Grey, () =>
+        {
+            menu.SetActive(false);
+            main.SetActive(true);
+            arrows.SetActive(true);
+            vs.CustomDeni();
+            glide.SwitchTarget(0);
+            glide.Switch2();
+        }, 44);
+        return menu;
+    }
+
+    private static void Swatch(Scene s, Transform panel, ColorPicker picker, int index, Vector2 at)
+    {
+        var b = UiKit.Button(s, panel, "Color" + index, "", Centre, at, new Vector2(112, 112), CarColors.Palette[index], () => picker.SetColor(index));
+        b.GetComponent<Image>()!.sprite = UiKit.Round;
+        UiKit.Label(s, b.transform, "Name", CarColors.Names[index], 24, BottomCentre, new Vector2(0, 44), new Vector2(140, 36));
+    }
+
+    private static void BuildShop(Scene s, Transform c, VehicleSelect vs, Extra extra)
+    {
+        var shop = UiKit.Shade(s, c, "Shop", new Color(0, 0, 0, 0.6f)).gameObject;
+        var panel = UiKit.Panel(s, shop.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 460), UiKit.Dim).transform;
+        UiKit.Label(s, panel, "Title", "NOT ENOUGH COINS", 60, TopCentre, new Vector2(0, 40), new Vector2(840, 80), color: UiKit.Gold);
+        UiKit.Label(s, panel, "Message", "Win missions or collect free coins\nto buy this car.", 38, TopCentre, new Vector2(0, 140), new Vector2(840, 130));
+        UiKit.Button(s, panel, "Close", "OK", BottomCentre, new Vector2(-180, -40), new Vector2(300, 110), UiKit.Grey, () => shop.SetActive(false), 46);
+        UiKit.Button(s, panel, "FreeCoins", "FREE COINS", BottomCentre, new Vector2(180, -40), new Vector2(300, 110), UiKit.Green, () =>
+        {
+            shop.SetActive(false);
+            extra.ExtraMenu!.SetActive(true);
+            extra.ExtraAnim();
+        }, 40);
+        vs.Shop = shop;
+        shop.SetActive(false);
+    }
+
+    private static void BuildExtraMenu(Scene s, Transform c, Extra extra)
+    {
+        var root = UiKit.Shade(s, c, "ExtraMenu", new Color(0, 0, 0, 0.5f)).gameObject;
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, 860), UiKit.Dim);
+        var p = panel.transform;
+        UiKit.Label(s, p, "Title", "FREE COINS", 60, TopCentre, new Vector2(0, 30), new Vector2(900, 80), color: UiKit.Gold);
+        extra.done1 = RewardRow(s, p, "Rate", "RATE THE GAME", Extra.RateReward, 0, extra.RateUs);
+        extra.done2 = RewardRow(s, p, "Follow", "FOLLOW US", Extra.FollowReward, 1, extra.FollowInstagram);
+        extra.done3 = RewardRow(s, p, "OtherGame", "TRY OUR OTHER GAME", Extra.SiblingGameReward, 2, extra.FollowTwitter);
+        extra.done4 = RewardRow(s, p, "Daily", "DAILY GIFT", Extra.DailyReward, 3, extra.DailyCoin);
+        RewardRow(s, p, "Video", "WATCH A VIDEO", 0, 4, extra.WatchVideo);
+        extra.PButton3 = UiKit.Button(s, p, "Close", "CLOSE", BottomCentre, new Vector2(0, -30), new Vector2(320, 100), UiKit.Grey, extra.ExtraAnimTers, 42);
+
+        // Slides up from below the screen, and back down.
+        var anim = panel.gameObject.AddComponent<Animation>();
+        var hidden = new Vector3(0, 1100, 0);
+        anim.AddClip(new AnimationClip(Clips.Extra, 0.45f).Track("", AnimatedProperty.AnchoredPosition, (0f, hidden), (0.45f, Vector3.Zero)));
+        anim.AddClip(new AnimationClip(Clips.ExtraTers, 0.45f).Track("", AnimatedProperty.AnchoredPosition, (0f, Vector3.Zero), (0.45f, hidden)));
+        extra.extra = anim;
+        extra.ExtraMenu = root;
+        root.SetActive(false);
+    }
+
+    /// <returns>the row's done marker, hidden until the reward is taken</returns>
+    private static GameObject? RewardRow(Scene s, Transform panel, string name, string caption, int coins, int row, Action action)
+    {
+        var rowGo = UiKit.Panel(s, panel, name, TopCentre, new Vector2(0, 140 + row * 124), new Vector2(900, 108), new Color(1, 1, 1, 0.06f));
+        rowGo.raycastTarget = false;
+        var r = rowGo.transform;
+        UiKit.Label(s, r, "Caption", caption, 38, Left, new Vector2(30, 0), new Vector2(520, 90), TextAnchor.MiddleLeft);
+        string reward = coins > 0 ? "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture) : "WATCH";
+        UiKit.Button(s, r, "Get", reward, Right, new Vector2(-20, 0), new Vector2(260, 84), coins > 0 ? UiKit.Green : UiKit.Blue, action, 38);
+        if (coins == 0) return null;
+        var done = UiKit.Panel(s, r, "Done", Right, new Vector2(-300, 0), new Vector2(130, 64), UiKit.Green);
+        done.raycastTarget = false;
+        UiKit.Label(s, done.transform, "Text", "DONE", 30, Centre, Vector2.Zero, new Vector2(130, 64));
+        done.gameObject.SetActive(false);
+        return done.gameObject;
+    }
+
+    private static GameObject BuildResetConfirm(Scene s, Transform c, VehicleSelect vs)
+    {
+        var root = UiKit.Shade(s, c, "ResetConfirm", new Color(0, 0, 0, 0.6f)).gameObject;
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 420), UiKit.Dim).transform;
+        UiKit.Label(s, panel, "Title", "RESET ALL PROGRESS?", 54, TopCentre, new Vector2(0, 40), new Vector2(840, 80), color: UiKit.Red);
+        UiKit.Label(s, panel, "Message", "Coins, cars, levels and settings\nwill be deleted.", 36, TopCentre, new Vector2(0, 130), new Vector2(840, 120));
+        UiKit.Button(s, panel, "Cancel", "CANCEL", BottomCentre, new Vector2(-180, -40), new Vector2(300, 100), UiKit.Grey, () => root.SetActive(false), 40);
+        UiKit.Button(s, panel, "Confirm", "RESET", BottomCentre, new Vector2(180, -40), new Vector2(300, 100), UiKit.Red, () =>
+        {
+            vs.Resetle();
+            // Open the garage afresh so the screen shows the wiped state.
+            s.Engine.Scenes.LoadScene(SceneNames.Garage);
+        }, 40);
+        root.SetActive(false);
+        return root;
+    }
+}

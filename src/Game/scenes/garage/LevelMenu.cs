@@ -1,0 +1,64 @@
+using System.Globalization;
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// Builds the mission level menu: a panel with one button per mission level and a lock over each, run by
+/// <see cref="LevelSelect"/>. The garage shows it from its missions button; the driving scene's pause panel can hold one
+/// too (then put a <see cref="PauseMenu"/> on the returned panel, so choosing a level resumes play).
+/// </summary>
+public static class LevelMenu
+{
+    /// <summary>Mission levels of the driving scene (Level1 … Level10 under "Levels").</summary>
+    public const int LevelCount = 10;
+
+    /// <param name="onBack">what the menu's back button does; without one the menu has no back button</param>
+    public static LevelSelect Build(Scene s, Transform parent, string name, bool inGarage, string levelName, GameObject? loading, Action? onBack)
+    {
+        var root = UiKit.Group(s, parent, name);
+        UiKit.Shade(s, root.transform, "Shade", new Color(0, 0, 0, 0.55f));
+        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1320, 760), UiKit.Dim).transform;
+        UiKit.Label(s, panel, "Title", "SELECT MISSION", 64, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1200, 90));
+
+        var select = root.AddComponent<LevelSelect>();
+        select.inGarage = inGarage;
+        select.levelName = levelName;
+        select.loading = loading;
+
+        const int columns = 5;
+        var cell = new Vector2(210, 210);
+        for (int i = 0; i < LevelCount; i++)
+        {
+            int level = i;
+            int col = i % columns, row = i / columns;
+            var at = new Vector2((col - (columns - 1) / 2f) * 240, -60 + row * 245);
+            var b = UiKit.Button(s, panel, "Level" + (i + 1), "", new Vector2(0.5f, 0.5f), at, cell, UiKit.Blue, () => select.SelectLevel(level));
+            UiKit.Label(s, b.transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120));
+            UiKit.Label(s, b.transform, "Caption", "LEVEL", 30, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(200, 40));
+
+            var lockMark = UiKit.Panel(s, b.transform, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, cell, new Color(0.08f, 0.09f, 0.12f, 0.86f));
+            Padlock(s, lockMark.transform);
+            UiKit.Label(s, lockMark.transform, "Text", "LOCKED", 30, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(200, 40), color: new Color(0.85f, 0.87f, 0.9f));
+            select.Locks.Add(lockMark.gameObject);
+        }
+
+        if (onBack != null)
+            UiKit.Button(s, panel, "Back", "BACK", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(320, 96), UiKit.Grey, onBack);
+        return select;
+    }
+
+    /// <summary>A padlock drawn from a shackle ring and a body.</summary>
+    public static void Padlock(Scene s, Transform parent, float scale = 1f)
+    {
+        var shackle = UiKit.Panel(s, parent, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(0, -38 * scale), new Vector2(64, 64) * scale, new Color(0.8f, 0.82f, 0.86f), UiKit.Round);
+        shackle.raycastTarget = false;
+        var hole = UiKit.Panel(s, shackle.transform, "Hole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 36) * scale, new Color(0.08f, 0.09f, 0.12f), UiKit.Round);
+        hole.raycastTarget = false;
+        var body = UiKit.Panel(s, parent, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, 6 * scale), new Vector2(92, 70) * scale, UiKit.Gold);
+        body.raycastTarget = false;
+        var key = UiKit.Panel(s, body.transform, "Keyhole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 28) * scale, new Color(0.35f, 0.25f, 0f));
+        key.raycastTarget = false;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>The garage's 3D room: floor, walls, light strips, spotlights and the turning stand with the display spot.</summary>
+public static class Showroom
+{
+    public sealed record Built(Transform Spot, Transform CarCentre, Transform CarLow, Camera Camera, GarageCamera Glide);
+
+    /// <summary>Where the camera stands: 0 the front three-quarter view, 1 close at the side (paint), 2 high and wide (missions), 3 the other side (free drive).</summary>
+    public static readonly Vector3[] ViewPoints =
+    {
+        new(4.6f, 2.3f, 7.4f), new(5.6f, 1.5f, 1.2f), new(0.0f, 5.4f, 11.5f), new(-5.4f, 2.0f, 6.2f),
+    };
+
+    public static Built Build(Scene s)
+    {
+        s.RenderSettings.ambientLight = new Color(0.28f, 0.3f, 0.36f);
+        s.RenderSettings.fog = false;
+        s.RenderSettings.skybox = null;
+
+        var sun = new GameObject(s, "Ceiling Light");
+        sun.transform.rotation = MathUtil.Euler(65, -150, 0);
+        var sunLight = sun.AddComponent<Light>();
+        sunLight.type = LightType.Directional;
+        sunLight.intensity = 0.55f;
+        sunLight.color = new Color(0.9f, 0.93f, 1f);
+
+        var room = new GameObject(s, "Showroom");
+        var floor = new Material("Floor", Color.FromHex(0x2B2F36)) { smoothness = 0.8f };
+        var wall = new Material("Wall", Color.FromHex(0x20252E));
+        var trim = new Material("Trim", Color.FromHex(0x0E1014));
+        var strip = new Material("Light Strip", Color.white) { emission = new Color(0.85f, 0.9f, 1f), unlit = true };
+        var blueStrip = new Material("Blue Strip", Color.FromHex(0x2A6BFF)) { emission = new Color(0.15f, 0.4f, 1f), unlit = true };
+        var redStrip = new Material("Red Strip", Color.FromHex(0xFF3030)) { emission = new Color(1f, 0.15f, 0.15f), unlit = true };
+
+        Block(s, room, "Floor", new Vector3(44, 0.2f, 44), new Vector3(0, -0.1f, 0), floor);
+        Block(s, room, "Back Wall", new Vector3(44, 12, 0.4f), new Vector3(0, 6, -12), wall);
+        Block(s, room, "Left Wall", new Vector3(0.4f, 12, 44), new Vector3(-14, 6, 0), wall);
+        Block(s, room, "Right Wall", new Vector3(0.4f, 12, 44), new Vector3(14, 6, 0), wall);
+        Block(s, room, "Ceiling", new Vector3(44, 0.4f, 44), new Vector3(0, 12, 0), trim);
+        Block(s, room, "Skirting", new Vector3(44, 0.5f, 0.5f), new Vector3(0, 0.25f, -11.7f), trim);
+        // Floor tiles: darker seams every four metres.
+        for (int i = -5; i <= 5; i++)
+        {
+            Block(s, room, "Seam", new Vector3(0.06f, 0.01f, 44), new Vector3(i * 4, 0.005f, 0), trim);
+            Block(s, room, "Seam", new Vector3(44, 0.01f, 0.06f), new Vector3(0, 0.005f, i * 4), trim);
+        }
+        for (int i = 0; i < 3; i++)
+            Block(s, room, "Wall Strip", new Vector3(26, 0.12f, 0.1f), new Vector3(0, 3.2f + i * 1.6f, -11.75f), strip);
+        Block(s, room, "Blue Band", new Vector3(0.1f, 0.3f, 40), new Vector3(-13.75f, 2.4f, 0), blueStrip);
+        Block(s, room, "Red Band", new Vector3(0.1f, 0.3f, 40), new Vector3(13.75f, 2.4f, 0), redStrip);
+        for (int i = -2; i <= 2; i++)
+            Block(s, room, "Ceiling Panel", new Vector3(3.2f, 0.06f, 1.0f), new Vector3(i * 4.5f, 11.75f, 0), strip);
+
+        var stand = new GameObject(s, "Stand", room.transform);
+        var standMat = new Material("Stand", Color.FromHex(0x3A3F48)) { smoothness = 0.9f };
+        var ring = new GameObject(s, "Ring", room.transform);
+        ring.transform.localPosition = new Vector3(0, 0.06f, 0);
+        ring.AddComponent<MeshFilter>().mesh = Primitives.Cylinder(3.45f, 0.12f, 48);
+        ring.AddComponent<MeshRenderer>().sharedMaterial = blueStrip;
+        var disk = new GameObject(s, "Disk", stand.transform);
+        disk.transform.localPosition = new Vector3(0, 0.15f, 0);
+        disk.AddComponent<MeshFilter>().mesh = Primitives.Cylinder(3.3f, 0.3f, 48);
+        disk.AddComponent<MeshRenderer>().sharedMaterial = standMat;
+        var rotator = stand.AddComponent<Rotator>();
+        rotator.dir = Vector3.UnitY;
+        rotator.speed = 14f;
+        var spot = new GameObject(s, "Display Spot", stand.transform);
+        spot.transform.localPosition = new Vector3(0, 0.3f, 0);
+        spot.transform.localRotation = MathUtil.Euler(0, 30, 0);
+
+        Spot(s, room, "Spot Front", new Vector3(0, 8, 5), 1.6f);
+        Spot(s, room, "Spot Left", new Vector3(-6, 7, -2), 1.0f);
+        Spot(s, room, "Spot Right", new Vector3(6, 7, -2), 1.0f);
+        PointLight(s, room, "Blue Glow", new Vector3(-9, 2.5f, -4), new Color(0.25f, 0.45f, 1f), 0.9f);
+        PointLight(s, room, "Red Glow", new Vector3(9, 2.5f, -4), new Color(1f, 0.3f, 0.3f), 0.9f);
+
+        var centre = new GameObject(s, "Car Centre", room.transform);
+        centre.transform.localPosition = new Vector3(0, 1.0f, 0);
+        var low = new GameObject(s, "Car Low", room.transform);
+        low.transform.localPosition = new Vector3(0, 0.6f, 0);
+
+        var views = new GameObject(s, "View Points", room.transform);
+        var points = new List<Transform>();
+        for (int i = 0; i < ViewPoints.Length; i++)
+        {
+            var p = new GameObject(s, "View " + i, views.transform);
+            p.transform.localPosition = ViewPoints[i];
+            points.Add(p.transform);
+        }
+
+        var camGo = new GameObject(s, "Main Camera") { tag = Tags.MainCamera };
+        // The camera enters from the high view and glides down to the front view.
+        camGo.transform.position = ViewPoints[2];
+        camGo.transform.LookAt(centre.transform.position);
+        var cam = camGo.AddComponent<Camera>();
+        cam.fieldOfView = 50f;
+        cam.clearFlags = CameraClear.SolidColor;
+        cam.backgroundColor = Color.FromHex(0x0B0D12);
+        var glide = camGo.AddComponent<GarageCamera>();
+        glide.points = points;
+        glide.target = low.transform;
+        glide.target2 = centre.transform;
+        glide.smoothTime = 1.6f;
+
+        var menuCam = new GameObject(s, "Menu Camera");
+        menuCam.AddComponent<Camera>().depth = 1;
+        menuCam.AddComponent<MenuCamera>();
+
+        return new Built(spot.transform, centre.transform, low.transform, cam, glide);
+    }
+
+    private static void Block(Scene s, GameObject parent, string name, Vector3 size, Vector3 at, Material mat)
+    {
+        var go = new GameObject(s, name, parent.transform);
+        go.transform.localPosition = at;
+        go.AddComponent<MeshFilter>().mesh = Primitives.Box(size);
+        go.AddComponent<MeshRenderer>().sharedMaterial = mat;
+    }
+
+    private static void Spot(Scene s, GameObject parent, string name, Vector3 at, float intensity)
+    {
+        var go = new GameObject(s, name, parent.transform);
+        go.transform.localPosition = at;
+        go.transform.LookAt(new Vector3(0, 0.5f, 0));
+        var l = go.AddComponent<Light>();
+        l.type = LightType.Spot;
+        l.intensity = intensity;
+        l.range = 20f;
+        l.spotAngle = 50f;
+        l.color = new Color(1f, 0.97f, 0.92f);
+    }
+
+    private static void PointLight(Scene s, GameObject parent, string name, Vector3 at, Color color, float intensity)
+    {
+        var go = new GameObject(s, name, parent.transform);
+        go.transform.localPosition = at;
+        var l = go.AddComponent<Light>();
+        l.type = LightType.Point;
+        l.color = color;
+        l.intensity = intensity;
+        l.range = 14f;
+    }
+}
