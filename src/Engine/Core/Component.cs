@@ -16,6 +16,8 @@ public abstract class Component
 
     internal bool IsDestroyed;
     internal bool Awoken;
+    /// <summary>Between <see cref="OnAttachedLive"/> and <see cref="OnDetached"/>.</summary>
+    internal bool Attached;
 
     // Engine services, reached through the scene so several engines can run side by side.
     public GameEngine Engine => scene.Engine;
@@ -58,6 +60,8 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     internal bool Started;
     internal bool StartQueued;
+    /// <summary>Between OnEnable and OnDisable.</summary>
+    internal bool EnabledLive;
 
     public bool enabled
     {

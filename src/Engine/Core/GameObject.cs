@@ -16,7 +16,6 @@ public sealed class GameObject
     /// <summary>Set once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
     public bool destroyed { get; internal set; }
     internal bool PendingDestroy;
-    internal bool Woken;
     internal bool IsRoot;
 
     /// <summary>Creates an object at the root of <paramref name="scene"/>, or under <paramref name="parent"/>.</summary>

@@ -220,27 +220,24 @@ public sealed class Scene
     private void DestroyNow(GameObject go)
     {
         if (go.destroyed) return;
-        bool live = go.Live;
         foreach (var c in go.transform.children.ToArray()) DestroyNow(c.gameObject);
-        foreach (var comp in go.components.ToArray()) DestroyComponentNow(comp, live);
+        foreach (var comp in go.components.ToArray()) DestroyComponentNow(comp);
         Engine.Coroutines.StopAllOf(go);
         if (go.IsRoot) RemoveRoot(go);
         else go.transform.DetachForDestroy();
         go.destroyed = true;
     }
 
-    private void DestroyComponentNow(Component comp) => DestroyComponentNow(comp, comp.gameObject.Live);
-
-    private void DestroyComponentNow(Component comp, bool live)
+    private void DestroyComponentNow(Component comp)
     {
         if (comp.IsDestroyed) return;
         if (comp is Behaviour b)
         {
-            if (live && b.enabled && b.Awoken) Safe(b, b.CallOnDisable);
+            Disable(b);
             if (b.Awoken) Safe(b, b.CallOnDestroy);
             Engine.Coroutines.StopAll(b);
         }
-        if (comp.Awoken && live) comp.OnDetached();
+        Detach(comp);
         comp.IsDestroyed = true;
         comp.gameObject.RemoveComponent(comp);
         _all.Remove(comp);
@@ -280,21 +277,27 @@ public sealed class Scene
 
     private void WakeTree(GameObject go)
     {
-        if (!go.activeSelf) return;
-        go.Woken = true;
+        // Checked before each part: an Awake may hide the object, and the rest then wake when it is shown.
         foreach (var c in go.components.ToArray())
+        {
+            if (!go.Live) return;
             if (!c.Awoken) WakeComponent(c);
-        foreach (var ch in go.transform.children.ToArray()) WakeTree(ch.gameObject);
+        }
+        foreach (var ch in go.transform.children.ToArray())
+        {
+            if (!go.Live) return;
+            if (ch.gameObject.activeSelf) WakeTree(ch.gameObject);
+        }
     }
 
     private void WakeComponent(Component c)
     {
         c.Awoken = true;
-        c.OnAttachedLive();
+        Attach(c);
         if (c is not Behaviour b) return;
         Register(b);
         Safe(b, b.CallAwake);
-        if (b.enabled && !b.IsDestroyed && b.gameObject.Live) BecameEnabled(b);
+        if (b.enabled && !b.IsDestroyed && b.gameObject.Live) Enable(b);
     }
 
     internal void OnActiveChanged(GameObject go, bool nowActive)
@@ -306,14 +309,19 @@ public sealed class Scene
 
     private void ActivateTree(GameObject go)
     {
-        if (!go.activeSelf) return;
+        // As in WakeTree, a callback may hide the object again part way.
         foreach (var c in go.components.ToArray())
         {
+            if (!go.Live) return;
             if (!c.Awoken) { WakeComponent(c); continue; }
-            c.OnAttachedLive();
-            if (c is Behaviour b && b.enabled && !b.IsDestroyed) BecameEnabled(b);
+            Attach(c);
+            if (c is Behaviour b && b.enabled && !b.IsDestroyed) Enable(b);
         }
-        foreach (var ch in go.transform.children.ToArray()) ActivateTree(ch.gameObject);
+        foreach (var ch in go.transform.children.ToArray())
+        {
+            if (!go.Live) return;
+            if (ch.gameObject.activeSelf) ActivateTree(ch.gameObject);
+        }
     }
 
     private void DeactivateTree(GameObject go)
@@ -321,8 +329,8 @@ public sealed class Scene
         Engine.Coroutines.StopAllOf(go);
         foreach (var c in go.components.ToArray())
         {
-            if (c is Behaviour b && b.Awoken && b.enabled && !b.IsDestroyed) Safe(b, b.CallOnDisable);
-            if (c.Awoken) c.OnDetached();
+            if (c is Behaviour b) Disable(b);
+            Detach(c);
         }
         foreach (var ch in go.transform.children.ToArray())
             if (ch.gameObject.activeSelf) DeactivateTree(ch.gameObject);
@@ -330,14 +338,38 @@ public sealed class Scene
 
     internal void OnBehaviourEnabledChanged(Behaviour b, bool enabled)
     {
-        if (enabled) BecameEnabled(b);
-        else Safe(b, b.CallOnDisable);
+        if (enabled) Enable(b);
+        else Disable(b);
     }
 
-    private void BecameEnabled(Behaviour b)
+    // The flags keep the calls in pairs whatever order objects are shown, hidden and destroyed in.
+    private static void Attach(Component c)
     {
+        if (c.Attached) return;
+        c.Attached = true;
+        c.OnAttachedLive();
+    }
+
+    private static void Detach(Component c)
+    {
+        if (!c.Attached) return;
+        c.Attached = false;
+        c.OnDetached();
+    }
+
+    private void Enable(Behaviour b)
+    {
+        if (b.EnabledLive) return;
+        b.EnabledLive = true;
         Safe(b, b.CallOnEnable);
         if (!b.Started && !b.StartQueued) { b.StartQueued = true; _startQueue.Add(b); }
+    }
+
+    private void Disable(Behaviour b)
+    {
+        if (!b.EnabledLive) return;
+        b.EnabledLive = false;
+        Safe(b, b.CallOnDisable);
     }
 
     private void Register(Behaviour b)

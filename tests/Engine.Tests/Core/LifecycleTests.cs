@@ -171,4 +171,80 @@ public class LifecycleTests
         engine.Run(1);
         Assert.Equal(new[] { "S.Awake", "S.OnEnable", "S.Start", "S.Update", "S.LateUpdate" }, calls);
     }
+
+    /// <summary>A panel that hides itself when it is created, as menus often do.</summary>
+    private sealed class SelfHider : Behaviour
+    {
+        public List<string> Sink = null!;
+        private bool _hidden;
+        protected override void Awake()
+        {
+            Sink.Add("H.Awake");
+            if (_hidden) return;
+            _hidden = true;
+            gameObject.SetActive(false);
+        }
+        protected override void OnEnable() => Sink.Add("H.OnEnable");
+        protected override void OnDisable() => Sink.Add("H.OnDisable");
+    }
+
+    [Fact]
+    public void An_object_hidden_by_its_own_awake_leaves_its_other_parts_asleep_until_shown()
+    {
+        GameObject panel = null!;
+        var (engine, calls) = Run((s, c) =>
+        {
+            panel = new GameObject(s, "Panel");
+            panel.AddComponent(new SelfHider { Sink = c });
+            Add(panel, "R", c);
+            Add(new GameObject(s, "Child", panel.transform), "C", c);
+        });
+
+        engine.Run(2);
+        Assert.Equal(new[] { "H.Awake" }, calls);
+
+        panel.SetActive(true);
+        engine.Run(1);
+        Assert.Equal(new[]
+        {
+            "H.Awake", "H.OnEnable", "R.Awake", "R.OnEnable", "C.Awake", "C.OnEnable",
+            "R.Start", "C.Start", "R.Update", "C.Update", "R.LateUpdate", "C.LateUpdate",
+        }, calls);
+    }
+
+    /// <summary>Stands for an engine part (collider, renderer) that joins its world while its object is shown.</summary>
+    private sealed class WorldMember : Component
+    {
+        public int Joined;
+        internal override void OnAttachedLive() => Joined++;
+        internal override void OnDetached() => Joined--;
+    }
+
+    [Fact]
+    public void Engine_parts_join_their_world_only_while_shown_whatever_the_order_of_hiding_and_destroying()
+    {
+        GameObject panel = null!;
+        WorldMember member = null!;
+        var (engine, _) = Run((s, c) =>
+        {
+            panel = new GameObject(s, "Panel");
+            panel.AddComponent(new SelfHider { Sink = c });
+            member = new GameObject(s, "Child", panel.transform).AddComponent<WorldMember>();
+        });
+        engine.Run(1);
+        Assert.Equal(0, member.Joined);
+
+        panel.SetActive(true);
+        Assert.Equal(1, member.Joined);
+        member.gameObject.SetActive(false);
+        panel.SetActive(false);
+        member.gameObject.SetActive(true);
+        Assert.Equal(0, member.Joined);
+        panel.SetActive(true);
+        Assert.Equal(1, member.Joined);
+
+        engine.ActiveScene!.Destroy(panel);
+        engine.Run(1);
+        Assert.Equal(0, member.Joined);
+    }
 }
