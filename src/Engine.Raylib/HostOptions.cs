@@ -10,4 +10,6 @@ public sealed class HostOptions
     public string? ScreenshotPath { get; set; }
     /// <summary>Frames to run before exiting (0 = until the window closes).</summary>
     public int Frames { get; set; }
+    /// <summary>Print one line at exit: frames per second, 50th and 99th percentile frame time, draw calls, triangles.</summary>
+    public bool Stats { get; set; }
 }

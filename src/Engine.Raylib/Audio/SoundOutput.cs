@@ -1,0 +1,184 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using Raylib_cs;
+
+namespace CityPatrol.Host.Audio;
+
+/// <summary>
+/// Makes the engine's audio sources heard: each source plays its own alias of its clip's sound, restarted on each
+/// Play, looped by restarting, paused and stopped with the source, at the source's pitch and its volume times the
+/// master volume and a distance fade. Without a sound device everything here stays silent and harmless.
+/// </summary>
+internal sealed class SoundOutput : IDisposable
+{
+    private sealed class Voice
+    {
+        public Sound Sound;
+        public AudioClip? Clip;
+        public int PlayVersion = -1;
+        public bool Paused;
+    }
+
+    private sealed class ClipSound
+    {
+        public Sound Sound;
+        public readonly Sound[] OneShots = new Sound[4];
+        public int NextOneShot;
+    }
+
+    private readonly bool _ready;
+    private readonly Dictionary<AudioSource, Voice> _voices = new();
+    private readonly List<(AudioClip Clip, ClipSound Sound)> _clips = new();
+    private readonly List<AudioSource> _gone = new();
+
+    public SoundOutput(Log log)
+    {
+        Raylib.InitAudioDevice();
+        _ready = Raylib.IsAudioDeviceReady();
+        if (!_ready) log.Warning("no sound device: the game runs silently");
+    }
+
+    public void Update(GameEngine engine, Scene? scene, Camera? listener)
+    {
+        if (!_ready) return;
+        float master = engine.AudioVolume;
+        var ear = listener?.transform.position ?? Vector3.Zero;
+        var sources = engine.Audio.Sources;
+        for (int i = 0; i < sources.Count; i++)
+        {
+            var src = sources[i];
+            if (src.scene != scene) continue;
+            Mirror(src, master, ear);
+        }
+        StopVanished(sources, scene);
+    }
+
+    private void Mirror(AudioSource src, float master, Vector3 ear)
+    {
+        float volume = Volume(src, master, ear);
+        var oneShots = src.TakeOneShots();
+        foreach (var (clip, scale) in oneShots) PlayOneShot(clip, volume * Math.Max(0f, scale), src.pitch);
+
+        if (!_voices.TryGetValue(src, out var voice))
+        {
+            if (src.clip == null || !src.isPlaying) return;
+            voice = new Voice();
+            _voices[src] = voice;
+        }
+        if (voice.Clip != src.clip)
+        {
+            if (voice.Clip != null && Raylib.IsSoundValid(voice.Sound)) { Raylib.StopSound(voice.Sound); Raylib.UnloadSoundAlias(voice.Sound); }
+            voice.Clip = src.clip;
+            voice.Sound = default;
+            voice.PlayVersion = -1;
+            if (src.clip != null && ClipFor(src.clip) is { } cs && Raylib.IsSoundValid(cs.Sound)) voice.Sound = Raylib.LoadSoundAlias(cs.Sound);
+        }
+        if (!Raylib.IsSoundValid(voice.Sound)) return;
+        var s = voice.Sound;
+        Raylib.SetSoundVolume(s, volume);
+        Raylib.SetSoundPitch(s, Math.Clamp(src.pitch, 0.05f, 4f));
+        if (src.isPaused)
+        {
+            if (!voice.Paused) { Raylib.PauseSound(s); voice.Paused = true; }
+            return;
+        }
+        if (voice.Paused && src.isPlaying) { Raylib.ResumeSound(s); voice.Paused = false; }
+        if (!src.isPlaying)
+        {
+            if (Raylib.IsSoundPlaying(s)) Raylib.StopSound(s);
+            voice.PlayVersion = src.playVersion;
+            return;
+        }
+        if (voice.PlayVersion != src.playVersion)
+        {
+            voice.PlayVersion = src.playVersion;
+            Raylib.PlaySound(s);
+        }
+        else if (src.loop && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
+    }
+
+    private static float Volume(AudioSource src, float master, Vector3 ear)
+    {
+        if (src.mute) return 0f;
+        float v = Math.Clamp(src.volume, 0f, 1f) * master;
+        if (src.spatialBlend > 0f)
+        {
+            float d = Vector3.Distance(src.transform.position, ear);
+            float fade = 1f - Math.Clamp(d / Math.Max(1f, src.maxDistance), 0f, 1f);
+            v *= 1f + (fade * fade - 1f) * Math.Clamp(src.spatialBlend, 0f, 1f);
+        }
+        return v;
+    }
+
+    private void PlayOneShot(AudioClip clip, float volume, float pitch)
+    {
+        if (ClipFor(clip) is not { } cs || !Raylib.IsSoundValid(cs.Sound)) return;
+        int slot = cs.NextOneShot;
+        cs.NextOneShot = (slot + 1) % cs.OneShots.Length;
+        if (!Raylib.IsSoundValid(cs.OneShots[slot])) cs.OneShots[slot] = Raylib.LoadSoundAlias(cs.Sound);
+        var s = cs.OneShots[slot];
+        Raylib.SetSoundVolume(s, volume);
+        Raylib.SetSoundPitch(s, Math.Clamp(pitch, 0.05f, 4f));
+        Raylib.PlaySound(s);
+    }
+
+    /// <summary>The clip's sound, made once from its samples as 16-bit PCM.</summary>
+    private unsafe ClipSound? ClipFor(AudioClip clip)
+    {
+        if (clip.HostHandle is ClipSound known) return known;
+        if (clip.samples.Length == 0 || clip.frequency <= 0) return null;
+        var wave = new Wave
+        {
+            SampleCount = (uint)clip.samples.Length,
+            SampleRate = (uint)clip.frequency,
+            SampleSize = 16,
+            Channels = 1,
+            Data = Raylib.MemAlloc((uint)(clip.samples.Length * sizeof(short))),
+        };
+        var pcm = new Span<short>(wave.Data, clip.samples.Length);
+        for (int i = 0; i < pcm.Length; i++)
+        {
+            float v = clip.samples[i];
+            pcm[i] = (short)(float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) * 32767f : 0f);
+        }
+        var cs = new ClipSound { Sound = Raylib.LoadSoundFromWave(wave) };
+        Raylib.UnloadWave(wave);
+        clip.HostHandle = cs;
+        _clips.Add((clip, cs));
+        return cs;
+    }
+
+    private void StopVanished(IReadOnlyList<AudioSource> sources, Scene? scene)
+    {
+        foreach (var (src, voice) in _voices)
+        {
+            if (src.scene == scene && Contains(sources, src)) continue;
+            if (Raylib.IsSoundValid(voice.Sound)) { Raylib.StopSound(voice.Sound); Raylib.UnloadSoundAlias(voice.Sound); }
+            _gone.Add(src);
+        }
+        foreach (var g in _gone) _voices.Remove(g);
+        _gone.Clear();
+    }
+
+    private static bool Contains(IReadOnlyList<AudioSource> list, AudioSource s)
+    {
+        for (int i = 0; i < list.Count; i++) if (list[i] == s) return true;
+        return false;
+    }
+
+    public void Dispose()
+    {
+        if (!_ready) return;
+        foreach (var voice in _voices.Values)
+            if (Raylib.IsSoundValid(voice.Sound)) Raylib.UnloadSoundAlias(voice.Sound);
+        _voices.Clear();
+        foreach (var (clip, cs) in _clips)
+        {
+            foreach (var s in cs.OneShots) if (Raylib.IsSoundValid(s)) Raylib.UnloadSoundAlias(s);
+            if (Raylib.IsSoundValid(cs.Sound)) Raylib.UnloadSound(cs.Sound);
+            if (clip.HostHandle == cs) clip.HostHandle = null;
+        }
+        _clips.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

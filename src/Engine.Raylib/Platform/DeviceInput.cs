@@ -1,0 +1,63 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using Raylib_cs;
+
+namespace CityPatrol.Host.Platform;
+
+/// <summary>Reads keyboard, mouse and the first gamepad into the engine's input state each frame.</summary>
+internal sealed class DeviceInput
+{
+    private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+
+    public void Poll(InputState input)
+    {
+        foreach (var (key, rl) in Keys) input.SetKey(key, Raylib.IsKeyDown(rl));
+        input.mousePosition = Raylib.GetMousePosition();
+        input.mouseButton = Raylib.IsMouseButtonDown(MouseButton.Left);
+
+        const int pad = 0;
+        bool present = Raylib.IsGamepadAvailable(pad);
+        input.gamepadPresent = present;
+        if (present)
+        {
+            // Raylib's stick Y grows downward; the game's grows upward. Triggers come as −1 … 1.
+            var left = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+            input.gamepadLeftStick = left;
+            input.gamepadRightStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY));
+            input.gamepadLeftTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) + 1f) / 2f;
+            input.gamepadRightTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) / 2f;
+            // A desktop has no tilt sensor: the stick tilts the "device" so tilt steering works from a pad.
+            input.acceleration = new Vector3(Math.Clamp(left.X, -1f, 1f), -1f, 0f);
+        }
+        else
+        {
+            input.gamepadLeftStick = Vector2.Zero;
+            input.gamepadRightStick = Vector2.Zero;
+            input.gamepadLeftTrigger = 0f;
+            input.gamepadRightTrigger = 0f;
+            input.acceleration = new Vector3(0f, -1f, 0f);
+        }
+    }
+
+    private static (KeyCode, KeyboardKey)[] BuildKeys()
+    {
+        var list = new List<(KeyCode, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) list.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) list.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 12; i++) list.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        list.Add((KeyCode.Space, KeyboardKey.Space));
+        list.Add((KeyCode.Return, KeyboardKey.Enter));
+        list.Add((KeyCode.Escape, KeyboardKey.Escape));
+        list.Add((KeyCode.Tab, KeyboardKey.Tab));
+        list.Add((KeyCode.Backspace, KeyboardKey.Backspace));
+        list.Add((KeyCode.LeftShift, KeyboardKey.LeftShift));
+        list.Add((KeyCode.RightShift, KeyboardKey.RightShift));
+        list.Add((KeyCode.LeftControl, KeyboardKey.LeftControl));
+        list.Add((KeyCode.RightControl, KeyboardKey.RightControl));
+        list.Add((KeyCode.UpArrow, KeyboardKey.Up));
+        list.Add((KeyCode.DownArrow, KeyboardKey.Down));
+        list.Add((KeyCode.LeftArrow, KeyboardKey.Left));
+        list.Add((KeyCode.RightArrow, KeyboardKey.Right));
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,157 @@
+using System.Diagnostics;
+using CityPatrol.Engine;
+using CityPatrol.Host.Audio;
+using CityPatrol.Host.Platform;
+using CityPatrol.Host.Rendering;
+using CityPatrol.Host.UI;
+using Raylib_cs;
+
+namespace CityPatrol.Host;
+
+/// <summary>The desktop host: opens the window and runs the engine's frames in it, drawing, sounding and reading devices.</summary>
+public static class RaylibHost
+{
+    /// <summary>Runs until the window closes, the game quits, or the frame count of <paramref name="options"/> is reached; returns the exit code.</summary>
+    public static int Run(GameEngine engine, HostOptions options)
+    {
+        bool fullScreen = !options.Windowed && options.ScreenshotPath == null && options.Frames == 0;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(fullScreen ? 0 : ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), "City Patrol");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("City Patrol: could not open a window");
+            return 1;
+        }
+        try
+        {
+            Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause menu)
+            if (fullScreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            using var window = new WindowLoop(engine, options);
+            return window.Run();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
+
+/// <summary>One frame after another: input, the engine's frame (which draws through <see cref="GameEngine.Draw"/>), sound, pacing.</summary>
+internal sealed class WindowLoop : IDisposable
+{
+    private readonly GameEngine _engine;
+    private readonly HostOptions _options;
+    private readonly DesktopPlatform _platform;
+    private readonly DeviceInput _input = new();
+    private readonly GpuTextures _textures = new();
+    private readonly SceneRenderer _scene;
+    private readonly FrameCompositor _compositor;
+    private readonly FontLibrary _fonts;
+    private readonly CanvasRenderer _canvas;
+    private readonly SoundOutput _sound;
+    private readonly FrameStats _stats = new();
+    private bool _drew;
+    private bool? _focused;
+
+    public WindowLoop(GameEngine engine, HostOptions options)
+    {
+        _engine = engine;
+        _options = options;
+        _platform = new DesktopPlatform(windowedOnly: options.Windowed, engine.Log);
+        engine.Application.Platform = _platform;
+        _scene = new SceneRenderer(_textures);
+        _compositor = new FrameCompositor(_scene);
+        _fonts = new FontLibrary(engine.Log);
+        _canvas = new CanvasRenderer(_fonts, _textures);
+        _sound = new SoundOutput(engine.Log);
+        engine.PollInput = _input.Poll;
+        engine.Draw = DrawScene;
+    }
+
+    public int Run()
+    {
+        var clock = Stopwatch.StartNew();
+        int frames = 0;
+        // Screenshot runs step game time by exactly 1/60 s a frame, so the same frame count shows the same moment.
+        float? fixedDelta = _options.ScreenshotPath != null ? 1f / 60f : null;
+        while (!Raylib.WindowShouldClose() && !_platform.QuitRequested)
+        {
+            double start = clock.Elapsed.TotalMilliseconds;
+            _engine.Application.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            TrackFocus();
+
+            Raylib.BeginDrawing();
+            _drew = false;
+            _engine.Tick(fixedDelta);
+            if (!_drew) Raylib.ClearBackground(Raylib_cs.Color.Black);
+            _sound.Update(_engine, _engine.ActiveScene, _engine.ActiveScene is { } s ? _scene.MainCamera(s) : null);
+            frames++;
+            if (_options.ScreenshotPath != null && frames >= Math.Max(1, _options.Frames))
+            {
+                int code = Screenshot.Save(_options.ScreenshotPath);
+                Raylib.EndDrawing();
+                PrintStats();
+                return code;
+            }
+            Raylib.EndDrawing();
+            _stats.Add(clock.Elapsed.TotalMilliseconds - start, _scene.DrawCalls, _scene.Triangles);
+            if (_options.Frames > 0 && frames >= _options.Frames) break;
+            Pace(clock, start);
+        }
+        PrintStats();
+        return 0;
+    }
+
+    private void DrawScene(Scene scene)
+    {
+        _drew = true;
+        int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+        var cam = _scene.MainCamera(scene);
+        if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount);
+        else Raylib.ClearBackground(Raylib_cs.Color.Black);
+        _canvas.Draw(_engine, scene, w, h);
+    }
+
+    /// <summary>Waits out the rest of the frame for the game's target frame rate (60 when unset).</summary>
+    private void Pace(Stopwatch clock, double start)
+    {
+        int rate = _engine.Application.targetFrameRate > 0 ? _engine.Application.targetFrameRate : 60;
+        double end = start + 1000.0 / rate;
+        double left = end - clock.Elapsed.TotalMilliseconds;
+        if (left > 2) Thread.Sleep((int)(left - 1.5));
+        while (clock.Elapsed.TotalMilliseconds < end) Thread.SpinWait(64);
+    }
+
+    // The game pauses when the window loses focus and resumes when it comes back. A window that has never had
+    // focus (a virtual display with no window manager) does not count as having lost it.
+    private void TrackFocus()
+    {
+        bool focused = Raylib.IsWindowFocused();
+        if (_focused == null)
+        {
+            if (focused) _focused = true;
+            return;
+        }
+        if (focused == _focused) return;
+        _focused = focused;
+        _engine.SetApplicationPaused(!focused);
+    }
+
+    private void PrintStats()
+    {
+        if (_options.Stats) Console.WriteLine(_stats.Summary());
+    }
+
+    public void Dispose()
+    {
+        _engine.Draw = null;
+        _engine.PollInput = null;
+        _sound.Dispose();
+        _canvas.Dispose();
+        _fonts.Dispose();
+        _compositor.Dispose();
+        _scene.Dispose();
+        _textures.Dispose();
+    }
+}

@@ -1,0 +1,256 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using Raylib_cs;
+using EngineMaterial = CityPatrol.Engine.Material;
+using Mesh = CityPatrol.Engine.Mesh;
+using Texture2D = Raylib_cs.Texture2D;
+using RlMaterial = Raylib_cs.Material;
+
+namespace CityPatrol.Host.Rendering;
+
+/// <summary>
+/// Draws the 3D view of a scene: every active mesh renderer seen by the main camera, lit by the sun, the scene's
+/// ambient light and the nearest lamps, in fog, over the sky. Opaque objects are drawn front to back (cheap on a
+/// software rasteriser), transparent ones after them, back to front.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private sealed class Item
+    {
+        public required MeshRenderer Renderer;
+        public required MeshFilter? Filter;
+        public int TransformVersion = -1, MeshVersion = -1;
+        public Mesh? BoundsMesh;
+        public Vector3 Center, Extents;
+    }
+
+    private readonly LitShader _lit = new();
+    private readonly SkyPainter _sky = new();
+    private readonly GpuMeshes _meshes = new();
+    private readonly GpuTextures _textures;
+    private readonly FrameLighting _lighting = new();
+    private readonly EngineMaterial _fallback = new("Default", CityPatrol.Engine.Color.white);
+    private RlMaterial _material;
+    private readonly Texture2D _white;
+
+    private readonly List<Item> _items = new();
+    private readonly List<Light> _lights = new();
+    private readonly List<Camera> _cameras = new();
+    private Scene? _cachedScene;
+    private int _cachedVersion = -1;
+
+    private Item[] _opaque = new Item[256], _transparent = new Item[64];
+    private float[] _opaqueKeys = new float[256], _transparentKeys = new float[64];
+    private readonly Light?[] _nearLights = new Light?[ShaderSources.MaxLights];
+    private readonly float[] _nearScores = new float[ShaderSources.MaxLights];
+
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
+    /// <summary>The lights and sky of the last frame, for the post effects.</summary>
+    public FrameLighting Lighting => _lighting;
+    public Vector3 SkyHorizon => _sky.Horizon;
+
+    public SceneRenderer(GpuTextures textures)
+    {
+        _textures = textures;
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _lit.Shader;
+        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    /// <summary>The enabled camera of highest depth among the scene's cameras (the first one wins a tie).</summary>
+    public Camera? MainCamera(Scene scene)
+    {
+        Refresh(scene);
+        Camera? best = null;
+        foreach (var c in _cameras)
+            if (c.isActiveAndEnabled && (best == null || c.depth > best.depth)) best = c;
+        return best;
+    }
+
+    /// <summary>Draws the sky and the scene into the current target (window or render texture) of the given size.</summary>
+    public ViewMatrices Render(Scene scene, Camera cam, int width, int height, int frame)
+    {
+        Refresh(scene);
+        DrawCalls = 0;
+        Triangles = 0;
+        var view = ViewMatrices.For(cam, width / (float)Math.Max(1, height));
+        GatherLighting(scene, view.Position);
+        _sky.Paint(scene, cam, _lighting, width, height);
+
+        Rlgl.SetClipPlanes(Math.Max(0.01f, cam.nearClipPlane), cam.farClipPlane);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(0); // GL front faces are our back faces: the view mirrors the winding
+
+        _lit.SetFrame(_lighting, view.Position);
+        Collect(view, out int opaque, out int transparent);
+        Array.Sort(_opaqueKeys, _opaque, 0, opaque);
+        Array.Sort(_transparentKeys, _transparent, 0, transparent);
+        for (int i = 0; i < opaque; i++) Draw(_opaque[i], frame);
+        if (transparent > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (int i = 0; i < transparent; i++) Draw(_transparent[i], frame);
+            Rlgl.EnableDepthMask();
+        }
+        Array.Clear(_opaque, 0, opaque);
+        Array.Clear(_transparent, 0, transparent);
+
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+        if (frame % 600 == 0) _meshes.EvictUnused(frame);
+        return view;
+    }
+
+    private void Refresh(Scene scene)
+    {
+        if (scene == _cachedScene && scene.ComponentsVersion == _cachedVersion) return;
+        _items.Clear(); _lights.Clear(); _cameras.Clear();
+        foreach (var c in scene.AllComponents)
+            switch (c)
+            {
+                case MeshRenderer r: _items.Add(new Item { Renderer = r, Filter = r.gameObject.GetComponent<MeshFilter>() }); break;
+                case Light l: _lights.Add(l); break;
+                case Camera cam: _cameras.Add(cam); break;
+            }
+        _cachedScene = scene;
+        _cachedVersion = scene.ComponentsVersion;
+    }
+
+    private void Collect(in ViewMatrices view, out int opaque, out int transparent)
+    {
+        opaque = 0; transparent = 0;
+        foreach (var item in _items)
+        {
+            var r = item.Renderer;
+            var mesh = item.Filter?.mesh;
+            if (!r.enabled || mesh == null || mesh.vertexCount == 0 || !r.gameObject.activeInHierarchy) continue;
+            var mat = r.sharedMaterial ?? _fallback;
+            if (mat.isSky) continue;
+            UpdateBounds(item, mesh);
+            if (!view.Sees(item.Center, item.Extents)) continue;
+            float dist = Vector3.DistanceSquared(item.Center, view.Position);
+            if (mat.transparent || mat.color.a < 0.999f) Push(ref _transparent, ref _transparentKeys, ref transparent, item, -dist);
+            else Push(ref _opaque, ref _opaqueKeys, ref opaque, item, dist);
+        }
+    }
+
+    private static void Push(ref Item[] items, ref float[] keys, ref int count, Item item, float key)
+    {
+        if (count == items.Length)
+        {
+            Array.Resize(ref items, count * 2);
+            Array.Resize(ref keys, count * 2);
+        }
+        items[count] = item;
+        keys[count] = key;
+        count++;
+    }
+
+    private static void UpdateBounds(Item item, Mesh mesh)
+    {
+        var t = item.Renderer.transform;
+        if (item.TransformVersion == t.version && item.MeshVersion == mesh.version && item.BoundsMesh == mesh) return;
+        var m = t.localToWorldMatrix;
+        var localCenter = mesh.bounds.center;
+        var e = mesh.bounds.extents;
+        // The world box of a transformed box: centre moved, extents through the absolute matrix.
+        item.Center = Vector3.Transform(localCenter, m);
+        item.Extents = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        item.TransformVersion = t.version;
+        item.MeshVersion = mesh.version;
+        item.BoundsMesh = mesh;
+    }
+
+    private unsafe void Draw(Item item, int frame)
+    {
+        var mesh = item.Filter!.mesh!;
+        var gpu = _meshes.Get(mesh, frame);
+        if (gpu.Parts.Length == 0) return;
+        var mat = item.Renderer.sharedMaterial ?? _fallback;
+        _material.Maps[0].Texture = mat.mainTexture != null ? _textures.Get(mat.mainTexture) : _white;
+        _material.Maps[0].Color = ColorConvert.ToRaylib(mat.color);
+        _lit.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.unlit, Math.Clamp(mat.smoothness, 0f, 1f));
+        var model = Matrix4x4.Transpose(item.Renderer.transform.localToWorldMatrix);
+        foreach (var part in gpu.Parts)
+        {
+            Raylib.DrawMesh(part, _material, model);
+            DrawCalls++;
+        }
+        Triangles += gpu.Triangles;
+    }
+
+    private void GatherLighting(Scene scene, Vector3 camPos)
+    {
+        var f = _lighting;
+        Light? sun = null;
+        int near = 0;
+        foreach (var l in _lights)
+        {
+            if (!l.isActiveAndEnabled || l.intensity <= 0f) continue;
+            if (l.type == LightType.Directional)
+            {
+                if (sun == null || l.intensity > sun.intensity) sun = l;
+                continue;
+            }
+            // Lamps nearest the camera (by the edge of their reach) light the scene; the rest are too far to matter.
+            float score = Vector3.Distance(l.transform.position, camPos) - Math.Max(0f, l.range);
+            if (score > 120f) continue;
+            InsertNear(l, score, ref near);
+        }
+        f.SunDirection = sun != null ? Vector3.Normalize(sun.transform.forward) : -Vector3.UnitY;
+        f.SunColor = sun != null ? ColorConvert.Linear(sun.color, sun.intensity) : Vector3.Zero;
+
+        var rs = scene.RenderSettings;
+        var amb = ColorConvert.Linear(rs.ambientLight);
+        f.SkyAmbient = amb * 1.15f;
+        f.GroundAmbient = amb * new Vector3(0.55f, 0.5f, 0.45f);
+        f.FogColor = ColorConvert.Linear(rs.fogColor);
+        f.FogRange = rs.fog ? new Vector2(rs.fogStart, Math.Max(rs.fogStart + 0.1f, rs.fogEnd)) : new Vector2(1e9f, 2e9f);
+
+        f.LightCount = near;
+        for (int i = 0; i < near; i++)
+        {
+            var l = _nearLights[i]!;
+            var p = l.transform.position;
+            f.LightPos[i] = new Vector4(p, Math.Max(0.01f, l.range));
+            float cos = l.type == LightType.Spot ? MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * MathUtil.Deg2Rad / 2f) : -2f;
+            f.LightColor[i] = new Vector4(ColorConvert.Linear(l.color, l.intensity), cos);
+            f.LightDir[i] = new Vector4(Vector3.Normalize(l.transform.forward), 0f);
+            _nearLights[i] = null;
+        }
+    }
+
+    private void InsertNear(Light l, float score, ref int count)
+    {
+        int max = _nearLights.Length;
+        if (count == max && score >= _nearScores[max - 1]) return;
+        int i = count < max ? count++ : max - 1;
+        while (i > 0 && _nearScores[i - 1] > score)
+        {
+            _nearLights[i] = _nearLights[i - 1];
+            _nearScores[i] = _nearScores[i - 1];
+            i--;
+        }
+        _nearLights[i] = l;
+        _nearScores[i] = score;
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _lit.Dispose();
+        _sky.Dispose();
+    }
+}

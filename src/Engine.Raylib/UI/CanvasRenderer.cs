@@ -1,0 +1,220 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Host.Rendering;
+using Raylib_cs;
+using EngineColor = CityPatrol.Engine.Color;
+using EngineImage = CityPatrol.Engine.Image;
+
+namespace CityPatrol.Host.UI;
+
+/// <summary>
+/// Draws every canvas over the 3D view in the engine's draw order (the same order pointer hits use), scaled from
+/// the 1920 × 1080 reference to the window. An element's own rotation about Z turns it about its pivot
+/// (positive = counter-clockwise on screen, as a speedometer needle expects).
+/// </summary>
+internal sealed class CanvasRenderer : IDisposable
+{
+    private readonly FontLibrary _fonts;
+    private readonly GpuTextures _textures;
+    private readonly Dictionary<Text, TextLayout> _layouts = new();
+    private readonly List<(Canvas? Canvas, Button? Button)> _owners = new();
+    private IReadOnlyList<Graphic>? _ownersFor;
+    private int _ownersVersion = -1;
+    private Scene? _scene;
+    private readonly Vector2[] _fan = new Vector2[66];
+
+    public CanvasRenderer(FontLibrary fonts, GpuTextures textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+    }
+
+    public void Draw(GameEngine engine, Scene scene, int width, int height)
+    {
+        if (scene != _scene)
+        {
+            foreach (var l in _layouts.Values) l.Dispose();
+            _layouts.Clear();
+            _fonts.Prepare(scene);
+            _scene = scene;
+        }
+        var order = engine.UI.DrawOrder(scene);
+        if (order.Count == 0) return;
+        RefreshOwners(scene, order);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < order.Count; i++)
+        {
+            var g = order[i];
+            var (canvas, button) = _owners[i];
+            if (!g.isActiveAndEnabled || canvas != null && !canvas.isActiveAndEnabled) continue;
+            var color = g.color;
+            if (button != null && button.isActiveAndEnabled)
+            {
+                // Buttons show their state the usual way: greyed out when off, darker while held.
+                if (!button.interactable) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a * 0.5f);
+                else if (button.isPressed) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a);
+            }
+            if (color.a <= 0.002f) continue;
+            var refSize = canvas?.referenceResolution ?? new Vector2(1920, 1080);
+            var scale = new Vector2(width / refSize.X, height / refSize.Y);
+            DrawGraphic(g, color, scale);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void RefreshOwners(Scene scene, IReadOnlyList<Graphic> order)
+    {
+        if (ReferenceEquals(order, _ownersFor) && _ownersVersion == scene.ComponentsVersion && _owners.Count == order.Count) return;
+        _owners.Clear();
+        foreach (var g in order) _owners.Add((g.GetComponentInParent<Canvas>(), g.gameObject.GetComponent<Button>() ?? g.transform.parent?.gameObject.GetComponent<Button>()));
+        _ownersFor = order;
+        _ownersVersion = scene.ComponentsVersion;
+    }
+
+    private void DrawGraphic(Graphic g, EngineColor color, Vector2 scale)
+    {
+        var rt = g.rectTransform;
+        var r = rt.rect;
+        var pivot = new Vector2(r.x + r.width * rt.pivot.X, r.y + r.height * rt.pivot.Y);
+        float angle = ZAngle(g.transform.rotation);
+        bool rotated = MathF.Abs(angle) > 0.01f;
+        // Rotated elements are drawn about their pivot; the others straight in window pixels.
+        var origin = rotated ? pivot * scale : Vector2.Zero;
+        if (rotated)
+        {
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(origin.X, origin.Y, 0);
+            Rlgl.Rotatef(-angle, 0, 0, 1);
+        }
+        var rect = new Rectangle(r.x * scale.X - origin.X, r.y * scale.Y - origin.Y, r.width * scale.X, r.height * scale.Y);
+        var tint = ColorConvert.ToRaylib(color);
+        if (g is EngineImage img) DrawImage(img, rect, tint, scale);
+        else if (g is Text t) DrawText(t, rect, tint, scale, color.a);
+        if (rotated)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
+    }
+
+    private static float ZAngle(Quaternion q)
+    {
+        if (q.Z == 0f) return 0f;
+        return 2f * MathF.Atan2(q.Z, q.W) * MathUtil.Rad2Deg;
+    }
+
+    private void DrawImage(EngineImage img, Rectangle rect, Raylib_cs.Color tint, Vector2 scale)
+    {
+        float fill = Math.Clamp(img.fillAmount, 0f, 1f);
+        if (img.fillMethod != ImageFill.Simple && fill <= 0f) return;
+        var sprite = img.sprite;
+        if (img.fillMethod == ImageFill.Radial && fill < 1f)
+        {
+            DrawRadial(rect, fill, sprite?.circle == true, tint);
+            return;
+        }
+        var dest = rect;
+        float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
+        if (img.fillMethod == ImageFill.Horizontal) { dest.Width *= fill; u1 = fill; }
+        else if (img.fillMethod == ImageFill.Vertical)
+        {
+            // Vertical fill grows from the bottom.
+            float h = dest.Height * fill;
+            dest.Y += dest.Height - h;
+            dest.Height = h;
+            v0 = 1 - fill;
+        }
+        if (sprite?.texture is { } texture)
+        {
+            var tex = _textures.Get(texture);
+            if (img.preserveAspect) dest = FitAspect(dest, texture.width / (float)Math.Max(1, texture.height));
+            var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+            Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, tint);
+        }
+        else if (sprite?.circle == true)
+            DrawRadial(dest, 1f, true, tint);
+        else if (sprite != null && sprite.cornerRadius > 0f)
+        {
+            float radius = sprite.cornerRadius * MathF.Min(scale.X, scale.Y);
+            float roundness = Math.Clamp(2f * radius / Math.Max(1f, MathF.Min(dest.Width, dest.Height)), 0f, 1f);
+            Raylib.DrawRectangleRounded(dest, roundness, 8, tint);
+        }
+        else Raylib.DrawRectangleRec(dest, tint);
+    }
+
+    private static Rectangle FitAspect(Rectangle r, float aspect)
+    {
+        if (r.Width / Math.Max(1f, r.Height) > aspect)
+        {
+            float w = r.Height * aspect;
+            return new Rectangle(r.X + (r.Width - w) / 2, r.Y, w, r.Height);
+        }
+        float h = r.Width / Math.Max(0.001f, aspect);
+        return new Rectangle(r.X, r.Y + (r.Height - h) / 2, r.Width, h);
+    }
+
+    /// <summary>A pie from the bottom, clockwise, cut to the rectangle (or the ellipse of a round sprite).</summary>
+    private void DrawRadial(Rectangle rect, float fill, bool ellipse, Raylib_cs.Color tint)
+    {
+        var c = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        float hw = rect.Width / 2, hh = rect.Height / 2;
+        int steps = Math.Max(2, (int)MathF.Ceiling(64 * fill));
+        for (int k = 0; k <= steps; k++)
+        {
+            float a = fill * MathF.Tau * k / steps;
+            var d = new Vector2(-MathF.Sin(a), MathF.Cos(a));
+            if (!ellipse)
+            {
+                float m = MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y));
+                d /= m;
+            }
+            _fan[k] = c + new Vector2(d.X * hw, d.Y * hh);
+        }
+        for (int k = 0; k < steps; k++) Raylib.DrawTriangle(c, _fan[k + 1], _fan[k], tint);
+    }
+
+    private void DrawText(Text t, Rectangle rect, Raylib_cs.Color tint, Vector2 scale, float alpha)
+    {
+        if (string.IsNullOrEmpty(t.text)) return;
+        var r = t.rectTransform.rect;
+        if (!_layouts.TryGetValue(t, out var layout)) _layouts[t] = layout = new TextLayout();
+        if (!layout.Matches(t, r.width)) layout.Build(t, r.width, _fonts);
+
+        // Letters keep their shape when the window's aspect differs from the reference: the height decides.
+        float s = scale.Y;
+        float size = Math.Max(1, t.fontSize) * s;
+        float lineHeight = layout.LineHeight * s;
+        float blockHeight = lineHeight * layout.Lines.Count - (lineHeight - size);
+        int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
+        float y = row switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) / 2,
+            _ => rect.Y + rect.Height - blockHeight,
+        };
+        var font = layout.Font;
+        float spacing = TextLayout.Spacing(size);
+        var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)Math.Clamp((int)(alpha * 150), 0, 255));
+        float shadowOffset = Math.Max(1f, size / 24f);
+        foreach (var (utf8, lineWidth) in layout.Lines)
+        {
+            float w = lineWidth * s;
+            float x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2, _ => rect.X + rect.Width - w };
+            unsafe
+            {
+                var text = (sbyte*)utf8;
+                if (t.shadow) Raylib.DrawTextEx(font, text, new Vector2(x + shadowOffset, y + shadowOffset), size, spacing, shadow);
+                Raylib.DrawTextEx(font, text, new Vector2(x, y), size, spacing, tint);
+            }
+            y += lineHeight;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var l in _layouts.Values) l.Dispose();
+        _layouts.Clear();
+    }
+}
