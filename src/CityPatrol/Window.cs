@@ -1,13 +1,18 @@
 using CityPatrol.Engine;
+using CityPatrol.Host;
 
 namespace CityPatrol;
 
 /// <summary>Hands the engine to the desktop host.</summary>
 public static class Window
 {
-    public static int Run(GameEngine engine, LaunchOptions options)
-    {
-        Console.Error.WriteLine("city-patrol: this build has no window yet; use --headless --frames N");
-        return 1;
-    }
+    public static int Run(GameEngine engine, LaunchOptions options) =>
+        RaylibHost.Run(engine, new HostOptions
+        {
+            Windowed = options.Windowed,
+            Width = options.Width,
+            Height = options.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+        });
 }
