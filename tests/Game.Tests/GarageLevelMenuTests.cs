@@ -1,0 +1,81 @@
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests;
+
+public class GarageLevelMenuTests
+{
+    private static LevelSelect Menu(GameEngine e) => e.ActiveScene!.FindObjectsOfType<LevelSelect>(includeInactive: true).Single();
+
+    private static bool[] LocksShown(LevelSelect menu) => menu.Locks.Select(l => l.activeSelf).ToArray();
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(3, 3)]
+    [InlineData(10, 10)]
+    [InlineData(15, 10)]
+    public void Levels_below_the_stored_count_are_open(int stored, int open)
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning((Keys.LevelNum, stored)));
+        var menu = Menu(e);
+        Assert.Equal(Math.Max(stored, 1), e.Prefs.GetInt(Keys.LevelNum));
+        Assert.Equal(Enumerable.Range(0, LevelMenu.LevelCount).Select(i => i >= open).ToArray(), LocksShown(menu));
+        Assert.Empty(e.Errors());
+    }
+
+    [Fact]
+    public void A_locked_level_writes_the_mission_mode_and_nothing_else()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning((Keys.startGame, 2)));
+        e.Tap(Paths.AnaMenu + "/Missions");
+        e.Tap(Paths.CarSelectLevels + "/Panel/Level2");
+        Assert.Equal(Keys.Mode.Missions, e.Prefs.GetInt(Keys.startGame));
+        Assert.False(e.Prefs.HasKey(Keys.LevelID));
+        Assert.Equal(SceneNames.Garage, e.ActiveScene!.name);
+    }
+
+    [Fact]
+    public void An_open_level_in_the_garage_starts_the_driving_scene_on_it()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning((Keys.LevelNum, 3)));
+        e.Tap(Paths.AnaMenu + "/Missions");
+        Assert.NotNull(e.Find(Paths.CarSelectLevels));
+        var menu = Menu(e);
+        menu.SelectLevel(2);
+        Assert.True(menu.loading!.activeSelf);
+        Assert.Equal(2, e.Prefs.GetInt(Keys.LevelID));
+        Assert.Equal(Keys.Mode.Missions, e.Prefs.GetInt(Keys.startGame));
+        e.Run(1);
+        Assert.Equal(SceneNames.Missions, e.ActiveScene!.name);
+    }
+
+    [Fact]
+    public void In_the_driving_scene_a_level_resumes_play_and_reloads_the_scene_on_it()
+    {
+        int builds = 0;
+        var engine = new GameEngine(GarageFixture.Store((Keys.LevelNum, 4), (Keys.LevelID, 0)));
+        engine.Log.Echo = false;
+        engine.Scenes.Register(SceneNames.Missions, s =>
+        {
+            builds++;
+            var canvas = new GameObject(s, "Canvas");
+            canvas.AddComponent<Canvas>();
+            var pause = UiKit.Group(s, canvas.transform, "Pause");
+            var select = LevelMenu.Build(s, pause.transform, "Levels", inGarage: false, SceneNames.Garage, null, null);
+            select.gameObject.AddComponent<PauseMenu>().panel = pause;
+        });
+        engine.Scenes.LoadScene(SceneNames.Missions);
+        engine.Run(1);
+        var menu = Menu(engine);
+        menu.GetComponent<PauseMenu>()!.Pause();
+        Assert.Equal(0f, engine.Time.timeScale);
+
+        menu.SelectLevel(3);
+        Assert.Equal(1f, engine.Time.timeScale);
+        Assert.Equal(1f, engine.AudioVolume);
+        Assert.Equal(3, engine.Prefs.GetInt(Keys.LevelID));
+        engine.Run(1);
+        Assert.Equal(2, builds);
+        Assert.Equal(SceneNames.Missions, engine.ActiveScene!.name);
+    }
+}

@@ -1,0 +1,43 @@
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests;
+
+public class GaragePlayThroughTests
+{
+    [Fact]
+    public void A_new_player_buys_the_second_car_with_the_starting_coins_and_drives_it_freely()
+    {
+        var engine = new GameEngine();
+        engine.Log.Echo = false;
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadScene(SceneNames.Garage);
+        engine.Run(2);
+        var money = engine.ActiveScene!.FindObjectOfType<MoneyDisplay>()!;
+        Assert.Equal("1,000", money.moneyText!.text);
+
+        engine.Tap("Canvas/CarArrows/Next");
+        Assert.Equal(Paths.CarClone(2), engine.Preview()!.name);
+        Assert.NotNull(engine.Find("Canvas/CarInfo/LockMark"));
+        Assert.Equal("1000", engine.Find("Canvas/CarInfo/Plate/Price")!.GetComponent<Text>()!.text);
+
+        // Locked: the mode menu does not open.
+        engine.Tap("Canvas/AnaMenu/FreeDrive");
+        Assert.Null(engine.Find(Paths.FreeDrive));
+
+        engine.Tap("Canvas/CarInfo/BuyButton");
+        Assert.Equal(Keys.On, engine.Prefs.GetInt(Keys.Car(1)));
+        Assert.Equal("0", money.moneyText.text);
+        Assert.Null(engine.Find("Canvas/CarInfo/LockMark"));
+
+        engine.Tap("Canvas/AnaMenu/FreeDrive");
+        Assert.NotNull(engine.Find(Paths.FreeDrive));
+        engine.Tap(Paths.FreeDrive + "/Panel/Daytime");
+        Assert.NotNull(engine.Find("Canvas/Loading"));
+
+        Assert.True(engine.RunUntil(() => engine.ActiveScene!.name == SceneNames.Missions, 600));
+        Assert.Equal(1, engine.Prefs.GetInt(Keys.CarID));
+        Assert.Equal(Keys.Mode.FreeDrive, engine.Prefs.GetInt(Keys.startGame));
+        Assert.Empty(engine.Errors());
+    }
+}
