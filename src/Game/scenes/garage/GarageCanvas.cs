@@ -216,19 +216,14 @@ public static class GarageCanvas
 
     private static void BuildShop(Scene s, Transform c, VehicleSelect vs, Extra extra)
     {
-        var shop = UiKit.Shade(s, c, "Shop", new Color(0, 0, 0, 0.6f)).gameObject;
-        var panel = UiKit.Panel(s, shop.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 460), UiKit.Dim).transform;
-        UiKit.Label(s, panel, "Title", "NOT ENOUGH COINS", 60, TopCentre, new Vector2(0, 40), new Vector2(840, 80), color: UiKit.Gold);
-        UiKit.Label(s, panel, "Message", "Win missions or collect free coins\nto buy this car.", 38, TopCentre, new Vector2(0, 140), new Vector2(840, 130));
-        UiKit.Button(s, panel, "Close", "OK", BottomCentre, new Vector2(-180, -40), new Vector2(300, 110), UiKit.Grey, () => shop.SetActive(false), 46);
-        UiKit.Button(s, panel, "FreeCoins", "FREE COINS", BottomCentre, new Vector2(180, -40), new Vector2(300, 110), UiKit.Green, () =>
-        {
-            shop.SetActive(false);
-            extra.ExtraMenu!.SetActive(true);
-            extra.ExtraAnim();
-        }, 40);
+        var shop = UiKit.Dialog(s, c, "Shop", "NOT ENOUGH COINS", UiKit.Gold, "Win missions or collect free coins\nto buy this car.",
+            ("Close", "OK", UiKit.Grey, null),
+            ("FreeCoins", "FREE COINS", UiKit.Green, () =>
+            {
+                extra.ExtraMenu!.SetActive(true);
+                extra.ExtraAnim();
+            }));
         vs.Shop = shop;
-        shop.SetActive(false);
     }
 
     private static void BuildExtraMenu(Scene s, Transform c, Extra extra)
@@ -271,20 +266,13 @@ public static class GarageCanvas
         return done.gameObject;
     }
 
-    private static GameObject BuildResetConfirm(Scene s, Transform c, VehicleSelect vs)
-    {
-        var root = UiKit.Shade(s, c, "ResetConfirm", new Color(0, 0, 0, 0.6f)).gameObject;
-        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 420), UiKit.Dim).transform;
-        UiKit.Label(s, panel, "Title", "RESET ALL PROGRESS?", 54, TopCentre, new Vector2(0, 40), new Vector2(840, 80), color: UiKit.Red);
-        UiKit.Label(s, panel, "Message", "Coins, cars, levels and settings\nwill be deleted.", 36, TopCentre, new Vector2(0, 130), new Vector2(840, 120));
-        UiKit.Button(s, panel, "Cancel", "CANCEL", BottomCentre, new Vector2(-180, -40), new Vector2(300, 100), UiKit.Grey, () => root.SetActive(false), 40);
-        UiKit.Button(s, panel, "Confirm", "RESET", BottomCentre, new Vector2(180, -40), new Vector2(300, 100), UiKit.Red, () =>
-        {
-            vs.Resetle();
-            // Open the garage afresh so the screen shows the wiped state.
-            s.Engine.Scenes.LoadScene(SceneNames.Garage);
-        }, 40);
-        root.SetActive(false);
-        return root;
-    }
+    private static GameObject BuildResetConfirm(Scene s, Transform c, VehicleSelect vs) =>
+        UiKit.Dialog(s, c, "ResetConfirm", "RESET ALL PROGRESS?", UiKit.Red, "Coins, cars, levels and settings\nwill be deleted.",
+            ("Cancel", "CANCEL", UiKit.Grey, null),
+            ("Confirm", "RESET", UiKit.Red, () =>
+            {
+                vs.Resetle();
+                // Open the garage afresh so the screen shows the wiped state.
+                s.Engine.Scenes.LoadScene(SceneNames.Garage);
+            }));
 }

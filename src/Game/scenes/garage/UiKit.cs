@@ -86,4 +86,28 @@ public static class UiKit
         Label(s, coin.transform, "Mark", "C", (int)(diameter * 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(diameter, diameter), color: Color.FromHex(0x8A5A00));
         return coin;
     }
+
+    /// <summary>
+    /// A notice over a shade that blocks the screen under it: a title, a message and two buttons side by side.
+    /// Each button closes the notice, then does its action. Built hidden.
+    /// </summary>
+    public static GameObject Dialog(Scene s, Transform parent, string name, string title, Color titleColor, string message,
+        (string Name, string Label, Color Color, Action? Act) left, (string Name, string Label, Color Color, Action? Act) right)
+    {
+        var root = Shade(s, parent, name, new Color(0, 0, 0, 0.6f)).gameObject;
+        var panel = Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 440), Dim).transform;
+        Label(s, panel, "Title", title, 56, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(840, 80), color: titleColor);
+        Label(s, panel, "Message", message, 38, new Vector2(0.5f, 0), new Vector2(0, 135), new Vector2(840, 130));
+        foreach (var (b, x) in new[] { (left, -180f), (right, 180f) })
+        {
+            var act = b.Act;
+            Button(s, panel, b.Name, b.Label, new Vector2(0.5f, 1), new Vector2(x, -40), new Vector2(310, 105), b.Color, () =>
+            {
+                root.SetActive(false);
+                act?.Invoke();
+            }, 40);
+        }
+        root.SetActive(false);
+        return root;
+    }
 }
