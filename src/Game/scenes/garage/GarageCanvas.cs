@@ -110,8 +110,8 @@ public static class GarageCanvas
     private static GameObject BuildArrows(Scene s, Transform c, VehicleSelect vs)
     {
         var arrows = UiKit.Group(s, c, "CarArrows");
-        UiKit.Button(s, arrows.transform, "Prev", "<", Left, new Vector2(40, 0), new Vector2(150, 220), UiKit.Dim, vs.PrevCar, 120);
-        UiKit.Button(s, arrows.transform, "Next", ">", Right, new Vector2(-40, 0), new Vector2(150, 220), UiKit.Dim, vs.NextCar, 120);
+        UiKit.Button(s, arrows.transform, "Prev", "<", Left, new Vector2(40, -70), new Vector2(150, 220), UiKit.Dim, vs.PrevCar, 120);
+        UiKit.Button(s, arrows.transform, "Next", ">", Right, new Vector2(-40, -70), new Vector2(150, 220), UiKit.Dim, vs.NextCar, 120);
         return arrows;
     }
 
@@ -119,17 +119,17 @@ public static class GarageCanvas
     {
         var menu = UiKit.Group(s, c, "AnaMenu");
         var t = menu.transform;
-        UiKit.Button(s, t, "Missions", "MISSIONS", BottomRight, new Vector2(-30, -350), new Vector2(460, 140), UiKit.Blue, () =>
+        UiKit.Button(s, t, "Missions", "MISSIONS", BottomRight, new Vector2(-30, -330), new Vector2(460, 130), UiKit.Blue, () =>
         {
             vs.missionsMenu();
             glide.SwitchTarget(2);
         }, 54);
-        UiKit.Button(s, t, "FreeDrive", "FREE DRIVE", BottomRight, new Vector2(-30, -190), new Vector2(460, 140), UiKit.Green, () =>
+        UiKit.Button(s, t, "FreeDrive", "FREE DRIVE", BottomRight, new Vector2(-30, -180), new Vector2(460, 130), UiKit.Green, () =>
         {
             vs.GoBaslat();
             glide.SwitchTarget(3);
         }, 54);
-        UiKit.Button(s, t, "Customize", "PAINT", BottomRight, new Vector2(-30, -30), new Vector2(460, 140), UiKit.Purple, () =>
+        UiKit.Button(s, t, "Customize", "PAINT", BottomRight, new Vector2(-30, -30), new Vector2(460, 130), UiKit.Purple, () =>
         {
             vs.OpenCustomizeMenu();
             glide.SwitchTarget(1);
@@ -229,7 +229,7 @@ public static class GarageCanvas
     private static void BuildExtraMenu(Scene s, Transform c, Extra extra)
     {
         var root = UiKit.Shade(s, c, "ExtraMenu", new Color(0, 0, 0, 0.5f)).gameObject;
-        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, 860), UiKit.Dim);
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, 860), UiKit.Solid);
         var p = panel.transform;
         UiKit.Label(s, p, "Title", "FREE COINS", 60, TopCentre, new Vector2(0, 30), new Vector2(900, 80), color: UiKit.Gold);
         extra.done1 = RewardRow(s, p, "Rate", "RATE THE GAME", Extra.RateReward, 0, extra.RateUs);
@@ -252,7 +252,7 @@ public static class GarageCanvas
     /// <returns>the row's done marker, hidden until the reward is taken</returns>
     private static GameObject? RewardRow(Scene s, Transform panel, string name, string caption, int coins, int row, Action action)
     {
-        var rowGo = UiKit.Panel(s, panel, name, TopCentre, new Vector2(0, 140 + row * 124), new Vector2(900, 108), new Color(1, 1, 1, 0.06f));
+        var rowGo = UiKit.Panel(s, panel, name, TopCentre, new Vector2(0, 130 + row * 118), new Vector2(900, 104), new Color(1, 1, 1, 0.06f));
         rowGo.raycastTarget = false;
         var r = rowGo.transform;
         UiKit.Label(s, r, "Caption", caption, 38, Left, new Vector2(30, 0), new Vector2(520, 90), TextAnchor.MiddleLeft);

@@ -19,7 +19,7 @@ public static class LevelMenu
     {
         var root = UiKit.Group(s, parent, name);
         UiKit.Shade(s, root.transform, "Shade", new Color(0, 0, 0, 0.55f));
-        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1320, 760), UiKit.Dim).transform;
+        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1320, 880), UiKit.Solid).transform;
         UiKit.Label(s, panel, "Title", "SELECT MISSION", 64, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1200, 90));
 
         var select = root.AddComponent<LevelSelect>();
@@ -33,7 +33,7 @@ public static class LevelMenu
         {
             int level = i;
             int col = i % columns, row = i / columns;
-            var at = new Vector2((col - (columns - 1) / 2f) * 240, -60 + row * 245);
+            var at = new Vector2((col - (columns - 1) / 2f) * 240, -110 + row * 240);
             var b = UiKit.Button(s, panel, "Level" + (i + 1), "", new Vector2(0.5f, 0.5f), at, cell, UiKit.Blue, () => select.SelectLevel(level));
             UiKit.Label(s, b.transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120));
             UiKit.Label(s, b.transform, "Caption", "LEVEL", 30, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(200, 40));
@@ -45,7 +45,7 @@ public static class LevelMenu
         }
 
         if (onBack != null)
-            UiKit.Button(s, panel, "Back", "BACK", new Vector2(0.5f, 1f), new Vector2(0, -70), new Vector2(320, 96), UiKit.Grey, onBack);
+            UiKit.Button(s, panel, "Back", "BACK", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(320, 96), UiKit.Grey, onBack);
         return select;
     }
 

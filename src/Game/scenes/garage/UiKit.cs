@@ -8,6 +8,7 @@ public static class UiKit
 {
     public static readonly Color Ink = Color.FromHex(0xF4F6FA);
     public static readonly Color Dim = new(0.05f, 0.07f, 0.11f, 0.78f);
+    public static readonly Color Solid = new(0.07f, 0.09f, 0.13f, 0.97f);
     public static readonly Color Blue = Color.FromHex(0x1E5BD8);
     public static readonly Color Green = Color.FromHex(0x23A455);
     public static readonly Color Red = Color.FromHex(0xD33A3A);
@@ -95,7 +96,7 @@ public static class UiKit
         (string Name, string Label, Color Color, Action? Act) left, (string Name, string Label, Color Color, Action? Act) right)
     {
         var root = Shade(s, parent, name, new Color(0, 0, 0, 0.6f)).gameObject;
-        var panel = Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 440), Dim).transform;
+        var panel = Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 440), Solid).transform;
         Label(s, panel, "Title", title, 56, new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(840, 80), color: titleColor);
         Label(s, panel, "Message", message, 38, new Vector2(0.5f, 0), new Vector2(0, 135), new Vector2(840, 130));
         foreach (var (b, x) in new[] { (left, -180f), (right, 180f) })
