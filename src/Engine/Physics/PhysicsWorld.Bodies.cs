@@ -101,6 +101,7 @@ public sealed partial class PhysicsWorld
         body.AffectedByGravity = rb.useGravity;
         body.Damping = (MathUtil.Clamp01(rb.drag * _lastDt), MathUtil.Clamp01(rb.angularDrag * _lastDt));
         body.DeactivationTime = TimeSpan.FromSeconds(Math.Min(rb.sleepDelay, 1e6f));
+        body.EnableCcd = rb.continuousCollision;
         body.SetActivationState(true);
     }
 
@@ -147,7 +148,13 @@ public sealed partial class PhysicsWorld
     private static void UpdateMass(Rigidbody rb)
     {
         var body = rb.Body;
-        if (body == null || body.MotionType != MotionType.Dynamic) return;
+        if (body == null) return;
+        if (rb.Colliders.Count > 0)
+        {
+            body.Friction = rb.Colliders[0].friction;
+            body.Restitution = rb.Colliders[0].bounciness;
+        }
+        if (body.MotionType != MotionType.Dynamic) return;
         if (body.Shapes.Count > 0) body.SetMassInertia(rb.mass);
         else
         {
@@ -212,6 +219,8 @@ public sealed partial class PhysicsWorld
         }
         foreach (var s in c.Shapes) MapShape(s, c);
         if (c.Shapes.Count > 0) body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        body.Friction = c.friction;
+        body.Restitution = c.bounciness;
         c.Body = body;
         _statics.Add(c);
     }

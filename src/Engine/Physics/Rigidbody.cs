@@ -23,6 +23,9 @@ public sealed class Rigidbody : Component
     /// <summary>Seconds of near rest before the body sleeps; a long value keeps a player's car awake.</summary>
     public float sleepDelay { get => _sleepDelay; set { _sleepDelay = Math.Max(0f, value); World?.RefreshSettings(this); } }
     public RigidbodyInterpolation interpolation;
+    /// <summary>Swept collision tests for a fast body (a car at top speed), so it never passes through thin walls.</summary>
+    public bool continuousCollision { get => _ccd; set { _ccd = value; World?.RefreshSettings(this); } }
+    private bool _ccd;
     /// <summary>Centre of mass in the object's own frame.</summary>
     public Vector3 centerOfMass { get => _centerOfMass; set { _centerOfMass = value; World?.RefreshShapes(this); } }
 

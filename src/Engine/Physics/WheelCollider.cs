@@ -7,21 +7,38 @@ public struct WheelHit
 {
     public Vector3 point;
     public Vector3 normal;
+    /// <summary>The suspension's push on the ground, in newtons.</summary>
     public float force;
+    /// <summary>Rolling slip: wheel surface speed minus ground speed, over the ground speed (at least 3 m/s).</summary>
     public float forwardSlip;
+    /// <summary>Sideways slip: sideways speed over forward speed (at least 3 m/s); about the slip angle in radians.</summary>
     public float sidewaysSlip;
     public Collider collider;
 }
 
-/// <summary>Tyre grip as a curve of slip: rising to the extremum, then falling to the asymptote (sliding grip).</summary>
+/// <summary>
+/// Tyre grip as a curve of slip: full grip up to the extremum, then falling to the asymptote (sliding grip).
+/// Values are friction coefficients (times the load); <see cref="stiffness"/> scales the whole curve.
+/// </summary>
 public struct WheelFrictionCurve
 {
     public float extremumSlip, extremumValue, asymptoteSlip, asymptoteValue, stiffness;
+
+    /// <summary>The friction coefficient at a slip. Below the extremum the tyre holds what it is asked up to the peak.</summary>
+    public readonly float Evaluate(float slip)
+    {
+        slip = Math.Abs(slip);
+        float value = slip <= extremumSlip ? extremumValue
+            : slip >= asymptoteSlip || asymptoteSlip <= extremumSlip ? asymptoteValue
+            : extremumValue + (asymptoteValue - extremumValue) * ((slip - extremumSlip) / (asymptoteSlip - extremumSlip));
+        return value * stiffness;
+    }
 }
 
 /// <summary>
 /// A ray-cast wheel on a rigid body: spring and damper suspension, slip-based grip, motor and brake torque, steering.
-/// The object's position is the top of the suspension; the wheel hangs along its down axis.
+/// The object's position is the top of the suspension; the wheel hangs along its down axis. The world runs it at the
+/// start of every physics step.
 /// </summary>
 public sealed class WheelCollider : Component
 {
@@ -30,7 +47,7 @@ public sealed class WheelCollider : Component
     public float suspensionDistance = 0.3f;
     public float spring = 35000f;
     public float damper = 4500f;
-    /// <summary>Fraction of the suspension travel at rest (0 fully extended … 1 fully compressed).</summary>
+    /// <summary>Where in its travel the suspension rests under the car's weight (0 fully extended … 1 fully compressed).</summary>
     public float targetPosition = 0.5f;
     public WheelFrictionCurve forwardFriction = new() { extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.5f, stiffness = 1f };
     public WheelFrictionCurve sidewaysFriction = new() { extremumSlip = 0.2f, extremumValue = 1f, asymptoteSlip = 0.5f, asymptoteValue = 0.75f, stiffness = 1f };
@@ -43,20 +60,36 @@ public sealed class WheelCollider : Component
     public float steerAngle;
 
     public bool isGrounded { get; internal set; }
-    public float rpm { get; internal set; }
+    /// <summary>Wheel spin in revolutions per minute; positive rolls forward.</summary>
+    public float rpm => AngularVelocity * 60f / (2f * MathF.PI);
 
     public Rigidbody? attachedRigidbody => GetComponentInParent<Rigidbody>();
 
     /// <summary>World position and rotation of the visual wheel (centre of the wheel, turned by steering and rolling).</summary>
     public void GetWorldPose(out Vector3 pos, out Quaternion quat)
     {
-        pos = transform.position - transform.up * suspensionDistance;
-        quat = transform.rotation * MathUtil.Euler(0, steerAngle, 0);
+        var t = transform;
+        var rot = t.rotation;
+        pos = t.position - Vector3.Transform(Vector3.UnitY, rot) * WheelDrop;
+        quat = rot * MathUtil.Euler(0, steerAngle, 0) * MathUtil.Euler(SpinDegrees, 0, 0);
     }
 
     public bool GetGroundHit(out WheelHit hit)
     {
-        hit = default;
-        return false;
+        hit = Hit;
+        return isGrounded;
     }
+
+    // ---- engine side, kept by the world's wheel solver
+    /// <summary>How far the wheel centre hangs below the top of the suspension.</summary>
+    internal float WheelDrop;
+    internal float Compression, PreviousCompression;
+    internal float AngularVelocity;
+    internal float SpinDegrees;
+    internal bool SlippingForward;
+    internal WheelHit Hit;
+    internal Rigidbody? Owner;
+
+    internal override void OnAttachedLive() { WheelDrop = suspensionDistance; scene.Physics.AddWheel(this); }
+    internal override void OnDetached() => scene.Physics.RemoveWheel(this);
 }
