@@ -163,7 +163,7 @@ public static class GarageCanvas
         var menu = UiKit.Group(s, surus, "FreeDrive");
         menu.AddComponent<StartHidden>();
         var t = menu.transform;
-        var panel = UiKit.Panel(s, t, "Panel", BottomRight, new Vector2(-30, -30), new Vector2(520, 640), UiKit.Dim).transform;
+        var panel = UiKit.Panel(s, t, "Panel", BottomRight, new Vector2(-30, -30), new Vector2(520, 640), UiKit.Solid).transform;
         UiKit.Label(s, panel, "Title", "CHOOSE MODE", 50, TopCentre, new Vector2(0, 24), new Vector2(480, 70));
         UiKit.Button(s, panel, "Daytime", "DAY PATROL", TopCentre, new Vector2(0, 110), new Vector2(460, 120), UiKit.Green, vs.DaytimeNew, 46);
         UiKit.Button(s, panel, "Sunset", "SUNSET PATROL", TopCentre, new Vector2(0, 250), new Vector2(460, 120), UiKit.Gold, vs.SunsetNew, 46);
@@ -185,15 +185,15 @@ public static class GarageCanvas
         var t = menu.transform;
 
         // The first car has a special livery set of its own.
-        var topPanel = UiKit.Panel(s, t, "Top", TopCentre, new Vector2(0, 200), new Vector2(760, 190), UiKit.Dim).transform;
-        UiKit.Label(s, topPanel, "Title", "SPECIAL LIVERY", 40, TopCentre, new Vector2(0, 14), new Vector2(700, 56), color: UiKit.Gold);
+        var topPanel = UiKit.Panel(s, t, "Top", TopRight, new Vector2(-30, 240), new Vector2(600, 210), UiKit.Solid).transform;
+        UiKit.Label(s, topPanel, "Title", "SPECIAL LIVERY", 40, TopCentre, new Vector2(0, 12), new Vector2(560, 56), color: UiKit.Gold);
         for (int i = 8; i < CarColors.Palette.Count; i++)
-            Swatch(s, topPanel, picker, i, new Vector2((i - 8.5f) * 200, 40));
+            Swatch(s, topPanel, picker, i, new Vector2((i - 8.5f) * 150, 30));
 
-        var body = UiKit.Panel(s, t, "Menu", BottomCentre, new Vector2(0, -30), new Vector2(1180, 330), UiKit.Dim).transform;
-        UiKit.Label(s, body, "Title", "PAINT", 44, TopCentre, new Vector2(0, 14), new Vector2(600, 60));
+        var body = UiKit.Panel(s, t, "Menu", Right, new Vector2(-30, 150), new Vector2(600, 440), UiKit.Solid).transform;
+        UiKit.Label(s, body, "Title", "PAINT", 44, TopCentre, new Vector2(0, 12), new Vector2(560, 60));
         for (int i = 0; i < 8; i++)
-            Swatch(s, body, picker, i, new Vector2((i - 3.5f) * 140, 40));
+            Swatch(s, body, picker, i, new Vector2((i % 4 - 1.5f) * 140, i < 4 ? -30 : 130));
 
         UiKit.Button(s, t, "Back", "BACK", BottomRight, new Vector2(-30, -30), new Vector2(300, 110), UiKit.Grey, () =>
         {

@@ -11,7 +11,7 @@ public static class Showroom
     /// <summary>Where the camera stands: 0 the front three-quarter view, 1 close at the side (paint), 2 high and wide (missions), 3 the other side (free drive).</summary>
     public static readonly Vector3[] ViewPoints =
     {
-        new(4.6f, 2.3f, 7.4f), new(5.6f, 1.5f, 1.2f), new(0.0f, 5.4f, 11.5f), new(-5.4f, 2.0f, 6.2f),
+        new(4.6f, 2.3f, 7.4f), new(-2.6f, 2.2f, 7.8f), new(0.0f, 5.4f, 11.5f), new(-5.4f, 2.0f, 6.2f),
     };
 
     public static Built Build(Scene s)
