@@ -60,6 +60,10 @@ public class GarageCarSelectTests
         Assert.Equal(Paths.CarClone(expected + 1), after.name);
         Assert.True(System.Numerics.Vector3.Distance(vs.point!.position, after.transform.position) < 1e-4f);
         Assert.Single(e.ActiveScene!.FindAllWithTag(Tags.Player));
+        // Held on the stand, not left to fall.
+        Assert.True(after.GetComponent<Rigidbody>()!.isKinematic);
+        e.Run(30);
+        Assert.True(System.Numerics.Vector3.Distance(vs.point!.position, after.transform.position) < 1e-3f);
     }
 
     [Fact]

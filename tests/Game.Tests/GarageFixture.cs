@@ -78,6 +78,8 @@ public static class GarageFixture
     public static readonly List<Prefab> StandInCars = Enumerable.Range(0, 3).Select(n => new Prefab(Paths.CarTemplate(n + 1), (s, parent) =>
     {
         var car = new GameObject(s, Paths.CarTemplate(n + 1), parent) { tag = Tags.Player };
+        car.AddComponent<Rigidbody>().mass = 1200;
+        car.AddComponent<BoxCollider>().size = new Vector3(2, 1, 4);
         var body = car.CreateChild("Body");
         body.AddComponent<MeshFilter>().mesh = Primitives.Box(new Vector3(2, 1, 4));
         var r = body.AddComponent<MeshRenderer>();

@@ -177,9 +177,10 @@ public sealed class VehicleSelect : Behaviour
 
     private void ShowCar()
     {
-        // The copy stands on the display spot and turns with the stand it is on.
+        // The copy stands on the display spot and turns with the stand it is on, held there rather than driven by physics.
         var spot = point!;
-        scene.Instantiate(vehicles[ID], spot.position, spot.rotation, spot);
+        var car = scene.Instantiate(vehicles[ID], spot.position, spot.rotation, spot);
+        foreach (var body in car.GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.isKinematic = true;
     }
 
     private void ShowPrice()

@@ -35,7 +35,7 @@ public static class Showroom
         var blueStrip = new Material("Blue Strip", Color.FromHex(0x2A6BFF)) { emission = new Color(0.15f, 0.4f, 1f), unlit = true };
         var redStrip = new Material("Red Strip", Color.FromHex(0xFF3030)) { emission = new Color(1f, 0.15f, 0.15f), unlit = true };
 
-        Block(s, room, "Floor", new Vector3(44, 0.2f, 44), new Vector3(0, -0.1f, 0), floor);
+        Block(s, room, "Floor", new Vector3(44, 0.2f, 44), new Vector3(0, -0.1f, 0), floor).AddComponent<BoxCollider>().size = new Vector3(44, 0.2f, 44);
         Block(s, room, "Back Wall", new Vector3(44, 12, 0.4f), new Vector3(0, 6, -12), wall);
         Block(s, room, "Left Wall", new Vector3(0.4f, 12, 44), new Vector3(-14, 6, 0), wall);
         Block(s, room, "Right Wall", new Vector3(0.4f, 12, 44), new Vector3(14, 6, 0), wall);
@@ -112,12 +112,13 @@ public static class Showroom
         return new Built(spot.transform, centre.transform, low.transform, cam, glide);
     }
 
-    private static void Block(Scene s, GameObject parent, string name, Vector3 size, Vector3 at, Material mat)
+    private static GameObject Block(Scene s, GameObject parent, string name, Vector3 size, Vector3 at, Material mat)
     {
         var go = new GameObject(s, name, parent.transform);
         go.transform.localPosition = at;
         go.AddComponent<MeshFilter>().mesh = Primitives.Box(size);
         go.AddComponent<MeshRenderer>().sharedMaterial = mat;
+        return go;
     }
 
     private static void Spot(Scene s, GameObject parent, string name, Vector3 at, float intensity)
