@@ -16,6 +16,8 @@ public sealed class LaunchOptions
     /// <summary>Frames to run before exiting; 0 runs until the window closes.</summary>
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+    /// <summary>Print frame rate and frame-time figures of the window run when it ends.</summary>
+    public bool Stats { get; init; }
     public IReadOnlyList<(int Frame, string Path)> Clicks { get; init; } = [];
 }
 
@@ -34,6 +36,7 @@ public static class CommandLine
           --headless --frames N run N frames at 60 Hz without a window, print a summary and exit
           --screenshot FILE --frames N
                                 save a PNG of the window after N frames and exit
+          --stats               print frame rate, frame times and draw calls when the window closes
           --click PATH@FRAME    press the button at PATH on that frame (repeatable; for scripted runs)
           --help                show this text
         """;
@@ -43,7 +46,7 @@ public static class CommandLine
     {
         options = new LaunchOptions();
         error = "";
-        bool help = false, windowed = false, headless = false;
+        bool help = false, windowed = false, headless = false, stats = false;
         int width = options.Width, height = options.Height, frames = 0;
         string? scene = null, prefs = null, screenshot = null;
         var clicks = new List<(int, string)>();
@@ -62,6 +65,7 @@ public static class CommandLine
                 case "--help" or "-h": help = true; break;
                 case "--windowed": windowed = true; break;
                 case "--headless": headless = true; break;
+                case "--stats": stats = true; break;
                 case "--size":
                     if (Value() is not { } size) return Fail(out error, "--size needs a value such as 1280x720");
                     if (!TryParseSize(size, out width, out height))
@@ -104,7 +108,7 @@ public static class CommandLine
         options = new LaunchOptions
         {
             Windowed = windowed, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
-            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Clicks = clicks,
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, Clicks = clicks,
         };
         return true;
     }

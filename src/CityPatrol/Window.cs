@@ -14,5 +14,6 @@ public static class Window
             Height = options.Height,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            Stats = options.Stats,
         });
 }

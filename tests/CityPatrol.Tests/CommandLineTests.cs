@@ -14,14 +14,14 @@ public class CommandLineTests
     public void No_options_start_the_garage_full_screen_until_closed()
     {
         var o = Parse();
-        Assert.Equal((false, 1920, 1080, null, null, false, 0, null), (o.Windowed, o.Width, o.Height, o.Scene, o.PrefsPath, o.Headless, o.Frames, o.ScreenshotPath));
+        Assert.Equal((false, 1920, 1080, null, null, false, 0, null, false), (o.Windowed, o.Width, o.Height, o.Scene, o.PrefsPath, o.Headless, o.Frames, o.ScreenshotPath, o.Stats));
     }
 
     [Fact]
     public void Every_option_is_read()
     {
         var o = Parse("--windowed", "--size", "1280x720", "--scene", "missions", "--prefs", "/tmp/p.json",
-            "--screenshot", "/tmp/shot.png", "--frames", "90", "--click", "Canvas/Play@30", "--click", "Canvas/Go@60");
+            "--screenshot", "/tmp/shot.png", "--frames", "90", "--stats", "--click", "Canvas/Play@30", "--click", "Canvas/Go@60");
 
         Assert.True(o.Windowed);
         Assert.Equal((1280, 720), (o.Width, o.Height));
@@ -29,6 +29,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/p.json", o.PrefsPath);
         Assert.Equal("/tmp/shot.png", o.ScreenshotPath);
         Assert.Equal(90, o.Frames);
+        Assert.True(o.Stats);
         Assert.Equal(new[] { (30, "Canvas/Play"), (60, "Canvas/Go") }, o.Clicks);
 
         var headless = Parse("--headless", "--frames", "120");
