@@ -1,18 +1,145 @@
+using System.Numerics;
 using CityPatrol.Engine;
+using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace CityPatrol.Host.Rendering;
 
-/// <summary>Draws the camera's view straight to the window, or through the camera's enabled image effects.</summary>
+/// <summary>
+/// Draws the camera's view straight to the window, or, when the camera has an enabled <see cref="Bloom"/> or
+/// <see cref="SunShafts"/>, into a render texture first and then through those effects. The effects work at a
+/// quarter of the window's size; only the final blend touches every pixel.
+/// </summary>
 internal sealed class FrameCompositor : IDisposable
 {
     private readonly SceneRenderer _renderer;
+    private readonly RenderTarget _scene = new(), _bright = new(), _blurA = new(), _blurB = new(), _shafts = new();
+    private PostPass? _brightPass, _blur, _sunShafts, _composite;
+    private Texture2D _black;
+    private bool _blackLoaded;
 
     public FrameCompositor(SceneRenderer renderer) { _renderer = renderer; }
 
     public void Render(Scene scene, Camera cam, int width, int height, int frame)
     {
-        _renderer.Render(scene, cam, width, height, frame);
+        var bloom = cam.gameObject.GetComponent<Bloom>();
+        var shafts = cam.gameObject.GetComponent<SunShafts>();
+        bool useBloom = bloom is { isActiveAndEnabled: true } && bloom.intensity > 0f;
+        bool useShafts = shafts is { isActiveAndEnabled: true } && shafts.intensity > 0f;
+        if (!useBloom && !useShafts)
+        {
+            _renderer.Render(scene, cam, width, height, frame);
+            return;
+        }
+        EnsurePasses();
+        int qw = Math.Max(1, width / 4), qh = Math.Max(1, height / 4);
+        _scene.Fit(width, height);
+        _bright.Fit(qw, qh);
+
+        Raylib.BeginTextureMode(_scene.Texture);
+        var view = _renderer.Render(scene, cam, width, height, frame);
+        Raylib.EndTextureMode();
+
+        // The frame is low dynamic range, so the bloom threshold is pushed up toward white: only lamps and glare glow.
+        float threshold = useBloom ? 0.5f + Math.Clamp(bloom!.threshold, 0f, 1f) * 0.45f : 1f;
+        var bright = Begin(_bright, _brightPass!);
+        bright.SetTexture("source", _scene.Texture.Texture);
+        bright.Set("sourceTexel", new Vector2(1f / width, 1f / height));
+        bright.Set("threshold", threshold);
+        End(_bright, bright);
+
+        var bloomTexture = Black();
+        if (useBloom)
+        {
+            _blurA.Fit(qw, qh);
+            _blurB.Fit(qw, qh);
+            Blur(_bright, _blurA, new Vector2(1f / qw, 0));
+            Blur(_blurA, _blurB, new Vector2(0, 1f / qh));
+            Blur(_blurB, _blurA, new Vector2(2f / qw, 0));
+            Blur(_blurA, _blurB, new Vector2(0, 2f / qh));
+            bloomTexture = _blurB.Texture.Texture;
+        }
+
+        var shaftTexture = Black();
+        var shaftColor = Vector3.Zero;
+        if (useShafts && SunOnScreen(view, out var sunPos, out float visibility))
+        {
+            _shafts.Fit(qw, qh);
+            var p = Begin(_shafts, _sunShafts!);
+            p.SetTexture("source", _bright.Texture.Texture);
+            p.Set("sunPos", sunPos);
+            p.Set("aspect", width / (float)height);
+            End(_shafts, p);
+            shaftTexture = _shafts.Texture.Texture;
+            var sun = _renderer.Lighting.SunColor;
+            float peak = MathF.Max(sun.X, MathF.Max(sun.Y, sun.Z));
+            shaftColor = (peak > 0 ? Vector3.SquareRoot(sun / peak) : Vector3.One) * (shafts!.intensity * visibility);
+        }
+
+        var c = _composite!;
+        c.SetTexture("scene", _scene.Texture.Texture);
+        c.SetTexture("bloom", bloomTexture);
+        c.SetTexture("shafts", shaftTexture);
+        c.Set("bloomIntensity", useBloom ? bloom!.intensity : 0f);
+        c.Set("shaftColor", shaftColor);
+        c.Draw(width, height);
     }
 
-    public void Dispose() { }
+    /// <summary>Where the sun is on screen, and how much it is in view (fading out as it leaves the picture or goes behind).</summary>
+    private bool SunOnScreen(in ViewMatrices view, out Vector2 pos, out float visibility)
+    {
+        var toSun = -_renderer.Lighting.SunDirection;
+        visibility = 0f;
+        if (_renderer.Lighting.SunColor == Vector3.Zero || !view.ToViewport(view.Position + toSun * 1000f, out pos)) { pos = default; return false; }
+        float outside = MathF.Max(MathF.Max(-pos.X, pos.X - 1f), MathF.Max(-pos.Y, pos.Y - 1f));
+        float facing = Math.Clamp(Vector3.Dot(view.Forward, toSun) * 3f, 0f, 1f);
+        visibility = Math.Clamp(1f - outside * 2f, 0f, 1f) * facing;
+        return visibility > 0.01f;
+    }
+
+    private void Blur(RenderTarget from, RenderTarget to, Vector2 direction)
+    {
+        var p = Begin(to, _blur!);
+        p.SetTexture("source", from.Texture.Texture);
+        p.Set("direction", direction);
+        End(to, p);
+    }
+
+    // Textures are handed to a pass after its target is bound: binding flushes raylib's batch and frees the texture slots.
+    private static PostPass Begin(RenderTarget target, PostPass pass)
+    {
+        Raylib.BeginTextureMode(target.Texture);
+        return pass;
+    }
+
+    private static void End(RenderTarget target, PostPass pass)
+    {
+        pass.Draw(target.Width, target.Height);
+        Raylib.EndTextureMode();
+    }
+
+    private Texture2D Black()
+    {
+        if (_blackLoaded) return _black;
+        var img = Raylib.GenImageColor(1, 1, Raylib_cs.Color.Black);
+        _black = Raylib.LoadTextureFromImage(img);
+        Raylib.UnloadImage(img);
+        _blackLoaded = true;
+        return _black;
+    }
+
+    private void EnsurePasses()
+    {
+        _brightPass ??= new PostPass(PostShaderSources.BrightPass);
+        _blur ??= new PostPass(PostShaderSources.Blur);
+        _sunShafts ??= new PostPass(PostShaderSources.SunShafts);
+        _composite ??= new PostPass(PostShaderSources.Composite);
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose(); _bright.Dispose(); _blurA.Dispose(); _blurB.Dispose(); _shafts.Dispose();
+        _brightPass?.Dispose(); _blur?.Dispose(); _sunShafts?.Dispose(); _composite?.Dispose();
+        if (_blackLoaded) Raylib.UnloadTexture(_black);
+    }
 }

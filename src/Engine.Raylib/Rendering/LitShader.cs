@@ -3,36 +3,68 @@ using Raylib_cs;
 
 namespace CityPatrol.Host.Rendering;
 
-/// <summary>The lit surface shader and the locations of its uniforms.</summary>
-internal sealed class LitShader : IDisposable
+/// <summary>
+/// The lit surface shader in its variants: with or without a texture, and with room for 0, 2, 4 or 8 lamps. Each
+/// object is drawn with the smallest variant that holds the lamps reaching it, so most pixels pay for none.
+/// </summary>
+internal sealed class LitShaders : IDisposable
+{
+    private static readonly int[] LightSlots = { 0, 2, 4, 8 };
+    private readonly LitVariant[] _variants;
+
+    public LitShaders()
+    {
+        _variants = new LitVariant[LightSlots.Length * 2];
+        for (int i = 0; i < LightSlots.Length; i++)
+        {
+            _variants[i * 2] = new LitVariant(LightSlots[i], textured: false);
+            _variants[i * 2 + 1] = new LitVariant(LightSlots[i], textured: true);
+        }
+    }
+
+    /// <summary>The variant for an object reached by <paramref name="lights"/> lamps.</summary>
+    public LitVariant For(int lights, bool textured)
+    {
+        int slot = 0;
+        while (LightSlots[slot] < lights) slot++;
+        return _variants[slot * 2 + (textured ? 1 : 0)];
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _variants) v.Dispose();
+    }
+}
+
+/// <summary>One compiled variant and the locations of its uniforms.</summary>
+internal sealed class LitVariant : IDisposable
 {
     public readonly Shader Shader;
+    public readonly int LightSlots;
     private readonly int _emission, _unlit, _smoothness, _sunDir, _sunColor, _skyAmbient, _groundAmbient, _camPos,
-        _fogColor, _fogRange, _lightCount, _lightPos, _lightColor, _lightDir;
+        _fogColor, _fogRange, _lightPos, _lightColor, _lightDir;
+    private int _frameSet = -1;
 
-    public LitShader()
+    public LitVariant(int lightSlots, bool textured)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        LightSlots = lightSlots;
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragmentVariant(lightSlots, textured));
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         _emission = Loc("emission"); _unlit = Loc("unlit"); _smoothness = Loc("smoothness");
         _sunDir = Loc("sunDir"); _sunColor = Loc("sunColor"); _skyAmbient = Loc("skyAmbient"); _groundAmbient = Loc("groundAmbient");
         _camPos = Loc("camPos"); _fogColor = Loc("fogColor"); _fogRange = Loc("fogRange");
-        _lightCount = Loc("lightCount"); _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor"); _lightDir = Loc("lightDir");
+        _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor"); _lightDir = Loc("lightDir");
     }
 
-    public void SetFrame(FrameLighting f, Vector3 camPos)
+    /// <summary>Sets the frame's sun, ambient, fog and camera the first time the variant is used in frame <paramref name="frame"/>.</summary>
+    public void UseInFrame(FrameLighting f, Vector3 camPos, int frame)
     {
+        if (_frameSet == frame) return;
+        _frameSet = frame;
         Set(_sunDir, f.SunDirection); Set(_sunColor, f.SunColor);
         Set(_skyAmbient, f.SkyAmbient); Set(_groundAmbient, f.GroundAmbient);
         Set(_camPos, camPos); Set(_fogColor, f.FogColor);
         Raylib.SetShaderValue(Shader, _fogRange, f.FogRange, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(Shader, _lightCount, f.LightCount, ShaderUniformDataType.Int);
-        if (f.LightCount > 0)
-        {
-            Raylib.SetShaderValueV(Shader, _lightPos, f.LightPos, ShaderUniformDataType.Vec4, f.LightCount);
-            Raylib.SetShaderValueV(Shader, _lightColor, f.LightColor, ShaderUniformDataType.Vec4, f.LightCount);
-            Raylib.SetShaderValueV(Shader, _lightDir, f.LightDir, ShaderUniformDataType.Vec4, f.LightCount);
-        }
     }
 
     public void SetSurface(Vector3 emission, bool unlit, float smoothness)
@@ -40,6 +72,15 @@ internal sealed class LitShader : IDisposable
         Set(_emission, emission);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _smoothness, smoothness, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The lamps reaching the object; unused slots are filled with lamps of no light.</summary>
+    public void SetLights(Vector4[] pos, Vector4[] color, Vector4[] dir)
+    {
+        if (LightSlots == 0) return;
+        Raylib.SetShaderValueV(Shader, _lightPos, pos, ShaderUniformDataType.Vec4, LightSlots);
+        Raylib.SetShaderValueV(Shader, _lightColor, color, ShaderUniformDataType.Vec4, LightSlots);
+        Raylib.SetShaderValueV(Shader, _lightDir, dir, ShaderUniformDataType.Vec4, LightSlots);
     }
 
     private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);

@@ -24,7 +24,11 @@ internal sealed class SceneRenderer : IDisposable
         public Vector3 Center, Extents;
     }
 
-    private readonly LitShader _lit = new();
+    private readonly LitShaders _lit = new();
+    private readonly Vector4[] _objLightPos = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] _objLightColor = new Vector4[ShaderSources.MaxLights];
+    private readonly Vector4[] _objLightDir = new Vector4[ShaderSources.MaxLights];
+    private Vector3 _camPos;
     private readonly SkyPainter _sky = new();
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
@@ -54,7 +58,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _lit.Shader;
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -90,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0); // GL front faces are our back faces: the view mirrors the winding
 
-        _lit.SetFrame(_lighting, view.Position);
+        _camPos = view.Position;
         Collect(view, out int opaque, out int transparent);
         Array.Sort(_opaqueKeys, _opaque, 0, opaque);
         Array.Sort(_transparentKeys, _transparent, 0, transparent);
@@ -179,9 +182,23 @@ internal sealed class SceneRenderer : IDisposable
         var gpu = _meshes.Get(mesh, frame);
         if (gpu.Parts.Length == 0) return;
         var mat = item.Renderer.sharedMaterial ?? _fallback;
+        int lights = mat.unlit ? 0 : LightsReaching(item);
+        var shader = _lit.For(lights, mat.mainTexture != null);
+        shader.UseInFrame(_lighting, _camPos, frame);
+        shader.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.unlit, Math.Clamp(mat.smoothness, 0f, 1f));
+        if (shader.LightSlots > 0)
+        {
+            for (int i = lights; i < shader.LightSlots; i++)
+            {
+                _objLightPos[i] = new Vector4(0, -1e6f, 0, 1f);
+                _objLightColor[i] = new Vector4(0, 0, 0, -2f);
+                _objLightDir[i] = Vector4.Zero;
+            }
+            shader.SetLights(_objLightPos, _objLightColor, _objLightDir);
+        }
+        _material.Shader = shader.Shader;
         _material.Maps[0].Texture = mat.mainTexture != null ? _textures.Get(mat.mainTexture) : _white;
         _material.Maps[0].Color = ColorConvert.ToRaylib(mat.color);
-        _lit.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.unlit, Math.Clamp(mat.smoothness, 0f, 1f));
         var model = Matrix4x4.Transpose(item.Renderer.transform.localToWorldMatrix);
         foreach (var part in gpu.Parts)
         {
@@ -189,6 +206,24 @@ internal sealed class SceneRenderer : IDisposable
             DrawCalls++;
         }
         Triangles += gpu.Triangles;
+    }
+
+    /// <summary>Copies the frame's lamps whose reach touches the object's box into the per-object slots; returns how many.</summary>
+    private int LightsReaching(Item item)
+    {
+        var f = _lighting;
+        int n = 0;
+        for (int i = 0; i < f.LightCount; i++)
+        {
+            var p = f.LightPos[i];
+            var d = Vector3.Max(Vector3.Abs(new Vector3(p.X, p.Y, p.Z) - item.Center) - item.Extents, Vector3.Zero);
+            if (d.LengthSquared() > p.W * p.W) continue;
+            _objLightPos[n] = new Vector4(p.X, p.Y, p.Z, 1f / (p.W * p.W));
+            _objLightColor[n] = f.LightColor[i];
+            _objLightDir[n] = f.LightDir[i];
+            n++;
+        }
+        return n;
     }
 
     private void GatherLighting(Scene scene, Vector3 camPos)
@@ -227,7 +262,7 @@ internal sealed class SceneRenderer : IDisposable
             f.LightPos[i] = new Vector4(p, Math.Max(0.01f, l.range));
             float cos = l.type == LightType.Spot ? MathF.Cos(Math.Clamp(l.spotAngle, 1f, 179f) * MathUtil.Deg2Rad / 2f) : -2f;
             f.LightColor[i] = new Vector4(ColorConvert.Linear(l.color, l.intensity), cos);
-            f.LightDir[i] = new Vector4(Vector3.Normalize(l.transform.forward), 0f);
+            f.LightDir[i] = l.type == LightType.Spot ? new Vector4(Vector3.Normalize(l.transform.forward), 0f) : Vector4.Zero;
             _nearLights[i] = null;
         }
     }

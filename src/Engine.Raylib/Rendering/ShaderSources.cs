@@ -5,6 +5,10 @@ internal static class ShaderSources
 {
     public const int MaxLights = 8;
 
+    /// <summary>
+    /// Sun, sky and ground light are worked out per vertex (the game's meshes are flat-faced, so that is exact for
+    /// diffuse light and far cheaper on a software rasteriser); lamps, texture and fog are per pixel.
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -14,29 +18,7 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragPos;
-        out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragPos = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragTexCoord = vertexTexCoord;
-            fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPos;
-        in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 emission;      // linear
         uniform float unlit;
         uniform float smoothness;
         uniform vec3 sunDir;        // the way sunlight travels
@@ -44,61 +26,88 @@ internal static class ShaderSources
         uniform vec3 skyAmbient;    // linear, light from above
         uniform vec3 groundAmbient; // linear, light from below
         uniform vec3 camPos;
+        out vec3 fragPos;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragAlbedo;        // linear colour and alpha
+        out vec3 fragLight;
+        out vec3 fragSpecular;
+        void main()
+        {
+            vec3 pos = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec4 c = colDiffuse * vertexColor;
+            fragAlbedo = vec4(c.rgb * c.rgb, c.a);
+            vec3 l = -sunDir;
+            // wrapped diffuse keeps the edge between lit and shaded faces soft
+            float ndl = clamp((dot(n, l) + 0.15) / 1.15, 0.0, 1.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 v = normalize(camPos - pos);
+            vec3 h = normalize(l + v);
+            float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.6 * step(0.0, dot(n, l));
+            fragLight = mix(ambient + sunColor * ndl, vec3(1.0), unlit);
+            fragSpecular = sunColor * spec * (1.0 - unlit);
+            fragPos = pos;
+            fragNormal = n;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    /// <summary>The pixel half; <c>LIGHTS</c> (lamps in reach of the object) and <c>TEXTURED</c> are set per variant.</summary>
+    public const string LitFragment = """
+        in vec3 fragPos;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragAlbedo;
+        in vec3 fragLight;
+        in vec3 fragSpecular;
+        uniform sampler2D texture0;
+        uniform vec3 emission;      // linear
+        uniform float unlit;
+        uniform vec3 camPos;
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;      // start, end
-        uniform int lightCount;
-        uniform vec4 lightPos[8];   // xyz, range
-        uniform vec4 lightColor[8]; // linear rgb times intensity, spot cosine (-2 for a point light)
-        uniform vec4 lightDir[8];   // spot direction
+        #if LIGHTS > 0
+        uniform vec4 lightPos[LIGHTS];   // xyz, 1 / range squared
+        uniform vec4 lightColor[LIGHTS]; // linear rgb times intensity, spot cosine (-2 for a point light)
+        uniform vec4 lightDir[LIGHTS];   // spot direction
+        #endif
         out vec4 finalColor;
-
-        vec3 toLinear(vec3 c) { return c * c; }
 
         void main()
         {
+            vec4 albedo = fragAlbedo;
+        #ifdef TEXTURED
             vec4 tex = texture(texture0, fragTexCoord);
-            vec4 base = tex * colDiffuse * fragColor;
-            vec3 albedo = toLinear(base.rgb);
-            vec3 toCam = camPos - fragPos;
-            float dist = length(toCam);
-            vec3 lit;
-            if (unlit > 0.5) lit = albedo;
-            else
+            albedo *= vec4(tex.rgb * tex.rgb, tex.a);
+        #endif
+            vec3 light = fragLight;
+        #if LIGHTS > 0
+            vec3 n = normalize(fragNormal);
+            for (int i = 0; i < LIGHTS; i++)
             {
-                vec3 n = normalize(fragNormal);
-                vec3 v = toCam / max(dist, 1e-4);
-                vec3 l = -sunDir;
-                // wrapped diffuse keeps the terminator soft
-                float ndl = clamp((dot(n, l) + 0.15) / 1.15, 0.0, 1.0);
-                vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-                vec3 light = ambient + sunColor * ndl;
-                float shininess = mix(8.0, 96.0, smoothness);
-                vec3 h = normalize(l + v);
-                vec3 spec = sunColor * (pow(max(dot(n, h), 0.0), shininess) * smoothness * 0.6 * step(0.0, dot(n, l)));
-                for (int i = 0; i < lightCount; i++)
-                {
-                    vec3 d = lightPos[i].xyz - fragPos;
-                    float ld = length(d);
-                    vec3 dir = d / max(ld, 1e-4);
-                    float fall = clamp(1.0 - ld / lightPos[i].w, 0.0, 1.0);
-                    fall *= fall;
-                    if (lightColor[i].w > -1.5)
-                    {
-                        float c = dot(-dir, lightDir[i].xyz);
-                        fall *= smoothstep(lightColor[i].w, mix(lightColor[i].w, 1.0, 0.35), c);
-                    }
-                    light += lightColor[i].rgb * (fall * max(dot(n, dir) * 0.8 + 0.2, 0.0));
-                }
-                lit = albedo * light + spec;
+                vec3 d = lightPos[i].xyz - fragPos;
+                float d2 = dot(d, d);
+                vec3 dir = d * inversesqrt(max(d2, 1e-8));
+                float fall = clamp(1.0 - d2 * lightPos[i].w, 0.0, 1.0);
+                // A point light has no direction and a cone cosine of -2, so its cone factor is 1 without a branch.
+                float cone = smoothstep(lightColor[i].w, mix(lightColor[i].w, 1.0, 0.35), dot(-dir, lightDir[i].xyz));
+                light += lightColor[i].rgb * (fall * fall * cone * max(dot(n, dir) * 0.8 + 0.2, 0.0));
             }
-            lit += emission;
+        #endif
+            vec3 lit = albedo.rgb * light + fragSpecular + emission;
             // soft shoulder instead of a hard clip for bright lamps
             lit = lit / (1.0 + max(lit - 0.8, 0.0) * 0.6);
-            float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
+            float fog = clamp((length(camPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
             lit = mix(lit, fogColor, fog);
-            finalColor = vec4(sqrt(max(lit, vec3(0.0))), base.a);
+            finalColor = vec4(sqrt(max(lit, vec3(0.0))), albedo.a);
         }
         """;
+
+    /// <summary>The fragment source of one variant.</summary>
+    public static string LitFragmentVariant(int lights, bool textured) =>
+        $"#version 330\n#define LIGHTS {lights}\n{(textured ? "#define TEXTURED\n" : "")}{LitFragment}";
 
     /// <summary>A full-screen gradient: the view ray of each pixel picks the sky colour, with the sun's glow.</summary>
     public const string SkyFragment = """

@@ -194,7 +194,7 @@ internal sealed class CanvasRenderer : IDisposable
             1 => rect.Y + (rect.Height - blockHeight) / 2,
             _ => rect.Y + rect.Height - blockHeight,
         };
-        var font = layout.Font;
+        var font = _fonts.Font;
         float spacing = TextLayout.Spacing(size);
         var shadow = new Raylib_cs.Color((byte)0, (byte)0, (byte)0, (byte)Math.Clamp((int)(alpha * 150), 0, 255));
         float shadowOffset = Math.Max(1f, size / 24f);

@@ -4,68 +4,118 @@ using Raylib_cs;
 namespace CityPatrol.Host.UI;
 
 /// <summary>
-/// The interface's fonts: a Latin face and a Japanese one, each loaded with exactly the letters the game's texts use
-/// (ASCII, Latin-1, Turkish and the rest of Latin Extended-A, the kana, and every letter met in a text). A text with a
-/// letter not loaded yet reloads its face once with the larger set. Without any system font, raylib's own font is used.
+/// The interface's font: one atlas holding Latin letters from a Latin face (DejaVu Sans) and Japanese ones from a
+/// Japanese face (IPA P Gothic), so a text can mix both. It holds exactly the letters the game's texts use: ASCII,
+/// Latin-1, Turkish and the rest of Latin Extended-A, the kana, and every letter met in a text. A text with a letter
+/// not loaded yet rebuilds the atlas once with the larger set. Without any system font, raylib's own font is used.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
     /// <summary>Glyphs are rasterised at this size, crisp at 1080p and filtered down for smaller texts.</summary>
     public const int BaseSize = 64;
+    private const int Padding = 4;
 
-    private readonly FontFace? _latin;
-    private readonly FontFace? _japanese;
+    private readonly Log _log;
+    private readonly byte[]? _latinFile, _japaneseFile;
+    private readonly HashSet<int> _letters = new();
+    private bool _built;
+
+    public Font Font { get; private set; }
 
     public FontLibrary(Log log)
     {
-        string? latin = FontFinder.FindLatin(), japanese = FontFinder.FindJapanese();
-        if (latin != null) _latin = new FontFace(latin, log, BaseLetters());
-        if (japanese != null) _japanese = new FontFace(japanese, log, BaseLetters().Concat(Kana()));
-        if (latin == null && japanese == null)
+        _log = log;
+        _latinFile = Read(FontFinder.FindLatin());
+        _japaneseFile = Read(FontFinder.FindJapanese());
+        if (_latinFile == null && _japaneseFile == null)
             log.Warning("no usable font found (looked for DejaVu Sans and IPAPGothic through fontconfig and the usual paths); texts use raylib's small built-in font");
-        else if (japanese == null)
-            log.Warning("no font with Japanese letters found (install fonts-ipafont-gothic); Japanese texts show '?'");
+        else if (_japaneseFile == null)
+            log.Warning("no font with Japanese letters found (install fonts-ipafont-gothic); Japanese texts show empty boxes");
+        _letters.UnionWith(BaseLetters());
+        if (_japaneseFile != null) _letters.UnionWith(Kana());
+        Build();
     }
 
-    /// <summary>Loads, in one go, the letters of every text in the scene (active or not), so a new scene reloads at most once per face.</summary>
+    /// <summary>Loads, in one go, the letters of every text in the scene (active or not), so a new scene rebuilds at most once.</summary>
     public void Prepare(Scene scene)
     {
-        List<int>? latin = null, japanese = null;
+        int before = _letters.Count;
         foreach (var c in scene.AllComponents)
+            if (c is Text t && !string.IsNullOrEmpty(t.text))
+                foreach (var rune in t.text.EnumerateRunes()) if (rune.Value >= 0x20) _letters.Add(rune.Value);
+        if (_letters.Count != before) Build();
+    }
+
+    /// <summary>Makes sure every letter of <paramref name="text"/> is in the atlas.</summary>
+    public void Ensure(string text)
+    {
+        int before = _letters.Count;
+        foreach (var rune in text.EnumerateRunes()) if (rune.Value >= 0x20) _letters.Add(rune.Value);
+        if (_letters.Count != before) Build();
+    }
+
+    private static bool IsJapanese(int cp) => cp >= 0x2E80;
+
+    private unsafe void Build()
+    {
+        if (_latinFile == null && _japaneseFile == null) { Font = Raylib.GetFontDefault(); return; }
+        // Each letter comes from the face made for it; with one face only, that face serves all.
+        var latin = new List<int>();
+        var japanese = new List<int>();
+        foreach (var cp in _letters.OrderBy(c => c))
+            (IsJapanese(cp) && _japaneseFile != null || _latinFile == null ? japanese : latin).Add(cp);
+
+        int count = latin.Count + japanese.Count;
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * count));
+        int filled = Load(_latinFile, latin, glyphs);
+        filled += Load(_japaneseFile, japanese, glyphs + filled);
+        if (filled == 0)
         {
-            if (c is not Text t || string.IsNullOrEmpty(t.text)) continue;
-            var face = FaceFor(t.text);
-            if (face == null) continue;
-            foreach (var rune in t.text.EnumerateRunes())
-                if (!face.Has(rune.Value)) (face == _japanese ? japanese ??= new() : latin ??= new()).Add(rune.Value);
+            Raylib.MemFree(glyphs);
+            _log.Warning("could not read the font files; texts use raylib's built-in font");
+            if (!_built) Font = Raylib.GetFontDefault();
+            return;
         }
-        if (latin != null) _latin?.Add(latin);
-        if (japanese != null) _japanese?.Add(japanese);
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, filled, BaseSize, Padding, 0);
+        var font = new Font
+        {
+            BaseSize = BaseSize,
+            GlyphCount = filled,
+            GlyphPadding = Padding,
+            Glyphs = glyphs,
+            Recs = recs,
+            Texture = Raylib.LoadTextureFromImage(atlas),
+        };
+        Raylib.UnloadImage(atlas);
+        var tex = font.Texture;
+        Raylib.GenTextureMipmaps(ref tex);
+        font.Texture = tex;
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        if (_built) Raylib.UnloadFont(Font);
+        Font = font;
+        _built = true;
     }
 
-    /// <summary>The face to draw <paramref name="text"/> with, its letters loaded; null means raylib's built-in font.</summary>
-    public FontFace? Resolve(string text)
+    private static unsafe int Load(byte[]? file, List<int> codepoints, GlyphInfo* into)
     {
-        var face = FaceFor(text);
-        if (face == null) return null;
-        List<int>? missing = null;
-        foreach (var rune in text.EnumerateRunes())
-            if (!face.Has(rune.Value)) (missing ??= new()).Add(rune.Value);
-        if (missing != null) face.Add(missing);
-        return face;
+        if (file == null || codepoints.Count == 0) return 0;
+        var cps = codepoints.ToArray();
+        GlyphInfo* loaded;
+        fixed (byte* data = file)
+        fixed (int* cp = cps)
+            loaded = Raylib.LoadFontData(data, file.Length, BaseSize, cp, cps.Length, FontType.Default);
+        if (loaded == null) return 0;
+        Buffer.MemoryCopy(loaded, into, sizeof(GlyphInfo) * cps.Length, sizeof(GlyphInfo) * cps.Length);
+        Raylib.MemFree(loaded); // the glyph images now belong to the merged array
+        return cps.Length;
     }
 
-    private FontFace? FaceFor(string text)
+    private byte[]? Read(string? path)
     {
-        if (_japanese != null && (_latin == null || HasJapanese(text))) return _japanese;
-        return _latin ?? _japanese;
-    }
-
-    private static bool HasJapanese(string text)
-    {
-        foreach (var ch in text)
-            if (ch >= '\u2E80' && ch <= '\u9FFF' || ch >= '\uF900' && ch <= '\uFAFF' || ch >= '\uFF00' && ch <= '\uFFEF') return true;
-        return false;
+        if (path == null) return null;
+        try { return File.ReadAllBytes(path); }
+        catch (Exception e) { _log.Warning($"could not read the font {path}: {e.Message}"); return null; }
     }
 
     private static IEnumerable<int> BaseLetters()
@@ -78,65 +128,12 @@ internal sealed class FontLibrary : IDisposable
     private static IEnumerable<int> Kana()
     {
         for (int c = 0x3000; c <= 0x30FF; c++) yield return c;
-        for (int c = 0xFF01; c <= 0xFF5E; c++) yield return c;
+        for (int c = 0xFF01; c <= 0xFF5E; c++) if (c != 0xFF5C) yield return c;
     }
 
     public void Dispose()
     {
-        _latin?.Dispose();
-        _japanese?.Dispose();
-    }
-}
-
-/// <summary>One font file loaded at <see cref="FontLibrary.BaseSize"/> with a known set of letters.</summary>
-internal sealed class FontFace : IDisposable
-{
-    private readonly string _path;
-    private readonly Log _log;
-    private readonly HashSet<int> _letters = new();
-    private bool _loaded;
-
-    public Font Font { get; private set; }
-
-    public FontFace(string path, Log log, IEnumerable<int> letters)
-    {
-        _path = path;
-        _log = log;
-        _letters.UnionWith(letters);
-        Load();
-    }
-
-    public bool Has(int codepoint) => codepoint < 0x20 || _letters.Contains(codepoint);
-
-    public void Add(IEnumerable<int> letters)
-    {
-        int before = _letters.Count;
-        _letters.UnionWith(letters);
-        if (_letters.Count != before) Load();
-    }
-
-    private void Load()
-    {
-        var codepoints = _letters.ToArray();
-        var font = Raylib.LoadFontEx(_path, FontLibrary.BaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0)
-        {
-            _log.Warning($"could not load the font {_path}; texts use raylib's built-in font");
-            if (!_loaded) Font = Raylib.GetFontDefault();
-            return;
-        }
-        var tex = font.Texture;
-        Raylib.GenTextureMipmaps(ref tex);
-        font.Texture = tex;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        if (_loaded) Raylib.UnloadFont(Font);
-        Font = font;
-        _loaded = true;
-    }
-
-    public void Dispose()
-    {
-        if (_loaded) Raylib.UnloadFont(Font);
-        _loaded = false;
+        if (_built) Raylib.UnloadFont(Font);
+        _built = false;
     }
 }

@@ -14,7 +14,6 @@ internal sealed class TextLayout : IDisposable
     public string Source = "";
     public int FontSize;
     public float Width;
-    public FontFace? Face;
     public readonly List<(IntPtr Utf8, float Width)> Lines = new();
     public float LineHeight;
 
@@ -27,15 +26,13 @@ internal sealed class TextLayout : IDisposable
         Source = t.text;
         FontSize = t.fontSize;
         Width = width;
-        Face = fonts.Resolve(t.text);
-        var font = Font;
+        fonts.Ensure(t.text);
+        var font = fonts.Font;
         float size = Math.Max(1, t.fontSize);
         LineHeight = size * 1.15f;
         foreach (var paragraph in t.text.Replace("\r", "").Split('\n'))
             Wrap(paragraph, width, font, size);
     }
-
-    public Font Font => Face?.Font ?? Raylib.GetFontDefault();
 
     public static float Spacing(float size) => size / 64f;
 
