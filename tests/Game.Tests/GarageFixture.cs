@@ -12,10 +12,12 @@ public static class GarageFixture
 {
     public static readonly int[] SmallPrices = { 0, 500, 900 };
 
-    public static GameEngine Full(PreferenceStore? prefs = null)
+    /// <param name="missions">the driving scene to load into; an empty one when not given</param>
+    public static GameEngine Full(PreferenceStore? prefs = null, SceneManager.SceneBuilder? missions = null)
     {
         var engine = NewEngine(prefs);
         engine.Scenes.Register(SceneNames.Garage, GarageScene.Build);
+        if (missions != null) engine.Scenes.Register(SceneNames.Missions, missions);
         AddPlayScenes(engine);
         engine.Scenes.LoadScene(SceneNames.Garage);
         engine.Run(1);
@@ -52,7 +54,7 @@ public static class GarageFixture
 
     private static void AddPlayScenes(GameEngine engine)
     {
-        engine.Scenes.Register(SceneNames.Missions, s => { new GameObject(s, "Driving"); });
+        if (!engine.Scenes.Has(SceneNames.Missions)) engine.Scenes.Register(SceneNames.Missions, s => { new GameObject(s, "Driving"); });
         engine.Scenes.Register(SceneNames.DayScene, s => { new GameObject(s, "Day"); });
     }
 

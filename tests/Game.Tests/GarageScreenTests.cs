@@ -147,6 +147,26 @@ public class GarageScreenTests
         Assert.Equal(SceneNames.Garage, engine.ActiveScene!.name);
     }
 
+    [Fact]
+    public void Loading_overlay_follows_the_background_load()
+    {
+        static IEnumerable<float> SlowMissions(Scene s)
+        {
+            for (int i = 1; i <= 4; i++) { new GameObject(s, "Part " + i); yield return i / 4f; }
+        }
+        var e = GarageFixture.Full(GarageFixture.Returning(), SlowMissions);
+        e.Scenes.BackgroundSlice = TimeSpan.Zero;
+        e.Select().DaytimeNew();
+        var percent = e.Find("Canvas/Loading/Percent")!.GetComponent<Text>()!;
+        var shown = new List<string>();
+        while (e.ActiveScene!.name == SceneNames.Garage)
+        {
+            e.Run(1);
+            if (e.ActiveScene.name == SceneNames.Garage) shown.Add(percent.text);
+        }
+        Assert.Equal(new[] { "24 %", "48 %", "71 %", "95 %" }, shown);
+    }
+
     private static GameEngine Fixture(string sceneName, Action<Scene> build)
     {
         var engine = new GameEngine();
