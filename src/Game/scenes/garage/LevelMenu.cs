@@ -49,6 +49,21 @@ public static class LevelMenu
         return select;
     }
 
+    /// <summary>
+    /// The level menu of the driving scene's pause panel: a button in <paramref name="slot"/> opens it, and choosing an
+    /// open level resumes play through the pause menu and reloads the scene on that level.
+    /// </summary>
+    public static LevelSelect BuildInPause(Scene s, Transform slot, GameObject pausePanel, GameObject? loading)
+    {
+        LevelSelect? menu = null;
+        UiKit.Button(s, slot, "Open", "SELECT LEVEL", new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(440, 90), UiKit.Purple,
+            () => menu!.gameObject.SetActive(true), 36);
+        menu = Build(s, slot, "Levels", inGarage: false, SceneNames.Missions, loading, () => menu!.gameObject.SetActive(false));
+        menu.gameObject.AddComponent<PauseMenu>().panel = pausePanel;
+        menu.gameObject.SetActive(false);
+        return menu;
+    }
+
     /// <summary>A padlock drawn from a shackle ring and a body.</summary>
     public static void Padlock(Scene s, Transform parent, float scale = 1f)
     {
