@@ -99,7 +99,9 @@ public sealed partial class PhysicsWorld
             else _massDirty.Add(rb);
         }
         body.AffectedByGravity = rb.useGravity;
-        body.Damping = (MathUtil.Clamp01(rb.drag * _lastDt), MathUtil.Clamp01(rb.angularDrag * _lastDt));
+        // Jitter damps once per sub-step.
+        float perDamp = _lastDt / World.SubstepCount;
+        body.Damping = (MathUtil.Clamp01(rb.drag * perDamp), MathUtil.Clamp01(rb.angularDrag * perDamp));
         body.DeactivationTime = TimeSpan.FromSeconds(Math.Min(rb.sleepDelay, 1e6f));
         body.EnableCcd = rb.continuousCollision;
         body.SetActivationState(true);

@@ -139,8 +139,9 @@ public sealed partial class PhysicsWorld
         float load = w.spring * (Math.Min(compression, travel) - free) + w.damper * rate;
         load = MathUtil.Clamp(load, 0f, weightShare * 12f);
 
-        c.Point = hit.point;
-        c.Arm = hit.point - (Vector3)body.Position;
+        // Grip acts at the wheel's centre rather than on the ground, which keeps the car from rolling over in slides.
+        c.Point = hit.point + up * Math.Min(w.radius, hit.distance);
+        c.Arm = c.Point - (Vector3)body.Position;
         c.Load = load;
         if (hit.collider.Owner?.Body is { } ground) c.GroundVelocity = PointVelocity(ground, hit.point);
 
@@ -235,8 +236,13 @@ public sealed partial class PhysicsWorld
         {
             var fc = w.forwardFriction;
             float asked = Math.Abs(c.Drive + c.Brake);
-            if (!w.SlippingForward && asked > fc.extremumValue * fc.stiffness * c.Load * dt + 1e-6f) w.SlippingForward = true;
-            else if (w.SlippingForward && asked < fc.asymptoteValue * fc.stiffness * c.Load * dt) w.SlippingForward = false;
+            float hold = fc.extremumValue * fc.stiffness * c.Load * dt;
+            // A spinning wheel grips again as soon as the drive is within what the tyre holds; a locked one only once
+            // the demand falls to what it holds sliding.
+            bool braking = w.brakeTorque >= Math.Abs(w.motorTorque);
+            float regain = braking ? fc.asymptoteValue * fc.stiffness * c.Load * dt : hold;
+            if (!w.SlippingForward && asked > hold + 1e-6f) w.SlippingForward = true;
+            else if (w.SlippingForward && asked < regain) w.SlippingForward = false;
             var v = PointVelocity(body, c.Point) - c.GroundVelocity;
             float rolling = Vector3.Dot(v, c.Forward) / r;
             if (!w.SlippingForward) w.AngularVelocity = rolling;

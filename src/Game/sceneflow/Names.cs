@@ -36,6 +36,20 @@ public static class Paths
     public static readonly string[] ResettableCarClones = AllCarClones.Take(6).ToArray();
 
     public const string PolisSekil = "Polis Sekil";
+
+    /// <summary>Names of the children that make up those paths, for the code that builds the cars.</summary>
+    public static class CarParts
+    {
+        public const string PolisLightRed = "PolisLightRed";
+        public const string PolisLightBlue = "PolisLightBlue";
+        public const string SinyalLeft = "SinyalLeft";
+        public const string SinyalRight = "SinyalRight";
+        public const string Isiklar = "isiklar";
+        public const string Sirens = "Sirens";
+        public const string Camera = "Camera";
+        public const string Cube = "Cube";
+        public const string InecekYer = "InecekYer";
+    }
     public static string PolisLightRed(string car) => car + "/Polis Sekil/PolisLightRed";
     public static string PolisLightBlue(string car) => car + "/Polis Sekil/PolisLightBlue";
     public static string SinyalLeft(string car) => car + "/Polis Sekil/SinyalLeft";

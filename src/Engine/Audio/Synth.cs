@@ -1,0 +1,99 @@
+namespace CityPatrol.Engine;
+
+public enum Waveform { Sine, Square, Saw, Triangle }
+
+/// <summary>Attack, decay, sustain level and release of a sound, in seconds (sustain is a level 0 … 1).</summary>
+public readonly record struct Envelope(float attack, float decay, float sustain, float release)
+{
+    /// <summary>Steady for its whole length: for loops.</summary>
+    public static readonly Envelope Flat = new(0f, 0f, 1f, 0f);
+
+    /// <summary>The level at <paramref name="t"/> seconds into a sound <paramref name="length"/> seconds long.</summary>
+    public float At(float t, float length)
+    {
+        float level;
+        if (t < attack) level = attack > 0f ? t / attack : 1f;
+        else if (t < attack + decay) level = 1f - (1f - sustain) * ((t - attack) / decay);
+        else level = sustain;
+        float untilEnd = length - t;
+        if (release > 0f && untilEnd < release) level *= Math.Max(0f, untilEnd / release);
+        return level;
+    }
+}
+
+/// <summary>
+/// A small synthesizer for the game's sounds: oscillators with sweeping pitch, filtered noise and envelopes, mixed
+/// into a buffer and turned into a clip. Loops stay seamless when every tone's frequency makes whole cycles over the
+/// buffer's length.
+/// </summary>
+public sealed class Synth
+{
+    public const int DefaultRate = 22050;
+    private readonly float[] _buffer;
+
+    public int rate { get; }
+    public float length => _buffer.Length / (float)rate;
+
+    public Synth(float seconds, int sampleRate = DefaultRate)
+    {
+        rate = sampleRate;
+        _buffer = new float[Math.Max(1, (int)(seconds * sampleRate))];
+    }
+
+    /// <summary>Adds a tone whose frequency (hertz) may change over its time (seconds from its own start).</summary>
+    public Synth Tone(Waveform wave, Func<float, float> frequencyAt, float amplitude, float start = 0f, float duration = -1f, Envelope? envelope = null)
+    {
+        var env = envelope ?? Envelope.Flat;
+        int from = Math.Clamp((int)(start * rate), 0, _buffer.Length);
+        int to = duration < 0f ? _buffer.Length : Math.Clamp((int)((start + duration) * rate), from, _buffer.Length);
+        float len = (to - from) / (float)rate;
+        double phase = 0;
+        for (int i = from; i < to; i++)
+        {
+            float t = (i - from) / (float)rate;
+            _buffer[i] += amplitude * env.At(t, len) * Shape(wave, phase);
+            phase += frequencyAt(t) / rate;
+            phase -= Math.Floor(phase);
+        }
+        return this;
+    }
+
+    public Synth Tone(Waveform wave, float frequency, float amplitude, float start = 0f, float duration = -1f, Envelope? envelope = null) =>
+        Tone(wave, _ => frequency, amplitude, start, duration, envelope);
+
+    /// <summary>Adds noise, smoothed by a one-pole low-pass (<paramref name="brightness"/> 1 = white, near 0 = rumble).</summary>
+    public Synth Noise(float amplitude, float brightness = 1f, float start = 0f, float duration = -1f, Envelope? envelope = null, int seed = 1)
+    {
+        var env = envelope ?? Envelope.Flat;
+        var random = new Random(seed);
+        int from = Math.Clamp((int)(start * rate), 0, _buffer.Length);
+        int to = duration < 0f ? _buffer.Length : Math.Clamp((int)((start + duration) * rate), from, _buffer.Length);
+        float len = (to - from) / (float)rate;
+        float k = Math.Clamp(brightness, 0.001f, 1f), smooth = 0f;
+        for (int i = from; i < to; i++)
+        {
+            smooth += k * ((float)(random.NextDouble() * 2 - 1) - smooth);
+            _buffer[i] += amplitude * env.At((i - from) / (float)rate, len) * smooth / MathF.Sqrt(k);
+        }
+        return this;
+    }
+
+    /// <summary>The mixed sound as a clip, scaled so its loudest sample reaches <paramref name="peak"/>.</summary>
+    public AudioClip ToClip(string name, float peak = 0.9f)
+    {
+        float max = 0f;
+        foreach (var s in _buffer) max = Math.Max(max, Math.Abs(s));
+        var samples = (float[])_buffer.Clone();
+        if (max > 0f)
+            for (int i = 0; i < samples.Length; i++) samples[i] *= peak / max;
+        return new AudioClip(name, samples, rate);
+    }
+
+    private static float Shape(Waveform wave, double phase) => wave switch
+    {
+        Waveform.Sine => (float)Math.Sin(phase * 2 * Math.PI),
+        Waveform.Square => phase < 0.5 ? 1f : -1f,
+        Waveform.Saw => (float)(2 * phase - 1),
+        _ => (float)(phase < 0.5 ? 4 * phase - 1 : 3 - 4 * phase),
+    };
+}

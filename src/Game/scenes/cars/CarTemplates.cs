@@ -1,0 +1,128 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using static CityPatrol.Game.CarParts;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// The eight police car templates Car1 … Car8, built by code. Each is a drivable car tagged "Player": one rigid body
+/// with a box for its shell, four ray-cast wheels, the car controller and engine sound, its lamps, its own camera and
+/// the exit point beside the driver's door.
+/// </summary>
+public static class CarTemplates
+{
+    public const int Count = 8;
+
+    public static IReadOnlyList<Prefab> All { get; } = Enumerable.Range(0, Count).Select(n => new Prefab(Paths.CarTemplate(n + 1), (s, parent) => Build(s, parent, n))).ToArray();
+
+    /// <summary>The template of car number <paramref name="carId"/> (0 is "Car1"); a number outside 0 … 7 gives car 0.</summary>
+    public static Prefab Get(int carId) => All[carId >= 0 && carId < Count ? carId : 0];
+
+    private static readonly string[] WheelNames = { "FrontLeft", "FrontRight", "RearLeft", "RearRight" };
+
+    private static GameObject Build(Scene s, Transform? parent, int number)
+    {
+        var style = CarStyle.All[number];
+        var f = new CarFrame(style);
+        var root = new GameObject(s, Paths.CarTemplate(number + 1), parent) { tag = Tags.Player };
+        var engineSource = root.AddComponent<AudioSource>();
+        engineSource.spatialBlend = 0f;
+
+        var look = new GameObject(s, Paths.PolisSekil, root.transform);
+        var paint = new Material("Paint", CarColors.Palette[0]) { smoothness = 0.75f };
+        var painted = CarBody.Build(s, look.transform, f, paint);
+        var lamps = CarLamps.Build(s, look.transform, f, style.LightBar);
+        var steering = SteeringWheel(s, root.transform, f);
+
+        var shell = new GameObject(s, Paths.CarParts.Cube, root.transform);
+        float shellY = (f.Clearance + f.RoofTop) / 2 + 0.05f;
+        shell.transform.localPosition = new Vector3(0, shellY, 0);
+        var box = shell.AddComponent<BoxCollider>();
+        box.size = new Vector3(f.Width, f.RoofTop - f.Clearance - 0.1f, f.Length + 0.2f);
+        box.friction = 0.25f;
+        var exit = new GameObject(s, Paths.CarParts.InecekYer, shell.transform);
+        exit.transform.localPosition = new Vector3(-(f.Width / 2 + 0.8f), 0.1f - shellY, f.DriverSeat.Z);
+
+        var cam = new GameObject(s, Paths.CarParts.Camera, root.transform);
+        cam.transform.localPosition = f.DriverSeat + new Vector3(0, 0.75f, -0.25f);
+        cam.AddComponent<Camera>().enabled = false;
+
+        var crash = new GameObject(s, "CrashSound", root.transform).AddComponent<AudioSource>();
+        crash.clip = CarSounds.Crash;
+
+        var rb = root.AddComponent<Rigidbody>();
+        rb.mass = style.Mass;
+        rb.angularDrag = 0.05f;
+        rb.continuousCollision = true;
+        // The player's car never falls asleep: it must answer the controls at once.
+        rb.sleepDelay = 3600f;
+
+        var controller = root.AddComponent<VehicleController2017>();
+        controller.kazaSes = crash;
+        controller.steeringWheel = steering;
+        controller.gearsPower = style.GearsPower.ToList();
+        controller.COM = new Vector3(0, f.Clearance + 0.15f, 0.1f);
+        controller.brakeLights = lamps.Brake;
+        controller.reverseLights = lamps.Reverse;
+        controller.sirenLights = lamps.Siren;
+        controller.lightMaterial = lamps.TailMaterial;
+        for (int i = 0; i < 4; i++)
+        {
+            var (collider, visual) = Wheel(s, root.transform, f, i);
+            controller.Wheel_Colliders.Add(collider);
+            controller.Wheel_Transforms.Add(visual);
+        }
+
+        var audio = root.AddComponent<VehicleAudio2017>();
+        audio.EngineSound = CarSounds.Engine;
+        audio.gearShiftClip = CarSounds.GearShift;
+        audio.ArabaSes = 0.55f;
+
+        var colours = root.AddComponent<CarColorLoader>();
+        colours.carNumber = number;
+        colours.material = paint;
+        colours.bodyRenderers.AddRange(painted);
+        return root;
+    }
+
+    private static (WheelCollider, Transform) Wheel(Scene s, Transform root, CarFrame f, int index)
+    {
+        float r = f.Style.WheelRadius;
+        bool front = index < 2;
+        float x = (index % 2 == 0 ? -1f : 1f) * f.Track, z = front ? f.FrontAxle : f.RearAxle;
+
+        var mount = new GameObject(s, "Wheel" + WheelNames[index], root);
+        var wc = mount.AddComponent<WheelCollider>();
+        wc.radius = r;
+        wc.mass = 25f;
+        wc.suspensionDistance = 0.22f;
+        wc.spring = 35000f * f.Style.Mass / 1500f;
+        wc.damper = 4200f * f.Style.Mass / 1500f;
+        wc.targetPosition = 0.5f;
+        wc.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.6f, stiffness = front ? 1.3f : 1.25f };
+        wc.sidewaysFriction = new WheelFrictionCurve { extremumSlip = 0.22f, extremumValue = 1.05f, asymptoteSlip = 0.6f, asymptoteValue = 0.72f, stiffness = front ? 1.15f : 1.05f };
+        // Resting, the suspension sits at its target point with the tyre on the ground under the car's origin.
+        mount.transform.localPosition = new Vector3(x, r + wc.suspensionDistance * (1f - wc.targetPosition), z);
+
+        var visual = new GameObject(s, "Tyre" + WheelNames[index], root);
+        visual.transform.localPosition = new Vector3(x, r, z);
+        var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        var tyre = Part(s, visual.transform, "Rubber", Cylinder(r, 0.26f), Vector3.Zero, Tyre);
+        tyre.transform.localRotation = roll;
+        var rim = Part(s, visual.transform, "Rim", Cylinder(r * 0.62f, 0.27f), Vector3.Zero, Rim);
+        rim.transform.localRotation = roll;
+        // A spoke across the rim shows the wheel turning.
+        Part(s, visual.transform, "Spoke", Box(new Vector3(0.28f, r * 1.1f, 0.1f)), Vector3.Zero, Chrome);
+        return (wc, visual.transform);
+    }
+
+    private static GameObject SteeringWheel(Scene s, Transform root, CarFrame f)
+    {
+        var wheel = new GameObject(s, "SteeringWheel", root);
+        wheel.transform.localPosition = f.DriverSeat + new Vector3(0, 0.42f, 0.42f);
+        var rimMesh = Part(s, wheel.transform, "Rim", Cylinder(0.19f, 0.03f), Vector3.Zero, Trim);
+        rimMesh.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
+        Part(s, wheel.transform, "Spoke", Box(new Vector3(0.34f, 0.04f, 0.03f)), Vector3.Zero, Chrome);
+        return wheel;
+    }
+}

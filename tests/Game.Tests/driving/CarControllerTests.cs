@@ -1,0 +1,185 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests;
+
+public class CarControllerTests
+{
+    private const float MetresPerSecondPerMph = 1f / 2.23694f;
+
+    [Fact]
+    public void Full_throttle_from_rest_passes_30_mph_and_takes_gear_1_one_shift_delay_later()
+    {
+        var f = DrivingFixture.Flat();
+        var c = f.Controller;
+        f.Drive(1f);
+        f.RunUntil(() => c.currentSpeed > 30f, 900);
+        Assert.Equal(0, c.currentGear);
+        float crossed = f.Engine.Time.time;
+        f.RunUntil(() => c.currentGear == 1, 120);
+        float waited = f.Engine.Time.time - crossed;
+        Assert.InRange(waited, c.GearShiftDelay - 0.02f, c.GearShiftDelay + 0.06f);
+        Assert.True(c.Revs > 0f && c.Revs <= 1f);
+    }
+
+    [Fact]
+    public void Coasting_puts_a_fifth_of_brake_power_on_all_wheels_and_slows_the_car()
+    {
+        var f = DrivingFixture.Flat();
+        var c = f.Controller;
+        f.Drive(1f);
+        f.RunUntil(() => c.currentSpeed > 25f, 900);
+        f.Drive(0.05f);
+        f.Run(2);
+        float before = c.currentSpeed;
+        Assert.All(c.Wheel_Colliders, w => Assert.Equal(c.brakePower / 5f, w.brakeTorque));
+        Assert.All(c.brakeLights, l => Assert.Equal(0f, l.intensity));
+        f.Run(120);
+        Assert.True(c.currentSpeed < before - 2f, $"{before} -> {c.currentSpeed}");
+    }
+
+    [Fact]
+    public void Reverse_throttle_while_rolling_forward_brakes_then_drives_backwards()
+    {
+        var f = DrivingFixture.Flat();
+        var c = f.Controller;
+        f.Drive(1f);
+        f.RunUntil(() => c.currentSpeed > 20f, 900);
+        f.Drive(-1f);
+        f.Run(2);
+        Assert.False(c.reversing);
+        Assert.Equal(c.brakePower, c.Wheel_Colliders[0].brakeTorque);
+        Assert.Equal(c.brakePower, c.Wheel_Colliders[1].brakeTorque);
+        Assert.Equal(c.brakePower / 2f, c.Wheel_Colliders[2].brakeTorque);
+        Assert.Equal(-0.5f * c.enginePower, c.Wheel_Colliders[2].motorTorque);
+        Assert.All(c.brakeLights, l => Assert.Equal(1f, l.intensity));
+        Assert.Equal(0.1f, c.lightMaterial!.GetFloat(MaterialProps.Intensity));
+        Assert.All(c.reverseLights, l => Assert.Equal(0f, l.intensity));
+
+        f.RunUntil(() => c.reversing && c.currentSpeed > 3f, 900);
+        f.Run(2);
+        Assert.Equal(0, c.currentGear);
+        Assert.All(c.Wheel_Colliders, w => Assert.Equal(0f, w.brakeTorque));
+        Assert.All(c.reverseLights, l => Assert.Equal(1f, l.intensity));
+        Assert.All(c.brakeLights, l => Assert.Equal(0f, l.intensity));
+        Assert.Equal(0f, c.lightMaterial.GetFloat(MaterialProps.Intensity));
+        Assert.True(Vector3.Dot(f.Body.velocity, f.Car.transform.forward) < 0f);
+    }
+
+    [Theory]
+    [InlineData(20f, 0.5f)]
+    [InlineData(40f, 0.25f)]
+    [InlineData(5f, 1f)]
+    public void The_steer_limit_narrows_with_speed(float mph, float shareOfMaxSteer)
+    {
+        var f = DrivingFixture.Flat();
+        var c = f.Controller;
+        f.Drive(1f, 1f);
+        for (int i = 0; i < 3; i++)
+        {
+            f.Body.velocity = f.Car.transform.forward * (mph * MetresPerSecondPerMph);
+            f.Run(1);
+        }
+        Assert.InRange(c.Wheel_Colliders[0].steerAngle, c.maxSteer * shareOfMaxSteer - 0.3f, c.maxSteer * shareOfMaxSteer + 0.3f);
+        Assert.Equal(c.Wheel_Colliders[0].steerAngle, c.Wheel_Colliders[1].steerAngle);
+    }
+
+    [Fact]
+    public void Hand_brake_brakes_the_rear_wheels_only_and_lets_the_rear_slide()
+    {
+        float RearSlipInATurn(bool hand)
+        {
+            var f = DrivingFixture.Flat();
+            var c = f.Controller;
+            f.Drive(1f);
+            f.RunUntil(() => c.currentSpeed > 40f, 1200);
+            f.Drive(0f, 0.4f, hand);
+            f.Run(2);
+            if (hand)
+            {
+                Assert.Equal(c.brakePower, c.Wheel_Colliders[2].brakeTorque);
+                Assert.Equal(c.brakePower, c.Wheel_Colliders[3].brakeTorque);
+                Assert.Equal(0f, c.Wheel_Colliders[0].brakeTorque); // the front keeps what it had under throttle
+                Assert.Equal(0f, c.Wheel_Colliders[1].brakeTorque);
+                Assert.Equal(0.1f, c.lightMaterial!.GetFloat(MaterialProps.Intensity));
+            }
+            float maxSlip = 0f;
+            for (int i = 0; i < 60; i++)
+            {
+                f.Run(1);
+                if (c.Wheel_Colliders[2].GetGroundHit(out var hit)) maxSlip = Math.Max(maxSlip, Math.Abs(hit.sidewaysSlip));
+            }
+            Assert.True(f.Car.transform.up.Y > 0.9f, "stays on its wheels");
+            return maxSlip;
+        }
+
+        float gripping = RearSlipInATurn(false), sliding = RearSlipInATurn(true);
+        Assert.True(sliding > 2f * gripping, $"rear slip {gripping} without, {sliding} with the hand brake");
+    }
+
+    [Fact]
+    public void Without_control_the_revolutions_follow_the_speed_but_nothing_else_changes()
+    {
+        var f = DrivingFixture.Flat();
+        var c = f.Controller;
+        f.Drive(0.5f, 0.5f);
+        f.Run(5);
+        var torques = c.Wheel_Colliders.Select(w => (w.motorTorque, w.brakeTorque, w.steerAngle)).ToArray();
+        var lights = c.brakeLights.Concat(c.reverseLights).Select(l => l.intensity).ToArray();
+        c.canControll = false;
+        f.Drive(-1f, -1f, true);
+        float revsBefore = c.Revs;
+        for (int i = 0; i < 60; i++)
+        {
+            f.Body.velocity = f.Car.transform.forward * (20f * MetresPerSecondPerMph);
+            f.Run(1);
+        }
+        Assert.True(c.Revs > revsBefore + 0.2f, $"revs {revsBefore} -> {c.Revs}");
+        Assert.Equal(torques, c.Wheel_Colliders.Select(w => (w.motorTorque, w.brakeTorque, w.steerAngle)).ToArray());
+        Assert.Equal(lights, c.brakeLights.Concat(c.reverseLights).Select(l => l.intensity).ToArray());
+    }
+
+    [Fact]
+    public void A_car_at_top_speed_driven_into_a_wall_stays_on_its_side()
+    {
+        var f = DrivingFixture.Flat(more: s =>
+        {
+            var wall = new GameObject(s, "Wall");
+            wall.transform.position = new Vector3(0, 2f, 600f);
+            wall.AddComponent<BoxCollider>().size = new Vector3(40, 4, 0.4f);
+        });
+        var c = f.Controller;
+        f.Drive(1f);
+        f.RunUntil(() => c.currentSpeed > 70f, 2400);
+        Assert.True(f.Car.transform.position.Z < 560f, "reached top speed before the wall");
+        f.Run(600);
+        Assert.True(f.Car.transform.position.Z < 600f, $"z {f.Car.transform.position.Z}");
+    }
+
+    [Theory]
+    [InlineData(0, "Car1(Clone)")]
+    [InlineData(6, "Car7(Clone)")]
+    public void Hitting_a_barrier_puts_the_car_on_the_parking_map(int carId, string copyName)
+    {
+        var f = DrivingFixture.Flat(carId, s =>
+        {
+            var barrier = new GameObject(s, "Barrier") { tag = Tags.Bariyer };
+            barrier.transform.position = new Vector3(0, 1f, 30f);
+            barrier.AddComponent<BoxCollider>().size = new Vector3(10, 2, 0.5f);
+            var parking = new GameObject(s, "Parking");
+            parking.transform.position = WorldPoints.BarrierReset - new Vector3(0, 0.5f, 0);
+            parking.AddComponent<BoxCollider>().size = new Vector3(60, 1, 60);
+        });
+        Assert.Equal(copyName, f.Car.name);
+        f.Drive(1f);
+        f.RunUntil(() => Vector3.Distance(f.Car.transform.position, WorldPoints.BarrierReset) < 5f, 900);
+        f.Run(2);
+        Assert.Equal(90f, f.Car.transform.eulerAngles.Y, 0);
+        // The crash sound was started (the car's own source falls silent as the car is switched off and on).
+        Assert.Equal(1, f.Controller.kazaSes!.playVersion);
+        // The gear routine runs again after the car was switched off and on.
+        f.Drive(1f);
+        f.RunUntil(() => f.Controller.currentGear == 1, 1200);
+    }
+}

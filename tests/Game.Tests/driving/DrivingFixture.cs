@@ -1,0 +1,49 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests;
+
+/// <summary>A car copy on a big flat ground, optionally with a wall or barrier ahead, ticking at 60 frames a second.</summary>
+public sealed class DrivingFixture
+{
+    public GameEngine Engine = null!;
+    public GameObject Car = null!;
+    public VehicleController2017 Controller => Car.GetComponent<VehicleController2017>()!;
+    public Rigidbody Body => Car.GetComponent<Rigidbody>()!;
+    public Scene Scene => Engine.ActiveScene!;
+
+    public static DrivingFixture Flat(int carId = 0, Action<Scene>? more = null, PreferenceStore? prefs = null)
+    {
+        var f = new DrivingFixture();
+        f.Engine = new GameEngine(prefs);
+        f.Engine.Log.Echo = false;
+        f.Engine.Scenes.Register(SceneNames.Missions, s =>
+        {
+            s.Physics.deterministic = true;
+            var g = new GameObject(s, "Ground");
+            g.transform.position = new Vector3(0, -0.5f, 0);
+            g.AddComponent<BoxCollider>().size = new Vector3(3000, 1, 3000);
+            more?.Invoke(s);
+            f.Car = s.Instantiate(CarTemplates.Get(carId), Vector3.Zero, Quaternion.Identity);
+        });
+        f.Engine.Scenes.LoadScene(SceneNames.Missions);
+        f.Engine.Run(30);
+        return f;
+    }
+
+    public void Run(int frames) => Engine.Run(frames);
+    public void Drive(float throttle, float steer = 0f, bool hand = false) => Controller.Move(throttle, steer, hand);
+
+    /// <summary>Runs until the condition holds; fails the test if it never does.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 3000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Engine.Run(1);
+        }
+        Assert.Fail("condition never held");
+        return -1;
+    }
+}
