@@ -99,9 +99,7 @@ public sealed partial class PhysicsWorld
             else _massDirty.Add(rb);
         }
         body.AffectedByGravity = rb.useGravity;
-        // Jitter damps once per sub-step.
-        float perDamp = _lastDt / World.SubstepCount;
-        body.Damping = (MathUtil.Clamp01(rb.drag * perDamp), MathUtil.Clamp01(rb.angularDrag * perDamp));
+        body.Damping = (MathUtil.Clamp01(rb.drag * _lastDt), MathUtil.Clamp01(rb.angularDrag * _lastDt));
         body.DeactivationTime = TimeSpan.FromSeconds(Math.Min(rb.sleepDelay, 1e6f));
         body.EnableCcd = rb.continuousCollision;
         body.SetActivationState(true);

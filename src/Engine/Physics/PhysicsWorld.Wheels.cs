@@ -15,6 +15,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Speed below which slip is measured against this floor, so slip stays finite when nearly stopped.</summary>
     private const float SlipSpeedFloor = 3f;
     private const float RollingResistance = 0.015f;
+    /// <summary>Fastest a wheel spins in the air, in radians per second.</summary>
+    private const float MaxFreeSpin = 250f;
 
     private readonly List<WheelCollider> _wheels = new();
     private readonly Dictionary<Rigidbody, List<WheelCollider>> _wheelsByBody = new();
@@ -76,6 +78,10 @@ public sealed partial class PhysicsWorld
             var rb = w.attachedRigidbody;
             w.Owner = rb;
             if (rb == null) continue;
+            // Wheels work from the body's simulated pose, not from the drawn (interpolated) one.
+            var rt = rb.transform;
+            w.MountRotation = Quaternion.Normalize(Quaternion.Inverse(rt.rotation) * w.transform.rotation);
+            w.MountPosition = Vector3.Transform(w.transform.position - rt.position, Quaternion.Inverse(rt.rotation));
             if (!_wheelsByBody.TryGetValue(rb, out var list)) _wheelsByBody[rb] = list = new List<WheelCollider>(4);
             list.Add(w);
         }
@@ -97,7 +103,7 @@ public sealed partial class PhysicsWorld
         float weightShare = body.Mass * _gravity.Length() / wheels.Count;
 
         for (int i = 0; i < wheels.Count; i++)
-            contacts[i] = Suspend(wheels[i], body, weightShare, moves, dt);
+            contacts[i] = Suspend(wheels[i], rb, body, weightShare, moves, dt);
 
         if (moves)
             for (int pass = 0; pass < FrictionPasses; pass++)
@@ -108,13 +114,14 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Casts the wheel's ray, pushes the body up by spring and damper, and sets up the grip for this step.</summary>
-    private WheelContact Suspend(WheelCollider w, RigidBody body, float weightShare, bool moves, float dt)
+    private WheelContact Suspend(WheelCollider w, Rigidbody rb, RigidBody body, float weightShare, bool moves, float dt)
     {
         var c = new WheelContact();
-        var t = w.transform;
-        var rot = t.rotation;
+        Quaternion bodyRot = body.Orientation;
+        var origin = (Vector3)body.Position - Vector3.Transform(rb.ScaledCenterOfMass, bodyRot);
+        var rot = Quaternion.Normalize(bodyRot * w.MountRotation);
         var up = Vector3.Transform(Vector3.UnitY, rot);
-        var top = t.position;
+        var top = origin + Vector3.Transform(w.MountPosition, bodyRot);
         float travel = Math.Max(0f, w.suspensionDistance);
         float length = travel + w.radius;
         if (!CastRay(top, -up, length, body, out var hit))
@@ -230,6 +237,7 @@ public sealed partial class PhysicsWorld
             float inertia = Math.Max(0.01f, 0.5f * w.mass * r * r);
             w.AngularVelocity += w.motorTorque / inertia * dt;
             w.AngularVelocity = MathUtil.MoveTowards(w.AngularVelocity, 0f, (w.brakeTorque / inertia + 0.5f) * dt);
+            w.AngularVelocity = MathUtil.Clamp(w.AngularVelocity, -MaxFreeSpin, MaxFreeSpin);
             w.SlippingForward = false;
         }
         else

@@ -89,6 +89,9 @@ public sealed class WheelCollider : Component
     internal bool SlippingForward;
     internal WheelHit Hit;
     internal Rigidbody? Owner;
+    /// <summary>The wheel's place on its body, in the body object's frame.</summary>
+    internal Vector3 MountPosition;
+    internal Quaternion MountRotation = Quaternion.Identity;
 
     internal override void OnAttachedLive() { WheelDrop = suspensionDistance; scene.Physics.AddWheel(this); }
     internal override void OnDetached() => scene.Physics.RemoveWheel(this);
