@@ -8,5 +8,6 @@ public static class CaseTable
     public static readonly IReadOnlyList<IBenchCase> All =
     [
         new FrameLoop(),
+        new DrivingCars(),
     ];
 }

@@ -22,7 +22,7 @@ internal readonly struct CarFrame
 
     public float FrontAxle => Length / 2 - 0.95f - (Length - 4.6f) * 0.15f;
     public float RearAxle => -(Length / 2 - 0.9f);
-    public float Track => Width / 2 - 0.24f;
+    public float Track => Width / 2 - 0.1f;
     /// <summary>The driver sits on the left.</summary>
     public Vector3 DriverSeat => new(-Width * 0.22f, BodyTop - 0.05f, CabinZ + Style.CabinLength * 0.12f);
 }
