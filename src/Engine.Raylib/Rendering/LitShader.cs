@@ -4,35 +4,24 @@ using Raylib_cs;
 namespace CityPatrol.Host.Rendering;
 
 /// <summary>
-/// The lit surface shader in its variants: with or without a texture, and with room for 0, 2, 4 or 8 lamps. Each
-/// object is drawn with the smallest variant that holds the lamps reaching it, so most pixels pay for none.
+/// The lit surface shader in its variants: with or without a texture, and with room for exactly the lamps reaching
+/// an object (0 … 8), since every lamp slot costs every pixel of the object on a software rasteriser. Variants are
+/// compiled when first needed.
 /// </summary>
 internal sealed class LitShaders : IDisposable
 {
-    private static readonly int[] LightSlots = { 0, 2, 4, 8 };
-    private readonly LitVariant[] _variants;
-
-    public LitShaders()
-    {
-        _variants = new LitVariant[LightSlots.Length * 2];
-        for (int i = 0; i < LightSlots.Length; i++)
-        {
-            _variants[i * 2] = new LitVariant(LightSlots[i], textured: false);
-            _variants[i * 2 + 1] = new LitVariant(LightSlots[i], textured: true);
-        }
-    }
+    private readonly LitVariant?[] _variants = new LitVariant?[(ShaderSources.MaxLights + 1) * 2];
 
     /// <summary>The variant for an object reached by <paramref name="lights"/> lamps.</summary>
     public LitVariant For(int lights, bool textured)
     {
-        int slot = 0;
-        while (LightSlots[slot] < lights) slot++;
-        return _variants[slot * 2 + (textured ? 1 : 0)];
+        int i = Math.Clamp(lights, 0, ShaderSources.MaxLights) * 2 + (textured ? 1 : 0);
+        return _variants[i] ??= new LitVariant(i / 2, textured);
     }
 
     public void Dispose()
     {
-        foreach (var v in _variants) v.Dispose();
+        foreach (var v in _variants) v?.Dispose();
     }
 }
 
@@ -74,7 +63,7 @@ internal sealed class LitVariant : IDisposable
         Raylib.SetShaderValue(Shader, _smoothness, smoothness, ShaderUniformDataType.Float);
     }
 
-    /// <summary>The lamps reaching the object; unused slots are filled with lamps of no light.</summary>
+    /// <summary>The lamps reaching the object, one per slot.</summary>
     public void SetLights(Vector4[] pos, Vector4[] color, Vector4[] dir)
     {
         if (LightSlots == 0) return;

@@ -186,16 +186,7 @@ internal sealed class SceneRenderer : IDisposable
         var shader = _lit.For(lights, mat.mainTexture != null);
         shader.UseInFrame(_lighting, _camPos, frame);
         shader.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.unlit, Math.Clamp(mat.smoothness, 0f, 1f));
-        if (shader.LightSlots > 0)
-        {
-            for (int i = lights; i < shader.LightSlots; i++)
-            {
-                _objLightPos[i] = new Vector4(0, -1e6f, 0, 1f);
-                _objLightColor[i] = new Vector4(0, 0, 0, -2f);
-                _objLightDir[i] = Vector4.Zero;
-            }
-            shader.SetLights(_objLightPos, _objLightColor, _objLightDir);
-        }
+        if (shader.LightSlots > 0) shader.SetLights(_objLightPos, _objLightColor, _objLightDir);
         _material.Shader = shader.Shader;
         _material.Maps[0].Texture = mat.mainTexture != null ? _textures.Get(mat.mainTexture) : _white;
         _material.Maps[0].Color = ColorConvert.ToRaylib(mat.color);
