@@ -37,7 +37,7 @@ internal sealed class LitVariant : IDisposable
     public LitVariant(int lightSlots, bool textured)
     {
         LightSlots = lightSlots;
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragmentVariant(lightSlots, textured));
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVariant(ShaderSources.LitVertex, lightSlots, textured), ShaderSources.LitVariant(ShaderSources.LitFragment, lightSlots, textured));
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         _emission = Loc("emission"); _unlit = Loc("unlit"); _smoothness = Loc("smoothness");
         _sunDir = Loc("sunDir"); _sunColor = Loc("sunColor"); _skyAmbient = Loc("skyAmbient"); _groundAmbient = Loc("groundAmbient");

@@ -6,11 +6,12 @@ internal static class ShaderSources
     public const int MaxLights = 8;
 
     /// <summary>
-    /// Sun, sky and ground light are worked out per vertex (the game's meshes are flat-faced, so that is exact for
-    /// diffuse light and far cheaper on a software rasteriser); lamps, texture and fog are per pixel.
+    /// Sun, sky and ground light, emission and the sun's highlight are worked out per vertex (the game's meshes are
+    /// flat-faced, so that is exact for diffuse light and far cheaper on a software rasteriser); lamps, texture and
+    /// fog are per pixel. <c>LIGHTS</c> (lamps reaching the object) and <c>TEXTURED</c> are set per variant, and a
+    /// variant passes on only what its pixels need.
     /// </summary>
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -19,6 +20,7 @@ internal static class ShaderSources
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
+        uniform vec3 emission;      // linear
         uniform float unlit;
         uniform float smoothness;
         uniform vec3 sunDir;        // the way sunlight travels
@@ -27,17 +29,21 @@ internal static class ShaderSources
         uniform vec3 groundAmbient; // linear, light from below
         uniform vec3 camPos;
         out vec3 fragPos;
+        out vec3 fragDiffuse;       // albedo times light
+        out vec4 fragAdded;         // highlight and emission; alpha
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
+        #endif
+        #if LIGHTS > 0
         out vec3 fragNormal;
-        out vec4 fragAlbedo;        // linear colour and alpha
-        out vec3 fragLight;
-        out vec3 fragSpecular;
+        out vec3 fragAlbedo;
+        #endif
         void main()
         {
             vec3 pos = (matModel * vec4(vertexPosition, 1.0)).xyz;
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec4 c = colDiffuse * vertexColor;
-            fragAlbedo = vec4(c.rgb * c.rgb, c.a);
+            vec3 albedo = c.rgb * c.rgb;
             vec3 l = -sunDir;
             // wrapped diffuse keeps the edge between lit and shaded faces soft
             float ndl = clamp((dot(n, l) + 0.15) / 1.15, 0.0, 1.0);
@@ -45,46 +51,53 @@ internal static class ShaderSources
             vec3 v = normalize(camPos - pos);
             vec3 h = normalize(l + v);
             float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.6 * step(0.0, dot(n, l));
-            fragLight = mix(ambient + sunColor * ndl, vec3(1.0), unlit);
-            fragSpecular = sunColor * spec * (1.0 - unlit);
+            fragDiffuse = albedo * mix(ambient + sunColor * ndl, vec3(1.0), unlit);
+            fragAdded = vec4(sunColor * spec * (1.0 - unlit) + emission, c.a);
             fragPos = pos;
-            fragNormal = n;
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
+        #endif
+        #if LIGHTS > 0
+            fragNormal = n;
+            fragAlbedo = albedo;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    /// <summary>The pixel half; <c>LIGHTS</c> (lamps in reach of the object) and <c>TEXTURED</c> are set per variant.</summary>
     public const string LitFragment = """
         in vec3 fragPos;
+        in vec3 fragDiffuse;
+        in vec4 fragAdded;
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec4 fragAlbedo;
-        in vec3 fragLight;
-        in vec3 fragSpecular;
         uniform sampler2D texture0;
-        uniform vec3 emission;      // linear
-        uniform float unlit;
-        uniform vec3 camPos;
-        uniform vec3 fogColor;      // linear
-        uniform vec2 fogRange;      // start, end
+        #endif
         #if LIGHTS > 0
+        in vec3 fragNormal;
+        in vec3 fragAlbedo;
         uniform vec4 lightPos[LIGHTS];   // xyz, 1 / range squared
         uniform vec4 lightColor[LIGHTS]; // linear rgb times intensity, spot cosine (-2 for a point light)
         uniform vec4 lightDir[LIGHTS];   // spot direction
         #endif
+        uniform vec3 camPos;
+        uniform vec3 fogColor;      // linear
+        uniform vec2 fogRange;      // start, end
         out vec4 finalColor;
 
         void main()
         {
-            vec4 albedo = fragAlbedo;
+            vec3 diffuse = fragDiffuse;
+            float alpha = fragAdded.a;
         #ifdef TEXTURED
             vec4 tex = texture(texture0, fragTexCoord);
-            albedo *= vec4(tex.rgb * tex.rgb, tex.a);
+            vec3 texLinear = tex.rgb * tex.rgb;
+            diffuse *= texLinear;
+            alpha *= tex.a;
         #endif
-            vec3 light = fragLight;
         #if LIGHTS > 0
             vec3 n = normalize(fragNormal);
+            vec3 lamps = vec3(0.0);
             for (int i = 0; i < LIGHTS; i++)
             {
                 vec3 d = lightPos[i].xyz - fragPos;
@@ -93,21 +106,26 @@ internal static class ShaderSources
                 float fall = clamp(1.0 - d2 * lightPos[i].w, 0.0, 1.0);
                 // A point light has no direction and a cone cosine of -2, so its cone factor is 1 without a branch.
                 float cone = smoothstep(lightColor[i].w, mix(lightColor[i].w, 1.0, 0.35), dot(-dir, lightDir[i].xyz));
-                light += lightColor[i].rgb * (fall * fall * cone * max(dot(n, dir) * 0.8 + 0.2, 0.0));
+                lamps += lightColor[i].rgb * (fall * fall * cone * max(dot(n, dir) * 0.8 + 0.2, 0.0));
             }
+        #ifdef TEXTURED
+            diffuse += fragAlbedo * texLinear * lamps;
+        #else
+            diffuse += fragAlbedo * lamps;
         #endif
-            vec3 lit = albedo.rgb * light + fragSpecular + emission;
+        #endif
+            vec3 lit = diffuse + fragAdded.rgb;
             // soft shoulder instead of a hard clip for bright lamps
             lit = lit / (1.0 + max(lit - 0.8, 0.0) * 0.6);
             float fog = clamp((length(camPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
             lit = mix(lit, fogColor, fog);
-            finalColor = vec4(sqrt(max(lit, vec3(0.0))), albedo.a);
+            finalColor = vec4(sqrt(max(lit, vec3(0.0))), alpha);
         }
         """;
 
-    /// <summary>The fragment source of one variant.</summary>
-    public static string LitFragmentVariant(int lights, bool textured) =>
-        $"#version 330\n#define LIGHTS {lights}\n{(textured ? "#define TEXTURED\n" : "")}{LitFragment}";
+    /// <summary>The source of one variant: its settings, then the shared body.</summary>
+    public static string LitVariant(string body, int lights, bool textured) =>
+        $"#version 330\n#define LIGHTS {lights}\n{(textured ? "#define TEXTURED\n" : "")}{body}";
 
     /// <summary>A full-screen gradient: the view ray of each pixel picks the sky colour, with the sun's glow.</summary>
     public const string SkyFragment = """
