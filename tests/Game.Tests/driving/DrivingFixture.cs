@@ -11,14 +11,12 @@ public sealed class DrivingFixture
     public GameObject Car = null!;
     public VehicleController2017 Controller => Car.GetComponent<VehicleController2017>()!;
     public Rigidbody Body => Car.GetComponent<Rigidbody>()!;
-    public Scene Scene => Engine.ActiveScene!;
+    public Scene ActiveScene => Engine.ActiveScene!;
 
     public static DrivingFixture Flat(int carId = 0, Action<Scene>? more = null, PreferenceStore? prefs = null)
     {
         var f = new DrivingFixture();
-        f.Engine = new GameEngine(prefs);
-        f.Engine.Log.Echo = false;
-        f.Engine.Scenes.Register(SceneNames.Missions, s =>
+        f.Engine = Scene(s =>
         {
             s.Physics.deterministic = true;
             var g = new GameObject(s, "Ground");
@@ -26,10 +24,19 @@ public sealed class DrivingFixture
             g.AddComponent<BoxCollider>().size = new Vector3(3000, 1, 3000);
             more?.Invoke(s);
             f.Car = s.Instantiate(CarTemplates.Get(carId), Vector3.Zero, Quaternion.Identity);
-        });
-        f.Engine.Scenes.LoadScene(SceneNames.Missions);
+        }, SceneNames.Missions, prefs);
         f.Engine.Run(30);
         return f;
+    }
+
+    /// <summary>A headless engine with one scene built by <paramref name="build"/>, loading on the first frame.</summary>
+    public static GameEngine Scene(Action<Scene> build, string name = "Test", PreferenceStore? prefs = null)
+    {
+        var engine = new GameEngine(prefs);
+        engine.Log.Echo = false;
+        engine.Scenes.Register(name, build);
+        engine.Scenes.LoadScene(name);
+        return engine;
     }
 
     public void Run(int frames) => Engine.Run(frames);
