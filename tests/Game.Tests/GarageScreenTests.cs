@@ -108,6 +108,19 @@ public class GarageScreenTests
     }
 
     [Fact]
+    public void The_car_on_show_turns_with_its_stand_and_stays_on_it()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning());
+        var car = e.Preview()!.transform;
+        var spot = e.Select().point!;
+        var before = car.forward;
+        e.Run(120);
+        float turned = MathF.Acos(Math.Clamp(Vector3.Dot(before, car.forward), -1f, 1f)) * MathUtil.Rad2Deg;
+        Assert.InRange(turned, 20f, 36f);
+        Assert.True(Vector3.Distance(spot.position, car.position) < 0.01f);
+    }
+
+    [Fact]
     public void Banner_is_requested_at_the_top_and_can_be_hidden_shown_and_removed()
     {
         var e = GarageFixture.Full(GarageFixture.Returning());

@@ -13,7 +13,7 @@ public static class GarageScene
         var vs = manager.AddComponent<VehicleSelect>();
         vs.BoxSound = manager.AddComponent<AudioSource>();
         vs.BoxSound.clip = GarageSounds.Purchase;
-        vs.vehicles = ShowroomCars.All.ToList();
+        vs.vehicles = CarTemplates.All.ToList();
         vs.Values = ShowroomCars.Prices.ToList();
         var picker = manager.AddComponent<ColorPicker>();
         var extra = manager.AddComponent<Extra>();

@@ -92,7 +92,7 @@ public static class GarageCanvas
         label.select = vs;
         label.nameText = name;
         label.countText = count;
-        label.names = ShowroomCars.Names.ToList();
+        label.names = CarStyle.All.Select(c => c.Name).ToList();
 
         UiKit.Label(s, plate, "PriceCaption", "PRICE", 30, TopLeft, new Vector2(30, 104), new Vector2(200, 44), TextAnchor.MiddleLeft, new Color(0.7f, 0.74f, 0.8f));
         UiKit.Coin(s, plate, TopLeft, new Vector2(30, 158), 62);
