@@ -1,0 +1,20 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>Applies the saved settings when the scene starts: the ambient city sound, sun shafts and bloom (3 means on).</summary>
+public sealed class SettingsLoader : Behaviour
+{
+    public AudioSource AmbiantSound = null!;
+    public Camera? mainCamera;
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt(Keys.AmbientSound) == Keys.On) AmbiantSound.Play();
+        else AmbiantSound.Stop();
+        mainCamera ??= scene.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
+        var cam = mainCamera!;
+        cam.GetComponent<SunShafts>()!.enabled = Prefs.GetInt(Keys.Shaft) == Keys.On;
+        cam.GetComponent<Bloom>()!.enabled = Prefs.GetInt(Keys.amplifyColor) == Keys.On;
+    }
+}

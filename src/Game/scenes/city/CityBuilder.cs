@@ -1,0 +1,34 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// Generates the city from <see cref="CityPlan"/> and its seed: merged scenery chunks and static colliders under the map
+/// object, the street light pool beside them. Yields its progress for the loading overlay.
+/// </summary>
+public static class CityBuilder
+{
+    /// <summary>Builds the city under <paramref name="map"/>; the lights that follow the camera go under <paramref name="lights"/>.</summary>
+    public static IEnumerable<float> Build(Scene scene, Transform map, Transform lights, CityLook look, CityPlan plan)
+    {
+        var ctx = new CityContext(plan);
+        RoadBuilder.Build(ctx);
+        yield return 0.15f;
+        BlockBuilder.Build(ctx);
+        yield return 0.45f;
+        StreetFurniture.Build(ctx);
+        yield return 0.6f;
+
+        var solid = new Material("City", Color.white) { smoothness = 0.1f };
+        var glow = new Material("City Glow", Color.white) { smoothness = 0.4f, emission = look.WindowGlow };
+        ctx.EmitChunks(scene, map, solid, glow);
+        yield return 0.8f;
+        ctx.Colliders.Emit(scene, map);
+        yield return 0.9f;
+
+        var pool = new GameObject(scene, "Street Lights", lights).AddComponent<StreetLightPool>();
+        pool.lampHeads = ctx.LampHeads.ToArray();
+        pool.gameObject.SetActive(look.StreetLightsOn);
+        yield return 1f;
+    }
+}

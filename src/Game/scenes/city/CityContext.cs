@@ -1,0 +1,151 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// What the parts of the city generator share while they build: the plan, the seeded random source, the merged meshes
+/// per chunk, the static collider boxes and the places of the street lamps.
+/// </summary>
+internal sealed class CityContext
+{
+    /// <summary>Side of the square pieces the scenery is merged into, so each piece is culled on its own.</summary>
+    public const float ChunkSize = 250f;
+
+    private readonly Dictionary<(int X, int Z), (MeshBuilder Solid, MeshBuilder Glow)> _chunks = new();
+
+    public CityPlan Plan { get; }
+    public Random Rng { get; }
+    public CityColliders Colliders { get; } = new();
+    /// <summary>Lamp heads of the street lights, for the few real lights that follow the camera at night.</summary>
+    public List<Vector3> LampHeads { get; } = new();
+
+    public CityContext(CityPlan plan)
+    {
+        Plan = plan;
+        Rng = new Random(CityPlan.Seed);
+    }
+
+    /// <summary>The lit, vertex-coloured mesh of the chunk that holds <paramref name="at"/>.</summary>
+    public MeshBuilder Solid(Vector3 at) => Chunk(at).Solid;
+
+    /// <summary>The mesh of the chunk that glows at night (lit windows, lamp heads).</summary>
+    public MeshBuilder Glow(Vector3 at) => Chunk(at).Glow;
+
+    /// <summary>A flat rectangle facing up, cut into tiles of at most <paramref name="tile"/> metres so each lands in its own chunk.</summary>
+    public void Ground(Vector2 min, Vector2 max, float y, Color color, float tile = 50f)
+    {
+        int nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / tile));
+        int nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / tile));
+        var step = (max - min) / new Vector2(nx, nz);
+        for (int i = 0; i < nx; i++)
+            for (int k = 0; k < nz; k++)
+            {
+                var a = min + step * new Vector2(i, k);
+                var b = i == nx - 1 && k == nz - 1 ? max : min + step * new Vector2(i + 1, k + 1);
+                if (i == nx - 1) b.X = max.X;
+                if (k == nz - 1) b.Y = max.Y;
+                Solid(new Vector3((a.X + b.X) / 2, y, (a.Y + b.Y) / 2)).AddGroundQuad(a, b, y, color);
+            }
+    }
+
+    /// <summary>A flat strip facing up, centred on <paramref name="center"/>, running along <paramref name="direction"/>.</summary>
+    public void Strip(Vector3 center, Vector3 direction, float length, float width, Color color)
+    {
+        var d = Vector3.Normalize(direction) * (length / 2);
+        var r = CityPlan.RightOf(direction) * (width / 2);
+        // Corners in an order whose face looks up.
+        Solid(center).AddQuad(center - d + r, center - d - r, center + d - r, center + d + r, color);
+    }
+
+    /// <summary>An upright wall quad: base centre, outward normal (horizontal), width, from height y0 to y1.</summary>
+    public static void Facade(MeshBuilder mesh, Vector3 baseCenter, Vector3 normal, float width, float y0, float y1, Color color)
+    {
+        var t = Vector3.Cross(Vector3.UnitY, normal) * (width / 2);
+        var lo = baseCenter + new Vector3(0, y0, 0);
+        var hi = baseCenter + new Vector3(0, y1, 0);
+        mesh.AddQuad(lo - t, lo + t, hi + t, hi - t, color);
+    }
+
+    public float Range(float min, float max) => min + (float)Rng.NextDouble() * (max - min);
+    public bool Chance(double p) => Rng.NextDouble() < p;
+    public T Pick<T>(IReadOnlyList<T> items) => items[Rng.Next(items.Count)];
+
+    private (MeshBuilder Solid, MeshBuilder Glow) Chunk(Vector3 at)
+    {
+        var key = ((int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
+        if (!_chunks.TryGetValue(key, out var c))
+        {
+            string n = $"Chunk {key.Item1}_{key.Item2}";
+            c = (new MeshBuilder(n), new MeshBuilder(n + " Glow"));
+            _chunks[key] = c;
+        }
+        return c;
+    }
+
+    /// <summary>Creates one object per chunk under <paramref name="parent"/>, each with its solid and glowing meshes.</summary>
+    public int EmitChunks(Scene scene, Transform parent, Material solid, Material glow)
+    {
+        int meshes = 0;
+        foreach (var ((x, z), (s, g)) in _chunks.OrderBy(k => k.Key.X).ThenBy(k => k.Key.Z))
+        {
+            var chunk = new GameObject(scene, s.name, parent);
+            foreach (var (builder, material) in new[] { (s, solid), (g, glow) })
+                foreach (var mesh in builder.Build())
+                {
+                    var part = new GameObject(scene, mesh.name, chunk.transform);
+                    part.AddComponent<MeshFilter>().mesh = mesh;
+                    var r = part.AddComponent<MeshRenderer>();
+                    r.sharedMaterial = material;
+                    r.castShadows = false;
+                    meshes++;
+                }
+        }
+        return meshes;
+    }
+
+    public int TriangleCount => _chunks.Values.Sum(c => c.Solid.TriangleCount + c.Glow.TriangleCount);
+}
+
+/// <summary>Static collider boxes gathered while the city is built, then put on a few scene objects.</summary>
+internal sealed class CityColliders
+{
+    private readonly List<(Vector3 Center, Vector3 Size)> _boxes = new();
+    private readonly List<(Vector3 Center, Vector3 Size, Quaternion Rotation)> _turned = new();
+
+    public int Count => _boxes.Count + _turned.Count;
+
+    /// <summary>An axis-aligned box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    public void Add(Vector3 min, Vector3 max) => _boxes.Add(((min + max) / 2, max - min));
+
+    /// <summary>An upright box standing on <paramref name="bottomCenter"/>.</summary>
+    public void AddStanding(Vector3 bottomCenter, Vector3 size) => _boxes.Add((bottomCenter + new Vector3(0, size.Y / 2, 0), size));
+
+    /// <summary>A box turned by <paramref name="rotation"/> (ramps); it gets an object of its own.</summary>
+    public void AddTurned(Vector3 center, Vector3 size, Quaternion rotation) => _turned.Add((center, size, rotation));
+
+    /// <summary>Puts the boxes on objects under <paramref name="parent"/>: the upright ones grouped, the turned ones one each.</summary>
+    public void Emit(Scene scene, Transform parent)
+    {
+        var group = new GameObject(scene, "Colliders", parent);
+        const int perObject = 500;
+        for (int i = 0; i < _boxes.Count; i += perObject)
+        {
+            var holder = new GameObject(scene, "Static " + (i / perObject), group.transform);
+            foreach (var (c, s) in _boxes.Skip(i).Take(perObject))
+            {
+                var box = holder.AddComponent<BoxCollider>();
+                box.center = c;
+                box.size = s;
+            }
+        }
+        for (int i = 0; i < _turned.Count; i++)
+        {
+            var (c, s, r) = _turned[i];
+            var o = new GameObject(scene, "Ramp " + i, group.transform);
+            o.transform.position = c;
+            o.transform.rotation = r;
+            o.AddComponent<BoxCollider>().size = s;
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>The streets with their markings, the river with its bridges, the land under it all and the city's outer wall.</summary>
+internal static class RoadBuilder
+{
+    private const float Half = CityPlan.RoadWidth / 2;
+    private const float MarkY = 0.03f;
+    /// <summary>Width of the green belt between the outermost streets and the wall.</summary>
+    public const float Border = 50f;
+    private const float RiverBedY = -4f, WaterY = -1.5f;
+    private const float DeckHalfWidth = Half + CityPlan.SidewalkWidth;
+
+    /// <summary>Distance from the centre to the outer wall.</summary>
+    public static float WallAt(CityPlan plan) => plan.MaxCoord + Half + Border;
+
+    public static void Build(CityContext ctx)
+    {
+        var plan = ctx.Plan;
+        Roads(ctx);
+        foreach (var street in plan.Streets) Markings(ctx, street);
+        River(ctx);
+        foreach (var z in plan.StreetZ) Bridge(ctx, z);
+        Land(ctx);
+    }
+
+    private static void Roads(CityContext ctx)
+    {
+        var p = ctx.Plan;
+        float lo = p.MinCoord - Half, hi = p.MaxCoord + Half;
+        // West–east streets run the full width through the junctions; south–north ones only between them.
+        foreach (var z in p.StreetZ) ctx.Ground(new Vector2(lo, z - Half), new Vector2(hi, z + Half), CityPlan.RoadHeight, CityPalette.Asphalt);
+        foreach (var x in p.StreetX)
+            for (int k = 0; k + 1 < p.StreetZ.Count; k++)
+                ctx.Ground(new Vector2(x - Half, p.StreetZ[k] + Half), new Vector2(x + Half, p.StreetZ[k + 1] - Half), CityPlan.RoadHeight, CityPalette.Asphalt);
+    }
+
+    private static void Markings(CityContext ctx, Street street)
+    {
+        var p = ctx.Plan;
+        var cross = street.Axis == StreetAxis.AlongX ? p.StreetX : p.StreetZ;
+        var dir = street.Direction;
+        var right = CityPlan.RightOf(dir);
+        for (int i = 0; i + 1 < cross.Count; i++)
+        {
+            float a = cross[i] - cross[0] + Half, b = cross[i + 1] - cross[0] - Half;
+            float len = b - a;
+            var mid = street.Start + dir * ((a + b) / 2) + new Vector3(0, MarkY, 0);
+            foreach (float side in new[] { -1f, 1f })
+            {
+                ctx.Strip(mid + right * (0.18f * side), dir, len - 8, 0.12f, CityPalette.LineYellow);
+                ctx.Strip(mid + right * ((Half - 0.4f) * side), dir, len - 8, 0.15f, CityPalette.LineWhite);
+                for (float s = a + 6; s + 3 < b - 5; s += 9)
+                    ctx.Strip(street.Start + dir * (s + 1.5f) + right * (CityPlan.LaneWidth * side) + new Vector3(0, MarkY, 0), dir, 3, 0.12f, CityPalette.LineWhite);
+            }
+            foreach (var (end, inward) in new[] { (a, 1f), (b, -1f) })
+            {
+                var at = street.Start + dir * end + new Vector3(0, MarkY, 0);
+                for (float w = -Half + 0.9f; w < Half - 0.5f; w += 1.3f)
+                    ctx.Strip(at + dir * (inward * 2f) + right * w, dir, 3, 0.65f, CityPalette.LineWhite);
+                // The stop line crosses the lanes whose traffic drives toward this end.
+                var travel = -dir * inward;
+                var stopRight = CityPlan.RightOf(travel);
+                ctx.Strip(at + dir * (inward * 4.3f) + stopRight * (Half / 2), stopRight, Half - 0.6f, 0.45f, CityPalette.LineWhite);
+            }
+        }
+    }
+
+    private static void River(CityContext ctx)
+    {
+        var p = ctx.Plan;
+        float wall = WallAt(p);
+        ctx.Ground(new Vector2(p.RiverMinX, -wall), new Vector2(p.RiverMaxX, wall), RiverBedY, CityPalette.RiverBed, 100f);
+        ctx.Ground(new Vector2(p.RiverMinX, -wall), new Vector2(p.RiverMaxX, wall), WaterY, CityPalette.Water, 100f);
+        for (float z = -wall; z < wall; z += 100f)
+        {
+            float zz = Math.Min(100f, wall - z);
+            var c = z + zz / 2;
+            CityContext.Facade(ctx.Solid(new Vector3(p.RiverMinX, 0, c)), new Vector3(p.RiverMinX, RiverBedY, c), Vector3.UnitX, zz, 0, CityPlan.KerbHeight - RiverBedY, CityPalette.Concrete);
+            CityContext.Facade(ctx.Solid(new Vector3(p.RiverMaxX, 0, c)), new Vector3(p.RiverMaxX, RiverBedY, c), -Vector3.UnitX, zz, 0, CityPlan.KerbHeight - RiverBedY, CityPalette.Concrete);
+        }
+        ctx.Colliders.Add(new Vector3(p.RiverMinX, RiverBedY - 3, -wall), new Vector3(p.RiverMaxX, RiverBedY, wall));
+
+        // Parapets along both banks, open only where the bridges meet the banks.
+        var gaps = p.StreetZ.Select(z => (z - DeckHalfWidth, z + DeckHalfWidth)).ToList();
+        float from = -wall;
+        foreach (var (g0, g1) in gaps.Append((wall, wall)))
+        {
+            if (g0 > from)
+                foreach (var (x, n) in new[] { (p.RiverMinX - 0.2f, -1f), (p.RiverMaxX + 0.2f, 1f) })
+                {
+                    var c = new Vector3(x, CityPlan.KerbHeight, (from + g0) / 2);
+                    ctx.Solid(c).AddBox(c, new Vector3(0.4f, 0.9f, g0 - from), CityPalette.Concrete);
+                    ctx.Colliders.AddStanding(c, new Vector3(0.4f, 0.9f, g0 - from));
+                }
+            from = g1;
+        }
+    }
+
+    private static void Bridge(CityContext ctx, float z)
+    {
+        var p = ctx.Plan;
+        float x0 = p.RiverMinX, x1 = p.RiverMaxX, cx = (x0 + x1) / 2, len = x1 - x0;
+        var deck = new Vector3(cx, -1.5f, z);
+        ctx.Solid(deck).AddBox(deck, new Vector3(len + 1, 1.48f, DeckHalfWidth * 2), CityPalette.Concrete);
+        ctx.Colliders.Add(new Vector3(x0 - 0.5f, -1.5f, z - DeckHalfWidth), new Vector3(x1 + 0.5f, 0, z + DeckHalfWidth));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float zc = z + side * (Half + CityPlan.SidewalkWidth / 2);
+            var walk = new Vector3(cx, 0, zc);
+            ctx.Solid(walk).AddBox(walk, new Vector3(len, CityPlan.KerbHeight, CityPlan.SidewalkWidth), CityPalette.Sidewalk);
+            ctx.Colliders.AddStanding(walk, new Vector3(len, CityPlan.KerbHeight, CityPlan.SidewalkWidth));
+            var rail = new Vector3(cx, CityPlan.KerbHeight, z + side * (DeckHalfWidth - 0.2f));
+            ctx.Solid(rail).AddBox(rail, new Vector3(len, 1.1f, 0.35f), CityPalette.Metal);
+            ctx.Colliders.AddStanding(rail, new Vector3(len, 1.1f, 0.35f));
+            for (float x = x0 + 5; x < x1; x += 25)
+                StreetFurniture.Lamp(ctx, new Vector3(x, CityPlan.KerbHeight + 1.1f, z + side * (DeckHalfWidth - 0.2f)), -side * Vector3.UnitZ, 6.5f);
+        }
+        foreach (float px in new[] { cx - len / 4, cx + len / 4 })
+        {
+            var pier = new Vector3(px, RiverBedY, z);
+            ctx.Solid(pier).AddBox(pier, new Vector3(3, -1.5f - RiverBedY, DeckHalfWidth * 1.6f), CityPalette.Concrete);
+        }
+    }
+
+    /// <summary>The land slabs either side of the river, the green belt round the grid and the outer wall.</summary>
+    private static void Land(CityContext ctx)
+    {
+        var p = ctx.Plan;
+        float wall = WallAt(p), edge = p.MaxCoord + Half;
+        ctx.Colliders.Add(new Vector3(-wall - 5, -5, -wall - 5), new Vector3(p.RiverMinX, 0, wall + 5));
+        ctx.Colliders.Add(new Vector3(p.RiverMaxX, -5, -wall - 5), new Vector3(wall + 5, 0, wall + 5));
+
+        // The belt: four kerbed strips, cut where the river passes.
+        var strips = new List<(Vector2 Min, Vector2 Max)>
+        {
+            (new(-wall, -wall), new(wall, -edge)), (new(-wall, edge), new(wall, wall)),
+            (new(-wall, -edge), new(-edge, edge)), (new(edge, -edge), new(wall, edge)),
+        };
+        foreach (var (min, max) in strips)
+            foreach (var (a, b) in CutByRiver(p, min, max))
+            {
+                BlockBuilder.Kerbed(ctx, a, b, sidewalk: 0);
+                ctx.Ground(a, b, CityPlan.KerbHeight, CityPalette.GrassDark, 100f);
+                for (int i = 0, n = (int)((b.X - a.X) * (b.Y - a.Y) / 900); i < n; i++)
+                    StreetFurniture.Tree(ctx, new Vector3(ctx.Range(a.X + 3, b.X - 3), CityPlan.KerbHeight, ctx.Range(a.Y + 3, b.Y - 3)), ctx.Range(1f, 1.6f));
+            }
+
+        foreach (var (c, size) in new[]
+        {
+            (new Vector3(0, RiverBedY, -wall), new Vector3(2 * wall, 6, 1)), (new Vector3(0, RiverBedY, wall), new Vector3(2 * wall, 6, 1)),
+            (new Vector3(-wall, RiverBedY, 0), new Vector3(1, 6, 2 * wall)), (new Vector3(wall, RiverBedY, 0), new Vector3(1, 6, 2 * wall)),
+        })
+        {
+            // Long walls are cut into pieces so every chunk along them draws its own part.
+            var along = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
+            float length = Math.Max(size.X, size.Z);
+            for (float s = -length / 2; s < length / 2; s += 100f)
+            {
+                var piece = c + along * (s + 50f);
+                ctx.Solid(piece).AddBox(piece, along == Vector3.UnitX ? new Vector3(100, size.Y, size.Z) : new Vector3(size.X, size.Y, 100), CityPalette.Concrete);
+            }
+            ctx.Colliders.AddStanding(c, size);
+        }
+    }
+
+    /// <summary>The parts of a rectangle that lie off the river channel.</summary>
+    public static IEnumerable<(Vector2 Min, Vector2 Max)> CutByRiver(CityPlan p, Vector2 min, Vector2 max)
+    {
+        if (max.X <= p.RiverMinX || min.X >= p.RiverMaxX) { yield return (min, max); yield break; }
+        if (min.X < p.RiverMinX) yield return (min, new Vector2(p.RiverMinX, max.Y));
+        if (max.X > p.RiverMaxX) yield return (new Vector2(p.RiverMaxX, min.Y), max);
+    }
+}

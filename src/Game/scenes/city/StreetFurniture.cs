@@ -1,0 +1,73 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>Street lamps and trees along the sidewalks, and the shapes of a lamp and a tree.</summary>
+internal static class StreetFurniture
+{
+    private const float LampSpacing = 40f;
+
+    /// <summary>Lamps near the kerb and trees between them, on both sides of every street, except over the river.</summary>
+    public static void Build(CityContext ctx)
+    {
+        var p = ctx.Plan;
+        const float half = CityPlan.RoadWidth / 2;
+        foreach (var street in p.Streets)
+        {
+            var cross = street.Axis == StreetAxis.AlongX ? p.StreetX : p.StreetZ;
+            var dir = street.Direction;
+            var right = CityPlan.RightOf(dir);
+            for (int i = 0; i + 1 < cross.Count; i++)
+            {
+                float a = cross[i] - cross[0] + half + 12, b = cross[i + 1] - cross[0] - half - 12;
+                foreach (float side in new[] { -1f, 1f })
+                {
+                    // The outer side of the outermost streets faces the green belt, which has no sidewalk.
+                    bool alongX = street.Axis == StreetAxis.AlongX;
+                    bool outer = (street.Index == 0 && side > 0 == alongX) || (street.Index == cross.Count - 1 && side < 0 == alongX);
+                    if (outer) continue;
+                    for (float s = a; s <= b; s += LampSpacing / 2)
+                    {
+                        var at = street.Start + dir * s;
+                        if (at.X > p.RiverMinX - CityPlan.SidewalkWidth && at.X < p.RiverMaxX + CityPlan.SidewalkWidth) continue;
+                        bool lamp = ((int)((s - a) / (LampSpacing / 2)) & 1) == 0;
+                        if (lamp) Lamp(ctx, at + right * (side * (half + 0.7f)) + new Vector3(0, CityPlan.KerbHeight, 0), -right * side, 8f);
+                        else Tree(ctx, at + right * (side * (half + 3f)) + new Vector3(0, CityPlan.KerbHeight, 0), ctx.Range(0.85f, 1.2f));
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>A lamp post on <paramref name="foot"/> whose arm reaches toward <paramref name="towardRoad"/>; the head glows at night.</summary>
+    public static void Lamp(CityContext ctx, Vector3 foot, Vector3 towardRoad, float height)
+    {
+        var solid = ctx.Solid(foot);
+        solid.AddBox(foot, new Vector3(0.22f, height, 0.22f), CityPalette.Metal);
+        var arm = foot + new Vector3(0, height - 0.15f, 0) + towardRoad * 1.1f;
+        solid.AddBox(arm, towardRoad.X != 0 ? new Vector3(2.2f, 0.12f, 0.12f) : new Vector3(0.12f, 0.12f, 2.2f), CityPalette.Metal);
+        var head = foot + new Vector3(0, height - 0.35f, 0) + towardRoad * 2f;
+        ctx.Glow(foot).AddBox(head, towardRoad.X != 0 ? new Vector3(0.9f, 0.22f, 0.45f) : new Vector3(0.45f, 0.22f, 0.9f), CityPalette.LampHead);
+        ctx.LampHeads.Add(head - new Vector3(0, 0.3f, 0));
+        ctx.Colliders.AddStanding(foot, new Vector3(0.3f, 3f, 0.3f));
+    }
+
+    /// <summary>A tree: a trunk and either a pointed or a rounded crown.</summary>
+    public static void Tree(CityContext ctx, Vector3 foot, float scale)
+    {
+        var solid = ctx.Solid(foot);
+        float trunk = 2.4f * scale;
+        solid.AddFrustum(foot, 0.22f * scale, 0.16f * scale, trunk, 5, CityPalette.Trunk);
+        var leaves = ctx.Pick(CityPalette.Leaves);
+        var crown = foot + new Vector3(0, trunk * 0.85f, 0);
+        if (ctx.Chance(0.35))
+            solid.AddFrustum(crown, 2.1f * scale, 0f, 5.5f * scale, 7, leaves);
+        else
+        {
+            solid.AddFrustum(crown, 1.3f * scale, 2.4f * scale, 1.6f * scale, 7, leaves);
+            solid.AddFrustum(crown + new Vector3(0, 1.6f * scale, 0), 2.4f * scale, 0f, 2.6f * scale, 7, (leaves * 1.08f).WithAlpha(1));
+        }
+        ctx.Colliders.AddStanding(foot, new Vector3(0.45f * scale, 3f, 0.45f * scale));
+    }
+}
