@@ -8,10 +8,13 @@ public sealed class SettingsLoader : Behaviour
     public AudioSource AmbiantSound = null!;
     public Camera? mainCamera;
 
-    protected override void Start()
+    protected override void Start() => Apply();
+
+    /// <summary>Applies the stored settings; the settings screen calls it again after a change.</summary>
+    public void Apply()
     {
-        if (Prefs.GetInt(Keys.AmbientSound) == Keys.On) AmbiantSound.Play();
-        else AmbiantSound.Stop();
+        if (Prefs.GetInt(Keys.AmbientSound) != Keys.On) AmbiantSound.Stop();
+        else if (!AmbiantSound.isPlaying) AmbiantSound.Play();
         mainCamera ??= scene.FindWithTag(Tags.MainCamera)?.GetComponent<Camera>();
         var cam = mainCamera!;
         cam.GetComponent<SunShafts>()!.enabled = Prefs.GetInt(Keys.Shaft) == Keys.On;

@@ -3,14 +3,125 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>Builds the driving scene: for now an open training ground with a few roads, a ramp and walls.</summary>
+/// <summary>
+/// Builds the one driving scene, saved in its missions/free-drive state: the city map, the hidden parking ground and
+/// parking levels, traffic, the hidden mission levels, the free-drive group, the hidden on-foot officer, the player's
+/// car rig, the controllers and the interface. <see cref="Fps"/> then lays it out for the stored mode.
+/// </summary>
 public static class MissionsScene
 {
     public static IEnumerable<float> Build(Scene scene)
     {
-        DrivingGround.Build(scene);
-        yield return 0.5f;
-        DrivingRig.Build(scene, new Vector3(0, 0, -40), Quaternion.Identity);
+        var prefs = scene.Engine.Prefs;
+        var plan = new CityPlan();
+        int preset = CityLook.ChoosePreset(prefs);
+        var look = CityLook.ForPreset(preset);
+        var (skyDay, skySunset) = Lighting(scene, look);
+
+        var others = new GameObject(scene, "Others");
+        var weather = others.AddComponent<HavaDurumu>();
+        weather.yazi = preset;
+        weather.skybox1 = skyDay;
+        weather.skybox2 = skySunset;
+        var sounds = new GameObject(scene, "Sesler", others.transform);
+        Source(scene, sounds.transform, "Crash", PoliceSounds.Crash, loop: false);
+        var settings = others.AddComponent<SettingsLoader>();
+        settings.AmbiantSound = Source(scene, sounds.transform, "Ambient", PoliceSounds.CityAmbience, loop: true, volume: 0.5f);
+
+        var map = new GameObject(scene, "BuyukMap");
+        var map2 = new GameObject(scene, "BuyukMap2");
+        foreach (var p in CityBuilder.Build(scene, map.transform, map2.transform, look, plan)) yield return p * 0.85f;
+
+        var parkMap = new GameObject(scene, "ParkMap");
+        ParkGround.Build(scene, parkMap.transform);
+        parkMap.SetActive(false);
+        var parkLevel = new GameObject(scene, "ParkLevel");
+        parkLevel.SetActive(false);
+
+        var botCars = new GameObject(scene, "BotCars");
+        // Traffic: TrafficBuilder.Build(scene, botCars, plan) fills this group with bot cars on waypoint loops.
+        var levels = MissionLevels.Build(scene, plan);
+        var freeSpawn = new GameObject(scene, "FreeSpawn");
+        freeSpawn.transform.position = plan.FreeSpawn.Position;
+        var (karakter, karakterCamera) = OnFootPlaceholder.Build(scene, plan.FreeSpawn.Position + new Vector3(0, 0, -9));
+        yield return 0.9f;
+
+        var rig = DrivingRig.Build(scene, plan.FreeSpawn.Position, plan.FreeSpawn.Yaw);
+        var camera = rig.Camera;
+        camera.farClipPlane = look.FarClip;
+        camera.gameObject.tag = Tags.MainCamera;
+        if (camera.GetComponent<SunShafts>() == null) camera.gameObject.AddComponent<SunShafts>();
+        if (camera.GetComponent<Bloom>() == null) camera.gameObject.AddComponent<Bloom>();
+        settings.mainCamera = camera;
+
+        var control = new GameObject(scene, "Fps");
+        var fps = control.AddComponent<Fps>();
+        var controls = control.AddComponent<KontrolSec>();
+        var chooser = control.AddComponent<ControlChooser>();
+        var equipment = PoliceEquipment(scene, control.transform);
+        controls.script = rig.Input;
+        controls.thirdPerson = karakter;
+        controls.direksiyon = rig.Wheel;
+        controls.yon = rig.Arrows;
+        controls.accelk = rig.Pedals;
+        controls.accelk2 = rig.TiltPedals;
+        fps.script = controls;
+        fps.BotCars = botCars;
+        fps.Levels = levels;
+        fps.FreeSpawn = freeSpawn;
+        fps.Karakter = karakter;
+        fps.KarakterCamera = karakterCamera;
+        fps.ArabaCamera = camera;
+        fps.BuyukMap = map;
+        fps.BuyukMap2 = map2;
+        fps.ParkMap = parkMap;
+        fps.ParkLevel = parkLevel;
+        MissionsCanvas.Build(scene, fps, equipment, controls, chooser, settings);
+        var keys = control.AddComponent<DrivingShortcuts>();
+        keys.fps = fps;
+        keys.equipment = equipment;
         yield return 1f;
+    }
+
+    /// <summary>The sun, the fog and the two skies: the first coloured for the chosen time of day, the second for sunset.</summary>
+    private static (Material Day, Material Sunset) Lighting(Scene scene, CityLook look)
+    {
+        var sun = new GameObject(scene, "Sun");
+        sun.transform.rotation = MathUtil.Euler(look.SunEuler);
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.intensity = look.SunIntensity;
+        light.color = look.Sun;
+        var rs = scene.RenderSettings;
+        rs.fogStart = look.FogStart;
+        rs.fogEnd = look.FogEnd;
+        rs.fogColor = look.SkyHorizon;
+        var sunset = CityLook.ForPreset(CityLook.Sunset);
+        var day = new Material("Sky", look.SkyTop) { isSky = true, skyHorizon = look.SkyHorizon };
+        var evening = new Material("Sky Sunset", sunset.SkyTop) { isSky = true, skyHorizon = sunset.SkyHorizon };
+        rs.skybox = look.Preset == CityLook.Sunset ? evening : day;
+        return (day, evening);
+    }
+
+    /// <summary>The equipment buttons' component with its sounds: two sirens, the light bar and the indicator ticks.</summary>
+    private static Loading PoliceEquipment(Scene scene, Transform parent)
+    {
+        var holder = new GameObject(scene, "Loading", parent);
+        var eq = holder.AddComponent<Loading>();
+        eq.siren1Ses = Source(scene, holder.transform, "Siren1", PoliceSounds.Wail, loop: true, volume: 0.7f);
+        eq.siren2Ses = Source(scene, holder.transform, "Siren2", PoliceSounds.Yelp, loop: true, volume: 0.7f);
+        eq.sirenYeni = Source(scene, holder.transform, "SirenYeni", PoliceSounds.HiLo, loop: true, volume: 0.6f);
+        eq.sinyalSes = Source(scene, holder.transform, "SinyalSol", PoliceSounds.Indicator, loop: true, volume: 0.5f);
+        eq.sinyalSes2 = Source(scene, holder.transform, "SinyalSag", PoliceSounds.Indicator, loop: true, volume: 0.5f);
+        return eq;
+    }
+
+    private static AudioSource Source(Scene scene, Transform parent, string name, AudioClip clip, bool loop, float volume = 1f)
+    {
+        var source = new GameObject(scene, name, parent).AddComponent<AudioSource>();
+        source.clip = clip;
+        source.loop = loop;
+        source.volume = volume;
+        return source;
     }
 }

@@ -85,18 +85,20 @@ internal static class BlockBuilder
             float w = Math.Min(ctx.Range(18, 42), to - s);
             if (to - (s + w) < 12) w = to - s;
             float d = ctx.Range(16, 30);
-            float back = front + inward * d;
+            float rear = front + inward * d;
             Vector2 min, max;
-            if (alongX) { min = new Vector2(s, Math.Min(front, back)); max = new Vector2(s + w, Math.Max(front, back)); }
-            else { min = new Vector2(Math.Min(front, back), s); max = new Vector2(Math.Max(front, back), s + w); }
+            if (alongX) { min = new Vector2(s, Math.Min(front, rear)); max = new Vector2(s + w, Math.Max(front, rear)); }
+            else { min = new Vector2(Math.Min(front, rear), s); max = new Vector2(Math.Max(front, rear), s + w); }
             float h = Math.Max(7f, tallest * ctx.Range(0.3f, 1f));
-            Building(ctx, min, max, h, tower: false);
+            // The back faces the courtyard, where nobody looks: it gets no windows.
+            var back = alongX ? new Vector3(0, 0, inward) : new Vector3(inward, 0, 0);
+            Building(ctx, min, max, h, tower: false, back);
             s += w + (ctx.Chance(0.3) ? ctx.Range(2, 6) : 0);
         }
     }
 
     /// <summary>A building on its footprint: walls, window rows on every face (some lit at night), shopfronts and roof gear.</summary>
-    public static void Building(CityContext ctx, Vector2 min, Vector2 max, float height, bool tower)
+    public static void Building(CityContext ctx, Vector2 min, Vector2 max, float height, bool tower, Vector3? back = null)
     {
         const float y = CityPlan.KerbHeight;
         var c2 = (min + max) / 2;
@@ -115,6 +117,7 @@ internal static class BlockBuilder
         rowColour.a = 1;
         foreach (var (n, w) in new[] { (Vector3.UnitZ, size.X), (-Vector3.UnitZ, size.X), (Vector3.UnitX, size.Y), (-Vector3.UnitX, size.Y) })
         {
+            if (back == n) continue;
             var face = foot + new Vector3(n.X * (size.X / 2 + WindowOut), 0, n.Z * (size.Y / 2 + WindowOut));
             float width = w - 2.4f;
             if (width < 3) continue;

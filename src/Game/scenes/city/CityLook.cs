@@ -14,7 +14,7 @@ public sealed record CityLook(
     public const int Day = 0, Dusk = 1, Night = 2, Sunset = 3;
 
     /// <summary>How far the camera draws; beyond the fog's end nothing shows anyway.</summary>
-    public float FarClip => FogEnd + 40f;
+    public float FarClip => FogEnd + 30f;
 
     public static CityLook ForPreset(int preset) => preset switch
     {

@@ -58,15 +58,15 @@ internal static class StreetFurniture
     {
         var solid = ctx.Solid(foot);
         float trunk = 2.4f * scale;
-        solid.AddFrustum(foot, 0.22f * scale, 0.16f * scale, trunk, 5, CityPalette.Trunk);
+        solid.AddFrustum(foot, 0.22f * scale, 0.16f * scale, trunk, 4, CityPalette.Trunk);
         var leaves = ctx.Pick(CityPalette.Leaves);
         var crown = foot + new Vector3(0, trunk * 0.85f, 0);
         if (ctx.Chance(0.35))
-            solid.AddFrustum(crown, 2.1f * scale, 0f, 5.5f * scale, 7, leaves);
+            solid.AddFrustum(crown, 2.1f * scale, 0f, 5.5f * scale, 6, leaves);
         else
         {
-            solid.AddFrustum(crown, 1.3f * scale, 2.4f * scale, 1.6f * scale, 7, leaves);
-            solid.AddFrustum(crown + new Vector3(0, 1.6f * scale, 0), 2.4f * scale, 0f, 2.6f * scale, 7, (leaves * 1.08f).WithAlpha(1));
+            solid.AddFrustum(crown, 1.3f * scale, 2.4f * scale, 1.6f * scale, 6, leaves);
+            solid.AddFrustum(crown + new Vector3(0, 1.6f * scale, 0), 2.4f * scale, 0f, 2.6f * scale, 6, (leaves * 1.08f).WithAlpha(1));
         }
         ctx.Colliders.AddStanding(foot, new Vector3(0.45f * scale, 3f, 0.45f * scale));
     }

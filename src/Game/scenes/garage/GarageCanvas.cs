@@ -41,7 +41,8 @@ public static class GarageCanvas
         levels.loading = loading;
     }
 
-    private static GameObject BuildLoading(Scene s, Transform c)
+    /// <summary>The loading overlay with its progress bar, built hidden; the driving scene uses it too.</summary>
+    public static GameObject BuildLoading(Scene s, Transform c)
     {
         var root = UiKit.Shade(s, c, "Loading", new Color(0.03f, 0.04f, 0.06f, 0.94f)).gameObject;
         UiKit.Label(s, root.transform, "Title", "LOADING", 72, Centre, new Vector2(0, -80), new Vector2(900, 100));

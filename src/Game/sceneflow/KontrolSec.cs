@@ -1,0 +1,87 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// The driving control scheme: holds play on the very first drive until a scheme is confirmed, shows the on-screen
+/// controls of the stored scheme and sets the input's wheel and tilt switches, and offers wiping all saved data.
+/// </summary>
+public sealed class KontrolSec : Behaviour
+{
+    /// <summary>The stored value of <see cref="Keys.KontrollerFirst"/> once a scheme has been confirmed.</summary>
+    public const int Confirmed = 1;
+
+    public InputSystem script = null!;
+    public GameObject thirdPerson = null!;
+    public GameObject obje1 = null!;
+    public GameObject direksiyon = null!;
+    public GameObject yon = null!;
+    public GameObject accelk = null!;
+    public GameObject accelk2 = null!;
+    public GameObject siyahEkran = null!;
+
+    /// <summary>The schemes stored under <see cref="Keys.ControlType"/>.</summary>
+    public static class Scheme
+    {
+        public const int Wheel = 0;
+        public const int Arrows = 1;
+        public const int Tilt = 3;
+    }
+
+    protected override void Start()
+    {
+        if (Prefs.GetInt(Keys.KontrollerFirst) == Confirmed)
+        {
+            Resume();
+            obje1.SetActive(false);
+            siyahEkran.SetActive(true);
+        }
+        else
+        {
+            Time.timeScale = 0;
+            Engine.AudioVolume = 0;
+            obje1.SetActive(true);
+            siyahEkran.SetActive(false);
+        }
+    }
+
+    public void Kontroltest() => Apply(groups: true);
+
+    public void Kontrolsec()
+    {
+        Prefs.SetInt(Keys.KontrollerFirst, Confirmed);
+        Resume();
+        siyahEkran.SetActive(true);
+        Apply(groups: !thirdPerson.activeSelf);
+    }
+
+    public void sil() => Prefs.DeleteAll();
+
+    private void Resume()
+    {
+        Time.timeScale = 1;
+        Engine.AudioVolume = 1;
+    }
+
+    /// <summary>Applies the stored scheme's row: the four control groups (when asked), then the wheel and tilt switches.</summary>
+    private void Apply(bool groups)
+    {
+        int type = Prefs.GetInt(Keys.ControlType);
+        if (type == Scheme.Wheel) Row(groups, wheel: true, arrows: false, accel: true, tilt: false);
+        if (type == Scheme.Arrows) Row(groups, wheel: false, arrows: true, accel: true, tilt: false);
+        if (type == Scheme.Tilt) Row(groups, wheel: false, arrows: false, accel: false, tilt: true);
+    }
+
+    private void Row(bool groups, bool wheel, bool arrows, bool accel, bool tilt)
+    {
+        if (groups)
+        {
+            direksiyon.SetActive(wheel);
+            yon.SetActive(arrows);
+            accelk.SetActive(accel);
+            accelk2.SetActive(tilt);
+        }
+        script.sWheelControl = wheel;
+        script.accelInput = tilt;
+    }
+}

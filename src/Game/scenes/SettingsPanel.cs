@@ -1,0 +1,46 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>The settings screen's panel: sound, image effects, time of day, wiping saved data, and a way back.</summary>
+public static class SettingsPanel
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), TopCentre = new(0.5f, 0);
+
+    /// <summary>Builds the panel hidden under <paramref name="canvas"/>; <paramref name="deleteAll"/> adds the wipe button with a confirmation.</summary>
+    public static SettingsScreen Build(Scene s, Transform canvas, Action? changed, Action? deleteAll)
+    {
+        var root = UiKit.Shade(s, canvas, "Ayarlar", UiKit.Dim).gameObject;
+        var screen = root.AddComponent<SettingsScreen>();
+        screen.changed = changed;
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 780), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
+        UiKit.Label(s, panel, "Title", "SETTINGS", 60, TopCentre, new Vector2(0, 30), new Vector2(800, 80));
+        screen.ambientLabel = Toggle(s, panel, "Ambient", 130, screen.ToggleAmbientSound);
+        screen.shaftLabel = Toggle(s, panel, "Shaft", 230, screen.ToggleShaft);
+        screen.bloomLabel = Toggle(s, panel, "Bloom", 330, screen.ToggleBloom);
+        screen.timeLabel = Toggle(s, panel, "TimeOfDay", 430, screen.NextTimeOfDay);
+        UiKit.Label(s, panel, "Note", "The time of day applies from the next drive.", 26, TopCentre, new Vector2(0, 515), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f));
+        UiKit.Button(s, panel, "Back", "BACK", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 580), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34);
+        if (deleteAll != null)
+        {
+            GameObject? confirm = null;
+            UiKit.Button(s, panel, "Delete", "DELETE SAVED DATA", TopCentre, new Vector2(-180, 580), new Vector2(420, 80), UiKit.Red, () => confirm!.SetActive(true), 30);
+            // Built after the buttons, so it lies over them.
+            confirm = UiKit.Shade(s, panel, "Confirm", new Color(0, 0, 0, 0.6f)).gameObject;
+            var box = UiKit.Panel(s, confirm.transform, "Box", Centre, Vector2.Zero, new Vector2(760, 360), new Color(0.16f, 0.06f, 0.06f, 0.98f)).transform;
+            UiKit.Label(s, box, "Message", "Delete coins, cars, levels\nand settings for good?", 36, TopCentre, new Vector2(0, 40), new Vector2(700, 120));
+            UiKit.Button(s, box, "Yes", "DELETE", TopCentre, new Vector2(-170, 220), new Vector2(300, 90), UiKit.Red, () => { deleteAll(); confirm.SetActive(false); }, 34);
+            UiKit.Button(s, box, "No", "KEEP", TopCentre, new Vector2(170, 220), new Vector2(300, 90), UiKit.Grey, () => confirm.SetActive(false), 34);
+            confirm.SetActive(false);
+        }
+        root.SetActive(false);
+        return screen;
+    }
+
+    private static Text Toggle(Scene s, Transform panel, string name, float y, Action press)
+    {
+        var b = UiKit.Button(s, panel, name, "", TopCentre, new Vector2(0, y), new Vector2(680, 80), UiKit.Grey, press, 34);
+        return b.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+    }
+}

@@ -1,0 +1,56 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// The settings screen: switches the ambient city sound, sun shafts and bloom (stored as 3 for on, 0 for off) and picks
+/// the time of day of the next drive. Its labels show the stored state.
+/// </summary>
+public sealed class SettingsScreen : Behaviour
+{
+    public static readonly string[] TimesOfDay = { "Automatic", "Day", "Dusk", "Night", "Sunset" };
+
+    public Text? ambientLabel;
+    public Text? shaftLabel;
+    public Text? bloomLabel;
+    public Text? timeLabel;
+    /// <summary>Called after every change, so a scene can apply the new settings at once.</summary>
+    public Action? changed;
+
+    protected override void OnEnable() => Refresh();
+
+    public void ToggleAmbientSound() => Toggle(Keys.AmbientSound);
+    public void ToggleShaft() => Toggle(Keys.Shaft);
+    public void ToggleBloom() => Toggle(Keys.amplifyColor);
+
+    /// <summary>Steps through automatic, day, dusk, night and sunset.</summary>
+    public void NextTimeOfDay()
+    {
+        int now = Prefs.GetInt(Keys.Weather);
+        Prefs.SetInt(Keys.Weather, now is >= 0 and < 4 ? now + 1 : 0);
+        Changed();
+    }
+
+    private void Toggle(string key)
+    {
+        Prefs.SetInt(key, Prefs.GetInt(key) == Keys.On ? 0 : Keys.On);
+        Changed();
+    }
+
+    private void Changed()
+    {
+        Refresh();
+        changed?.Invoke();
+    }
+
+    private void Refresh()
+    {
+        if (ambientLabel != null) ambientLabel.text = "City sound: " + OnOff(Keys.AmbientSound);
+        if (shaftLabel != null) shaftLabel.text = "Sun shafts: " + OnOff(Keys.Shaft);
+        if (bloomLabel != null) bloomLabel.text = "Bloom: " + OnOff(Keys.amplifyColor);
+        int t = Prefs.GetInt(Keys.Weather);
+        if (timeLabel != null) timeLabel.text = "Time of day: " + (t is >= 0 and < 5 ? TimesOfDay[t] : TimesOfDay[0]);
+    }
+
+    private string OnOff(string key) => Prefs.GetInt(key) == Keys.On ? "On" : "Off";
+}
