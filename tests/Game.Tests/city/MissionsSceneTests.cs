@@ -1,0 +1,140 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Game;
+using CityPatrol.Tests.Sceneflow;
+
+namespace CityPatrol.Tests.City;
+
+/// <summary>The real driving scene, built once headless per test and laid out by its controller.</summary>
+public class MissionsSceneTests
+{
+    private static GameEngine Open(params (string Key, int Value)[] prefs)
+    {
+        var engine = new GameEngine(GarageFixture.Store(prefs));
+        engine.Log.Echo = false;
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadScene(SceneNames.Missions);
+        engine.Run(2);
+        return engine;
+    }
+
+    [Fact]
+    public void Scene_has_every_group_the_controller_switches_saved_in_the_free_drive_state()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var s = e.ActiveScene!;
+        Assert.NotNull(s.Find(Paths.GostergeText));
+        Assert.NotNull(s.Find("BuyukMap"));
+        Assert.NotNull(s.Find("BuyukMap2"));
+        Assert.NotNull(s.Find("BotCars"));
+        Assert.NotNull(s.Find("FreeSpawn"));
+        Assert.Null(s.Find("ParkMap"));
+        Assert.Null(s.Find("ParkLevel"));
+        Assert.Null(s.Find("Levels"));
+        Assert.Null(s.Find("Karakter"));
+        Assert.Null(s.Find(Paths.KarakterBin));
+        var all = s.FindAllObjects().ToList();
+        var karakter = all.First(o => o.name == "Karakter");
+        Assert.Equal(Tags.Oyuncu, karakter.tag);
+        var levels = all.First(o => o.name == "Levels");
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => "Level" + i), levels.transform.children.Select(c => c.gameObject.name));
+        Assert.All(levels.transform.children, c => Assert.NotNull(c.Find("Start")));
+        Assert.NotNull(all.First(o => o.name == "KarakterCanvas").transform.Find("Bin")?.gameObject.GetComponent<Button>());
+        Assert.DoesNotContain(e.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Missions_mode_shows_the_stored_level()
+    {
+        var e = Open((Keys.KontrollerFirst, 1), (Keys.startGame, 1), (Keys.LevelID, 3));
+        var s = e.ActiveScene!;
+        Assert.NotNull(s.Find("Levels/Level4"));
+        Assert.Null(s.Find("Levels/Level1"));
+        Assert.Null(s.Find("FreeSpawn"));
+    }
+
+    [Fact]
+    public void Parking_mode_puts_the_ground_just_under_the_reset_points()
+    {
+        var e = Open((Keys.KontrollerFirst, 1), (Keys.startGame, 4));
+        var s = e.ActiveScene!;
+        Assert.NotNull(s.Find("ParkMap"));
+        Assert.Null(s.Find("BuyukMap"));
+        var reset = WorldPoints.BarrierReset;
+        Assert.True(s.Physics.Raycast(reset + new Vector3(0, 30, 0), -Vector3.UnitY, out var hit, 100f));
+        Assert.InRange(hit.point.Y, reset.Y - 0.5f, reset.Y - 0.01f);
+    }
+
+    [Fact]
+    public void The_city_draws_in_merged_chunks_with_static_colliders()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var map = e.ActiveScene!.Find("BuyukMap")!;
+        var renderers = map.GetComponentsInChildren<MeshRenderer>();
+        Assert.InRange(renderers.Count, 20, 400);
+        Assert.All(renderers, r => Assert.InRange(r.GetComponent<MeshFilter>()!.mesh!.vertexCount, 1, MeshBuilder.MaxVertices));
+        Assert.True(map.GetComponentsInChildren<BoxCollider>().Count > 1000);
+        // The road at the free-drive spawn is solid.
+        var spawn = new CityPlan().FreeSpawn.Position;
+        Assert.True(e.ActiveScene.Physics.Raycast(spawn + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 20f));
+        Assert.InRange(hit.point.Y, -0.05f, 0.05f);
+    }
+
+    [Theory]
+    [InlineData("Canvas/Durdur/Panel/GarageyeDon", SceneNames.Garage)]
+    [InlineData("Canvas/Durdur/Panel/AnaMenu", SceneNames.Garage)]
+    [InlineData("Canvas/Durdur/Panel/RestartLevel", SceneNames.Missions)]
+    [InlineData("Canvas/Durdur/Panel/GorevSur", SceneNames.Missions)]
+    [InlineData("Canvas/Durdur/Panel/FreeSur", SceneNames.Missions)]
+    [InlineData("Canvas/Durdur/Panel/NoTraffic", SceneNames.Missions)]
+    public void Every_way_out_of_the_pause_panel_arrives_unpaused(string button, string scene)
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var first = e.ActiveScene!;
+        first.Find("Canvas/DurButton")!.GetComponent<Button>()!.Click();
+        Assert.Equal(0, e.Time.timeScale);
+        first.Find(button)!.GetComponent<Button>()!.Click();
+        Assert.True(e.RunUntil(() => e.ActiveScene != first, 600));
+        e.Run(2);
+        Assert.Equal(scene, e.ActiveScene!.name);
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Equal(1, e.AudioVolume);
+    }
+
+    [Fact]
+    public void First_drive_holds_play_until_a_scheme_is_picked_on_the_chooser()
+    {
+        var e = Open();
+        var s = e.ActiveScene!;
+        Assert.Equal(0, e.Time.timeScale);
+        s.Find("Canvas/KontrolSecPanel/Egim")!.GetComponent<Button>()!.Click();
+        Assert.Equal(KontrolSec.Scheme.Tilt, e.Prefs.GetInt(Keys.ControlType));
+        Assert.Equal(1, e.Prefs.GetInt(Keys.KontrollerFirst));
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Null(s.Find("Canvas/KontrolSecPanel"));
+        Assert.True(s.FindObjectOfType<InputSystem>()!.accelInput);
+    }
+
+    [Fact]
+    public void Settings_screen_writes_3_for_on_and_0_for_off_and_applies_at_once()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var s = e.ActiveScene!;
+        s.Find("Canvas/DurButton")!.GetComponent<Button>()!.Click();
+        s.Find("Canvas/Durdur/Panel/Settings")!.GetComponent<Button>()!.Click();
+        foreach (var (button, key) in new[] { ("Ambient", Keys.AmbientSound), ("Shaft", Keys.Shaft), ("Bloom", Keys.amplifyColor) })
+        {
+            var b = s.Find("Canvas/Ayarlar/Panel/" + button)!.GetComponent<Button>()!;
+            b.Click();
+            Assert.Equal(Keys.On, e.Prefs.GetInt(key));
+            b.Click();
+            Assert.Equal(0, e.Prefs.GetInt(key));
+        }
+        s.Find("Canvas/Ayarlar/Panel/Shaft")!.GetComponent<Button>()!.Click();
+        Assert.True(s.FindWithTag(Tags.MainCamera)!.GetComponent<SunShafts>()!.enabled);
+        var time = s.Find("Canvas/Ayarlar/Panel/TimeOfDay")!.GetComponent<Button>()!;
+        time.Click(); time.Click(); time.Click();
+        Assert.Equal(3, e.Prefs.GetInt(Keys.Weather));
+        Assert.Equal(CityLook.Night, CityLook.ChoosePreset(e.Prefs));
+    }
+}
