@@ -42,6 +42,7 @@ public static class MissionsCanvas
 
         var loading = GarageCanvas.BuildLoading(s, c);
         canvasObject.AddComponent<ShowWhileLoading>().overlay = loading;
+        LevelMenu.BuildInPause(s, fps.Durdur.transform.Find("LevelMenu")!, fps.Durdur, loading);
     }
 
     private static GameObject BuildSpeedometer(Scene s, Transform c, Fps fps)
@@ -106,7 +107,7 @@ public static class MissionsCanvas
     private static GameObject BuildPausePanel(Scene s, Transform c, Fps fps, Action openSettings)
     {
         var root = UiKit.Shade(s, c, "Durdur", UiKit.Dim).gameObject;
-        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1240, 860), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1240, 900), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
         UiKit.Label(s, panel, "Title", "PAUSED", 68, TopCentre, new Vector2(0, 30), new Vector2(900, 90));
         UiKit.Button(s, panel, "Devamet", "CONTINUE", TopCentre, new Vector2(0, 140), new Vector2(560, 110), UiKit.Green, fps.Devamet, 46);
 
