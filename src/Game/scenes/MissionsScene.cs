@@ -46,7 +46,7 @@ public static class MissionsScene
         var (karakter, karakterCamera) = OnFootPlaceholder.Build(scene, plan.FreeSpawn.Position + new Vector3(0, 0, -9));
         yield return 0.9f;
 
-        var rig = DrivingRig.Build(scene, plan.FreeSpawn.Position, plan.FreeSpawn.Yaw);
+        var rig = PlayerRig.Build(scene, plan.FreeSpawn.Position, plan.FreeSpawn.Yaw);
         var camera = rig.Camera;
         camera.farClipPlane = look.FarClip;
         camera.gameObject.tag = Tags.MainCamera;

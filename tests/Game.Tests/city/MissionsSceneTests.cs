@@ -74,10 +74,14 @@ public class MissionsSceneTests
         Assert.InRange(renderers.Count, 20, 400);
         Assert.All(renderers, r => Assert.InRange(r.GetComponent<MeshFilter>()!.mesh!.vertexCount, 1, MeshBuilder.MaxVertices));
         Assert.True(map.GetComponentsInChildren<BoxCollider>().Count > 1000);
-        // The road at the free-drive spawn is solid.
+        // The road ahead of the free-drive spawn is solid, and the player's car comes to rest on it.
         var spawn = new CityPlan().FreeSpawn.Position;
-        Assert.True(e.ActiveScene.Physics.Raycast(spawn + new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 20f));
+        Assert.True(e.ActiveScene.Physics.Raycast(spawn + new Vector3(30, 5, 0), -Vector3.UnitY, out var hit, 20f));
         Assert.InRange(hit.point.Y, -0.05f, 0.05f);
+        e.Run(120);
+        var car = e.ActiveScene.FindWithTag(Tags.Player)!;
+        Assert.InRange(car.transform.position.Y, -0.2f, 1.5f);
+        Assert.InRange(Vector3.Distance(car.transform.position, spawn), 0f, 2f);
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace CityPatrol.Tests.Sceneflow;
 public class FpsTests
 {
     private static PreferenceStore Mode(int? mode) =>
-        mode is { } m ? DrivingFixture.Store((Keys.startGame, m), (Keys.KontrollerFirst, 1)) : DrivingFixture.Store((Keys.KontrollerFirst, 1));
+        mode is { } m ? SceneFlowFixture.Store((Keys.startGame, m), (Keys.KontrollerFirst, 1)) : SceneFlowFixture.Store((Keys.KontrollerFirst, 1));
 
     [Theory]
     [InlineData(1, true, true, false)]
@@ -16,7 +16,7 @@ public class FpsTests
     [InlineData(9, true, false, true)]
     public void Missions_and_free_drive_layouts_switch_only_traffic_levels_and_free_spawn(int? mode, bool traffic, bool levels, bool free)
     {
-        var f = new DrivingFixture(prefs: Mode(mode));
+        var f = new SceneFlowFixture(prefs: Mode(mode));
         Assert.Equal(traffic, f.Get("BotCars").activeSelf);
         Assert.Equal(levels, f.Get("Levels").activeSelf);
         Assert.Equal(free, f.Get("FreeSpawn").activeSelf);
@@ -36,7 +36,7 @@ public class FpsTests
     {
         var prefs = Mode(4);
         prefs.SetInt(Keys.ControlType, KontrolSec.Scheme.Tilt);
-        var f = new DrivingFixture(prefs: prefs);
+        var f = new SceneFlowFixture(prefs: prefs);
         foreach (var hidden in new[] { "Karakter", "KarakterCamera", "BotCars", "Levels", "FreeSpawn", "BuyukMap", "BuyukMap2", "KarakterCanvas" })
             Assert.False(f.Get(hidden).activeSelf, hidden);
         Assert.True(f.Get("ParkMap").activeSelf);
@@ -54,7 +54,7 @@ public class FpsTests
     [InlineData(16, true)]
     public void In_the_garage_only_the_parking_button_is_touched(int parkLevel, bool shown)
     {
-        var f = new DrivingFixture(SceneNames.Garage, DrivingFixture.Store((Keys.ParkLevel, parkLevel), (Keys.startGame, 4), (Keys.KontrollerFirst, 1)));
+        var f = new SceneFlowFixture(SceneNames.Garage, SceneFlowFixture.Store((Keys.ParkLevel, parkLevel), (Keys.startGame, 4), (Keys.KontrollerFirst, 1)));
         Assert.Equal(shown, f.Get("ParkKapat").activeSelf);
         Assert.True(f.Get("BuyukMap").activeSelf);
         Assert.False(f.Get("ParkMap").activeSelf);
@@ -64,7 +64,7 @@ public class FpsTests
     [Fact]
     public void A_scene_whose_name_only_contains_Garage_is_laid_out_as_a_driving_scene()
     {
-        var f = new DrivingFixture("GarageNight", DrivingFixture.Store((Keys.ParkLevel, 15), (Keys.startGame, 4), (Keys.KontrollerFirst, 1)));
+        var f = new SceneFlowFixture("GarageNight", SceneFlowFixture.Store((Keys.ParkLevel, 15), (Keys.startGame, 4), (Keys.KontrollerFirst, 1)));
         Assert.True(f.Get("ParkKapat").activeSelf);
         Assert.True(f.Get("ParkMap").activeSelf);
     }
@@ -72,7 +72,7 @@ public class FpsTests
     [Fact]
     public void Pause_continue_and_main_menu_drive_time_scale_and_volume()
     {
-        var f = new DrivingFixture(prefs: Mode(2));
+        var f = new SceneFlowFixture(prefs: Mode(2));
         f.Engine.AudioVolume = 0.4f;
         f.Fps.Dur();
         Assert.True(f.Fps.Durdur.activeSelf);
@@ -96,7 +96,7 @@ public class FpsTests
     [Fact]
     public void Back_to_the_garage_while_paused_keeps_the_pause_and_loads_in_the_background()
     {
-        var f = new DrivingFixture(prefs: Mode(2));
+        var f = new SceneFlowFixture(prefs: Mode(2));
         f.Fps.Dur();
         f.Fps.GarageyeDon();
         Assert.NotNull(f.Engine.Scenes.PendingBackgroundLoad);
@@ -111,7 +111,7 @@ public class FpsTests
     [InlineData(nameof(Fps.NoTraffic), 3)]
     public void Mode_buttons_write_the_mode_before_loading_the_driving_scene(string action, int mode)
     {
-        var f = new DrivingFixture(prefs: Mode(4));
+        var f = new SceneFlowFixture(prefs: Mode(4));
         typeof(Fps).GetMethod(action)!.Invoke(f.Fps, null);
         Assert.Equal(mode, f.Engine.Prefs.GetInt(Keys.startGame));
         Assert.Equal(SceneNames.Missions, f.Engine.Scenes.PendingBackgroundLoad?.sceneName);
@@ -120,7 +120,7 @@ public class FpsTests
     [Fact]
     public void Retry_reloads_the_current_scene_in_the_same_mode()
     {
-        var f = new DrivingFixture(prefs: Mode(4));
+        var f = new SceneFlowFixture(prefs: Mode(4));
         var before = f.Scene;
         f.Fps.RestartLevel();
         f.Engine.Run(1);
@@ -132,7 +132,7 @@ public class FpsTests
     [Fact]
     public void The_five_link_buttons_open_their_pages_and_play_goes_on()
     {
-        var f = new DrivingFixture(prefs: Mode(2));
+        var f = new SceneFlowFixture(prefs: Mode(2));
         f.Fps.Reklam(); f.Fps.AdsNew(); f.Fps.PuanVermelisin(); f.Fps.InstagramNew(); f.Fps.MoreGames();
         var opened = ((HeadlessPlatform)f.Engine.Application.Platform).OpenedUrls;
         Assert.Equal(new[] { LinkSettings.SiblingGameA, LinkSettings.SiblingGameB, LinkSettings.SiblingGameC, LinkSettings.StudioProfile, LinkSettings.DeveloperPage }, opened);

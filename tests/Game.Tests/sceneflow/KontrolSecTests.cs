@@ -10,8 +10,8 @@ public class KontrolSecTests
     [InlineData(2)]
     public void Until_a_scheme_is_confirmed_play_is_held_with_the_chooser_shown(int? stored)
     {
-        var prefs = stored is { } v ? DrivingFixture.Store((Keys.KontrollerFirst, v)) : DrivingFixture.Store();
-        var f = new DrivingFixture(prefs: prefs);
+        var prefs = stored is { } v ? SceneFlowFixture.Store((Keys.KontrollerFirst, v)) : SceneFlowFixture.Store();
+        var f = new SceneFlowFixture(prefs: prefs);
         Assert.Equal(0, f.Engine.Time.timeScale);
         Assert.Equal(0, f.Engine.AudioVolume);
         Assert.True(f.Get("Chooser").activeSelf);
@@ -21,7 +21,7 @@ public class KontrolSecTests
     [Fact]
     public void A_confirmed_player_starts_at_once_even_after_leaving_paused()
     {
-        var f = new DrivingFixture(prefs: DrivingFixture.Store((Keys.KontrollerFirst, 1)));
+        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store((Keys.KontrollerFirst, 1)));
         f.Fps.Dur();
         f.Fps.RestartLevel();
         f.Engine.Run(1);
@@ -38,7 +38,7 @@ public class KontrolSecTests
     [InlineData(3, false, false, false, true, false, true)]
     public void Confirming_in_the_car_applies_the_whole_row(int? scheme, bool wheel, bool arrows, bool accel, bool tiltGroup, bool wheelSwitch, bool tiltSwitch)
     {
-        var f = new DrivingFixture(prefs: DrivingFixture.Store());
+        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store());
         // Leftovers of an earlier scheme, so every column has to be set.
         f.Input.sWheelControl = !wheelSwitch;
         f.Input.accelInput = !tiltSwitch;
@@ -60,7 +60,7 @@ public class KontrolSecTests
     [Fact]
     public void Confirming_on_foot_changes_only_the_switches()
     {
-        var f = new DrivingFixture(prefs: DrivingFixture.Store((Keys.ControlType, 3)));
+        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store((Keys.ControlType, 3)));
         f.Get("Karakter").SetActive(true);
         f.Controls.Kontrolsec();
         Assert.True(f.Input.accelInput);
@@ -76,7 +76,7 @@ public class KontrolSecTests
     [InlineData(-1)]
     public void An_unknown_scheme_changes_no_control_and_no_switch(int scheme)
     {
-        var f = new DrivingFixture(prefs: DrivingFixture.Store((Keys.ControlType, scheme), (Keys.KontrollerFirst, 1)));
+        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store((Keys.ControlType, scheme), (Keys.KontrollerFirst, 1)));
         f.Input.sWheelControl = true;
         f.Input.accelInput = true;
         f.Controls.Kontroltest();
@@ -88,7 +88,7 @@ public class KontrolSecTests
     [Fact]
     public void Wiping_the_store_brings_the_chooser_back_next_drive()
     {
-        var f = new DrivingFixture(prefs: DrivingFixture.Store((Keys.KontrollerFirst, 1), (Keys.Coins, 500)));
+        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store((Keys.KontrollerFirst, 1), (Keys.Coins, 500)));
         f.Controls.sil();
         Assert.Equal(0, f.Engine.Prefs.GetInt(Keys.Coins));
         f.Fps.RestartLevel();

@@ -7,7 +7,7 @@ namespace CityPatrol.Tests.Sceneflow;
 /// A small driving scene holding just the groups and controls the scene-flow components switch, saved in the state the
 /// driving scene is saved in, with empty "Garage" and "missions" scenes to leave for.
 /// </summary>
-public sealed class DrivingFixture
+public sealed class SceneFlowFixture
 {
     public GameEngine Engine { get; }
     public Scene Scene => Engine.ActiveScene!;
@@ -15,7 +15,7 @@ public sealed class DrivingFixture
     public KontrolSec Controls => Scene.FindObjectOfType<KontrolSec>()!;
     public InputSystem Input => Scene.FindObjectOfType<InputSystem>()!;
 
-    public DrivingFixture(string sceneName = "Driving", PreferenceStore? prefs = null)
+    public SceneFlowFixture(string sceneName = "Driving", PreferenceStore? prefs = null)
     {
         Engine = new GameEngine(prefs);
         Engine.Log.Echo = false;
