@@ -13,6 +13,8 @@ public class HeadlessRunTests
     {
         var engine = new GameEngine(log: new Log { Echo = false });
         GameScenes.RegisterAll(engine);
+        // A player who has picked a control scheme: a first drive holds play (game time stands still) until one is picked.
+        engine.Prefs.SetInt(Keys.KontrollerFirst, 1);
         engine.Scenes.LoadScene(sceneName);
 
         string summary = HeadlessRun.Run(engine, 30);
