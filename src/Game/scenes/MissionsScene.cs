@@ -16,7 +16,7 @@ public static class MissionsScene
         var plan = new CityPlan();
         int preset = CityLook.ChoosePreset(prefs);
         var look = CityLook.ForPreset(preset);
-        var (skyDay, skySunset) = Lighting(scene, look);
+        var (skyDay, skySunset) = Skies(scene, look);
 
         var others = new GameObject(scene, "Others");
         var weather = others.AddComponent<HavaDurumu>();
@@ -46,7 +46,13 @@ public static class MissionsScene
         var (karakter, karakterCamera) = OnFootPlaceholder.Build(scene, plan.FreeSpawn.Position + new Vector3(0, 0, -9));
         yield return 0.9f;
 
-        var rig = PlayerRig.Build(scene, plan.FreeSpawn.Position, plan.FreeSpawn.Yaw);
+        var canvas = new GameObject(scene, "Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        var rig = DrivingRig.Build(scene, plan.FreeSpawn.Position, MathUtil.Euler(0, plan.FreeSpawn.Yaw, 0), canvas.transform);
+        rig.Sun.transform.rotation = MathUtil.Euler(look.SunEuler);
+        rig.Sun.intensity = look.SunIntensity;
+        rig.Sun.color = look.Sun;
         var camera = rig.Camera;
         camera.farClipPlane = look.FarClip;
         camera.gameObject.tag = Tags.MainCamera;
@@ -61,10 +67,11 @@ public static class MissionsScene
         var equipment = PoliceEquipment(scene, control.transform);
         controls.script = rig.Input;
         controls.thirdPerson = karakter;
-        controls.direksiyon = rig.Wheel;
-        controls.yon = rig.Arrows;
-        controls.accelk = rig.Pedals;
-        controls.accelk2 = rig.TiltPedals;
+        var touch = TouchGroups.Split(scene, rig);
+        controls.direksiyon = touch.Wheel;
+        controls.yon = touch.Arrows;
+        controls.accelk = touch.Pedals;
+        controls.accelk2 = touch.TiltPedals;
         fps.script = controls;
         fps.BotCars = botCars;
         fps.Levels = levels;
@@ -76,22 +83,16 @@ public static class MissionsScene
         fps.BuyukMap2 = map2;
         fps.ParkMap = parkMap;
         fps.ParkLevel = parkLevel;
-        MissionsCanvas.Build(scene, fps, equipment, controls, chooser, settings);
+        MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
         keys.equipment = equipment;
         yield return 1f;
     }
 
-    /// <summary>The sun, the fog and the two skies: the first coloured for the chosen time of day, the second for sunset.</summary>
-    private static (Material Day, Material Sunset) Lighting(Scene scene, CityLook look)
+    /// <summary>The fog and the two skies: the first coloured for the chosen time of day, the second for sunset.</summary>
+    private static (Material Day, Material Sunset) Skies(Scene scene, CityLook look)
     {
-        var sun = new GameObject(scene, "Sun");
-        sun.transform.rotation = MathUtil.Euler(look.SunEuler);
-        var light = sun.AddComponent<Light>();
-        light.type = LightType.Directional;
-        light.intensity = look.SunIntensity;
-        light.color = look.Sun;
         var rs = scene.RenderSettings;
         rs.fogStart = look.FogStart;
         rs.fogEnd = look.FogEnd;

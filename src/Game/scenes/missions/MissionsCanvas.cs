@@ -17,20 +17,15 @@ public static class MissionsCanvas
     public const string LevelMenuSlot = "Canvas/Durdur/LevelMenu";
 
     /// <summary>Builds the interface and wires its buttons to the scene's controller, equipment, control scheme and settings.</summary>
-    public static void Build(Scene s, Fps fps, Loading equipment, KontrolSec controls, ControlChooser chooser, SettingsLoader settings)
+    public static void Build(Scene s, Transform c, Fps fps, Loading equipment, KontrolSec controls, ControlChooser chooser, SettingsLoader settings)
     {
-        var canvasObject = new GameObject(s, "Canvas");
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<RectTransform>().Stretch();
-        var c = canvasObject.transform;
-
         var gauge = BuildSpeedometer(s, c, fps);
         var police = BuildPoliceButtons(s, c, equipment);
         fps.canvaslar = new List<GameObject> { gauge, police };
 
         UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, 30), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
-        var help = UiKit.Label(s, c, "Keys", "W/S or arrows drive · A/D steer · Space hand brake · R reverse · L lamps · 1/2 sirens · B light bar · H headlights · Q/E indicators · Esc pause",
-            22, BottomCentre, new Vector2(0, -8), new Vector2(1900, 34));
+        var help = UiKit.Label(s, c, "PoliceKeys", "L roof lamps   1 / 2 sirens   B light bar   H headlights   Q / E indicators   Esc pause",
+            26, BottomCentre, new Vector2(0, -58), new Vector2(1100, 40), color: new Color(1, 1, 1, 0.7f));
         help.raycastTarget = false;
 
         fps.KarakterCanvas = BuildOnFootCanvas(s, c);
@@ -41,7 +36,7 @@ public static class MissionsCanvas
         controls.siyahEkran = BuildBlackScreen(s, c);
 
         var loading = GarageCanvas.BuildLoading(s, c);
-        canvasObject.AddComponent<ShowWhileLoading>().overlay = loading;
+        c.gameObject.AddComponent<ShowWhileLoading>().overlay = loading;
         LevelMenu.BuildInPause(s, fps.Durdur.transform.Find("LevelMenu")!, fps.Durdur, loading);
     }
 
