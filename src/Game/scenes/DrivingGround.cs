@@ -14,7 +14,7 @@ public static class DrivingGround
 
         var root = new GameObject(scene, "Ground");
         Solid(scene, root.transform, "Grass", new Vector3(1600, 1, 1600), new Vector3(0, -0.5f, 0), new Material("Grass", new Color(0.32f, 0.5f, 0.27f)));
-        var asphalt = new Material("Asphalt", new Color(0.17f, 0.18f, 0.2f)) { smoothness = 0.15f };
+        var asphalt = new Material("Asphalt", new Color(0.36f, 0.37f, 0.39f)) { smoothness = 0.15f };
         var paint = new Material("LaneMark", new Color(0.92f, 0.92f, 0.85f));
         foreach (var (size, at) in new[]
         {

@@ -8,7 +8,7 @@ internal static class CarParts
 {
     private static readonly Dictionary<(int Kind, Vector3 Size), Mesh> Meshes = new();
 
-    public static readonly Material Tyre = new("Tyre", Color.FromHex(0x151515)) { smoothness = 0.1f };
+    public static readonly Material Tyre = new("Tyre", Color.FromHex(0x0B0B0B)) { smoothness = 0.1f };
     public static readonly Material Rim = new("Rim", Color.FromHex(0xB8BEC6)) { smoothness = 0.8f };
     public static readonly Material Trim = new("Trim", Color.FromHex(0x1A1C20)) { smoothness = 0.3f };
     public static readonly Material Chrome = new("Chrome", Color.FromHex(0xD8DCE2)) { smoothness = 0.95f };
