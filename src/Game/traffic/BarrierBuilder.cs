@@ -22,7 +22,7 @@ public static class BarrierBuilder
     /// <param name="gate">the middle of the opening on the lot edge</param>
     /// <param name="inward">the way into the lot</param>
     /// <param name="halfWidth">half the width of the opening</param>
-    public static GameObject Build(Scene scene, Transform parent, string name, Vector3 gate, Vector3 inward, float halfWidth, Material paint)
+    public static GameObject Build(Scene scene, Transform? parent, string name, Vector3 gate, Vector3 inward, float halfWidth, Material paint)
     {
         var frame = new GroundFrame(gate, inward);
         var barrier = new GameObject(scene, name, parent);

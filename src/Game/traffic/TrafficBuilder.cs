@@ -97,9 +97,9 @@ public static class TrafficBuilder
     private static IEnumerable<(BotCarKind Kind, Vector3 At, int Next)> Spawns(TrafficLoop loop, List<Vector3> placed)
     {
         var p = loop.Points;
-        // Straight stretches run from the end of one corner (every third point, +2) to the start of the next.
+        // Straight stretches run from the last point of one corner (every fourth point, +3) to the start of the next.
         var straights = new List<(int From, int To, float Length)>();
-        for (int i = 2; i < p.Length; i += 3)
+        for (int i = 3; i < p.Length; i += 4)
         {
             int to = (i + 1) % p.Length;
             float usable = Vector3.Distance(p[i], p[to]) - 2 * ClearOfCorners;

@@ -89,7 +89,13 @@ public sealed class TrafficLayout
         yield return (l.Ix1, l.Iz0, -Vector3.UnitZ, -Vector3.UnitX);
     }
 
-    /// <summary>Each corner is a quarter circle from the lane coming in to the lane going out: its start, middle and end.</summary>
+    /// <summary>How far past a junction's centre the point lies that brings a car back to the middle of its lane after a turn.</summary>
+    public const float SettleAfterTurn = 35f;
+
+    /// <summary>
+    /// Each corner is a quarter circle from the lane coming in to the lane going out (its start, middle and end), then
+    /// a point on the lane ahead: cars cut the corner a little and come back to the lane's middle by it.
+    /// </summary>
     private static Vector3[] LoopPoints(CityPlan plan, LoopSpec l)
     {
         float lane = CityPlan.LaneWidth * (BotLane + 0.5f);
@@ -103,6 +109,7 @@ public sealed class TrafficLayout
                 float a = k * MathF.PI / 4;
                 points.Add(centre + radius * (-dOut * MathF.Cos(a) + dIn * MathF.Sin(a)));
             }
+            points.Add(plan.JunctionAt(ix, iz).Position + CityPlan.RightOf(dOut) * lane + dOut * SettleAfterTurn);
         }
         return points.ToArray();
     }

@@ -18,7 +18,7 @@ public static class TurnSignBuilder
     private static readonly Color SignBlue = new(0.08f, 0.3f, 0.75f);
     private static readonly Color Arrow = new(0.2f, 1f, 0.35f);
 
-    public static GameObject Build(Scene scene, Transform parent, string name, TurnHint hint, AudioClip tick, Material paint)
+    public static GameObject Build(Scene scene, Transform? parent, string name, TurnHint hint, AudioClip tick, Material paint)
     {
         var f = new GroundFrame(hint.TurnAt, hint.Direction);
         var sign = new GameObject(scene, name, parent);

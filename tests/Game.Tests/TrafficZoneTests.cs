@@ -1,0 +1,170 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests;
+
+public class TrafficZoneTests
+{
+    [Theory]
+    [InlineData(Tags.BotCar, true)]
+    [InlineData(Tags.Player, true)]
+    [InlineData(Tags.Oyuncu, true)]
+    [InlineData(Tags.SucluCar, false)]
+    [InlineData("Untagged", false)]
+    public void A_stop_zone_zeroes_its_body_from_the_step_after_a_stay_report_until_the_watched_body_leaves(string tag, bool holds)
+    {
+        StopCheck? zone = null;
+        Rigidbody? held = null;
+        GameObject? visitor = null;
+        var engine = TrafficFixture.Engine(s =>
+        {
+            var z = new GameObject(s, "StopZone");
+            var box = z.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            box.size = new Vector3(6, 3, 6);
+            zone = z.AddComponent<StopCheck>();
+
+            var ball = new GameObject(s, "Held");
+            ball.transform.position = new Vector3(50, 10, 0);
+            held = ball.AddComponent<Rigidbody>();
+            held.useGravity = false;
+            ball.AddComponent<SphereCollider>();
+            zone.rigid = held;
+
+            visitor = TrafficFixture.Thing(s, tag, new Vector3(0, -0.5f, 0));
+        });
+        var moving = new Vector3(3, 0, 1);
+        held!.velocity = moving;
+        held.angularVelocity = new Vector3(0, 2, 0);
+
+        int steps = 0;
+        while (!zone!.hizEvet && steps < 5)
+        {
+            engine.Steps(1);
+            steps++;
+        }
+        if (!holds)
+        {
+            Assert.False(zone.hizEvet);
+            Assert.Equal(moving, held.velocity);
+            return;
+        }
+        // The report came after this step's zeroing, so the body still moves until the next step.
+        Assert.True(zone.hizEvet);
+        Assert.Equal(moving, held.velocity);
+        engine.Steps(1);
+        Assert.Equal(Vector3.Zero, held.velocity);
+        Assert.Equal(Vector3.Zero, held.angularVelocity);
+
+        held.velocity = moving;
+        engine.Steps(1);
+        Assert.Equal(Vector3.Zero, held.velocity);
+
+        visitor!.transform.position = new Vector3(-40, 0, 0);
+        engine.Steps(1);
+        Assert.False(zone.hizEvet);
+        held.velocity = moving;
+        engine.Steps(2);
+        Assert.Equal(moving, held.velocity);
+    }
+
+    private static (GameEngine Engine, Animation Anim, Transform Arm, GameObject Visitor) Barrier(string tag)
+    {
+        Animation? anim = null;
+        GameObject? visitor = null;
+        var engine = TrafficFixture.Engine(s =>
+        {
+            var barrier = BarrierBuilder.Build(s, null, "Barrier", Vector3.Zero, Vector3.UnitZ, 6f, new Material("Paint", Color.white));
+            anim = barrier.GetComponent<Animation>();
+            visitor = TrafficFixture.Thing(s, tag, new Vector3(0, 0, -30));
+        });
+        engine.Steps(1);
+        return (engine, anim!, anim!.transform.Find("ArmLeft")!, visitor!);
+    }
+
+    private static float Lift(Transform arm) => MathUtil.DeltaAngle(0, arm.localEulerAngles.Z);
+
+    [Theory]
+    [InlineData(Tags.Player)]
+    [InlineData(Tags.Oyuncu)]
+    public void The_barrier_opens_for_the_player_and_the_walker_and_closes_when_they_leave(string tag)
+    {
+        var (engine, anim, arm, visitor) = Barrier(tag);
+        anim[Clips.Barera]!.speed = -1f; // whatever it was, entering sets it back to normal forward speed
+        Assert.Equal(Clips.Barera, anim.clip!.name);
+
+        visitor.transform.position = new Vector3(0, 0, -3);
+        engine.Steps(1);
+        Assert.Equal(Clips.Barera, anim.playingClip);
+        Assert.Equal(1f, anim[Clips.Barera]!.speed);
+        engine.Steps(100);
+        Assert.Equal(BarrierBuilder.OpenAngle, Lift(arm), 2);
+
+        visitor.transform.position = new Vector3(0, 0, -30);
+        engine.Steps(1);
+        Assert.Equal(Clips.BareraTers, anim.playingClip);
+        engine.Steps(100);
+        Assert.Equal(0f, Lift(arm), 2);
+
+        // Leaving while it still opens starts the closing at once.
+        visitor.transform.position = new Vector3(0, 0, 3);
+        engine.Steps(15);
+        Assert.Equal(Clips.Barera, anim.playingClip);
+        visitor.transform.position = new Vector3(0, 0, 30);
+        engine.Steps(1);
+        Assert.Equal(Clips.BareraTers, anim.playingClip);
+    }
+
+    [Fact]
+    public void A_bot_car_does_not_open_the_barrier()
+    {
+        var (engine, anim, arm, visitor) = Barrier(Tags.BotCar);
+        visitor.transform.position = new Vector3(0, 0, -3);
+        engine.Steps(30);
+        visitor.transform.position = new Vector3(0, 0, -30);
+        engine.Steps(30);
+        Assert.Null(anim.playingClip);
+        Assert.Equal(0f, Lift(arm), 3);
+    }
+
+    [Fact]
+    public void A_turn_sign_ticks_once_and_shows_its_arrow_for_the_player_car_then_is_gone_after_it()
+    {
+        GameObject? sign = null, player = null, walker = null;
+        var engine = TrafficFixture.Engine(s =>
+        {
+            sign = TurnSignBuilder.Build(s, null, "TurnSign", new TurnHint(new Vector3(0, 0, 100), Vector3.UnitZ),
+                TrafficSounds.Tick(), new Material("Paint", Color.white));
+            player = TrafficFixture.Thing(s, Tags.Player, new Vector3(3, 0, -50));
+            walker = TrafficFixture.Thing(s, Tags.Oyuncu, new Vector3(-30, 0, 0));
+        });
+        engine.Steps(1);
+        var arrow = sign!.transform.Find("GoLeftArrow")!.gameObject;
+        var tick = sign.GetComponentInChildren<AudioSource>(true)!;
+        Assert.False(arrow.activeSelf);
+
+        // The walker crossing the zone changes nothing.
+        walker!.transform.position = new Vector3(3, 0, 60);
+        engine.Steps(3);
+        walker.transform.position = new Vector3(-30, 0, 0);
+        engine.Steps(3);
+        Assert.False(arrow.activeSelf);
+        Assert.Equal(0, tick.playVersion);
+
+        player!.transform.position = new Vector3(3, 0, 60);
+        engine.Steps(3);
+        Assert.True(arrow.activeSelf);
+        Assert.Equal(1, tick.playVersion);
+
+        player.transform.position = new Vector3(3, 0, 95);
+        engine.Steps(2);
+        Assert.False(arrow.activeSelf);
+        Assert.False(sign.activeSelf);
+
+        player.transform.position = new Vector3(3, 0, 60);
+        engine.Steps(3);
+        Assert.Equal(1, tick.playVersion);
+        Assert.False(arrow.activeSelf);
+    }
+}
