@@ -9,5 +9,6 @@ public static class CaseTable
     [
         new FrameLoop(),
         new DrivingCars(),
+        new TrafficCars(),
     ];
 }

@@ -77,7 +77,25 @@ public static class TrafficBuilder
                 .GetComponentInChildren<Bariyer>(true)!,
         };
 
+        JunctionView(scene, signals, plan.JunctionAt(CityPlan.ParkIx, CityPlan.ParkIz).Position);
         return new Built(cars, lights, hints, barriers);
+    }
+
+    /// <summary>
+    /// A camera over the busiest junction, by the police station and the park, left off. It has no place in play:
+    /// its button is in no canvas, so only a scripted click ("BotCars/Signals/JunctionView") switches to it, for
+    /// screenshots of the traffic.
+    /// </summary>
+    private static void JunctionView(Scene scene, Transform parent, Vector3 junction)
+    {
+        var view = new GameObject(scene, "JunctionView", parent);
+        view.transform.position = junction + new Vector3(-34, 17, -40);
+        view.transform.LookAt(junction + new Vector3(0, 0, 4));
+        var camera = view.AddComponent<Camera>();
+        camera.fieldOfView = 55f;
+        camera.depth = 100f;
+        camera.enabled = false;
+        view.AddComponent<Button>().onClick.AddListener(() => camera.enabled = true);
     }
 
     private static Vector3 Forward(float yaw) => Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(0, yaw, 0));
