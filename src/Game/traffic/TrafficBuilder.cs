@@ -89,8 +89,9 @@ public static class TrafficBuilder
     private static void JunctionView(Scene scene, Transform parent, Vector3 junction)
     {
         var view = new GameObject(scene, "JunctionView", parent);
-        view.transform.position = junction + new Vector3(-34, 17, -40);
-        view.transform.LookAt(junction + new Vector3(0, 0, 4));
+        // High over the street south of the junction, looking up it across the crossing.
+        view.transform.position = junction + new Vector3(4, 15, -52);
+        view.transform.LookAt(junction + new Vector3(0, 0, 6));
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = 55f;
         camera.depth = 100f;
