@@ -53,14 +53,14 @@ public sealed class TrafficLayout
 
     public static readonly LoopSpec[] CityLoops =
     [
-        new("Police", 4, 5, 5, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback]),
-        new("Park", 5, 5, 6, 6, [BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi]),
-        new("Southwest", 3, 3, 5, 5, [BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Taxi, BotCarKind.Saloon]),
-        new("Car park", 5, 3, 7, 5, [BotCarKind.Bus, BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Taxi]),
-        new("West", 3, 5, 4, 7, [BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi]),
-        new("River", 6, 5, 9, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Hatchback, BotCarKind.Saloon]),
-        new("North", 4, 6, 6, 8, [BotCarKind.Taxi, BotCarKind.Saloon, BotCarKind.Van, BotCarKind.Hatchback]),
-        new("Avenue", 2, 4, 8, 5, [BotCarKind.Bus, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Van]),
+        new("Police", 4, 5, 5, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Saloon]),
+        new("Park", 5, 5, 6, 6, [BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Saloon]),
+        new("Southwest", 3, 3, 5, 5, [BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Taxi, BotCarKind.Saloon, BotCarKind.Hatchback]),
+        new("Car park", 5, 3, 7, 5, [BotCarKind.Bus, BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Saloon]),
+        new("West", 3, 5, 4, 7, [BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Saloon]),
+        new("River", 6, 5, 9, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Hatchback, BotCarKind.Saloon, BotCarKind.Taxi]),
+        new("North", 4, 6, 6, 8, [BotCarKind.Taxi, BotCarKind.Saloon, BotCarKind.Van, BotCarKind.Hatchback, BotCarKind.Saloon, BotCarKind.Taxi]),
+        new("Avenue", 2, 4, 8, 5, [BotCarKind.Bus, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Hatchback]),
     ];
 
     public IReadOnlyList<TrafficLoop> Loops { get; }
