@@ -39,7 +39,8 @@ public static class MissionsScene
         parkLevel.SetActive(false);
 
         var botCars = new GameObject(scene, "BotCars");
-        // Traffic: TrafficBuilder.Build(scene, botCars, plan) fills this group with bot cars on waypoint loops.
+        // Traffic: bot cars on their waypoint loops, junction lights, the signposted route and the gate barriers.
+        TrafficBuilder.Build(scene, botCars.transform, plan);
         var levels = MissionLevels.Build(scene, plan);
         var freeSpawn = new GameObject(scene, "FreeSpawn");
         freeSpawn.transform.position = plan.FreeSpawn.Position;
