@@ -1,13 +1,44 @@
+using System.Numerics;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>Builds the scene shown when a mission clock runs out.</summary>
+/// <summary>The scene shown when a mission clock runs out: a clear message, and buttons back to the garage or to try again.</summary>
 public static class GameOverScene
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public static IEnumerable<float> Build(Scene scene)
     {
-        PlaceholderScene.Build(scene, "gameOver");
+        var look = CityLook.ForPreset(CityLook.Dusk);
+        scene.RenderSettings.skybox = new Material("Sky", look.SkyTop) { isSky = true, skyHorizon = look.SkyHorizon };
+        scene.RenderSettings.fog = false;
+        var cam = new GameObject(scene, "Main Camera") { tag = Tags.MainCamera };
+        cam.AddComponent<Camera>();
+        cam.transform.LookAt(new Vector3(0, 0.15f, 1));
+
+        var canvas = new GameObject(scene, "Canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<RectTransform>().Stretch();
+        var c = canvas.transform;
+        UiKit.Shade(scene, c, "Shade", new Color(0.02f, 0.03f, 0.06f, 0.55f)).raycastTarget = false;
+        UiKit.Label(scene, c, "Title", "TIME IS UP", 120, Centre, new Vector2(0, -220), new Vector2(1400, 160), color: UiKit.Red);
+        UiKit.Label(scene, c, "Message", "The clock ran out before you reached the finish.\nBack to the garage, or try the mission again.", 40,
+            Centre, new Vector2(0, -60), new Vector2(1500, 130));
+        var menu = canvas.AddComponent<MainMenu>();
+        UiKit.Button(scene, c, "Garage", "BACK TO THE GARAGE", Centre, new Vector2(-300, 140), new Vector2(540, 130), UiKit.Blue,
+            () => { Resume(scene); menu.LoadLevel(SceneNames.Garage); }, 40);
+        UiKit.Button(scene, c, "Retry", "TRY AGAIN", Centre, new Vector2(300, 140), new Vector2(540, 130), UiKit.Green,
+            () => { Resume(scene); menu.LoadLevel(SceneNames.Missions); }, 40);
+        // Built last, so it lies over the buttons.
+        menu.Loading = GarageCanvas.BuildLoading(scene, c);
         yield return 1f;
+    }
+
+    /// <summary>Whatever the clock left behind, the next scene starts with time and sound running.</summary>
+    private static void Resume(Scene scene)
+    {
+        scene.Engine.Time.timeScale = 1f;
+        scene.Engine.AudioVolume = 1f;
     }
 }

@@ -142,3 +142,26 @@ public class MissionsSceneTests
         Assert.Equal(CityLook.Night, CityLook.ChoosePreset(e.Prefs));
     }
 }
+
+public class GameOverSceneTests
+{
+    [Theory]
+    [InlineData("Canvas/Garage", SceneNames.Garage)]
+    [InlineData("Canvas/Retry", SceneNames.Missions)]
+    public void Game_over_says_so_and_leads_on_with_play_running(string button, string next)
+    {
+        var e = new GameEngine(GarageFixture.Store((Keys.KontrollerFirst, 1)));
+        e.Log.Echo = false;
+        GameScenes.RegisterAll(e);
+        e.Scenes.LoadScene(SceneNames.GameOver);
+        e.Run(1);
+        Assert.Equal("TIME IS UP", e.ActiveScene!.Find("Canvas/Title")!.GetComponent<Text>()!.text);
+        e.Time.timeScale = 0;
+        e.AudioVolume = 0;
+        e.ActiveScene.Find(button)!.GetComponent<Button>()!.Click();
+        e.Run(2);
+        Assert.Equal(next, e.ActiveScene!.name);
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Equal(1, e.AudioVolume);
+    }
+}
