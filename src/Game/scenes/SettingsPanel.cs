@@ -8,19 +8,24 @@ public static class SettingsPanel
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopCentre = new(0.5f, 0);
 
-    /// <summary>Builds the panel hidden under <paramref name="canvas"/>; <paramref name="deleteAll"/> adds the wipe button with a confirmation.</summary>
-    public static SettingsScreen Build(Scene s, Transform canvas, Action? changed, Action? deleteAll)
+    /// <summary>
+    /// Builds the panel hidden under <paramref name="canvas"/>; <paramref name="deleteAll"/> adds the wipe button with a
+    /// confirmation, <paramref name="chooseControls"/> a button that closes the panel and opens the control chooser.
+    /// </summary>
+    public static SettingsScreen Build(Scene s, Transform canvas, Action? changed, Action? deleteAll, Action? chooseControls = null)
     {
         var root = UiKit.Shade(s, canvas, "Ayarlar", UiKit.Dim).gameObject;
         var screen = root.AddComponent<SettingsScreen>();
         screen.changed = changed;
-        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 780), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 800), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
         UiKit.Label(s, panel, "Title", "SETTINGS", 60, TopCentre, new Vector2(0, 30), new Vector2(800, 80));
         screen.ambientLabel = Toggle(s, panel, "Ambient", 130, screen.ToggleAmbientSound);
         screen.shaftLabel = Toggle(s, panel, "Shaft", 230, screen.ToggleShaft);
         screen.bloomLabel = Toggle(s, panel, "Bloom", 330, screen.ToggleBloom);
         screen.timeLabel = Toggle(s, panel, "TimeOfDay", 430, screen.NextTimeOfDay);
         UiKit.Label(s, panel, "Note", "The time of day applies from the next drive.", 26, TopCentre, new Vector2(0, 515), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f));
+        if (chooseControls != null)
+            UiKit.Button(s, panel, "Controls", "CONTROLS", TopCentre, new Vector2(0, 680), new Vector2(420, 70), UiKit.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
         UiKit.Button(s, panel, "Back", "BACK", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 580), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34);
         if (deleteAll != null)
         {

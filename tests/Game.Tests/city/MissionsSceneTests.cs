@@ -120,6 +120,24 @@ public class MissionsSceneTests
     }
 
     [Fact]
+    public void Controls_can_be_chosen_again_from_the_pause_panel_and_play_resumes_only_then()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var s = e.ActiveScene!;
+        s.Find("Canvas/DurButton")!.GetComponent<Button>()!.Click();
+        s.Find("Canvas/Durdur/Panel/Settings")!.GetComponent<Button>()!.Click();
+        s.Find("Canvas/Ayarlar/Panel/Controls")!.GetComponent<Button>()!.Click();
+        Assert.Null(s.Find("Canvas/Durdur"));
+        Assert.Null(s.Find("Canvas/Ayarlar"));
+        Assert.Equal(0, e.Time.timeScale);
+        s.Find("Canvas/KontrolSecPanel/Oklar")!.GetComponent<Button>()!.Click();
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Equal(KontrolSec.Scheme.Arrows, e.Prefs.GetInt(Keys.ControlType));
+        Assert.NotNull(s.Find("Canvas/" + DrivingControlsUI.GroupName + "/ArrowKeys"));
+        Assert.Null(s.Find("Canvas/" + DrivingControlsUI.GroupName + "/SteeringWheel"));
+    }
+
+    [Fact]
     public void Settings_screen_writes_3_for_on_and_0_for_off_and_applies_at_once()
     {
         var e = Open((Keys.KontrollerFirst, 1));

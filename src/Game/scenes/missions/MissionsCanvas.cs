@@ -31,7 +31,8 @@ public static class MissionsCanvas
         fps.KarakterCanvas = BuildOnFootCanvas(s, c);
         SettingsScreen? screen = null;
         fps.Durdur = BuildPausePanel(s, c, fps, () => screen!.gameObject.SetActive(true));
-        screen = SettingsPanel.Build(s, c, settings.Apply, controls.sil);
+        // Picking controls again from the pause panel keeps play held until a scheme is chosen.
+        screen = SettingsPanel.Build(s, c, settings.Apply, controls.sil, () => { fps.Durdur.SetActive(false); controls.obje1.SetActive(true); });
         controls.obje1 = BuildChooser(s, c, controls, chooser);
         controls.siyahEkran = BuildBlackScreen(s, c);
 
@@ -154,7 +155,7 @@ public static class MissionsCanvas
     {
         var root = UiKit.Shade(s, c, "KontrolSecPanel", new Color(0.03f, 0.04f, 0.07f, 0.9f)).gameObject;
         UiKit.Label(s, root.transform, "Title", "CHOOSE YOUR CONTROLS", 70, TopCentre, new Vector2(0, 170), new Vector2(1400, 100));
-        UiKit.Label(s, root.transform, "Hint", "You can change this later. On a keyboard the arrow keys and W A S D always steer.", 30,
+        UiKit.Label(s, root.transform, "Hint", "Change it later under Pause, Settings, Controls. On a keyboard the arrow keys and W A S D always steer.", 30,
             TopCentre, new Vector2(0, 270), new Vector2(1600, 50), color: new Color(0.75f, 0.8f, 0.9f));
         var schemes = new (string Name, string Label, int Type)[]
         {
