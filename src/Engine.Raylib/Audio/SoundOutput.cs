@@ -56,8 +56,8 @@ internal sealed class SoundOutput : IDisposable
     private void Mirror(AudioSource src, float master, Vector3 ear)
     {
         float volume = Volume(src, master, ear);
-        var oneShots = src.TakeOneShots();
-        foreach (var (clip, scale) in oneShots) PlayOneShot(clip, volume * Math.Max(0f, scale), src.pitch);
+        if (src.OneShots.Count > 0)
+            foreach (var (clip, scale) in src.TakeOneShots()) PlayOneShot(clip, volume * Math.Max(0f, scale), src.pitch);
 
         if (!_voices.TryGetValue(src, out var voice))
         {
