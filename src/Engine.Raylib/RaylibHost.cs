@@ -78,6 +78,7 @@ internal sealed class WindowLoop : IDisposable
         while (!Raylib.WindowShouldClose() && !_platform.QuitRequested)
         {
             double start = clock.Elapsed.TotalMilliseconds;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
             _engine.Application.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             TrackFocus();
 
@@ -95,7 +96,7 @@ internal sealed class WindowLoop : IDisposable
                 return code;
             }
             Raylib.EndDrawing();
-            _stats.Add(clock.Elapsed.TotalMilliseconds - start, _scene.DrawCalls, _scene.Triangles);
+            _stats.Add(clock.Elapsed.TotalMilliseconds - start, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (_options.Frames > 0 && frames >= _options.Frames) break;
             Pace(clock, start);
         }

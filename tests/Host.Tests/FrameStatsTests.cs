@@ -7,7 +7,7 @@ public sealed class FrameStatsTests
     {
         var stats = new FrameStats();
         for (int i = 0; i < 30; i++) stats.Add(500, 0, 0); // shader compiles and uploads
-        for (int i = 1; i <= 100; i++) stats.Add(i, 10, 1000);
+        for (int i = 1; i <= 100; i++) stats.Add(i, 10, 1000, 2048);
         var line = stats.Summary();
         Assert.Contains("frames 100", line);
         Assert.Contains("p50 50.00", line);
@@ -15,5 +15,6 @@ public sealed class FrameStatsTests
         Assert.Contains("max 100.00", line);
         Assert.Contains("draw calls 10", line);
         Assert.Contains("triangles 1000", line);
+        Assert.Contains("allocated 2.0 KB a frame", line);
     }
 }
