@@ -21,7 +21,7 @@ internal sealed class DesktopPlatform : IPlatform
     /// <summary>Hands the address to xdg-open as one argument; no shell ever sees it.</summary>
     public void OpenUrl(string url)
     {
-        var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
         psi.ArgumentList.Add(url);
         using var p = Process.Start(psi);
     }

@@ -5,23 +5,30 @@ namespace CityPatrol.Host.Rendering;
 
 /// <summary>
 /// The lit surface shader in its variants: with or without a texture, and with room for exactly the lamps reaching
-/// an object (0 … 8), since every lamp slot costs every pixel of the object on a software rasteriser. Variants are
-/// compiled when first needed.
+/// an object (none up to the most an object takes), since every lamp slot costs every pixel of the object on a software
+/// rasteriser. All are compiled up front: compiling one mid-drive, when a blinking lamp first changes the count,
+/// would stall a frame.
 /// </summary>
 internal sealed class LitShaders : IDisposable
 {
-    private readonly LitVariant?[] _variants = new LitVariant?[(ShaderSources.MaxLights + 1) * 2];
+    private readonly LitVariant[] _variants;
+
+    public LitShaders(int maxLamps)
+    {
+        _variants = new LitVariant[(maxLamps + 1) * 2];
+        for (int i = 0; i < _variants.Length; i++) _variants[i] = new LitVariant(i / 2, textured: i % 2 == 1);
+    }
 
     /// <summary>The variant for an object reached by <paramref name="lights"/> lamps.</summary>
     public LitVariant For(int lights, bool textured)
     {
-        int i = Math.Clamp(lights, 0, ShaderSources.MaxLights) * 2 + (textured ? 1 : 0);
-        return _variants[i] ??= new LitVariant(i / 2, textured);
+        int i = Math.Clamp(lights, 0, _variants.Length / 2 - 1) * 2 + (textured ? 1 : 0);
+        return _variants[i];
     }
 
     public void Dispose()
     {
-        foreach (var v in _variants) v?.Dispose();
+        foreach (var v in _variants) v.Dispose();
     }
 }
 

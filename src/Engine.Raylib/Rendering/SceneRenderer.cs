@@ -24,10 +24,13 @@ internal sealed class SceneRenderer : IDisposable
         public Vector3 Center, Extents;
     }
 
-    private readonly LitShaders _lit = new();
+    private readonly LitShaders _lit = new(MaxLampsPerObject);
     private readonly Vector4[] _objLightPos = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _objLightColor = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _objLightDir = new Vector4[ShaderSources.MaxLights];
+    private readonly float[] _objStrength = new float[ShaderSources.MaxLights];
+    /// <summary>Each lamp costs every pixel of an object it reaches, so an object takes the strongest few.</summary>
+    private const int MaxLampsPerObject = 4;
     private Vector3 _camPos;
     private readonly SkyPainter _sky = new();
     private readonly GpuMeshes _meshes = new();
@@ -199,7 +202,10 @@ internal sealed class SceneRenderer : IDisposable
         Triangles += gpu.Triangles;
     }
 
-    /// <summary>Copies the frame's lamps whose reach touches the object's box into the per-object slots; returns how many.</summary>
+    /// <summary>
+    /// Copies into the per-object slots the lamps whose reach touches the object's box, the strongest
+    /// <see cref="MaxLampsPerObject"/> of them when more do; returns how many.
+    /// </summary>
     private int LightsReaching(Item item)
     {
         var f = _lighting;
@@ -207,12 +213,27 @@ internal sealed class SceneRenderer : IDisposable
         for (int i = 0; i < f.LightCount; i++)
         {
             var p = f.LightPos[i];
-            var d = Vector3.Max(Vector3.Abs(new Vector3(p.X, p.Y, p.Z) - item.Center) - item.Extents, Vector3.Zero);
-            if (d.LengthSquared() > p.W * p.W) continue;
-            _objLightPos[n] = new Vector4(p.X, p.Y, p.Z, 1f / (p.W * p.W));
-            _objLightColor[n] = f.LightColor[i];
-            _objLightDir[n] = f.LightDir[i];
-            n++;
+            var gap = Vector3.Max(Vector3.Abs(new Vector3(p.X, p.Y, p.Z) - item.Center) - item.Extents, Vector3.Zero).Length();
+            if (gap >= p.W) continue;
+            var c = f.LightColor[i];
+            float near = 1f - gap / p.W;
+            float strength = MathF.Max(c.X, MathF.Max(c.Y, c.Z)) * near * near;
+            // Keep the slots sorted by strength; a weaker lamp than all kept ones is left out when the slots are full.
+            int at = n < MaxLampsPerObject ? n++ : MaxLampsPerObject;
+            if (at == MaxLampsPerObject && strength <= _objStrength[at - 1]) continue;
+            if (at == MaxLampsPerObject) at--;
+            while (at > 0 && _objStrength[at - 1] < strength)
+            {
+                _objStrength[at] = _objStrength[at - 1];
+                _objLightPos[at] = _objLightPos[at - 1];
+                _objLightColor[at] = _objLightColor[at - 1];
+                _objLightDir[at] = _objLightDir[at - 1];
+                at--;
+            }
+            _objStrength[at] = strength;
+            _objLightPos[at] = new Vector4(p.X, p.Y, p.Z, 1f / (p.W * p.W));
+            _objLightColor[at] = c;
+            _objLightDir[at] = f.LightDir[i];
         }
         return n;
     }
