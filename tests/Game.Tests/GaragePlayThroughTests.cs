@@ -38,6 +38,28 @@ public class GaragePlayThroughTests
         Assert.True(engine.RunUntil(() => engine.ActiveScene!.name == SceneNames.Missions, 600));
         Assert.Equal(1, engine.Prefs.GetInt(Keys.CarID));
         Assert.Equal(Keys.Mode.FreeDrive, engine.Prefs.GetInt(Keys.startGame));
+        engine.Run(2);
+        var car = engine.ActiveScene!.FindWithTag(Tags.Player);
+        Assert.Equal(Paths.CarClone(2), car?.name);
         Assert.Empty(engine.Errors());
+    }
+
+    [Fact]
+    public void A_colour_chosen_in_the_garage_shows_on_the_road()
+    {
+        var engine = new GameEngine(GarageFixture.Returning());
+        engine.Log.Echo = false;
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadScene(SceneNames.Garage);
+        engine.Run(2);
+        engine.Tap("Canvas/AnaMenu/Customize");
+        engine.Tap("Canvas/Kostumize/CustomizeMenu/Menu/Color4");
+        engine.Tap("Canvas/Kostumize/CustomizeMenu/Back");
+        engine.Tap("Canvas/AnaMenu/FreeDrive");
+        engine.Tap(Paths.FreeDrive + "/Panel/Sunset");
+        Assert.True(engine.RunUntil(() => engine.ActiveScene!.name == SceneNames.Missions, 600));
+        engine.Run(2);
+        var loader = engine.ActiveScene!.FindWithTag(Tags.Player)!.GetComponentInChildren<CarColorLoader>()!;
+        Assert.Equal(CarColors.Palette[4], loader.material!.color);
     }
 }

@@ -120,6 +120,33 @@ public class GarageScreenTests
         Assert.True(Vector3.Distance(spot.position, car.position) < 0.01f);
     }
 
+    [Theory]
+    [InlineData(14, true)]
+    [InlineData(15, false)]
+    [InlineData(16, true)]
+    public void Parking_button_goes_once_every_parking_level_is_done(int parkLevel, bool shown)
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning((Keys.ParkLevel, parkLevel)));
+        e.Tap("Canvas/AnaMenu/FreeDrive");
+        Assert.NotNull(e.Find(Paths.FreeDrive + "/Panel/Daytime"));
+        Assert.Equal(shown, e.Find(Paths.FreeDrive + "/Panel/ParkKapat") != null);
+        Assert.Equal(60, e.Application.targetFrameRate);
+    }
+
+    [Fact]
+    public void Deleting_saved_data_from_the_settings_starts_a_new_player()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning((Keys.Coins, 40), (Keys.Car(3), Keys.On), (Keys.LevelNum, 5)));
+        e.Tap("Canvas/Top/Settings");
+        e.Tap("Canvas/Ayarlar/Panel/Delete");
+        e.Tap("Canvas/Ayarlar/Panel/Confirm/Box/Yes");
+        e.Run(2);
+        Assert.Equal(0, e.Prefs.GetInt(Keys.Car(3)));
+        Assert.Equal(1000, e.Prefs.GetInt(Keys.Coins));
+        Assert.Equal(1, e.Prefs.GetInt(Keys.LevelNum));
+        Assert.Equal("1,000", e.ActiveScene!.FindObjectOfType<MoneyDisplay>()!.moneyText!.text);
+    }
+
     [Fact]
     public void Banner_is_requested_at_the_top_and_can_be_hidden_shown_and_removed()
     {

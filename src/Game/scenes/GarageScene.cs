@@ -20,13 +20,14 @@ public static class GarageScene
         extra.click = manager.AddComponent<AudioSource>();
         extra.click.clip = GarageSounds.Click;
         manager.AddComponent<Garage>();
+        var fps = manager.AddComponent<Fps>();
         yield return 0.2f;
 
         var room = Showroom.Build(scene);
         vs.point = room.Spot;
         yield return 0.6f;
 
-        GarageCanvas.Build(scene, vs, room.Glide, extra, picker);
+        GarageCanvas.Build(scene, vs, room.Glide, extra, picker, fps);
         yield return 1f;
     }
 }

@@ -14,27 +14,32 @@ public static class GarageCanvas
     private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomCentre = new(0.5f, 1), BottomRight = new(1, 1);
     private static readonly Vector2 Left = new(0, 0.5f), Right = new(1, 0.5f), BottomLeft = new(0, 1);
 
-    public static void Build(Scene s, VehicleSelect vs, GarageCamera glide, Extra extra, ColorPicker picker)
+    public static void Build(Scene s, VehicleSelect vs, GarageCamera glide, Extra extra, ColorPicker picker, Fps fps)
     {
         var canvasGo = new GameObject(s, "Canvas");
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<RectTransform>().Stretch();
         var c = canvasGo.transform;
 
-        var reset = BuildTop(s, c, extra);
+        var settingsButton = BuildTop(s, c, extra);
         BuildCarInfo(s, c, vs);
         var arrows = BuildArrows(s, c, vs);
         var main = BuildMainMenu(s, c, vs, glide);
         var levels = BuildCarSelect(s, c, vs, glide);
-        BuildFreeDrive(s, c, vs, glide);
+        fps.ParkKapat = BuildFreeDrive(s, c, vs, glide);
         var customize = BuildCustomize(s, c, vs, glide, picker, main, arrows);
         vs.mainMenu = main;
         vs.customizeMenu = customize;
         vs.selectButtons = arrows;
         BuildShop(s, c, vs, extra);
         BuildExtraMenu(s, c, extra);
-        var confirm = BuildResetConfirm(s, c, vs);
-        reset.onClick.AddListener(() => confirm.SetActive(true));
+        var settings = SettingsPanel.Build(s, c, null, () =>
+        {
+            vs.Resetle();
+            // Open the garage afresh so the screen shows the wiped state.
+            s.Engine.Scenes.LoadScene(SceneNames.Garage);
+        });
+        settingsButton.onClick.AddListener(() => settings.gameObject.SetActive(true));
         // Built last, so it lies over everything else.
         var loading = BuildLoading(s, c);
         vs.Loading = loading;
@@ -58,7 +63,7 @@ public static class GarageCanvas
         return root;
     }
 
-    /// <returns>the reset button, which opens the reset confirmation</returns>
+    /// <returns>the settings button</returns>
     private static Button BuildTop(Scene s, Transform c, Extra extra)
     {
         var top = UiKit.Group(s, c, "Top").transform;
@@ -79,7 +84,7 @@ public static class GarageCanvas
             extra.ExtraAnim();
         }, 40);
         extra.EButton1 = free;
-        return UiKit.Button(s, top, "Reset", "RESET", TopRight, new Vector2(-30, 150), new Vector2(200, 70), UiKit.Grey, null, 30);
+        return UiKit.Button(s, top, "Settings", "SETTINGS", TopRight, new Vector2(-30, 150), new Vector2(240, 70), UiKit.Grey, null, 30);
     }
 
     private static void BuildCarInfo(Scene s, Transform c, VehicleSelect vs)
@@ -158,7 +163,8 @@ public static class GarageCanvas
         return menu;
     }
 
-    private static void BuildFreeDrive(Scene s, Transform c, VehicleSelect vs, GarageCamera glide)
+    /// <returns>the parking button, which the garage hides once every parking level is done</returns>
+    private static GameObject BuildFreeDrive(Scene s, Transform c, VehicleSelect vs, GarageCamera glide)
     {
         var surus = UiKit.Group(s, c, "FreeSurus").transform;
         var menu = UiKit.Group(s, surus, "FreeDrive");
@@ -168,7 +174,7 @@ public static class GarageCanvas
         UiKit.Label(s, panel, "Title", "CHOOSE MODE", 50, TopCentre, new Vector2(0, 24), new Vector2(480, 70));
         UiKit.Button(s, panel, "Daytime", "DAY PATROL", TopCentre, new Vector2(0, 110), new Vector2(460, 120), UiKit.Green, vs.DaytimeNew, 46);
         UiKit.Button(s, panel, "Sunset", "SUNSET PATROL", TopCentre, new Vector2(0, 250), new Vector2(460, 120), UiKit.Gold, vs.SunsetNew, 46);
-        UiKit.Button(s, panel, "ParkKapat", "PARKING", TopCentre, new Vector2(0, 390), new Vector2(460, 120), UiKit.Blue, vs.ParkPlay, 46);
+        var parking = UiKit.Button(s, panel, "ParkKapat", "PARKING", TopCentre, new Vector2(0, 390), new Vector2(460, 120), UiKit.Blue, vs.ParkPlay, 46);
         UiKit.Button(s, panel, "Back", "BACK", TopCentre, new Vector2(0, 530), new Vector2(460, 90), UiKit.Grey, () =>
         {
             menu.SetActive(false);
@@ -176,6 +182,7 @@ public static class GarageCanvas
             glide.SwitchTarget(0);
             glide.Switch2();
         }, 38);
+        return parking.gameObject;
     }
 
     private static GameObject BuildCustomize(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, ColorPicker picker, GameObject main, GameObject arrows)
@@ -266,14 +273,4 @@ public static class GarageCanvas
         done.gameObject.SetActive(false);
         return done.gameObject;
     }
-
-    private static GameObject BuildResetConfirm(Scene s, Transform c, VehicleSelect vs) =>
-        UiKit.Dialog(s, c, "ResetConfirm", "RESET ALL PROGRESS?", UiKit.Red, "Coins, cars, levels and settings\nwill be deleted.",
-            ("Cancel", "CANCEL", UiKit.Grey, null),
-            ("Confirm", "RESET", UiKit.Red, () =>
-            {
-                vs.Resetle();
-                // Open the garage afresh so the screen shows the wiped state.
-                s.Engine.Scenes.LoadScene(SceneNames.Garage);
-            }));
 }
