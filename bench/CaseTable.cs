@@ -8,6 +8,7 @@ public static class CaseTable
     public static readonly IReadOnlyList<IBenchCase> All =
     [
         new FrameLoop(),
+        new FreeDrive(),
         new DrivingCars(),
         new TrafficCars(),
     ];

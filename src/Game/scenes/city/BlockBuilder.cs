@@ -14,7 +14,6 @@ internal static class BlockBuilder
         foreach (var block in ctx.Plan.Blocks)
         {
             if (block.Kind == BlockKind.River) { LandmarkBuilder.RiverBanks(ctx, block); continue; }
-            Kerbed(ctx, block.Min, block.Max, CityPlan.SidewalkWidth);
             switch (block.Kind)
             {
                 case BlockKind.Buildings: Buildings(ctx, block); break;
@@ -23,6 +22,7 @@ internal static class BlockBuilder
                 case BlockKind.CarPark: LandmarkBuilder.CarPark(ctx, block); break;
                 case BlockKind.Ramps: LandmarkBuilder.Ramps(ctx, block); break;
             }
+            Kerbed(ctx, block.Min, block.Max, CityPlan.SidewalkWidth);
         }
     }
 
@@ -54,7 +54,7 @@ internal static class BlockBuilder
     private static void Buildings(CityContext ctx, Block block)
     {
         const float y = CityPlan.KerbHeight;
-        ctx.Ground(block.Min, block.Max, y, ctx.Chance(0.5) ? CityPalette.Paving : CityPalette.Grass, 100f);
+        var lot = ctx.Chance(0.5) ? CityPalette.Paving : CityPalette.Grass;
         float distance = block.Center.Length();
         float tallest = 16f + 75f * MathF.Exp(-(distance / 650f) * (distance / 650f));
         const float corner = 32f;
@@ -74,6 +74,7 @@ internal static class BlockBuilder
         else
             for (int i = 0; i < 6; i++)
                 StreetFurniture.Tree(ctx, new Vector3(block.Center.X + ctx.Range(-40, 40), y, block.Center.Y + ctx.Range(-40, 40)), ctx.Range(0.9f, 1.4f));
+        ctx.Ground(block.Min, block.Max, y, lot, 100f);
     }
 
     /// <summary>Buildings side by side from <paramref name="from"/> to <paramref name="to"/>, fronts on the line <paramref name="front"/>, reaching inward by <paramref name="inward"/>.</summary>

@@ -12,9 +12,11 @@ public static class CityBuilder
     public static IEnumerable<float> Build(Scene scene, Transform map, Transform lights, CityLook look, CityPlan plan)
     {
         var ctx = new CityContext(plan);
-        RoadBuilder.Build(ctx);
-        yield return 0.15f;
+        // Blocks first: the buildings then come first in every chunk's mesh, so the road and the sidewalks behind
+        // them fail the depth test instead of being shaded and drawn over.
         BlockBuilder.Build(ctx);
+        yield return 0.35f;
+        RoadBuilder.Build(ctx);
         yield return 0.45f;
         StreetFurniture.Build(ctx);
         yield return 0.6f;

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace CityPatrol.Bench.Cases;
+
+/// <summary>
+/// Frame rate of free drive in the city, drawn at 1920 × 1080 by the real window host under Xvfb (the software
+/// renderer): the game is started on the driving scene with the car at its spawn, looking down the avenue, by day and
+/// by night (street lights and glowing windows), and its own frame statistics are read back.
+/// </summary>
+public sealed partial class FreeDrive : IBenchCase
+{
+    private const int Frames = 600;
+    private const double GoalP99Ms = 16.7;
+
+    public string Name => "free-drive";
+    public string Description => $"free drive in the city at 1920x1080 under Xvfb, {Frames} frames by day and by night (goal 60 fps, p99 < {GoalP99Ms} ms)";
+
+    public void Run(Report report)
+    {
+        string? root = RepositoryRoot();
+        if (root == null) { report.Figure("skipped: repository not found", 0, ""); return; }
+        foreach (var (label, weather) in new[] { ("by day", 1), ("at night", 3) })
+        {
+            string prefs = Path.Combine(Path.GetTempPath(), $"city-patrol-bench-{Environment.ProcessId}-{weather}.json");
+            File.WriteAllText(prefs, $"{{\"KontrollerFirst\": 1, \"Weather\": {weather}}}");
+            try
+            {
+                var stats = RunGame(root, prefs);
+                if (stats == null) { report.Figure($"{label}: no frame statistics (is xvfb-run installed?)", 0, ""); continue; }
+                var m = StatsLine().Match(stats);
+                if (!m.Success) { report.Figure($"{label}: unreadable statistics: {stats}", 0, ""); continue; }
+                double Num(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+                report.Figure($"{label}: frames per second", Num("fps"), "fps (goal 60)");
+                report.PerFrame($"{label}: 99th percentile frame", Num("p99"), GoalP99Ms);
+                report.Figure($"{label}: median frame", Num("p50"), "ms");
+                report.Figure($"{label}: draw calls / triangles", Num("calls"), $"calls, {m.Groups["tris"].Value} triangles");
+            }
+            finally
+            {
+                File.Delete(prefs);
+            }
+        }
+    }
+
+    /// <summary>Runs the game in a virtual screen and returns its "stats:" line, or null when it could not run.</summary>
+    private static string? RunGame(string root, string prefs)
+    {
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
+        foreach (var a in new[]
+        {
+            "-a", "-s", "-screen 0 1920x1080x24", "dotnet", "run", "-c", "Release", "--project", Path.Combine(root, "src", "CityPatrol"), "--",
+            "--scene", "missions", "--windowed", "--size", "1920x1080", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--stats", "--prefs", prefs,
+        })
+            start.ArgumentList.Add(a);
+        try
+        {
+            using var p = Process.Start(start)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            return output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("stats:", StringComparison.Ordinal));
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    private static string? RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "CityPatrol.slnx"))) return dir.FullName;
+        return null;
+    }
+
+    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+).*draw calls (?<calls>\d+), triangles (?<tris>\d+)")]
+    private static partial Regex StatsLine();
+}
