@@ -38,7 +38,7 @@ public static class LevelMenu
             UiKit.Label(s, b.transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120));
             UiKit.Label(s, b.transform, "Caption", "LEVEL", 30, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(200, 40));
 
-            var lockMark = UiKit.Panel(s, b.transform, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, cell, new Color(0.08f, 0.09f, 0.12f, 0.86f));
+            var lockMark = UiKit.Panel(s, b.transform, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, cell, new Color(0.08f, 0.1f, 0.15f));
             Padlock(s, lockMark.transform);
             UiKit.Label(s, lockMark.transform, "Text", "LOCKED", 30, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(200, 40), color: new Color(0.85f, 0.87f, 0.9f));
             select.Locks.Add(lockMark.gameObject);
