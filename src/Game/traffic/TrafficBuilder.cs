@@ -89,9 +89,9 @@ public static class TrafficBuilder
     private static void JunctionView(Scene scene, Transform parent, Vector3 junction)
     {
         var view = new GameObject(scene, "JunctionView", parent);
-        // High over the street south of the junction, looking up it across the crossing.
-        view.transform.position = junction + new Vector3(4, 15, -52);
-        view.transform.LookAt(junction + new Vector3(0, 0, 6));
+        // High over the street south of the junction, looking down across the crossing and up the street beyond.
+        view.transform.position = junction + new Vector3(3, 34, -44);
+        view.transform.LookAt(junction + new Vector3(0, 0, 10));
         var camera = view.AddComponent<Camera>();
         camera.fieldOfView = 55f;
         camera.depth = 100f;

@@ -53,8 +53,8 @@ public sealed class TrafficLayout
 
     public static readonly LoopSpec[] CityLoops =
     [
-        new("Police", 4, 5, 5, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Saloon]),
-        new("Park", 5, 5, 6, 6, [BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Saloon]),
+        new("Police", 4, 5, 5, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Saloon]),
+        new("Park", 5, 5, 6, 6, [BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Saloon, BotCarKind.Van, BotCarKind.Taxi, BotCarKind.Saloon]),
         new("Southwest", 3, 3, 5, 5, [BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Taxi, BotCarKind.Saloon, BotCarKind.Hatchback]),
         new("Car park", 5, 3, 7, 5, [BotCarKind.Bus, BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Saloon]),
         new("West", 3, 5, 4, 7, [BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Saloon]),
