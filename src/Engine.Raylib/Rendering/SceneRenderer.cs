@@ -134,6 +134,8 @@ internal sealed class SceneRenderer : IDisposable
     private void Collect(in ViewMatrices view, out int opaque, out int transparent)
     {
         opaque = 0; transparent = 0;
+        // Anything wholly past the end of the fog would be drawn as plain fog: leave it to the sky behind.
+        float fogEnd = _lighting.FogRange.Y;
         foreach (var item in _items)
         {
             var r = item.Renderer;
@@ -143,6 +145,8 @@ internal sealed class SceneRenderer : IDisposable
             if (mat.isSky) continue;
             UpdateBounds(item, mesh);
             if (!view.Sees(item.Center, item.Extents)) continue;
+            var gap = Vector3.Max(Vector3.Abs(item.Center - view.Position) - item.Extents, Vector3.Zero);
+            if (gap.LengthSquared() > fogEnd * fogEnd) continue;
             float dist = Vector3.DistanceSquared(item.Center, view.Position);
             if (mat.transparent || mat.color.a < 0.999f) Push(ref _transparent, ref _transparentKeys, ref transparent, item, -dist);
             else Push(ref _opaque, ref _opaqueKeys, ref opaque, item, dist);

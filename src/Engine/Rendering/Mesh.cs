@@ -21,6 +21,7 @@ public sealed class Mesh
     public string name = "Mesh";
     public Vector3[] vertices = Array.Empty<Vector3>();
     public Vector3[] normals = Array.Empty<Vector3>();
+    /// <summary>Texture coordinates: (0, 0) is the first pixel of <see cref="Texture2D.pixels"/> (its top-left), (1, 1) the last.</summary>
     public Vector2[] uv = Array.Empty<Vector2>();
     public Color[]? colors;
     public int[] triangles = Array.Empty<int>();
