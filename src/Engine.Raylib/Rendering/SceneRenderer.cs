@@ -97,7 +97,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0); // GL front faces are our back faces: the view mirrors the winding
 
         _camPos = view.Position;
-        Collect(view, out int opaque, out int transparent);
+        // Objects smaller than about a pixel at their distance are not drawn.
+        float pixelAngle = 2f * MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2f) / Math.Max(1, height);
+        Collect(view, pixelAngle, out int opaque, out int transparent);
         Array.Sort(_opaqueKeys, _opaque, 0, opaque);
         Array.Sort(_transparentKeys, _transparent, 0, transparent);
         for (int i = 0; i < opaque; i++) Draw(_opaque[i], frame);
@@ -131,7 +133,7 @@ internal sealed class SceneRenderer : IDisposable
         _cachedVersion = scene.ComponentsVersion;
     }
 
-    private void Collect(in ViewMatrices view, out int opaque, out int transparent)
+    private void Collect(in ViewMatrices view, float pixelAngle, out int opaque, out int transparent)
     {
         opaque = 0; transparent = 0;
         // Anything wholly past the end of the fog would be drawn as plain fog: leave it to the sky behind.
@@ -148,6 +150,8 @@ internal sealed class SceneRenderer : IDisposable
             var gap = Vector3.Max(Vector3.Abs(item.Center - view.Position) - item.Extents, Vector3.Zero);
             if (gap.LengthSquared() > fogEnd * fogEnd) continue;
             float dist = Vector3.DistanceSquared(item.Center, view.Position);
+            float size = pixelAngle * 0.5f;
+            if (item.Extents.LengthSquared() < dist * size * size) continue;
             if (mat.transparent || mat.color.a < 0.999f) Push(ref _transparent, ref _transparentKeys, ref transparent, item, -dist);
             else Push(ref _opaque, ref _opaqueKeys, ref opaque, item, dist);
         }

@@ -17,7 +17,7 @@ internal sealed class TextLayout : IDisposable
     public readonly List<(IntPtr Utf8, float Width)> Lines = new();
     public float LineHeight;
 
-    public bool Matches(Text t, float width) => ReferenceEquals(Source, t.text) && FontSize == t.fontSize && MathF.Abs(Width - width) < 0.5f;
+    public bool Matches(Text t, float width) => string.Equals(Source, t.text, StringComparison.Ordinal) && FontSize == t.fontSize && MathF.Abs(Width - width) < 0.5f;
 
     /// <summary>Lays the text out in canvas units for a rectangle <paramref name="width"/> wide.</summary>
     public void Build(Text t, float width, FontLibrary fonts)
