@@ -35,3 +35,17 @@ public class CityLookTests
         Assert.True(night.FarClip > night.FogEnd);
     }
 }
+
+public class StreetLightPoolTests
+{
+    [Fact]
+    public void Picks_the_nearest_lamps_within_reach_nearest_first()
+    {
+        var lamps = new[] { new System.Numerics.Vector3(50, 0, 0), new(5, 0, 0), new(500, 0, 0), new(-20, 0, 0), new(10, 0, 0) };
+        var nearest = new System.Numerics.Vector3[3];
+        int n = StreetLightPool.Nearest(lamps, System.Numerics.Vector3.Zero, 100f, nearest, new float[3]);
+        Assert.Equal(3, n);
+        Assert.Equal(new[] { lamps[1], lamps[4], lamps[3] }, nearest);
+        Assert.Equal(0, StreetLightPool.Nearest(lamps, new System.Numerics.Vector3(0, 0, 2000), 100f, nearest, new float[3]));
+    }
+}

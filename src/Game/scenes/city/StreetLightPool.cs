@@ -16,10 +16,14 @@ public sealed class StreetLightPool : Behaviour
     public int refreshFrames = 8;
 
     private readonly List<Light> _lights = new();
+    private Vector3[] _nearest = Array.Empty<Vector3>();
+    private float[] _distances = Array.Empty<float>();
     private int _frame;
 
     protected override void Awake()
     {
+        _nearest = new Vector3[lightCount];
+        _distances = new float[lightCount];
         for (int i = 0; i < lightCount; i++)
         {
             var l = new GameObject(scene, "Street Light " + i, transform).AddComponent<Light>();
@@ -37,28 +41,37 @@ public sealed class StreetLightPool : Behaviour
         if (_frame++ % refreshFrames != 0) return;
         var cam = Camera.MainOf(scene);
         if (cam == null) return;
-        var nearest = Nearest(lampHeads, cam.transform.position, _lights.Count, reach);
+        int found = Nearest(lampHeads, cam.transform.position, reach, _nearest, _distances);
         for (int i = 0; i < _lights.Count; i++)
         {
-            bool on = i < nearest.Count;
+            bool on = i < found;
             _lights[i].gameObject.SetActive(on);
-            if (on) _lights[i].transform.position = nearest[i];
+            if (on) _lights[i].transform.position = _nearest[i];
         }
     }
 
-    /// <summary>Up to <paramref name="count"/> points within <paramref name="reach"/> of <paramref name="from"/>, nearest first.</summary>
-    public static List<Vector3> Nearest(IReadOnlyList<Vector3> points, Vector3 from, int count, float reach)
+    /// <summary>
+    /// Fills <paramref name="nearest"/> with the points within <paramref name="reach"/> of <paramref name="from"/>, nearest
+    /// first, as many as it holds; returns how many were found. <paramref name="distances"/> is scratch of the same length.
+    /// </summary>
+    public static int Nearest(IReadOnlyList<Vector3> points, Vector3 from, float reach, Vector3[] nearest, float[] distances)
     {
-        var best = new List<(float D, Vector3 P)>(count + 1);
+        int count = 0, max = nearest.Length;
         float r2 = reach * reach;
-        foreach (var p in points)
+        for (int p = 0; p < points.Count; p++)
         {
-            float d = Vector3.DistanceSquared(p, from);
-            if (d > r2 || (best.Count == count && d >= best[^1].D)) continue;
-            int at = best.FindIndex(b => b.D > d);
-            best.Insert(at < 0 ? best.Count : at, (d, p));
-            if (best.Count > count) best.RemoveAt(count);
+            float d = Vector3.DistanceSquared(points[p], from);
+            if (d > r2 || (count == max && d >= distances[max - 1])) continue;
+            int i = count < max ? count++ : max - 1;
+            while (i > 0 && distances[i - 1] > d)
+            {
+                distances[i] = distances[i - 1];
+                nearest[i] = nearest[i - 1];
+                i--;
+            }
+            distances[i] = d;
+            nearest[i] = points[p];
         }
-        return best.Select(b => b.P).ToList();
+        return count;
     }
 }
