@@ -258,3 +258,37 @@ public class PhysicsTests
         Assert.Equal(10f, hit.distance, 2);
     }
 }
+
+/// <summary>Moves its object by code when it starts, before the first physics step.</summary>
+public sealed class MoveOnStart : Behaviour
+{
+    public Vector3 to;
+    protected override void Start() => transform.position = to;
+}
+
+public class PhysicsMovedBeforeFirstStepTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_moved_before_the_first_step_keeps_its_collider_on_it(bool kinematic)
+    {
+        Rigidbody? rb = null;
+        Scene? scene = null;
+        var engine = Fixture.Engine(s =>
+        {
+            scene = s;
+            var go = new GameObject(s, "Mover");
+            go.transform.position = new Vector3(0, 5, 0);
+            go.AddComponent<BoxCollider>().size = new Vector3(2, 2, 2);
+            rb = go.AddComponent<Rigidbody>();
+            rb.isKinematic = kinematic;
+            rb.useGravity = false;
+            go.AddComponent<MoveOnStart>().to = new Vector3(50, 5, 0);
+        });
+        engine.Run(3);
+        Assert.True(scene!.Physics.Raycast(new Vector3(rb!.transform.position.X, 20, 0), -Vector3.UnitY, out var hit, 40f));
+        Assert.Equal(6f, hit.point.Y, 1);
+        Assert.False(scene.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out _, 40f));
+    }
+}

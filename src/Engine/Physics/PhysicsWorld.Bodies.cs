@@ -183,10 +183,14 @@ public sealed partial class PhysicsWorld
     {
         var body = rb.Body!;
         var t = c.transform;
-        var invBody = Quaternion.Inverse(body.Orientation);
+        // Measured against the body's object, not the simulated body: the object may have been moved by code since
+        // the body last synced, and the next step's pick-up moves the body there anyway.
+        var bodyRot = rb.transform.rotation;
+        var bodyCentre = rb.transform.position + Vector3.Transform(rb.ScaledCenterOfMass, bodyRot);
+        var invBody = Quaternion.Inverse(bodyRot);
         var relRot = Quaternion.Normalize(invBody * t.rotation);
         var centre = t.position + Vector3.Transform(c.LocalCenter * c.BuiltScale, t.rotation);
-        var relPos = Vector3.Transform(centre - (Vector3)body.Position, invBody);
+        var relPos = Vector3.Transform(centre - bodyCentre, invBody);
         var baseShape = c.BuildShape(c.BuiltScale);
         if (baseShape == null) return; // meshes never move with a body
         var shape = IsIdentity(relPos, relRot) ? baseShape : new TransformedShape(baseShape, relPos, JMatrix.CreateFromQuaternion(relRot));
