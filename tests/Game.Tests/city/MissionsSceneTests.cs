@@ -74,6 +74,11 @@ public class MissionsSceneTests
         Assert.InRange(renderers.Count, 20, 400);
         Assert.All(renderers, r => Assert.InRange(r.GetComponent<MeshFilter>()!.mesh!.vertexCount, 1, MeshBuilder.MaxVertices));
         Assert.True(map.GetComponentsInChildren<BoxCollider>().Count > 1000);
+        // Trees, lamps and markings show near the camera only.
+        var cam = Camera.MainOf(e.ActiveScene)!.transform.position;
+        var details = map.GetComponent<ChunkDetail>()!.chunks;
+        Assert.Contains(details, d => d.Detail.activeSelf && Vector3.Distance(d.Center, cam with { Y = 0 }) < 200);
+        Assert.All(details.Where(d => Vector3.Distance(d.Center, cam with { Y = 0 }) > 400), d => Assert.False(d.Detail.activeSelf));
         // The road ahead of the free-drive spawn is solid, and the player's car comes to rest on it.
         var spawn = new CityPlan().FreeSpawn.Position;
         Assert.True(e.ActiveScene.Physics.Raycast(spawn + new Vector3(30, 5, 0), -Vector3.UnitY, out var hit, 20f));

@@ -110,6 +110,7 @@ internal static class BlockBuilder
         wall.a = 1;
         var solid = ctx.Solid(foot);
         var glow = ctx.Glow(foot);
+        var detail = ctx.Detail(foot);
         solid.AddBox(foot, new Vector3(size.X, height, size.Y), wall);
         ctx.Colliders.AddStanding(foot, new Vector3(size.X, height, size.Y));
 
@@ -122,17 +123,20 @@ internal static class BlockBuilder
             var face = foot + new Vector3(n.X * (size.X / 2 + WindowOut), 0, n.Z * (size.Y / 2 + WindowOut));
             float width = w - 2.4f;
             if (width < 3) continue;
-            CityContext.Facade(ctx.Chance(0.7) ? glow : solid, face, n, width, 0.6f, 3.2f, rowColour);
+            CityContext.Facade(ctx.Window(foot, ctx.Chance(0.7)), face, n, width, 0.6f, 3.2f, rowColour);
             for (int f = 0; f < floors; f++)
             {
                 float y0 = 4.5f + f * FloorHeight + 0.8f;
-                CityContext.Facade(ctx.Chance(0.3) ? glow : solid, face, n, width, y0, y0 + (tower ? 2.2f : 1.6f), rowColour);
+                // Towers make the skyline, so their rows are drawn from afar too.
+                bool lit = ctx.Chance(0.3);
+                var rows = tower && !(lit && ctx.WindowsGlow) ? solid : ctx.Window(foot, lit);
+                CityContext.Facade(rows, face, n, width, y0, y0 + (tower ? 2.2f : 1.6f), rowColour);
             }
         }
         if (!tower && ctx.Chance(0.4))
         {
             var unit = foot + new Vector3(ctx.Range(-size.X / 4, size.X / 4), height, ctx.Range(-size.Y / 4, size.Y / 4));
-            solid.AddBox(unit, new Vector3(ctx.Range(3, 7), ctx.Range(1.5f, 3), ctx.Range(3, 7)), CityPalette.Metal);
+            detail.AddBox(unit, new Vector3(ctx.Range(3, 7), ctx.Range(1.5f, 3), ctx.Range(3, 7)), CityPalette.Metal);
         }
         if (tower)
         {

@@ -11,7 +11,7 @@ public static class CityBuilder
     /// <summary>Builds the city under <paramref name="map"/>; the lights that follow the camera go under <paramref name="lights"/>.</summary>
     public static IEnumerable<float> Build(Scene scene, Transform map, Transform lights, CityLook look, CityPlan plan)
     {
-        var ctx = new CityContext(plan);
+        var ctx = new CityContext(plan, look.WindowGlow != Color.black);
         // Blocks first: the buildings then come first in every chunk's mesh, so the road and the sidewalks behind
         // them fail the depth test instead of being shaded and drawn over.
         BlockBuilder.Build(ctx);
@@ -23,7 +23,7 @@ public static class CityBuilder
 
         var solid = new Material("City", Color.white) { smoothness = 0.1f };
         var glow = new Material("City Glow", Color.white) { smoothness = 0.4f, emission = look.WindowGlow };
-        ctx.EmitChunks(scene, map, solid, glow);
+        map.gameObject.AddComponent<ChunkDetail>().chunks = ctx.EmitChunks(scene, map, solid, glow);
         yield return 0.8f;
         ctx.Colliders.Emit(scene, map);
         yield return 0.9f;

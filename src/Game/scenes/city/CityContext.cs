@@ -12,7 +12,7 @@ internal sealed class CityContext
     /// <summary>Side of the square pieces the scenery is merged into, so each piece is culled on its own.</summary>
     public const float ChunkSize = 250f;
 
-    private readonly Dictionary<(int X, int Z), (MeshBuilder Solid, MeshBuilder Glow)> _chunks = new();
+    private readonly Dictionary<(int X, int Z), (MeshBuilder Solid, MeshBuilder Glow, MeshBuilder Detail)> _chunks = new();
 
     public CityPlan Plan { get; }
     public Random Rng { get; }
@@ -20,9 +20,13 @@ internal sealed class CityContext
     /// <summary>Lamp heads of the street lights, for the few real lights that follow the camera at night.</summary>
     public List<Vector3> LampHeads { get; } = new();
 
-    public CityContext(CityPlan plan)
+    /// <summary>Whether lit windows glow (dusk, night): then they stay in the chunk's glowing mesh and are seen from afar.</summary>
+    public bool WindowsGlow { get; }
+
+    public CityContext(CityPlan plan, bool windowsGlow)
     {
         Plan = plan;
+        WindowsGlow = windowsGlow;
         Rng = new Random(CityPlan.Seed);
     }
 
@@ -31,6 +35,12 @@ internal sealed class CityContext
 
     /// <summary>The mesh of the chunk that glows at night (lit windows, lamp heads).</summary>
     public MeshBuilder Glow(Vector3 at) => Chunk(at).Glow;
+
+    /// <summary>Where a window row goes: a lit one glows when windows glow; by day every row is a detail.</summary>
+    public MeshBuilder Window(Vector3 at, bool lit) => lit && WindowsGlow ? Glow(at) : Detail(at);
+
+    /// <summary>The chunk's small things (trees, lamp posts, markings, unlit windows), drawn only when the camera is near.</summary>
+    public MeshBuilder Detail(Vector3 at) => Chunk(at).Detail;
 
     /// <summary>A flat rectangle facing up, cut into tiles of at most <paramref name="tile"/> metres so each lands in its own chunk.</summary>
     public void Ground(Vector2 min, Vector2 max, float y, Color color, float tile = 50f)
@@ -55,7 +65,7 @@ internal sealed class CityContext
         var d = Vector3.Normalize(direction) * (length / 2);
         var r = CityPlan.RightOf(direction) * (width / 2);
         // Corners in an order whose face looks up.
-        Solid(center).AddQuad(center - d + r, center - d - r, center + d - r, center + d + r, color);
+        Detail(center).AddQuad(center - d + r, center - d - r, center + d - r, center + d + r, color);
     }
 
     /// <summary>An upright wall quad: base centre, outward normal (horizontal), width, from height y0 to y1.</summary>
@@ -71,40 +81,48 @@ internal sealed class CityContext
     public bool Chance(double p) => Rng.NextDouble() < p;
     public T Pick<T>(IReadOnlyList<T> items) => items[Rng.Next(items.Count)];
 
-    private (MeshBuilder Solid, MeshBuilder Glow) Chunk(Vector3 at)
+    private (MeshBuilder Solid, MeshBuilder Glow, MeshBuilder Detail) Chunk(Vector3 at)
     {
         var key = ((int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
         if (!_chunks.TryGetValue(key, out var c))
         {
             string n = $"Chunk {key.Item1}_{key.Item2}";
-            c = (new MeshBuilder(n), new MeshBuilder(n + " Glow"));
+            c = (new MeshBuilder(n), new MeshBuilder(n + " Glow"), new MeshBuilder(n + " Detail"));
             _chunks[key] = c;
         }
         return c;
     }
 
-    /// <summary>Creates one object per chunk under <paramref name="parent"/>, each with its solid and glowing meshes.</summary>
-    public int EmitChunks(Scene scene, Transform parent, Material solid, Material glow)
+    /// <summary>
+    /// Creates one object per chunk under <paramref name="parent"/> with its solid and glowing meshes, and below it a
+    /// "Detail" object with the small things; returns the detail objects with the centres of their chunks.
+    /// </summary>
+    public List<(Vector3 Center, GameObject Detail)> EmitChunks(Scene scene, Transform parent, Material solid, Material glow)
     {
-        int meshes = 0;
-        foreach (var ((x, z), (s, g)) in _chunks.OrderBy(k => k.Key.X).ThenBy(k => k.Key.Z))
+        var details = new List<(Vector3, GameObject)>();
+        foreach (var ((x, z), (s, g, d)) in _chunks.OrderBy(k => k.Key.X).ThenBy(k => k.Key.Z))
         {
             var chunk = new GameObject(scene, s.name, parent);
-            foreach (var (builder, material) in new[] { (s, solid), (g, glow) })
-                foreach (var mesh in builder.Build())
-                {
-                    var part = new GameObject(scene, mesh.name, chunk.transform);
-                    part.AddComponent<MeshFilter>().mesh = mesh;
-                    var r = part.AddComponent<MeshRenderer>();
-                    r.sharedMaterial = material;
-                    r.castShadows = false;
-                    meshes++;
-                }
+            Parts(scene, chunk.transform, s, solid);
+            Parts(scene, chunk.transform, g, glow);
+            var detail = new GameObject(scene, "Detail", chunk.transform);
+            Parts(scene, detail.transform, d, solid);
+            details.Add((new Vector3((x + 0.5f) * ChunkSize, 0, (z + 0.5f) * ChunkSize), detail));
         }
-        return meshes;
+        return details;
     }
 
-    public int TriangleCount => _chunks.Values.Sum(c => c.Solid.TriangleCount + c.Glow.TriangleCount);
+    private static void Parts(Scene scene, Transform parent, MeshBuilder builder, Material material)
+    {
+        foreach (var mesh in builder.Build())
+        {
+            var part = new GameObject(scene, mesh.name, parent);
+            part.AddComponent<MeshFilter>().mesh = mesh;
+            var r = part.AddComponent<MeshRenderer>();
+            r.sharedMaterial = material;
+            r.castShadows = false;
+        }
+    }
 }
 
 /// <summary>Static collider boxes gathered while the city is built, then put on a few scene objects.</summary>

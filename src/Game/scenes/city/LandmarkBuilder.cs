@@ -42,7 +42,7 @@ internal static class LandmarkBuilder
         solid.AddBox(foot + new Vector3(0, 9, 0), new Vector3(size.X + 0.3f, 1.4f, size.Z + 0.3f), CityPalette.PoliceBlue);
         var front = foot - new Vector3(0, 0, size.Z / 2);
         for (int f = 0; f < 3; f++)
-            CityContext.Facade(ctx.Chance(0.6) ? ctx.Glow(foot) : solid, front - new Vector3(0, 0, 0.08f), -Vector3.UnitZ, size.X - 6, 1.2f + f * 4f, 2.8f + f * 4f, CityPalette.Glass[0]);
+            CityContext.Facade(ctx.Window(foot, ctx.Chance(0.6)), front - new Vector3(0, 0, 0.08f), -Vector3.UnitZ, size.X - 6, 1.2f + f * 4f, 2.8f + f * 4f, CityPalette.Glass[0]);
         solid.AddBox(front - new Vector3(0, 0, 3), new Vector3(14, 0.4f, 6), CityPalette.PoliceBlue);
         foreach (float dx in new[] { -6.5f, 6.5f }) solid.AddBox(front + new Vector3(dx, 0, -5.5f), new Vector3(0.4f, 3.6f, 0.4f), CityPalette.Metal);
         ctx.Glow(foot).AddBox(front + new Vector3(0, 4.6f, -0.3f), new Vector3(10, 1.2f, 0.3f), new Color(0.25f, 0.45f, 1f));
@@ -160,7 +160,7 @@ internal static class LandmarkBuilder
         for (int i = 0; i < 14; i++)
         {
             var t = c + new Vector3(ctx.Range(-70, 70), 0, ctx.Range(-70, 70));
-            for (int k = 0; k < 3; k++) ctx.Solid(t).AddFrustum(t + new Vector3(0, k * 0.3f, 0), 0.4f, 0.4f, 0.28f, 8, new Color(0.08f, 0.08f, 0.08f));
+            for (int k = 0; k < 3; k++) ctx.Detail(t).AddFrustum(t + new Vector3(0, k * 0.3f, 0), 0.4f, 0.4f, 0.28f, 8, new Color(0.08f, 0.08f, 0.08f));
             ctx.Colliders.AddStanding(t, new Vector3(0.8f, 0.9f, 0.8f));
         }
     }
@@ -190,7 +190,7 @@ internal static class LandmarkBuilder
 
     private static void Bench(CityContext ctx, Vector3 at)
     {
-        var s = ctx.Solid(at);
+        var s = ctx.Detail(at);
         s.AddBox(at + new Vector3(0, 0.4f, 0), new Vector3(1.8f, 0.08f, 0.5f), CityPalette.Trunk);
         s.AddBox(at + new Vector3(0, 0.45f, 0.25f), new Vector3(1.8f, 0.5f, 0.06f), CityPalette.Trunk);
         s.AddBox(at, new Vector3(1.6f, 0.4f, 0.4f), CityPalette.Metal);
@@ -199,7 +199,7 @@ internal static class LandmarkBuilder
     private static void ParkedCar(CityContext ctx, Vector3 at)
     {
         var paint = ctx.Pick(CityPalette.CarPaint);
-        var s = ctx.Solid(at);
+        var s = ctx.Detail(at);
         s.AddBox(at + new Vector3(0, 0.3f, 0), new Vector3(1.8f, 0.75f, 4.2f), paint);
         s.AddBox(at + new Vector3(0, 1.05f, -0.2f), new Vector3(1.6f, 0.6f, 2.2f), CityPalette.Glass[1]);
         ctx.Colliders.AddStanding(at, new Vector3(1.8f, 1.6f, 4.2f));

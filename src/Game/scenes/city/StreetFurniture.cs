@@ -43,7 +43,7 @@ internal static class StreetFurniture
     /// <summary>A lamp post on <paramref name="foot"/> whose arm reaches toward <paramref name="towardRoad"/>; the head glows at night.</summary>
     public static void Lamp(CityContext ctx, Vector3 foot, Vector3 towardRoad, float height)
     {
-        var solid = ctx.Solid(foot);
+        var solid = ctx.Detail(foot);
         solid.AddBox(foot, new Vector3(0.22f, height, 0.22f), CityPalette.Metal);
         var arm = foot + new Vector3(0, height - 0.15f, 0) + towardRoad * 1.1f;
         solid.AddBox(arm, towardRoad.X != 0 ? new Vector3(2.2f, 0.12f, 0.12f) : new Vector3(0.12f, 0.12f, 2.2f), CityPalette.Metal);
@@ -56,7 +56,7 @@ internal static class StreetFurniture
     /// <summary>A tree: a trunk and either a pointed or a rounded crown.</summary>
     public static void Tree(CityContext ctx, Vector3 foot, float scale)
     {
-        var solid = ctx.Solid(foot);
+        var solid = ctx.Detail(foot);
         float trunk = 2.4f * scale;
         solid.AddFrustum(foot, 0.22f * scale, 0.16f * scale, trunk, 4, CityPalette.Trunk);
         var leaves = ctx.Pick(CityPalette.Leaves);
