@@ -36,16 +36,14 @@ internal sealed class FrameCompositor : IDisposable
         _scene.Fit(width, height);
         _bright.Fit(qw, qh);
 
+        // The scene writes how much each pixel glows (its linear brightness over the threshold) into alpha.
         Raylib.BeginTextureMode(_scene.Texture);
-        var view = _renderer.Render(scene, cam, width, height, frame);
+        var view = _renderer.Render(scene, cam, width, height, frame, useBloom ? Math.Max(0f, bloom!.threshold) : 1e9f);
         Raylib.EndTextureMode();
 
-        // The frame is low dynamic range, so the bloom threshold is pushed up toward white: only lamps and glare glow.
-        float threshold = useBloom ? 0.5f + Math.Clamp(bloom!.threshold, 0f, 1f) * 0.45f : 1f;
         var bright = Begin(_bright, _brightPass!);
         bright.SetTexture("source", _scene.Texture.Texture);
         bright.Set("sourceTexel", new Vector2(1f / width, 1f / height));
-        bright.Set("threshold", threshold);
         End(_bright, bright);
 
         var bloomTexture = Black();

@@ -38,7 +38,7 @@ internal sealed class LitVariant : IDisposable
     public readonly Shader Shader;
     public readonly int LightSlots;
     private readonly int _emission, _unlit, _smoothness, _sunDir, _sunColor, _skyAmbient, _groundAmbient, _camPos,
-        _fogColor, _fogRange, _lightPos, _lightColor, _lightDir;
+        _fogColor, _fogRange, _lightPos, _lightColor, _lightDir, _glowThreshold, _writeGlow;
     private int _frameSet = -1;
 
     public LitVariant(int lightSlots, bool textured)
@@ -49,6 +49,7 @@ internal sealed class LitVariant : IDisposable
         _emission = Loc("emission"); _unlit = Loc("unlit"); _smoothness = Loc("smoothness");
         _sunDir = Loc("sunDir"); _sunColor = Loc("sunColor"); _skyAmbient = Loc("skyAmbient"); _groundAmbient = Loc("groundAmbient");
         _camPos = Loc("camPos"); _fogColor = Loc("fogColor"); _fogRange = Loc("fogRange");
+        _glowThreshold = Loc("glowThreshold"); _writeGlow = Loc("writeGlow");
         _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor"); _lightDir = Loc("lightDir");
     }
 
@@ -57,14 +58,17 @@ internal sealed class LitVariant : IDisposable
     {
         if (_frameSet == frame) return;
         _frameSet = frame;
+        Raylib.SetShaderValue(Shader, _glowThreshold, f.GlowThreshold, ShaderUniformDataType.Float);
         Set(_sunDir, f.SunDirection); Set(_sunColor, f.SunColor);
         Set(_skyAmbient, f.SkyAmbient); Set(_groundAmbient, f.GroundAmbient);
         Set(_camPos, camPos); Set(_fogColor, f.FogColor);
         Raylib.SetShaderValue(Shader, _fogRange, f.FogRange, ShaderUniformDataType.Vec2);
     }
 
-    public void SetSurface(Vector3 emission, bool unlit, float smoothness)
+    /// <summary>The object's surface; <paramref name="writeGlow"/> puts its glow in alpha (opaque objects under image effects).</summary>
+    public void SetSurface(Vector3 emission, bool unlit, float smoothness, bool writeGlow)
     {
+        Raylib.SetShaderValue(Shader, _writeGlow, writeGlow ? 1f : 0f, ShaderUniformDataType.Float);
         Set(_emission, emission);
         Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _smoothness, smoothness, ShaderUniformDataType.Float);
@@ -92,6 +96,9 @@ internal sealed class FrameLighting
     public Vector3 SkyAmbient, GroundAmbient;
     public Vector3 FogColor;
     public Vector2 FogRange = new(1e9f, 2e9f);
+    /// <summary>Linear brightness above which pixels glow; the glow is written only when image effects read it.</summary>
+    public float GlowThreshold = 1f;
+    public bool WriteGlow;
     public int LightCount;
     public readonly Vector4[] LightPos = new Vector4[ShaderSources.MaxLights];
     public readonly Vector4[] LightColor = new Vector4[ShaderSources.MaxLights];

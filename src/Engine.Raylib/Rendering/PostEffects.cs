@@ -50,9 +50,12 @@ internal sealed class PostPass : IDisposable
             Rlgl.EnableTexture(_bound[i]);
         }
         Rlgl.ActiveTextureSlot(0);
+        // A pass replaces its target: its alpha carries data, never coverage.
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(Shader);
         Raylib.DrawRectangle(0, 0, width, height, Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
         for (int i = 0; i < _boundCount; i++)
         {
             Rlgl.ActiveTextureSlot(FirstUnit + i);

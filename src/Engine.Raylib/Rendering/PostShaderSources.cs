@@ -7,27 +7,24 @@ namespace CityPatrol.Host.Rendering;
 internal static class PostShaderSources
 {
     /// <summary>
-    /// Quarter-size copy of the bright parts of the frame (a 4 × 4 box through four bilinear taps): colour above the
-    /// bloom threshold (with a soft knee) in RGB, and in alpha the brightness that feeds the sun shafts.
+    /// Quarter-size copy of the bright parts of the frame (a 4 × 4 box through four bilinear taps): in RGB the colour
+    /// of what glows (the frame's alpha says how much, as the scene wrote it), in alpha the brightness that feeds the
+    /// sun shafts.
     /// </summary>
     public const string BrightPass = """
         #version 330
         uniform sampler2D source;
         uniform vec2 resolution;
         uniform vec2 sourceTexel;
-        uniform float threshold;
         out vec4 finalColor;
+        vec4 tap(vec2 uv) { vec4 t = texture(source, uv); return vec4(t.rgb * t.a, max(t.r, max(t.g, t.b))); }
         void main()
         {
             vec2 uv = gl_FragCoord.xy / resolution;
-            vec3 c = (texture(source, uv + vec2(-sourceTexel.x, -sourceTexel.y)).rgb
-                    + texture(source, uv + vec2(sourceTexel.x, -sourceTexel.y)).rgb
-                    + texture(source, uv + vec2(-sourceTexel.x, sourceTexel.y)).rgb
-                    + texture(source, uv + vec2(sourceTexel.x, sourceTexel.y)).rgb) * 0.25;
-            float l = max(c.r, max(c.g, c.b));
-            float k = clamp((l - threshold) / max(1.0 - threshold, 0.02), 0.0, 1.0);
-            float shaft = clamp((l - 0.55) / 0.45, 0.0, 1.0);
-            finalColor = vec4(c * (k * k), shaft * shaft);
+            vec4 c = (tap(uv + vec2(-sourceTexel.x, -sourceTexel.y)) + tap(uv + vec2(sourceTexel.x, -sourceTexel.y))
+                    + tap(uv + vec2(-sourceTexel.x, sourceTexel.y)) + tap(uv + vec2(sourceTexel.x, sourceTexel.y))) * 0.25;
+            float shaft = clamp((c.a - 0.55) / 0.45, 0.0, 1.0);
+            finalColor = vec4(c.rgb, shaft * shaft);
         }
         """;
 

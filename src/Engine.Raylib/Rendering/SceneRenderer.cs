@@ -74,10 +74,15 @@ internal sealed class SceneRenderer : IDisposable
         return best;
     }
 
-    /// <summary>Draws the sky and the scene into the current target (window or render texture) of the given size.</summary>
-    public ViewMatrices Render(Scene scene, Camera cam, int width, int height, int frame)
+    /// <summary>
+    /// Draws the sky and the scene into the current target (window or render texture) of the given size. With a
+    /// <paramref name="glowThreshold"/>, the target's alpha receives how much each pixel glows, for the bloom.
+    /// </summary>
+    public ViewMatrices Render(Scene scene, Camera cam, int width, int height, int frame, float? glowThreshold = null)
     {
         Refresh(scene);
+        _lighting.WriteGlow = glowThreshold != null;
+        _lighting.GlowThreshold = glowThreshold ?? 1f;
         DrawCalls = 0;
         Triangles = 0;
         var view = ViewMatrices.For(cam, width / (float)Math.Max(1, height));
@@ -102,11 +107,14 @@ internal sealed class SceneRenderer : IDisposable
         Collect(view, pixelAngle, out int opaque, out int transparent);
         Array.Sort(_opaqueKeys, _opaque, 0, opaque);
         Array.Sort(_transparentKeys, _transparent, 0, transparent);
-        for (int i = 0; i < opaque; i++) Draw(_opaque[i], frame);
+        // Opaque objects need no blending, and without it their alpha is free to carry the glow.
+        Rlgl.DisableColorBlend();
+        for (int i = 0; i < opaque; i++) Draw(_opaque[i], frame, _lighting.WriteGlow);
+        Rlgl.EnableColorBlend();
         if (transparent > 0)
         {
             Rlgl.DisableDepthMask();
-            for (int i = 0; i < transparent; i++) Draw(_transparent[i], frame);
+            for (int i = 0; i < transparent; i++) Draw(_transparent[i], frame, false);
             Rlgl.EnableDepthMask();
         }
         Array.Clear(_opaque, 0, opaque);
@@ -187,7 +195,7 @@ internal sealed class SceneRenderer : IDisposable
         item.BoundsMesh = mesh;
     }
 
-    private unsafe void Draw(Item item, int frame)
+    private unsafe void Draw(Item item, int frame, bool writeGlow)
     {
         var mesh = item.Filter!.mesh!;
         var gpu = _meshes.Get(mesh, frame);
@@ -196,7 +204,7 @@ internal sealed class SceneRenderer : IDisposable
         int lights = mat.unlit ? 0 : LightsReaching(item);
         var shader = _lit.For(lights, mat.mainTexture != null);
         shader.UseInFrame(_lighting, _camPos, frame);
-        shader.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.unlit, Math.Clamp(mat.smoothness, 0f, 1f));
+        shader.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.unlit, Math.Clamp(mat.smoothness, 0f, 1f), writeGlow);
         if (shader.LightSlots > 0) shader.SetLights(_objLightPos, _objLightColor, _objLightDir);
         _material.Shader = shader.Shader;
         _material.Maps[0].Texture = mat.mainTexture != null ? _textures.Get(mat.mainTexture) : _white;

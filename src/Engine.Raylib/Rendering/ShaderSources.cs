@@ -83,6 +83,8 @@ internal static class ShaderSources
         uniform vec3 camPos;
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;      // start, end
+        uniform float glowThreshold; // linear brightness above which a pixel glows
+        uniform float writeGlow;     // 1: alpha carries the glow for the bloom (opaque objects drawn for image effects)
         out vec4 finalColor;
 
         void main()
@@ -115,11 +117,12 @@ internal static class ShaderSources
         #endif
         #endif
             vec3 lit = diffuse + fragAdded.rgb;
+            float fog = clamp((length(camPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
+            float glow = clamp(max(lit.r, max(lit.g, lit.b)) - glowThreshold, 0.0, 1.0) * (1.0 - fog);
             // soft shoulder instead of a hard clip for bright lamps
             lit = lit / (1.0 + max(lit - 0.8, 0.0) * 0.6);
-            float fog = clamp((length(camPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
             lit = mix(lit, fogColor, fog);
-            finalColor = vec4(sqrt(max(lit, vec3(0.0))), alpha);
+            finalColor = vec4(sqrt(max(lit, vec3(0.0))), mix(alpha, glow, writeGlow));
         }
         """;
 
@@ -141,6 +144,8 @@ internal static class ShaderSources
         uniform vec3 groundColor;// linear
         uniform vec3 sunDir;
         uniform vec3 sunColor;
+        uniform float glowThreshold;
+        uniform float writeGlow;
         out vec4 finalColor;
         void main()
         {
@@ -151,8 +156,9 @@ internal static class ShaderSources
                               : mix(skyHorizon, groundColor, clamp(-t * 6.0, 0.0, 1.0));
             float s = max(dot(dir, -sunDir), 0.0);
             c += sunColor * (pow(s, 900.0) * 6.0 + pow(s, 60.0) * 0.25 + pow(s, 6.0) * 0.06);
+            float glow = clamp(max(c.r, max(c.g, c.b)) - glowThreshold, 0.0, 1.0);
             c = c / (1.0 + max(c - 0.8, 0.0) * 0.6);
-            finalColor = vec4(sqrt(max(c, vec3(0.0))), 1.0);
+            finalColor = vec4(sqrt(max(c, vec3(0.0))), mix(1.0, glow, writeGlow));
         }
         """;
 }

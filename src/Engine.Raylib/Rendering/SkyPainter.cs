@@ -9,7 +9,7 @@ namespace CityPatrol.Host.Rendering;
 internal sealed class SkyPainter : IDisposable
 {
     private readonly Shader _shader;
-    private readonly int _resolution, _right, _up, _forward, _top, _horizon, _ground, _sunDir, _sunColor;
+    private readonly int _resolution, _right, _up, _forward, _top, _horizon, _ground, _sunDir, _sunColor, _glowThreshold, _writeGlow;
 
     public SkyPainter()
     {
@@ -17,6 +17,7 @@ internal sealed class SkyPainter : IDisposable
         int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
         _resolution = Loc("resolution"); _right = Loc("camRight"); _up = Loc("camUp"); _forward = Loc("camForward");
         _top = Loc("skyTop"); _horizon = Loc("skyHorizon"); _ground = Loc("groundColor"); _sunDir = Loc("sunDir"); _sunColor = Loc("sunColor");
+        _glowThreshold = Loc("glowThreshold"); _writeGlow = Loc("writeGlow");
     }
 
     /// <summary>The linear colour of the sky at the horizon this frame (what the sun shafts and fog blend toward).</summary>
@@ -26,7 +27,7 @@ internal sealed class SkyPainter : IDisposable
     {
         if (cam.clearFlags == CameraClear.SolidColor)
         {
-            Raylib.ClearBackground(ColorConvert.ToRaylib(cam.backgroundColor.WithAlpha(1f)));
+            Raylib.ClearBackground(ColorConvert.ToRaylib(cam.backgroundColor.WithAlpha(light.WriteGlow ? 0f : 1f)));
             Horizon = ColorConvert.Linear(cam.backgroundColor);
             return;
         }
@@ -60,9 +61,15 @@ internal sealed class SkyPainter : IDisposable
         SetVec(_right, t.right * tanY * aspect); SetVec(_up, t.up * tanY); SetVec(_forward, t.forward);
         SetVec(_top, top); SetVec(_horizon, horizon); SetVec(_ground, ground);
         SetVec(_sunDir, light.SunDirection); SetVec(_sunColor, light.SunColor);
+        Raylib.SetShaderValue(_shader, _glowThreshold, light.GlowThreshold, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _writeGlow, light.WriteGlow ? 1f : 0f, ShaderUniformDataType.Float);
+        // Drawn without blending: its alpha may carry the glow, not coverage.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_shader);
         Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
     }
 
     private void SetVec(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
