@@ -2,111 +2,55 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>The police car's sounds and the city's hum, synthesized once. Every clip loops without a seam.</summary>
+/// <summary>The police car's sounds and the city's hum, synthesized once. The sirens and the ticks loop without a seam.</summary>
 public static class PoliceSounds
 {
-    private const int Rate = 22050;
-
     /// <summary>The long rising and falling wail.</summary>
-    public static AudioClip Wail { get; } = Sweep("Wail", 4f, 620f, 1450f, t => 0.5f - 0.5f * MathF.Cos(MathF.Tau * t));
+    public static AudioClip Wail { get; } = Siren("Wail", 4f, 620f, 1450f, t => 0.5f - 0.5f * MathF.Cos(MathF.Tau * t));
 
     /// <summary>The fast yelp.</summary>
-    public static AudioClip Yelp { get; } = Sweep("Yelp", 0.32f, 700f, 1600f, t => t < 0.8f ? t / 0.8f : (1f - t) / 0.2f);
+    public static AudioClip Yelp { get; } = Siren("Yelp", 0.32f, 700f, 1600f, t => t < 0.8f ? t / 0.8f : (1f - t) / 0.2f);
 
     /// <summary>The light bar's two-tone hi-lo.</summary>
-    public static AudioClip HiLo { get; } = Sweep("HiLo", 1.1f, 770f, 960f, t => t < 0.5f ? 1f : 0f);
+    public static AudioClip HiLo { get; } = Siren("HiLo", 1.1f, 770f, 960f, t => t < 0.5f ? 1f : 0f);
 
     /// <summary>The indicator relay: a tick and a softer tock, 1.5 times a second.</summary>
-    public static AudioClip Indicator { get; } = Ticks();
+    public static AudioClip Indicator { get; } = new Synth(1f / 1.5f)
+        .Tone(Waveform.Sine, 2400f, 0.6f, 0f, 0.025f, new Envelope(0f, 0.012f, 0f, 0f))
+        .Noise(0.35f, 0.8f, 0f, 0.02f, new Envelope(0f, 0.01f, 0f, 0f), seed: 7)
+        .Tone(Waveform.Sine, 1700f, 0.4f, 1f / 3f, 0.025f, new Envelope(0f, 0.012f, 0f, 0f))
+        .Noise(0.22f, 0.8f, 1f / 3f, 0.02f, new Envelope(0f, 0.01f, 0f, 0f), seed: 8)
+        .ToClip("Indicator", 0.7f);
 
     /// <summary>A distant city: traffic rumble with the odd far horn.</summary>
-    public static AudioClip CityAmbience { get; } = Ambience();
+    public static AudioClip CityAmbience { get; } = new Synth(6f)
+        .Noise(1f, 0.03f, seed: 11)
+        .Tone(Waveform.Triangle, 392f, 0.04f, 1.3f, 0.35f, new Envelope(0.03f, 0f, 1f, 0.08f))
+        .Tone(Waveform.Triangle, 494f, 0.02f, 1.3f, 0.35f, new Envelope(0.03f, 0f, 1f, 0.08f))
+        .Tone(Waveform.Triangle, 330f, 0.03f, 4.1f, 0.5f, new Envelope(0.03f, 0f, 1f, 0.1f))
+        .ToClip("CityAmbience", 0.5f);
 
     /// <summary>A short thud for crashes.</summary>
-    public static AudioClip Crash { get; } = Thud();
+    public static AudioClip Crash { get; } = new Synth(0.33f)
+        .Tone(Waveform.Sine, t => 90f - 60f * t, 0.7f, envelope: new Envelope(0f, 0.25f, 0f, 0f))
+        .Noise(0.6f, 0.4f, envelope: new Envelope(0f, 0.18f, 0f, 0f), seed: 3)
+        .ToClip("Crash");
 
-    /// <summary>A tone whose pitch follows <paramref name="shape"/> (0 … 1 over one period) between two frequencies.</summary>
-    private static AudioClip Sweep(string name, float period, float low, float high, Func<float, float> shape)
+    /// <summary>
+    /// A siren whose pitch follows <paramref name="shape"/> (0 … 1 over one period) between two frequencies, with the odd
+    /// harmonics of a horn speaker. The pitch is tuned a hair so the tone makes whole cycles over the loop.
+    /// </summary>
+    private static AudioClip Siren(string name, float period, float low, float high, Func<float, float> shape)
     {
-        int n = (int)(period * Rate);
-        var s = new float[n];
-        double phase = 0;
-        var freq = new float[n];
-        for (int i = 0; i < n; i++) freq[i] = low + (high - low) * shape(i / (float)n);
-        // Tune the frequencies so the phase makes whole turns over the clip and the loop joins cleanly.
-        double turns = freq.Sum(f => (double)f) / Rate;
-        double tune = Math.Round(turns) / turns;
-        for (int i = 0; i < n; i++)
-        {
-            phase += freq[i] * tune / Rate;
-            double x = phase * Math.Tau;
-            // A little of the odd harmonics makes it sound like a horn speaker rather than a pure tone.
-            s[i] = (float)(0.55 * Math.Sin(x) + 0.18 * Math.Sin(3 * x) + 0.08 * Math.Sin(5 * x));
-        }
-        return new AudioClip(name, s, Rate);
-    }
-
-    private static AudioClip Ticks()
-    {
-        int n = (int)(Rate / 1.5f);
-        var s = new float[n];
-        var rng = new Random(7);
-        void Click(int at, float gain, float hz)
-        {
-            for (int i = 0; i < Rate * 0.025f && at + i < n; i++)
-            {
-                float env = MathF.Exp(-i / (Rate * 0.004f));
-                s[at + i] += gain * env * (0.6f * MathF.Sin(MathF.Tau * hz * i / Rate) + 0.4f * (float)(rng.NextDouble() * 2 - 1));
-            }
-        }
-        Click(0, 0.7f, 2400f);
-        Click(n / 2, 0.45f, 1700f);
-        return new AudioClip("Indicator", s, Rate);
-    }
-
-    private static AudioClip Ambience()
-    {
-        int n = Rate * 6;
-        var s = new float[n];
-        var rng = new Random(11);
-        float low = 0, lower = 0;
-        for (int i = 0; i < n; i++)
-        {
-            float white = (float)(rng.NextDouble() * 2 - 1);
-            low += (white - low) * 0.02f;
-            lower += (low - lower) * 0.05f;
-            float t = i / (float)Rate;
-            float swell = 0.7f + 0.3f * MathF.Sin(MathF.Tau * t / 6f);
-            s[i] = 1.6f * lower * swell;
-        }
-        // A far horn, twice.
-        foreach (float at in new[] { 1.3f, 4.1f })
-            for (int i = 0; i < Rate * 0.35f; i++)
-            {
-                float t = i / (float)Rate;
-                float env = MathF.Min(1, t / 0.03f) * MathF.Min(1, (0.35f - t) / 0.08f);
-                s[(int)(at * Rate) + i] += 0.05f * env * (MathF.Sin(MathF.Tau * 392 * t) + 0.5f * MathF.Sin(MathF.Tau * 494 * t));
-            }
-        // Cross-fade the end into the start so the loop has no seam.
-        int fade = Rate / 2;
-        for (int i = 0; i < fade; i++)
-        {
-            float k = i / (float)fade;
-            s[i] = s[i] * k + s[n - fade + i] * (1 - k);
-        }
-        return new AudioClip("CityAmbience", s[..(n - fade)], Rate);
-    }
-
-    private static AudioClip Thud()
-    {
-        int n = Rate / 3;
-        var s = new float[n];
-        var rng = new Random(3);
-        for (int i = 0; i < n; i++)
-        {
-            float env = MathF.Exp(-i / (Rate * 0.06f));
-            s[i] = env * (0.6f * MathF.Sin(MathF.Tau * 70 * i / Rate) + 0.5f * (float)(rng.NextDouble() * 2 - 1));
-        }
-        return new AudioClip("Crash", s, Rate);
+        const int steps = 4096;
+        double turns = 0;
+        for (int i = 0; i < steps; i++) turns += (low + (high - low) * shape((i + 0.5f) / steps)) * period / steps;
+        float tune = (float)(Math.Round(turns) / turns);
+        float Pitch(float t) => tune * (low + (high - low) * shape(t / period % 1f));
+        return new Synth(period)
+            .Tone(Waveform.Sine, Pitch, 0.55f)
+            .Tone(Waveform.Sine, t => 3 * Pitch(t), 0.18f)
+            .Tone(Waveform.Sine, t => 5 * Pitch(t), 0.08f)
+            .ToClip(name, 0.8f);
     }
 }
