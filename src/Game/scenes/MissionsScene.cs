@@ -85,6 +85,7 @@ public static class MissionsScene
         fps.ParkMap = parkMap;
         fps.ParkLevel = parkLevel;
         MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
+        control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
         keys.equipment = equipment;

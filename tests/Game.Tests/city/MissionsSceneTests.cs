@@ -43,6 +43,22 @@ public class MissionsSceneTests
         Assert.DoesNotContain(e.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
+    [Theory]
+    [InlineData(KontrolSec.Scheme.Tilt, false, false, true)]
+    [InlineData(KontrolSec.Scheme.Arrows, false, true, false)]
+    [InlineData(KontrolSec.Scheme.Wheel, true, false, false)]
+    public void A_returning_player_starts_with_the_controls_of_the_stored_scheme(int scheme, bool wheel, bool arrows, bool tilt)
+    {
+        var e = Open((Keys.KontrollerFirst, 1), (Keys.ControlType, scheme));
+        var s = e.ActiveScene!;
+        string root = "Canvas/" + DrivingControlsUI.GroupName + "/";
+        Assert.Equal(wheel, s.Find(root + "SteeringWheel") != null);
+        Assert.Equal(arrows, s.Find(root + "ArrowKeys") != null);
+        Assert.Equal(tilt, s.Find(root + "Accelk2") != null);
+        Assert.Equal(!tilt, s.Find(root + "Accelk") != null);
+        Assert.Equal(tilt, s.FindObjectOfType<InputSystem>()!.accelInput);
+    }
+
     [Fact]
     public void Missions_mode_shows_the_stored_level()
     {
