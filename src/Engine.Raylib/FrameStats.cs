@@ -8,14 +8,18 @@ internal sealed class FrameStats
     /// <summary>The first frames compile shaders and upload meshes; they are left out of the percentiles.</summary>
     private const int WarmUpFrames = 30;
     private readonly List<float> _workMs = new(4096);
+    private readonly List<float> _gameMs = new(4096);
     private long _drawCalls, _triangles, _allocated;
     private int _counted;
     private readonly System.Diagnostics.Stopwatch _wall = new();
 
-    public void Add(double workMs, int drawCalls, int triangles, long allocatedBytes = 0)
+    /// <param name="workMs">The whole frame without the wait for the frame rate.</param>
+    /// <param name="gameMs">The part spent in the game's own frame (everything but drawing and showing it).</param>
+    public void Add(double workMs, double gameMs, int drawCalls, int triangles, long allocatedBytes = 0)
     {
         if (_workMs.Count == WarmUpFrames) _wall.Restart();
         _workMs.Add((float)workMs);
+        _gameMs.Add((float)gameMs);
         if (_workMs.Count <= WarmUpFrames) return;
         _drawCalls += drawCalls;
         _triangles += triangles;
@@ -25,13 +29,17 @@ internal sealed class FrameStats
 
     public string Summary()
     {
-        var measured = _workMs.Skip(_workMs.Count > WarmUpFrames * 2 ? WarmUpFrames : 0).OrderBy(v => v).ToArray();
+        int skip = _workMs.Count > WarmUpFrames * 2 ? WarmUpFrames : 0;
+        var measured = _workMs.Skip(skip).OrderBy(v => v).ToArray();
         if (measured.Length == 0) return "stats: no frames";
-        float P(double q) => measured[Math.Min(measured.Length - 1, (int)Math.Ceiling(q * measured.Length) - 1)];
+        var game = _gameMs.Skip(skip).OrderBy(v => v).ToArray();
+        float P(double q) => Percentile(measured, q);
         double seconds = _wall.Elapsed.TotalSeconds;
         double fps = _counted > 0 && seconds > 0 ? _counted / seconds : 0;
         int n = Math.Max(1, _counted);
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame");
+            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame");
     }
+
+    private static float Percentile(float[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, Math.Max(0, (int)Math.Ceiling(q * sorted.Length) - 1))];
 }

@@ -52,6 +52,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly SoundOutput _sound;
     private readonly FrameStats _stats = new();
     private bool _drew;
+    private double _drawMs;
     private bool? _focused;
 
     public WindowLoop(GameEngine engine, HostOptions options)
@@ -84,7 +85,9 @@ internal sealed class WindowLoop : IDisposable
 
             Raylib.BeginDrawing();
             _drew = false;
+            _drawMs = 0;
             _engine.Tick(fixedDelta);
+            double gameMs = clock.Elapsed.TotalMilliseconds - start - _drawMs;
             if (!_drew) Raylib.ClearBackground(Raylib_cs.Color.Black);
             _sound.Update(_engine, _engine.ActiveScene, _engine.ActiveScene is { } s ? _scene.MainCamera(s) : null);
             frames++;
@@ -96,7 +99,7 @@ internal sealed class WindowLoop : IDisposable
                 return code;
             }
             Raylib.EndDrawing();
-            _stats.Add(clock.Elapsed.TotalMilliseconds - start, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            _stats.Add(clock.Elapsed.TotalMilliseconds - start, gameMs, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (_options.Frames > 0 && frames >= _options.Frames) break;
             Pace(clock, start);
         }
@@ -106,12 +109,14 @@ internal sealed class WindowLoop : IDisposable
 
     private void DrawScene(Scene scene)
     {
+        long begin = Stopwatch.GetTimestamp();
         _drew = true;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var cam = _scene.MainCamera(scene);
         if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         _canvas.Draw(_engine, scene, w, h);
+        _drawMs = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
     }
 
     /// <summary>Waits out the rest of the frame for the game's target frame rate (60 when unset).</summary>

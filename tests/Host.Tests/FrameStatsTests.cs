@@ -6,13 +6,14 @@ public sealed class FrameStatsTests
     public void Summary_leaves_out_the_warm_up_and_reports_percentiles_and_averages()
     {
         var stats = new FrameStats();
-        for (int i = 0; i < 30; i++) stats.Add(500, 0, 0); // shader compiles and uploads
-        for (int i = 1; i <= 100; i++) stats.Add(i, 10, 1000, 2048);
+        for (int i = 0; i < 30; i++) stats.Add(500, 400, 0, 0); // shader compiles and uploads
+        for (int i = 1; i <= 100; i++) stats.Add(i, i / 2.0, 10, 1000, 2048);
         var line = stats.Summary();
         Assert.Contains("frames 100", line);
         Assert.Contains("p50 50.00", line);
         Assert.Contains("p99 99.00", line);
         Assert.Contains("max 100.00", line);
+        Assert.Contains("game ms p50 25.00 p99 49.50", line);
         Assert.Contains("draw calls 10", line);
         Assert.Contains("triangles 1000", line);
         Assert.Contains("allocated 2.0 KB a frame", line);
