@@ -75,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the sky and the scene into the current target (window or render texture) of the given size. With a
+    /// Draws the scene and the sky behind it into the current target (window or render texture) of the given size. With a
     /// <paramref name="glowThreshold"/>, the target's alpha receives how much each pixel glows, for the bloom.
     /// </summary>
     public ViewMatrices Render(Scene scene, Camera cam, int width, int height, int frame, float? glowThreshold = null)
@@ -87,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
         Triangles = 0;
         var view = ViewMatrices.For(cam, width / (float)Math.Max(1, height));
         GatherLighting(scene, view.Position);
-        _sky.Paint(scene, cam, _lighting, width, height);
+        _sky.Clear(cam, _lighting);
 
         Rlgl.SetClipPlanes(Math.Max(0.01f, cam.nearClipPlane), cam.farClipPlane);
         Rlgl.DrawRenderBatchActive();
@@ -111,6 +111,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         for (int i = 0; i < opaque; i++) Draw(_opaque[i], frame, _lighting.WriteGlow);
         Rlgl.EnableColorBlend();
+        _sky.Paint(scene, cam, _lighting, width, height);
         if (transparent > 0)
         {
             Rlgl.DisableDepthMask();

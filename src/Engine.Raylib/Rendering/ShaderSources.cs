@@ -130,6 +130,13 @@ internal static class ShaderSources
     public static string LitVariant(string body, int lights, bool textured) =>
         $"#version 330\n#define LIGHTS {lights}\n{(textured ? "#define TEXTURED\n" : "")}{body}";
 
+    /// <summary>The sky's quad comes in clip space and lands at the far end of the depth range.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main() { gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0); }
+        """;
+
     /// <summary>A full-screen gradient: the view ray of each pixel picks the sky colour, with the sun's glow.</summary>
     public const string SkyFragment = """
         #version 330

@@ -13,7 +13,7 @@ internal sealed class SkyPainter : IDisposable
 
     public SkyPainter()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
+        _shader = Raylib.LoadShaderFromMemory(ShaderSources.SkyVertex, ShaderSources.SkyFragment);
         int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
         _resolution = Loc("resolution"); _right = Loc("camRight"); _up = Loc("camUp"); _forward = Loc("camForward");
         _top = Loc("skyTop"); _horizon = Loc("skyHorizon"); _ground = Loc("groundColor"); _sunDir = Loc("sunDir"); _sunColor = Loc("sunColor");
@@ -23,15 +23,21 @@ internal sealed class SkyPainter : IDisposable
     /// <summary>The linear colour of the sky at the horizon this frame (what the sun shafts and fog blend toward).</summary>
     public Vector3 Horizon { get; private set; }
 
+    /// <summary>Clears the target: to the camera's colour, or to black where the sky is painted later.</summary>
+    public void Clear(Camera cam, FrameLighting light)
+    {
+        bool solid = cam.clearFlags == CameraClear.SolidColor;
+        Raylib.ClearBackground(solid ? ColorConvert.ToRaylib(cam.backgroundColor.WithAlpha(light.WriteGlow ? 0f : 1f)) : Raylib_cs.Color.Black);
+        if (solid) Horizon = ColorConvert.Linear(cam.backgroundColor);
+    }
+
+    /// <summary>
+    /// Paints the sky where no opaque object was drawn: a quad at the far end of the depth range, depth-tested, so
+    /// only the pixels that show sky pay for it. Called inside the 3D pass, after the opaque objects.
+    /// </summary>
     public void Paint(Scene scene, Camera cam, FrameLighting light, int width, int height)
     {
-        if (cam.clearFlags == CameraClear.SolidColor)
-        {
-            Raylib.ClearBackground(ColorConvert.ToRaylib(cam.backgroundColor.WithAlpha(light.WriteGlow ? 0f : 1f)));
-            Horizon = ColorConvert.Linear(cam.backgroundColor);
-            return;
-        }
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        if (cam.clearFlags == CameraClear.SolidColor) return;
         var rs = scene.RenderSettings;
         Vector3 top, horizon;
         if (rs.skybox is { isSky: true } sky)
@@ -63,14 +69,23 @@ internal sealed class SkyPainter : IDisposable
         SetVec(_sunDir, light.SunDirection); SetVec(_sunColor, light.SunColor);
         Raylib.SetShaderValue(_shader, _glowThreshold, light.GlowThreshold, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _writeGlow, light.WriteGlow ? 1f : 0f, ShaderUniformDataType.Float);
-        // Drawn without blending: its alpha may carry the glow, not coverage.
+        // Drawn without blending (its alpha may carry the glow, not coverage) and without writing depth.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawQuads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, -1, 0); Rlgl.Vertex3f(-1, 1, 0); Rlgl.Vertex3f(1, 1, 0); Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
         Rlgl.EnableColorBlend();
     }
+
+    private const int DrawQuads = 0x0007; // RL_QUADS
 
     private void SetVec(int loc, Vector3 v) => Raylib.SetShaderValue(_shader, loc, v, ShaderUniformDataType.Vec3);
 
