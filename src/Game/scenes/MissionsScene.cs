@@ -116,6 +116,7 @@ public static class MissionsScene
         eq.sirenYeni = Source(scene, holder.transform, "SirenYeni", PoliceSounds.HiLo, loop: true, volume: 0.6f);
         eq.sinyalSes = Source(scene, holder.transform, "SinyalSol", PoliceSounds.Indicator, loop: true, volume: 0.5f);
         eq.sinyalSes2 = Source(scene, holder.transform, "SinyalSag", PoliceSounds.Indicator, loop: true, volume: 0.5f);
+        eq.sirens = SceneLightBar.Build(scene);
         return eq;
     }
 

@@ -59,6 +59,29 @@ public class MissionsSceneTests
         Assert.Equal(tilt, s.FindObjectOfType<InputSystem>()!.accelInput);
     }
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(4, false)]
+    [InlineData(7, false)]
+    public void The_light_bar_button_works_on_every_car(int carId, bool ownBar)
+    {
+        var e = Open((Keys.KontrollerFirst, 1), (Keys.CarID, carId));
+        var s = e.ActiveScene!;
+        var equipment = s.FindObjectOfType<Loading>()!;
+        string car = Paths.CarClone(carId + 1);
+        Assert.Equal(car, equipment.car!.name);
+        Assert.Equal(ownBar, equipment.sirens!.name == Paths.CarParts.Sirens);
+        s.Find("Canvas/PolisPanel/Sirens")!.GetComponent<Button>()!.Click();
+        e.Run(2);
+        Assert.True(equipment.sirens.activeInHierarchy);
+        Assert.True(equipment.sirenYeni.isPlaying);
+        // The bar rides on the car, wherever it came from.
+        Assert.StartsWith(car + "/", PathOf(equipment.sirens));
+        Assert.DoesNotContain(e.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    private static string PathOf(GameObject o) => o.transform.parent == null ? o.name : PathOf(o.transform.parent.gameObject) + "/" + o.name;
+
     [Fact]
     public void Missions_mode_shows_the_stored_level()
     {
