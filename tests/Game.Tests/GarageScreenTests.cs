@@ -207,6 +207,66 @@ public class GarageScreenTests
         Assert.Equal(new[] { "24 %", "48 %", "71 %", "95 %" }, shown);
     }
 
+    [Fact]
+    public void Leaving_the_garage_removes_its_banner()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning());
+        var banner = Assert.Single(((OfflineAds)e.Ads).Banners);
+        e.Select().DaytimeNew();
+        Assert.True(e.RunUntil(() => e.ActiveScene!.name == SceneNames.Missions, 60));
+        Assert.True(banner.isDestroyed);
+    }
+
+    private static Button ButtonAt(GameEngine e, string path) => e.Find(path)!.GetComponent<Button>()!;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Menu_buttons_are_greyed_out_and_inert_for_a_car_not_owned(bool owned)
+    {
+        var store = GarageFixture.Returning((Keys.CarID, 1));
+        if (owned) store.SetInt(Keys.Car(1), Keys.On);
+        var e = GarageFixture.Full(store);
+        e.Run(1);
+        foreach (var name in new[] { "Missions", "FreeDrive", "Customize" })
+            Assert.Equal(owned, ButtonAt(e, Paths.AnaMenu + "/" + name).interactable);
+
+        var cam = e.ActiveScene!.FindObjectOfType<GarageCamera>()!;
+        e.Tap(Paths.AnaMenu + "/Missions");
+        Assert.Equal(owned, e.Find(Paths.CarSelectLevels) != null);
+        Assert.Equal(owned, cam.currentTarget != cam.points[0]);
+    }
+
+    [Fact]
+    public void Stepping_to_a_locked_car_with_the_modes_open_greys_the_modes_but_not_back()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning());
+        e.Tap(Paths.AnaMenu + "/FreeDrive");
+        e.Tap("Canvas/CarArrows/Next");
+        foreach (var name in new[] { "Daytime", "Sunset", "ParkKapat" })
+            Assert.False(ButtonAt(e, Paths.FreeDrive + "/Panel/" + name).interactable);
+        Assert.True(ButtonAt(e, Paths.FreeDrive + "/Panel/Back").interactable);
+        e.Tap(Paths.FreeDrive + "/Panel/Daytime");
+        Assert.Null(e.Scenes.PendingBackgroundLoad);
+
+        e.Tap("Canvas/CarArrows/Prev");
+        Assert.True(ButtonAt(e, Paths.FreeDrive + "/Panel/Daytime").interactable);
+    }
+
+    [Theory]
+    [InlineData("Canvas/CarInfo/Plate/Name", "Canvas/CarInfo/Plate/Count")]
+    [InlineData("Canvas/CarArrows/Next", Paths.FreeDrive + "/Panel")]
+    [InlineData("Canvas/CarArrows/Prev", "Canvas/CarInfo/Plate")]
+    public void Parts_on_screen_together_do_not_overlap(string a, string b)
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning());
+        e.Tap(Paths.AnaMenu + "/FreeDrive");
+        var ra = e.Find(a)!.GetComponent<RectTransform>()!.rect;
+        var rb = e.Find(b)!.GetComponent<RectTransform>()!.rect;
+        bool overlap = ra.x < rb.x + rb.width && rb.x < ra.x + ra.width && ra.y < rb.y + rb.height && rb.y < ra.y + ra.height;
+        Assert.False(overlap, $"{a} {ra} overlaps {b} {rb}");
+    }
+
     private static GameEngine Fixture(string sceneName, Action<Scene> build)
     {
         var engine = new GameEngine();

@@ -15,6 +15,9 @@ public sealed class Garage : Behaviour
 
     protected override void Start() => RequestBanner();
 
+    // An ad network keeps a banner view on screen across scene loads; this one belongs to its scene only.
+    protected override void OnDestroy() => bannerView?.Destroy();
+
     public void RequestBanner()
     {
         bannerView = Engine.Ads.CreateBanner(adUnitId, AdSize.Banner, AdPosition.Top);

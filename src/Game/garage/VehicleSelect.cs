@@ -33,7 +33,8 @@ public sealed class VehicleSelect : Behaviour
     public GameObject? customizeMenu;
     public GameObject? selectButtons;
 
-    private bool Owned => Prefs.GetInt(Keys.Car(ID)) == Keys.On;
+    /// <summary>Whether the car on show is owned, read from the store at the moment of asking.</summary>
+    public bool Owned => Prefs.GetInt(Keys.Car(ID)) == Keys.On;
 
     protected override void Start()
     {

@@ -24,9 +24,11 @@ public static class GarageCanvas
         var settingsButton = BuildTop(s, c, extra);
         BuildCarInfo(s, c, vs);
         var arrows = BuildArrows(s, c, vs);
-        var main = BuildMainMenu(s, c, vs, glide);
+        var needCar = canvasGo.AddComponent<OwnedCarButtons>();
+        needCar.select = vs;
+        var main = BuildMainMenu(s, c, vs, glide, needCar.buttons);
         var levels = BuildCarSelect(s, c, vs, glide);
-        fps.ParkKapat = BuildFreeDrive(s, c, vs, glide);
+        fps.ParkKapat = BuildFreeDrive(s, c, vs, glide, needCar.buttons);
         var customize = BuildCustomize(s, c, vs, glide, picker, main, arrows);
         vs.mainMenu = main;
         vs.customizeMenu = customize;
@@ -93,7 +95,7 @@ public static class GarageCanvas
         var plate = UiKit.Panel(s, info, "Plate", BottomLeft, new Vector2(30, -30), new Vector2(620, 250), UiKit.Dim).transform;
         plate.gameObject.GetComponent<Image>()!.raycastTarget = false;
         var name = UiKit.Label(s, plate, "Name", "", 50, TopLeft, new Vector2(30, 20), new Vector2(560, 70), TextAnchor.MiddleLeft);
-        var count = UiKit.Label(s, plate, "Count", "", 30, TopRight, new Vector2(-30, 28), new Vector2(200, 50), TextAnchor.MiddleRight, new Color(0.7f, 0.74f, 0.8f));
+        var count = UiKit.Label(s, plate, "Count", "", 30, TopRight, new Vector2(-30, 104), new Vector2(200, 50), TextAnchor.MiddleRight, new Color(0.7f, 0.74f, 0.8f));
         var label = plate.gameObject.AddComponent<CarInfoLabel>();
         label.select = vs;
         label.nameText = name;
@@ -116,30 +118,31 @@ public static class GarageCanvas
     private static GameObject BuildArrows(Scene s, Transform c, VehicleSelect vs)
     {
         var arrows = UiKit.Group(s, c, "CarArrows");
-        UiKit.Button(s, arrows.transform, "Prev", "<", Left, new Vector2(40, -70), new Vector2(150, 220), UiKit.Dim, vs.PrevCar, 120);
-        UiKit.Button(s, arrows.transform, "Next", ">", Right, new Vector2(-40, -70), new Vector2(150, 220), UiKit.Dim, vs.NextCar, 120);
+        UiKit.Button(s, arrows.transform, "Prev", "<", Left, new Vector2(40, -130), new Vector2(150, 200), UiKit.Dim, vs.PrevCar, 120);
+        UiKit.Button(s, arrows.transform, "Next", ">", Right, new Vector2(-40, -130), new Vector2(150, 200), UiKit.Dim, vs.NextCar, 120);
         return arrows;
     }
 
-    private static GameObject BuildMainMenu(Scene s, Transform c, VehicleSelect vs, GarageCamera glide)
+    /// <param name="needCar">receives the buttons that work only for an owned car</param>
+    private static GameObject BuildMainMenu(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, List<Button> needCar)
     {
         var menu = UiKit.Group(s, c, "AnaMenu");
         var t = menu.transform;
-        UiKit.Button(s, t, "Missions", "MISSIONS", BottomRight, new Vector2(-30, -330), new Vector2(460, 130), UiKit.Blue, () =>
+        needCar.Add(UiKit.Button(s, t, "Missions", "MISSIONS", BottomRight, new Vector2(-30, -330), new Vector2(460, 130), UiKit.Blue, () =>
         {
             vs.missionsMenu();
             glide.SwitchTarget(2);
-        }, 54);
-        UiKit.Button(s, t, "FreeDrive", "FREE DRIVE", BottomRight, new Vector2(-30, -180), new Vector2(460, 130), UiKit.Green, () =>
+        }, 54));
+        needCar.Add(UiKit.Button(s, t, "FreeDrive", "FREE DRIVE", BottomRight, new Vector2(-30, -180), new Vector2(460, 130), UiKit.Green, () =>
         {
             vs.GoBaslat();
             glide.SwitchTarget(3);
-        }, 54);
-        UiKit.Button(s, t, "Customize", "PAINT", BottomRight, new Vector2(-30, -30), new Vector2(460, 130), UiKit.Purple, () =>
+        }, 54));
+        needCar.Add(UiKit.Button(s, t, "Customize", "PAINT", BottomRight, new Vector2(-30, -30), new Vector2(460, 130), UiKit.Purple, () =>
         {
             vs.OpenCustomizeMenu();
             glide.SwitchTarget(1);
-        }, 54);
+        }, 54));
         return menu;
     }
 
@@ -163,25 +166,28 @@ public static class GarageCanvas
         return menu;
     }
 
+    /// <param name="needCar">receives the mode buttons, which work only for an owned car</param>
     /// <returns>the parking button, which the garage hides once every parking level is done</returns>
-    private static GameObject BuildFreeDrive(Scene s, Transform c, VehicleSelect vs, GarageCamera glide)
+    private static GameObject BuildFreeDrive(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, List<Button> needCar)
     {
         var surus = UiKit.Group(s, c, "FreeSurus").transform;
         var menu = UiKit.Group(s, surus, "FreeDrive");
         menu.AddComponent<StartHidden>();
         var t = menu.transform;
-        var panel = UiKit.Panel(s, t, "Panel", BottomRight, new Vector2(-30, -30), new Vector2(520, 640), UiKit.Solid).transform;
-        UiKit.Label(s, panel, "Title", "CHOOSE MODE", 50, TopCentre, new Vector2(0, 24), new Vector2(480, 70));
-        UiKit.Button(s, panel, "Daytime", "DAY PATROL", TopCentre, new Vector2(0, 110), new Vector2(460, 120), UiKit.Green, vs.DaytimeNew, 46);
-        UiKit.Button(s, panel, "Sunset", "SUNSET PATROL", TopCentre, new Vector2(0, 250), new Vector2(460, 120), UiKit.Gold, vs.SunsetNew, 46);
-        var parking = UiKit.Button(s, panel, "ParkKapat", "PARKING", TopCentre, new Vector2(0, 390), new Vector2(460, 120), UiKit.Blue, vs.ParkPlay, 46);
-        UiKit.Button(s, panel, "Back", "BACK", TopCentre, new Vector2(0, 530), new Vector2(460, 90), UiKit.Grey, () =>
+        // Kept below the car stepping arrows, which stay usable while the modes are on screen.
+        var panel = UiKit.Panel(s, t, "Panel", BottomRight, new Vector2(-30, -30), new Vector2(520, 520), UiKit.Solid).transform;
+        UiKit.Label(s, panel, "Title", "CHOOSE MODE", 46, TopCentre, new Vector2(0, 18), new Vector2(480, 62));
+        needCar.Add(UiKit.Button(s, panel, "Daytime", "DAY PATROL", TopCentre, new Vector2(0, 92), new Vector2(460, 100), UiKit.Green, vs.DaytimeNew, 44));
+        needCar.Add(UiKit.Button(s, panel, "Sunset", "SUNSET PATROL", TopCentre, new Vector2(0, 204), new Vector2(460, 100), UiKit.Gold, vs.SunsetNew, 44));
+        var parking = UiKit.Button(s, panel, "ParkKapat", "PARKING", TopCentre, new Vector2(0, 316), new Vector2(460, 100), UiKit.Blue, vs.ParkPlay, 44);
+        needCar.Add(parking);
+        UiKit.Button(s, panel, "Back", "BACK", TopCentre, new Vector2(0, 428), new Vector2(460, 76), UiKit.Grey, () =>
         {
             menu.SetActive(false);
             vs.drive?.SetActive(true);
             glide.SwitchTarget(0);
             glide.Switch2();
-        }, 38);
+        }, 36);
         return parking.gameObject;
     }
 
