@@ -25,7 +25,9 @@ internal sealed class FrameCompositor : IDisposable
         var bloom = cam.gameObject.GetComponent<Bloom>();
         var shafts = cam.gameObject.GetComponent<SunShafts>();
         bool useBloom = bloom is { isActiveAndEnabled: true } && bloom.intensity > 0f;
-        bool useShafts = shafts is { isActiveAndEnabled: true } && shafts.intensity > 0f;
+        // Shafts need the sun in the picture; last frame's sun decides, as it barely moves from one frame to the next.
+        var view = ViewMatrices.For(cam, width / (float)Math.Max(1, height));
+        bool useShafts = shafts is { isActiveAndEnabled: true } && shafts.intensity > 0f && SunOnScreen(view, out _, out _);
         if (!useBloom && !useShafts)
         {
             _renderer.Render(scene, cam, width, height, frame);
@@ -38,7 +40,7 @@ internal sealed class FrameCompositor : IDisposable
 
         // The scene writes how much each pixel glows (its linear brightness over the threshold) into alpha.
         Raylib.BeginTextureMode(_scene.Texture);
-        var view = _renderer.Render(scene, cam, width, height, frame, useBloom ? Math.Max(0f, bloom!.threshold) : 1e9f);
+        view = _renderer.Render(scene, cam, width, height, frame, useBloom ? Math.Max(0f, bloom!.threshold) : 1e9f);
         Raylib.EndTextureMode();
 
         var bright = Begin(_bright, _brightPass!);
@@ -46,7 +48,9 @@ internal sealed class FrameCompositor : IDisposable
         bright.Set("sourceTexel", new Vector2(1f / width, 1f / height));
         End(_bright, bright);
 
-        var bloomTexture = Black();
+        // Everything added to the frame ends up in one quarter-size texture, so the full-size blend reads two.
+        Texture2D glow = Black();
+        var glowScale = Vector3.Zero;
         if (useBloom)
         {
             _blurA.Fit(qw, qh);
@@ -55,31 +59,31 @@ internal sealed class FrameCompositor : IDisposable
             Blur(_blurA, _blurB, new Vector2(0, 1f / qh));
             Blur(_blurB, _blurA, new Vector2(2f / qw, 0));
             Blur(_blurA, _blurB, new Vector2(0, 2f / qh));
-            bloomTexture = _blurB.Texture.Texture;
+            glow = _blurB.Texture.Texture;
+            glowScale = new Vector3(bloom!.intensity);
         }
-
-        var shaftTexture = Black();
-        var shaftColor = Vector3.Zero;
         if (useShafts && SunOnScreen(view, out var sunPos, out float visibility))
         {
             _shafts.Fit(qw, qh);
-            var p = Begin(_shafts, _sunShafts!);
-            p.SetTexture("source", _bright.Texture.Texture);
-            p.Set("sunPos", sunPos);
-            p.Set("aspect", width / (float)height);
-            End(_shafts, p);
-            shaftTexture = _shafts.Texture.Texture;
             var sun = _renderer.Lighting.SunColor;
             float peak = MathF.Max(sun.X, MathF.Max(sun.Y, sun.Z));
-            shaftColor = (peak > 0 ? Vector3.SquareRoot(sun / peak) : Vector3.One) * (shafts!.intensity * visibility);
+            var shaftColor = (peak > 0 ? Vector3.SquareRoot(sun / peak) : Vector3.One) * (shafts!.intensity * visibility);
+            var p = Begin(_shafts, _sunShafts!);
+            p.SetTexture("source", _bright.Texture.Texture);
+            p.SetTexture("bloom", glow);
+            p.Set("sunPos", sunPos);
+            p.Set("aspect", width / (float)height);
+            p.Set("shaftColor", shaftColor);
+            p.Set("bloomScale", glowScale);
+            End(_shafts, p);
+            glow = _shafts.Texture.Texture;
+            glowScale = Vector3.One;
         }
 
         var c = _composite!;
         c.SetTexture("scene", _scene.Texture.Texture);
-        c.SetTexture("bloom", bloomTexture);
-        c.SetTexture("shafts", shaftTexture);
-        c.Set("bloomIntensity", useBloom ? bloom!.intensity : 0f);
-        c.Set("shaftColor", shaftColor);
+        c.SetTexture("glow", glow);
+        c.Set("glowScale", glowScale);
         c.Draw(width, height);
     }
 

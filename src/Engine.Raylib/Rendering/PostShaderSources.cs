@@ -47,13 +47,19 @@ internal static class PostShaderSources
         }
         """;
 
-    /// <summary>Light streaming from the sun: the bright sky near the sun smeared along rays from its place on screen.</summary>
+    /// <summary>
+    /// Light streaming from the sun: the bright sky near the sun smeared along rays from its place on screen, in the
+    /// sun's colour, with the bloom (scaled) added so the final blend reads one texture for both.
+    /// </summary>
     public const string SunShafts = """
         #version 330
         uniform sampler2D source;
         uniform vec2 resolution;
+        uniform sampler2D bloom;
         uniform vec2 sunPos;   // 0 … 1 from the bottom-left
         uniform float aspect;
+        uniform vec3 shaftColor; // colour times intensity
+        uniform vec3 bloomScale;
         out vec4 finalColor;
         const int SAMPLES = 20;
         void main()
@@ -74,24 +80,21 @@ internal static class PostShaderSources
                 sum += texture(source, p).a * (decay * nearSun);
                 decay *= 0.93;
             }
-            finalColor = vec4(vec3(sum * (1.0 / float(SAMPLES)) * 1.6), 1.0);
+            finalColor = vec4(shaftColor * (sum * (1.0 / float(SAMPLES)) * 1.6) + texture(bloom, uv).rgb * bloomScale, 1.0);
         }
         """;
 
-    /// <summary>The frame with glow and shafts added.</summary>
+    /// <summary>The frame with its glow added: the frame read texel for texel, the quarter-size glow filtered up.</summary>
     public const string Composite = """
         #version 330
         uniform sampler2D scene;
-        uniform sampler2D bloom;
-        uniform sampler2D shafts;
+        uniform sampler2D glow;
         uniform vec2 resolution;
-        uniform float bloomIntensity;
-        uniform vec3 shaftColor; // colour times intensity
+        uniform vec3 glowScale;
         out vec4 finalColor;
         void main()
         {
-            vec2 uv = gl_FragCoord.xy / resolution;
-            vec3 c = texture(scene, uv).rgb + texture(bloom, uv).rgb * bloomIntensity + texture(shafts, uv).rgb * shaftColor;
+            vec3 c = texelFetch(scene, ivec2(gl_FragCoord.xy), 0).rgb + texture(glow, gl_FragCoord.xy / resolution).rgb * glowScale;
             finalColor = vec4(c, 1.0);
         }
         """;
