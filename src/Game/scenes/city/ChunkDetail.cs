@@ -11,7 +11,7 @@ public sealed class ChunkDetail : Behaviour
 {
     public List<(Vector3 Center, GameObject Detail)> chunks = new();
     /// <summary>Distance from the camera to a chunk's centre within which its details show.</summary>
-    public float reach = 300f;
+    public float reach = 230f;
     public int refreshFrames = 10;
     private int _frame;
 

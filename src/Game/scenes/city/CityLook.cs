@@ -19,13 +19,13 @@ public sealed record CityLook(
     public static CityLook ForPreset(int preset) => preset switch
     {
         Dusk => new(Dusk, new(0.16f, 0.2f, 0.42f), new(0.78f, 0.55f, 0.5f), new(1f, 0.72f, 0.58f), 0.45f, new(12, -60, 0),
-            new Color(0.85f, 0.7f, 0.42f) * 0.7f, true, 100, 430),
+            new Color(0.85f, 0.7f, 0.42f) * 0.7f, true, 90, 360),
         Night => new(Night, new(0.01f, 0.015f, 0.05f), new(0.06f, 0.08f, 0.14f), new(0.55f, 0.62f, 0.9f), 0.12f, new(40, 30, 0),
-            new(1f, 0.84f, 0.52f), true, 90, 420),
+            new(1f, 0.84f, 0.52f), true, 80, 340),
         Sunset => new(Sunset, new(0.3f, 0.36f, 0.66f), new(1f, 0.6f, 0.34f), new(1f, 0.62f, 0.36f), 0.85f, new(8, -80, 0),
-            new Color(0.9f, 0.7f, 0.45f) * 0.35f, false, 120, 460),
+            new Color(0.9f, 0.7f, 0.45f) * 0.35f, false, 110, 390),
         _ => new(Day, new(0.26f, 0.46f, 0.82f), new(0.74f, 0.84f, 0.94f), new(1f, 0.97f, 0.9f), 1.1f, new(52, -35, 0),
-            Color.black, false, 140, 470),
+            Color.black, false, 120, 380),
     };
 
     /// <summary>
