@@ -19,8 +19,6 @@ public sealed class MeshBuilder
     private readonly List<int> _t = new();
 
     public string name { get; }
-    public int TriangleCount { get; private set; }
-    public bool IsEmpty => _done.Count == 0 && _v.Count == 0;
 
     public MeshBuilder(string name) { this.name = name; }
 
@@ -44,7 +42,6 @@ public sealed class MeshBuilder
         {
             if (skipBottom && _n[b + tris[i]].Y < -0.99f && _n[b + tris[i + 1]].Y < -0.99f && _n[b + tris[i + 2]].Y < -0.99f) continue;
             _t.Add(b + tris[i]); _t.Add(b + tris[i + 1]); _t.Add(b + tris[i + 2]);
-            TriangleCount++;
         }
     }
 
@@ -80,7 +77,6 @@ public sealed class MeshBuilder
         for (int k = 0; k < 4; k++) { _n.Add(n); _c.Add(color); }
         _uv.Add(new(0, 0)); _uv.Add(new(0, 1)); _uv.Add(new(1, 1)); _uv.Add(new(1, 0));
         _t.Add(i); _t.Add(i + 1); _t.Add(i + 2); _t.Add(i); _t.Add(i + 2); _t.Add(i + 3);
-        TriangleCount += 2;
     }
 
     /// <summary>An upright cone or cylinder piece standing on <paramref name="bottomCenter"/>, without its underside.</summary>
@@ -103,7 +99,6 @@ public sealed class MeshBuilder
             // Wound so the faces look outward (angle 0 is +Z, growing toward +X).
             _t.Add(b + 2 * i); _t.Add(b + 2 * j); _t.Add(b + 2 * i + 1);
             _t.Add(b + 2 * j); _t.Add(b + 2 * j + 1); _t.Add(b + 2 * i + 1);
-            TriangleCount += 2;
         }
         if (topRadius <= 0.001f) return;
         int c = _v.Count;
@@ -113,7 +108,6 @@ public sealed class MeshBuilder
         for (int i = 0; i < segments; i++)
         {
             _t.Add(c); _t.Add(c + 1 + i); _t.Add(c + 1 + (i + 1) % segments);
-            TriangleCount++;
         }
     }
 

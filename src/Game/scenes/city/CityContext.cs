@@ -131,8 +131,6 @@ internal sealed class CityColliders
     private readonly List<(Vector3 Center, Vector3 Size)> _boxes = new();
     private readonly List<(Vector3 Center, Vector3 Size, Quaternion Rotation)> _turned = new();
 
-    public int Count => _boxes.Count + _turned.Count;
-
     /// <summary>An axis-aligned box from <paramref name="min"/> to <paramref name="max"/>.</summary>
     public void Add(Vector3 min, Vector3 max) => _boxes.Add(((min + max) / 2, max - min));
 
