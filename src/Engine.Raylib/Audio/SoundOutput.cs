@@ -5,27 +5,13 @@ using Raylib_cs;
 namespace CityPatrol.Host.Audio;
 
 /// <summary>
-/// Makes the engine's audio sources heard: each source plays its own alias of its clip's sound, restarted on each
-/// Play, looped by restarting, paused and stopped with the source, at the source's pitch and its volume times the
-/// master volume and a distance fade. Without a sound device everything here stays silent and harmless.
+/// Makes the engine's audio sources heard: each source plays its own voice (an alias of its clip's sound, or a
+/// looping stream for a looping source), restarted on each Play, paused and stopped with the source, at the source's
+/// pitch and its volume times the master volume and a distance fade. Without a sound device everything here stays
+/// silent and harmless.
 /// </summary>
 internal sealed class SoundOutput : IDisposable
 {
-    private sealed class Voice
-    {
-        public Sound Sound;
-        public AudioClip? Clip;
-        public int PlayVersion = -1;
-        public bool Paused;
-    }
-
-    private sealed class ClipSound
-    {
-        public Sound Sound;
-        public readonly Sound[] OneShots = new Sound[4];
-        public int NextOneShot;
-    }
-
     private readonly bool _ready;
     private readonly Dictionary<AudioSource, Voice> _voices = new();
     private readonly List<(AudioClip Clip, ClipSound Sound)> _clips = new();
@@ -59,42 +45,36 @@ internal sealed class SoundOutput : IDisposable
         if (src.OneShots.Count > 0)
             foreach (var (clip, scale) in src.TakeOneShots()) PlayOneShot(clip, volume * Math.Max(0f, scale), src.pitch);
 
-        if (!_voices.TryGetValue(src, out var voice))
+        if (!_voices.TryGetValue(src, out var voice) || voice.Clip != src.clip || voice.Loop != src.loop)
         {
-            if (src.clip == null || !src.isPlaying) return;
-            voice = new Voice();
+            if (voice != null) { voice.Dispose(); _voices.Remove(src); }
+            if (src.clip == null || !src.isPlaying || ClipFor(src.clip) is not { } clip) return;
+            voice = src.loop ? new LoopVoice(clip) : new SoundVoice(clip);
+            voice.Clip = src.clip;
+            voice.Loop = src.loop;
             _voices[src] = voice;
         }
-        if (voice.Clip != src.clip)
-        {
-            if (voice.Clip != null && Raylib.IsSoundValid(voice.Sound)) { Raylib.StopSound(voice.Sound); Raylib.UnloadSoundAlias(voice.Sound); }
-            voice.Clip = src.clip;
-            voice.Sound = default;
-            voice.PlayVersion = -1;
-            if (src.clip != null && ClipFor(src.clip) is { } cs && Raylib.IsSoundValid(cs.Sound)) voice.Sound = Raylib.LoadSoundAlias(cs.Sound);
-        }
-        if (!Raylib.IsSoundValid(voice.Sound)) return;
-        var s = voice.Sound;
-        Raylib.SetSoundVolume(s, volume);
-        Raylib.SetSoundPitch(s, Math.Clamp(src.pitch, 0.05f, 4f));
+        if (!voice.Valid) return;
+        voice.Set(volume, Math.Clamp(src.pitch, 0.05f, 4f));
         if (src.isPaused)
         {
-            if (!voice.Paused) { Raylib.PauseSound(s); voice.Paused = true; }
+            if (!voice.Paused) { voice.Pause(); voice.Paused = true; }
             return;
         }
-        if (voice.Paused && src.isPlaying) { Raylib.ResumeSound(s); voice.Paused = false; }
+        if (voice.Paused && src.isPlaying) { voice.Resume(); voice.Paused = false; }
         if (!src.isPlaying)
         {
-            if (Raylib.IsSoundPlaying(s)) Raylib.StopSound(s);
+            if (voice.IsPlaying) voice.Stop();
             voice.PlayVersion = src.playVersion;
             return;
         }
         if (voice.PlayVersion != src.playVersion)
         {
             voice.PlayVersion = src.playVersion;
-            Raylib.PlaySound(s);
+            voice.Stop();
+            voice.Play();
         }
-        else if (src.loop && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
+        voice.Update();
     }
 
     private static float Volume(AudioSource src, float master, Vector3 ear)
@@ -122,27 +102,12 @@ internal sealed class SoundOutput : IDisposable
         Raylib.PlaySound(s);
     }
 
-    /// <summary>The clip's sound, made once from its samples as 16-bit PCM.</summary>
-    private unsafe ClipSound? ClipFor(AudioClip clip)
+    /// <summary>The clip made ready to play, once.</summary>
+    private ClipSound? ClipFor(AudioClip clip)
     {
         if (clip.HostHandle is ClipSound known) return known;
         if (clip.samples.Length == 0 || clip.frequency <= 0) return null;
-        var wave = new Wave
-        {
-            SampleCount = (uint)clip.samples.Length,
-            SampleRate = (uint)clip.frequency,
-            SampleSize = 16,
-            Channels = 1,
-            Data = Raylib.MemAlloc((uint)(clip.samples.Length * sizeof(short))),
-        };
-        var pcm = new Span<short>(wave.Data, clip.samples.Length);
-        for (int i = 0; i < pcm.Length; i++)
-        {
-            float v = clip.samples[i];
-            pcm[i] = (short)(float.IsFinite(v) ? Math.Clamp(v, -1f, 1f) * 32767f : 0f);
-        }
-        var cs = new ClipSound { Sound = Raylib.LoadSoundFromWave(wave) };
-        Raylib.UnloadWave(wave);
+        var cs = new ClipSound(clip);
         clip.HostHandle = cs;
         _clips.Add((clip, cs));
         return cs;
@@ -153,7 +118,7 @@ internal sealed class SoundOutput : IDisposable
         foreach (var (src, voice) in _voices)
         {
             if (src.scene == scene && Contains(sources, src)) continue;
-            if (Raylib.IsSoundValid(voice.Sound)) { Raylib.StopSound(voice.Sound); Raylib.UnloadSoundAlias(voice.Sound); }
+            voice.Dispose();
             _gone.Add(src);
         }
         foreach (var g in _gone) _voices.Remove(g);
@@ -169,13 +134,11 @@ internal sealed class SoundOutput : IDisposable
     public void Dispose()
     {
         if (!_ready) return;
-        foreach (var voice in _voices.Values)
-            if (Raylib.IsSoundValid(voice.Sound)) Raylib.UnloadSoundAlias(voice.Sound);
+        foreach (var voice in _voices.Values) voice.Dispose();
         _voices.Clear();
         foreach (var (clip, cs) in _clips)
         {
-            foreach (var s in cs.OneShots) if (Raylib.IsSoundValid(s)) Raylib.UnloadSoundAlias(s);
-            if (Raylib.IsSoundValid(cs.Sound)) Raylib.UnloadSound(cs.Sound);
+            cs.Dispose();
             if (clip.HostHandle == cs) clip.HostHandle = null;
         }
         _clips.Clear();
