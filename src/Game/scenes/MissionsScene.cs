@@ -50,7 +50,9 @@ public static class MissionsScene
         var canvas = new GameObject(scene, "Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
-        var rig = DrivingRig.Build(scene, plan.FreeSpawn.Position, MathUtil.Euler(0, plan.FreeSpawn.Yaw, 0), canvas.transform);
+        // The car starts in the city, or on the parking ground when the drive is a parking one.
+        var spawn = prefs.GetInt(Keys.startGame) == Keys.Mode.Parking ? ParkGround.Spawn : plan.FreeSpawn;
+        var rig = DrivingRig.Build(scene, spawn.Position, MathUtil.Euler(0, spawn.Yaw, 0), canvas.transform);
         rig.Sun.transform.rotation = MathUtil.Euler(look.SunEuler);
         rig.Sun.intensity = look.SunIntensity;
         rig.Sun.color = look.Sun;

@@ -100,8 +100,12 @@ public class MissionsSceneTests
         Assert.NotNull(s.Find("ParkMap"));
         Assert.Null(s.Find("BuyukMap"));
         var reset = WorldPoints.BarrierReset;
-        Assert.True(s.Physics.Raycast(reset + new Vector3(0, 30, 0), -Vector3.UnitY, out var hit, 100f));
+        Assert.True(s.Physics.Raycast(reset + new Vector3(0, 30, 8), -Vector3.UnitY, out var hit, 100f));
         Assert.InRange(hit.point.Y, reset.Y - 0.5f, reset.Y - 0.01f);
+        // The car starts there and comes to rest on the lot.
+        e.Run(120);
+        var car = s.FindWithTag(Tags.Player)!.transform.position;
+        Assert.InRange(Vector3.Distance(car, reset), 0f, 2f);
     }
 
     [Fact]

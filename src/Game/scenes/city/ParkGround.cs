@@ -13,6 +13,9 @@ public static class ParkGround
     public static readonly float SurfaceY = WorldPoints.BarrierReset.Y - 0.15f;
     public const float Size = 260f;
 
+    /// <summary>Where the player's car starts a parking drive: the barrier reset point, facing the way the reset turns the car.</summary>
+    public static readonly Landmark Spawn = new(WorldPoints.BarrierReset, 90f);
+
     public static void Build(Scene scene, Transform parent)
     {
         var centre = new Vector3(WorldPoints.BarrierReset.X, SurfaceY, WorldPoints.BarrierReset.Z);
@@ -20,7 +23,8 @@ public static class ParkGround
         var glow = new MeshBuilder("ParkMap Glow");
         float h = Size / 2;
         mesh.AddBox(centre - new Vector3(0, 2, 0), new Vector3(Size, 2, Size), CityPalette.AsphaltDark);
-        for (float z = -h + 30; z < h - 20; z += 34)
+        // Rows of bays with aisles between them; the start point lies in an aisle.
+        for (float z = -h + 13; z < h - 20; z += 34)
         {
             for (float x = -h + 20; x <= h - 20; x += 3.2f)
                 foreach (float dz in new[] { -2.6f, 2.6f })
