@@ -50,9 +50,9 @@ internal static class ShaderSources
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 v = normalize(camPos - pos);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.6 * step(0.0, dot(n, l));
+            float highlight = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.6 * step(0.0, dot(n, l));
             fragDiffuse = albedo * mix(ambient + sunColor * ndl, vec3(1.0), unlit);
-            fragAdded = vec4(sunColor * spec * (1.0 - unlit) + emission, c.a);
+            fragAdded = vec4(sunColor * highlight * (1.0 - unlit) + emission, c.a);
             fragPos = pos;
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
