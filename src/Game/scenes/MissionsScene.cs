@@ -50,8 +50,13 @@ public static class MissionsScene
         var canvas = new GameObject(scene, "Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
-        // The car starts in the city, or on the parking ground when the drive is a parking one.
-        var spawn = prefs.GetInt(Keys.startGame) == Keys.Mode.Parking ? ParkGround.Spawn : plan.FreeSpawn;
+        // The car starts at the police station, at the start of the chosen mission level, or on the parking ground.
+        var spawn = prefs.GetInt(Keys.startGame) switch
+        {
+            Keys.Mode.Parking => ParkGround.Spawn,
+            Keys.Mode.Missions => MissionLevels.StartOf(plan, prefs.GetInt(Keys.LevelID)),
+            _ => plan.FreeSpawn,
+        };
         var rig = DrivingRig.Build(scene, spawn.Position, MathUtil.Euler(0, spawn.Yaw, 0), canvas.transform);
         rig.Sun.transform.rotation = MathUtil.Euler(look.SunEuler);
         rig.Sun.intensity = look.SunIntensity;

@@ -90,6 +90,8 @@ public class MissionsSceneTests
         Assert.NotNull(s.Find("Levels/Level4"));
         Assert.Null(s.Find("Levels/Level1"));
         Assert.Null(s.Find("FreeSpawn"));
+        var start = s.Find("Levels/Level4/Start")!.transform.position;
+        Assert.InRange(Vector3.Distance(s.FindWithTag(Tags.Player)!.transform.position, start), 0f, 2f);
     }
 
     [Fact]
