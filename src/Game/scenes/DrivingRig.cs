@@ -27,13 +27,13 @@ public static class DrivingRig
         var loader = loaderObject.AddComponent<CarLoader>();
 
         var cameraObject = new GameObject(scene, "Main Camera") { tag = Tags.MainCamera };
-        cameraObject.transform.position = spawn + Vector3.Transform(new Vector3(0, 3.2f, -8.5f), facing);
+        cameraObject.transform.position = spawn + Vector3.Transform(new Vector3(0, 2.4f, -8.5f), facing);
         cameraObject.transform.LookAt(spawn + new Vector3(0, 1.2f, 0));
         var camera = cameraObject.AddComponent<Camera>();
         camera.fieldOfView = 60f;
         var follow = cameraObject.AddComponent<SmoothFollow>();
         follow.distance = 8.5f;
-        follow.height = 3.2f;
+        follow.height = 2.4f;
         follow.offset = new Vector3(0, 1.2f, 0);
 
         var controls = new GameObject(scene, "Controls");

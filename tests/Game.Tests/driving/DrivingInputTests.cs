@@ -135,7 +135,7 @@ public class DrivingInputTests
     [Theory]
     [InlineData(5, 8.8f, 2.5f)]
     [InlineData(6, 9.3f, 2.0f)]
-    [InlineData(0, 8.5f, 3.2f)]
+    [InlineData(0, 8.5f, 2.4f)]
     public void The_chase_camera_fits_itself_to_cars_6_7_and_8(int carId, float distance, float height)
     {
         var prefs = PreferenceStore.InMemory();

@@ -14,15 +14,18 @@ internal readonly struct CarFrame
     {
         Style = style;
         Width = style.Body.X; Height = style.Body.Y; Length = style.Body.Z;
-        Clearance = 0.2f + style.WheelRadius * 0.3f;
+        // High enough, with short overhangs, that the chase view sees the tyres under the bumpers.
+        Clearance = 0.2f + style.WheelRadius * 0.5f;
         BodyTop = Clearance + Height;
         RoofTop = BodyTop + style.CabinHeight;
         CabinZ = -style.CabinShift;
     }
 
     public float FrontAxle => Length / 2 - 0.95f - (Length - 4.6f) * 0.15f;
-    public float RearAxle => -(Length / 2 - 0.9f);
-    public float Track => Width / 2 - 0.1f;
+    public float RearAxle => -(Length / 2 - 0.62f);
+    /// <summary>Half the distance between the wheel centres: the tyres stand a little proud of the body so the chase view shows them.</summary>
+    public float Track => Width / 2 - 0.01f;
+    public const float TyreWidth = 0.3f;
     /// <summary>The driver sits on the left.</summary>
     public Vector3 DriverSeat => new(-Width * 0.22f, BodyTop - 0.05f, CabinZ + Style.CabinLength * 0.12f);
 }
@@ -54,11 +57,13 @@ internal static class CarBody
         PaintLivery(s, look, f);
 
         // Bumpers, grille and skirts.
-        Block(s, look, "BumperFront", new Vector3(f.Width + 0.04f, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.1f, f.Length / 2 + 0.05f), Trim);
-        Block(s, look, "BumperRear", new Vector3(f.Width + 0.04f, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.1f, -f.Length / 2 - 0.05f), Trim);
+        Block(s, look, "BumperFront", new Vector3(f.Width, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, f.Length / 2 + 0.05f), Trim);
+        Block(s, look, "BumperRear", new Vector3(f.Width, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, -f.Length / 2 - 0.05f), Trim);
         Block(s, look, "Grille", new Vector3(f.Width * 0.42f, f.Height * 0.28f, 0.04f), new Vector3(0, midY + 0.02f, f.Length / 2 + 0.01f), Trim);
+        // The skirts run between the wheels, never through the tyres.
+        float skirtFront = f.FrontAxle - st.WheelRadius - 0.08f, skirtRear = f.RearAxle + st.WheelRadius + 0.08f;
         foreach (float x in new[] { -1f, 1f })
-            Block(s, look, "Skirt", new Vector3(0.05f, 0.12f, f.Length * 0.55f), new Vector3(x * (f.Width / 2 + 0.01f), f.Clearance + 0.06f, 0), Trim);
+            Block(s, look, "Skirt", new Vector3(0.05f, 0.12f, skirtFront - skirtRear), new Vector3(x * (f.Width / 2 + 0.01f), f.Clearance + 0.06f, (skirtFront + skirtRear) / 2), Trim);
 
         if (st.OpenBed) Bed(s, look, f, painted, paint);
         if (st.Mass >= 2000f)

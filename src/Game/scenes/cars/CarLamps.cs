@@ -32,7 +32,8 @@ internal static class CarLamps
 
         var siren = new GameObject(s, "SirenLight", look);
         siren.transform.localPosition = new Vector3(0, f.RoofTop + 0.5f, f.CabinZ);
-        set.Siren = AddLight(siren, LightType.Point, Blue, 1f, 12f);
+        // A soft glow round the roof, not a floodlight: it must not paint the walls blue in daylight.
+        set.Siren = AddLight(siren, LightType.Point, Blue, 0.4f, 3.5f);
         return set;
     }
 
@@ -81,8 +82,9 @@ internal static class CarLamps
         var blink = go.AddComponent<LampBlinker>();
         blink.period = 0.5f;
         blink.phase = phase;
-        blink.onIntensity = 2.5f;
-        blink.lights.Add(AddLight(light, LightType.Point, color, 0f, 14f));
+        // Flashes light the car and the road round it; a longer reach would paint whole walls in daylight.
+        blink.onIntensity = 1.2f;
+        blink.lights.Add(AddLight(light, LightType.Point, color, 0f, 7f));
         blink.glows.Add(glow);
     }
 

@@ -107,12 +107,12 @@ public static class CarTemplates
         var visual = new GameObject(s, "Tyre" + WheelNames[index], root);
         visual.transform.localPosition = new Vector3(x, r, z);
         var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        var tyre = Part(s, visual.transform, "Rubber", Cylinder(r, 0.26f), Vector3.Zero, Tyre);
+        var tyre = Part(s, visual.transform, "Rubber", Cylinder(r, CarFrame.TyreWidth), Vector3.Zero, Tyre);
         tyre.transform.localRotation = roll;
-        var rim = Part(s, visual.transform, "Rim", Cylinder(r * 0.62f, 0.27f), Vector3.Zero, Rim);
+        var rim = Part(s, visual.transform, "Rim", Cylinder(r * 0.62f, CarFrame.TyreWidth + 0.01f), Vector3.Zero, Rim);
         rim.transform.localRotation = roll;
         // A spoke across the rim shows the wheel turning.
-        Part(s, visual.transform, "Spoke", Box(new Vector3(0.28f, r * 1.1f, 0.1f)), Vector3.Zero, Chrome);
+        Part(s, visual.transform, "Spoke", Box(new Vector3(CarFrame.TyreWidth + 0.02f, r * 1.1f, 0.1f)), Vector3.Zero, Chrome);
         return (wc, visual.transform);
     }
 
