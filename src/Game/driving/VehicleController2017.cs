@@ -47,12 +47,12 @@ public sealed class VehicleController2017 : Behaviour
     public bool isMobile;
     public float nextGearSpeed = 300f;
 
-    private bool _gearRoutineWanted;
+    private Coroutine? _gearRoutine;
 
     protected override void Start()
     {
         Araba = FirstCarCopy();
-        StartGearRoutine();
+        _gearRoutine = StartCoroutine(GearChanging());
         var wheelBody = Wheel_Colliders.Count > 0 ? Wheel_Colliders[0].attachedRigidbody : null;
         if (wheelBody != null) wheelBody.centerOfMass = Vector3.Zero;
         rigid = GetComponent<Rigidbody>();
@@ -69,13 +69,11 @@ public sealed class VehicleController2017 : Behaviour
         }
     }
 
-    // The gear routine ends when the car is switched off (the barrier reset does that); it starts again with the car.
-    protected override void OnEnable() { if (_gearRoutineWanted) StartCoroutine(GearChanging()); }
-
-    private void StartGearRoutine()
+    // Hiding the car (the barrier reset does that) ends the gear routine, so it starts again with the car. Switching
+    // only this component off leaves the routine running, and a second one would shift two gears at once.
+    protected override void OnEnable()
     {
-        _gearRoutineWanted = true;
-        StartCoroutine(GearChanging());
+        if (_gearRoutine is { finished: true }) _gearRoutine = StartCoroutine(GearChanging());
     }
 
     private GameObject? FirstCarCopy()

@@ -24,6 +24,19 @@ public class CarControllerTests
     }
 
     [Fact]
+    public void Switching_the_controller_off_and_on_keeps_a_single_gear_routine()
+    {
+        var f = DrivingFixture.Flat();
+        var c = f.Controller;
+        c.enabled = false;
+        f.Run(1);
+        c.enabled = true;
+        f.Drive(1f);
+        f.RunUntil(() => c.currentGear >= 1, 900);
+        Assert.Equal(1, c.currentGear); // two routines would shift twice at once
+    }
+
+    [Fact]
     public void Coasting_puts_a_fifth_of_brake_power_on_all_wheels_and_slows_the_car()
     {
         var f = DrivingFixture.Flat();
