@@ -91,11 +91,12 @@ public static class MissionsScene
         fps.BuyukMap2 = map2;
         fps.ParkMap = parkMap;
         fps.ParkLevel = parkLevel;
-        MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
+        var settingsScreen = MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
         keys.equipment = equipment;
+        keys.settings = settingsScreen.gameObject;
         yield return 1f;
     }
 

@@ -156,6 +156,28 @@ public class MissionsSceneTests
     }
 
     [Fact]
+    public void Desktop_keys_pause_and_work_the_equipment()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var s = e.ActiveScene!;
+        var eq = s.FindObjectOfType<Loading>()!;
+        void Press(KeyCode k) { e.Input.SetKey(k, true); e.Run(1); e.Input.SetKey(k, false); e.Run(1); }
+        Press(KeyCode.L);
+        Press(KeyCode.H);
+        Press(KeyCode.Q);
+        Assert.True(eq.siren && eq.isikl && !eq.buton1Press);
+        Press(KeyCode.Escape);
+        Assert.Equal(0, e.Time.timeScale);
+        s.Find("Canvas/Durdur/Panel/Settings")!.GetComponent<Button>()!.Click();
+        Press(KeyCode.L);
+        Assert.True(eq.siren);
+        Press(KeyCode.Escape);
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Null(s.Find("Canvas/Durdur"));
+        Assert.Null(s.Find("Canvas/Ayarlar"));
+    }
+
+    [Fact]
     public void First_drive_holds_play_until_a_scheme_is_picked_on_the_chooser()
     {
         var e = Open();

@@ -7,12 +7,18 @@ public sealed class DrivingShortcuts : Behaviour
 {
     public Fps fps = null!;
     public Loading equipment = null!;
+    /// <summary>The settings screen, closed along with the pause panel.</summary>
+    public GameObject? settings;
 
     protected override void Update()
     {
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P))
         {
-            if (fps.Durdur.activeSelf) fps.Devamet();
+            if (fps.Durdur.activeSelf)
+            {
+                settings?.SetActive(false);
+                fps.Devamet();
+            }
             else if (Time.timeScale > 0) fps.Dur();
         }
         if (Time.timeScale <= 0) return;

@@ -16,8 +16,8 @@ public static class MissionsCanvas
     /// <summary>The path of the empty group in the pause panel that the mission level menu goes into.</summary>
     public const string LevelMenuSlot = "Canvas/Durdur/LevelMenu";
 
-    /// <summary>Builds the interface and wires its buttons to the scene's controller, equipment, control scheme and settings.</summary>
-    public static void Build(Scene s, Transform c, Fps fps, Loading equipment, KontrolSec controls, ControlChooser chooser, SettingsLoader settings)
+    /// <summary>Builds the interface and wires its buttons to the scene's controller, equipment, control scheme and settings; returns the settings screen.</summary>
+    public static SettingsScreen Build(Scene s, Transform c, Fps fps, Loading equipment, KontrolSec controls, ControlChooser chooser, SettingsLoader settings)
     {
         var gauge = BuildSpeedometer(s, c, fps);
         var police = BuildPoliceButtons(s, c, equipment);
@@ -39,6 +39,7 @@ public static class MissionsCanvas
         var loading = GarageCanvas.BuildLoading(s, c);
         c.gameObject.AddComponent<ShowWhileLoading>().overlay = loading;
         LevelMenu.BuildInPause(s, fps.Durdur.transform.Find("LevelMenu")!, fps.Durdur, loading);
+        return screen;
     }
 
     private static GameObject BuildSpeedometer(Scene s, Transform c, Fps fps)
