@@ -84,6 +84,7 @@ public class CarControllerTests
     [InlineData(20f, 0.5f)]
     [InlineData(40f, 0.25f)]
     [InlineData(5f, 1f)]
+    [InlineData(0f, 1f)] // at a standstill the limit is unbounded
     public void The_steer_limit_narrows_with_speed(float mph, float shareOfMaxSteer)
     {
         var f = DrivingFixture.Flat();
@@ -107,14 +108,17 @@ public class CarControllerTests
             var c = f.Controller;
             f.Drive(1f);
             f.RunUntil(() => c.currentSpeed > 40f, 1200);
+            f.Drive(0f);
+            f.Run(1);
             f.Drive(0f, 0.4f, hand);
             f.Run(2);
             if (hand)
             {
                 Assert.Equal(c.brakePower, c.Wheel_Colliders[2].brakeTorque);
                 Assert.Equal(c.brakePower, c.Wheel_Colliders[3].brakeTorque);
-                Assert.Equal(0f, c.Wheel_Colliders[0].brakeTorque); // the front keeps what it had under throttle
-                Assert.Equal(0f, c.Wheel_Colliders[1].brakeTorque);
+                // The front keeps what it had while coasting the frame before.
+                Assert.Equal(c.brakePower / 5f, c.Wheel_Colliders[0].brakeTorque);
+                Assert.Equal(c.brakePower / 5f, c.Wheel_Colliders[1].brakeTorque);
                 Assert.Equal(0.1f, c.lightMaterial!.GetFloat(MaterialProps.Intensity));
             }
             float maxSlip = 0f;
