@@ -144,7 +144,8 @@ internal sealed class CityColliders
     public void Emit(Scene scene, Transform parent)
     {
         var group = new GameObject(scene, "Colliders", parent);
-        const int perObject = 500;
+        // A few boxes per object: contact and trigger reports walk every component of the object they name.
+        const int perObject = 8;
         for (int i = 0; i < _boxes.Count; i += perObject)
         {
             var holder = new GameObject(scene, "Static " + (i / perObject), group.transform);
