@@ -457,6 +457,6 @@ public sealed class Scene
         catch (Exception e) { Report(b, e); }
     }
 
-    private void Report(Behaviour b, Exception e) =>
+    internal void Report(Behaviour b, Exception e) =>
         Engine.Log.Error($"{b.GetType().Name} on {(b.IsDestroyed ? "?" : b.gameObject.name)}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
 }

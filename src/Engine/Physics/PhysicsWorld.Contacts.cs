@@ -130,6 +130,6 @@ public sealed partial class PhysicsWorld
         if (_collisionReports.Count == 0) return;
         var batch = _collisionReports.ToArray();
         _collisionReports.Clear();
-        foreach (var (self, report) in batch) ForEachReceiver(self, b => b.CallOnCollisionEnter(report));
+        foreach (var (self, report) in batch) DeliverToReceivers(self, ContactEvent.CollisionEnter, null, report);
     }
 }

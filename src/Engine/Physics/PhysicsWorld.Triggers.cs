@@ -22,11 +22,11 @@ internal sealed class TriggerVolume(Collider collider, Rigidbody? owner, RigidBo
 // against the static colliders around them. Pairs found for the first time report enter, found again stay, lost exit.
 public sealed partial class PhysicsWorld
 {
-    private enum TriggerEvent { Enter, Stay, Exit }
+    private enum ContactEvent { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter }
 
     private readonly List<TriggerVolume> _triggers = new();
     private readonly Dictionary<(Collider Trigger, Collider Other), int> _pairs = new();
-    private readonly List<(TriggerEvent Kind, Collider Trigger, Collider Other)> _triggerReports = new();
+    private List<(ContactEvent Kind, Collider Trigger, Collider Other)> _triggerReports = new(), _dispatching = new();
     private readonly List<(Collider, Collider)> _lostPairs = new();
     private readonly List<IDynamicTreeProxy> _treeHits = new();
 
@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
         foreach (var key in _lostPairs)
         {
             _pairs.Remove(key);
-            _triggerReports.Add((TriggerEvent.Exit, key.Item1, key.Item2));
+            _triggerReports.Add((ContactEvent.TriggerExit, key.Item1, key.Item2));
         }
         _lostPairs.Clear();
     }
@@ -112,49 +112,53 @@ public sealed partial class PhysicsWorld
         if (_pairs.TryGetValue(key, out int stamp))
         {
             if (stamp == _stepIndex) return;
-            _triggerReports.Add((TriggerEvent.Stay, trigger, other));
+            _triggerReports.Add((ContactEvent.TriggerStay, trigger, other));
         }
-        else _triggerReports.Add((TriggerEvent.Enter, trigger, other));
+        else _triggerReports.Add((ContactEvent.TriggerEnter, trigger, other));
         _pairs[key] = _stepIndex;
     }
 
     private void DispatchTriggerReports()
     {
         if (_triggerReports.Count == 0) return;
-        var batch = _triggerReports.ToArray();
-        _triggerReports.Clear();
-        foreach (var (kind, trigger, other) in batch)
+        // Handlers may move or destroy things that report again; those reports wait for the next step.
+        (_triggerReports, _dispatching) = (_dispatching, _triggerReports);
+        foreach (var (kind, trigger, other) in _dispatching)
         {
             // Both sides hear of it, each told the other's collider.
-            ForEachReceiver(trigger, b => CallTrigger(b, kind, other));
-            ForEachReceiver(other, b => CallTrigger(b, kind, trigger));
+            DeliverToReceivers(trigger, kind, other, null);
+            DeliverToReceivers(other, kind, trigger, null);
         }
+        _dispatching.Clear();
     }
 
-    private static void CallTrigger(Behaviour b, TriggerEvent kind, Collider other)
-    {
-        switch (kind)
-        {
-            case TriggerEvent.Enter: b.CallOnTriggerEnter(other); break;
-            case TriggerEvent.Stay: b.CallOnTriggerStay(other); break;
-            default: b.CallOnTriggerExit(other); break;
-        }
-    }
-
-    /// <summary>The enabled behaviours of a collider's object and, when elsewhere, of its rigid body's object.</summary>
-    private void ForEachReceiver(Collider c, Action<Behaviour> call)
+    /// <summary>Tells the enabled behaviours of a collider's object and, when elsewhere, of its rigid body's object.</summary>
+    private void DeliverToReceivers(Collider c, ContactEvent kind, Collider? other, Collision? hit)
     {
         var go = c.gameObject;
-        Deliver(go, call);
+        Deliver(go, kind, other, hit);
         var rbObject = c.Owner?.gameObject ?? c.attachedRigidbody?.gameObject;
-        if (rbObject != null && rbObject != go) Deliver(rbObject, call);
+        if (rbObject != null && rbObject != go) Deliver(rbObject, kind, other, hit);
     }
 
-    private void Deliver(GameObject go, Action<Behaviour> call)
+    private void Deliver(GameObject go, ContactEvent kind, Collider? other, Collision? hit)
     {
         if (go.destroyed) return;
         var comps = go.components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Behaviour b && b.isActiveAndEnabled) _scene.Safe(b, () => call(b));
+        {
+            if (comps[i] is not Behaviour b || !b.isActiveAndEnabled) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case ContactEvent.TriggerEnter: b.CallOnTriggerEnter(other!); break;
+                    case ContactEvent.TriggerStay: b.CallOnTriggerStay(other!); break;
+                    case ContactEvent.TriggerExit: b.CallOnTriggerExit(other!); break;
+                    default: b.CallOnCollisionEnter(hit!); break;
+                }
+            }
+            catch (Exception e) { _scene.Report(b, e); }
+        }
     }
 }
