@@ -10,7 +10,7 @@ namespace CityPatrol.Game;
 public sealed class StreetLightPool : Behaviour
 {
     public Vector3[] lampHeads = Array.Empty<Vector3>();
-    public int lightCount = 4;
+    public int lightCount = 3;
     public float reach = 140f;
     /// <summary>Frames between re-picks; the lamps do not move, and the car covers little ground in a few frames.</summary>
     public int refreshFrames = 8;
