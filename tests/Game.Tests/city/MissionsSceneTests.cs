@@ -71,12 +71,15 @@ public class MissionsSceneTests
         string car = Paths.CarClone(carId + 1);
         Assert.Equal(car, equipment.car!.name);
         Assert.Equal(ownBar, equipment.sirens!.name == Paths.CarParts.Sirens);
+        var sceneBar = s.FindAllObjects().First(o => o.name == "SceneLightBar");
+        Assert.False(sceneBar.activeInHierarchy);
         s.Find("Canvas/PolisPanel/Sirens")!.GetComponent<Button>()!.Click();
         e.Run(2);
         Assert.True(equipment.sirens.activeInHierarchy);
         Assert.True(equipment.sirenYeni.isPlaying);
         // The bar rides on the car, wherever it came from.
         Assert.StartsWith(car + "/", PathOf(equipment.sirens));
+        Assert.Equal(!ownBar, sceneBar.activeInHierarchy);
         Assert.DoesNotContain(e.Log.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -29,6 +29,8 @@ public static class SceneLightBar
             blink.phase = (i % 2) * 0.5f + (red ? 0f : 0.25f);
             blink.glows.Add(glow);
         }
+        // Hidden until the light bar button shows it; cars 1 and 2 use their own and never show this one.
+        bar.SetActive(false);
         return bar;
     }
 }
