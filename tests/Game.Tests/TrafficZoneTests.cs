@@ -168,3 +168,23 @@ public class TrafficZoneTests
         Assert.False(arrow.activeSelf);
     }
 }
+
+public class WalkerPlaceholderTests
+{
+    [Fact]
+    public void The_walker_of_the_driving_scene_opens_a_barrier_when_shown_in_its_zone()
+    {
+        Animation? anim = null;
+        GameObject? walker = null;
+        var engine = TrafficFixture.Engine(s =>
+        {
+            anim = BarrierBuilder.Build(s, null, "Barrier", Vector3.Zero, Vector3.UnitZ, 6f, new Material("Paint", Color.white)).GetComponent<Animation>();
+            walker = OnFootPlaceholder.Build(s, new Vector3(0, 0, -30)).Character;
+        });
+        engine.Steps(1);
+        walker!.SetActive(true);
+        walker.transform.position = new Vector3(0, 0, -3);
+        engine.Steps(2);
+        Assert.Equal(Clips.Barera, anim!.playingClip);
+    }
+}

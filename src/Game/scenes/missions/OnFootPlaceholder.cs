@@ -31,6 +31,10 @@ public static class OnFootPlaceholder
         capsule.center = new Vector3(0, 0.9f, 0);
         capsule.radius = 0.3f;
         capsule.height = 1.8f;
+        // A kinematic body, so barriers and the traffic's sensors see the walker as they see cars.
+        var rb = body.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
         body.SetActive(false);
 
         var cam = new GameObject(scene, "KarakterCamera");
