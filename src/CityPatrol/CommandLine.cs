@@ -18,6 +18,8 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; init; }
     /// <summary>Print frame rate and frame-time figures of the window run when it ends.</summary>
     public bool Stats { get; init; }
+    /// <summary>A fixed fraction of the window's sides for the 3D view; null lets the game choose from the frame times.</summary>
+    public float? RenderScale { get; init; }
     public IReadOnlyList<(int Frame, string Path)> Clicks { get; init; } = [];
 }
 
@@ -25,6 +27,7 @@ public sealed class LaunchOptions
 public static class CommandLine
 {
     public const int MaxSide = 16384;
+    public const float MinRenderScale = 0.25f;
 
     public const string Usage = """
         Usage: CityPatrol [options]
@@ -37,6 +40,8 @@ public static class CommandLine
           --screenshot FILE --frames N
                                 save a PNG of the window after N frames and exit
           --stats               print frame rate, frame times and draw calls when the window closes
+          --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size, filtered up; the
+                                interface stays sharp (default: chosen from the frame times on slow renderers)
           --click PATH@FRAME    press the button at PATH on that frame (repeatable; for scripted runs)
           --help                show this text
         """;
@@ -49,6 +54,7 @@ public static class CommandLine
         bool help = false, windowed = false, headless = false, stats = false;
         int width = options.Width, height = options.Height, frames = 0;
         string? scene = null, prefs = null, screenshot = null;
+        float? renderScale = null;
         var clicks = new List<(int, string)>();
 
         for (int i = 0; i < args.Count; i++)
@@ -89,6 +95,12 @@ public static class CommandLine
                     if (Value() is not { } png || png.Length == 0) return Fail(out error, "--screenshot needs a file name");
                     screenshot = png;
                     break;
+                case "--render-scale":
+                    if (Value() is not { } scale) return Fail(out error, "--render-scale needs a number such as 0.75");
+                    if (!float.TryParse(scale, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || s is < MinRenderScale or > 1f)
+                        return Fail(out error, $"--render-scale: \"{scale}\" is not a number from {MinRenderScale.ToString(CultureInfo.InvariantCulture)} to 1");
+                    renderScale = s;
+                    break;
                 case "--click":
                     if (Value() is not { } click) return Fail(out error, "--click needs PATH@FRAME");
                     if (!ScriptedClicks.TryParse(click, out var path, out int frame))
@@ -108,7 +120,7 @@ public static class CommandLine
         options = new LaunchOptions
         {
             Windowed = windowed, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
-            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, Clicks = clicks,
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks,
         };
         return true;
     }

@@ -15,5 +15,6 @@ public static class Window
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
+            RenderScale = options.RenderScale,
         });
 }

@@ -10,12 +10,14 @@ internal sealed class FrameStats
     private readonly List<float> _workMs = new(4096);
     private readonly List<float> _gameMs = new(4096);
     private long _drawCalls, _triangles, _allocated;
+    private double _scaleSum;
     private int _counted;
     private readonly System.Diagnostics.Stopwatch _wall = new();
 
     /// <param name="workMs">The whole frame without the wait for the frame rate.</param>
     /// <param name="gameMs">The part spent in the game's own frame (everything but drawing and showing it).</param>
-    public void Add(double workMs, double gameMs, int drawCalls, int triangles, long allocatedBytes = 0)
+    /// <param name="renderScale">the fraction of the window's sides the 3D view was drawn at</param>
+    public void Add(double workMs, double gameMs, int drawCalls, int triangles, long allocatedBytes = 0, float renderScale = 1f)
     {
         if (_workMs.Count == WarmUpFrames) _wall.Restart();
         _workMs.Add((float)workMs);
@@ -24,6 +26,7 @@ internal sealed class FrameStats
         _drawCalls += drawCalls;
         _triangles += triangles;
         _allocated += allocatedBytes;
+        _scaleSum += renderScale;
         _counted++;
     }
 
@@ -38,7 +41,7 @@ internal sealed class FrameStats
         double fps = _counted > 0 && seconds > 0 ? _counted / seconds : 0;
         int n = Math.Max(1, _counted);
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame");
+            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame, render scale {(_counted > 0 ? _scaleSum / _counted : 1):0.00}");
     }
 
     private static float Percentile(float[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, Math.Max(0, (int)Math.Ceiling(q * sorted.Length) - 1))];

@@ -14,4 +14,7 @@ public sealed class HostOptions
     public int Frames { get; set; }
     /// <summary>Print one line at exit: frames per second, 50th and 99th percentile frame time, draw calls, triangles.</summary>
     public bool Stats { get; set; }
+    /// <summary>The fraction of the window's sides the 3D view is drawn at (the interface stays sharp at full size).
+    /// Null chooses: on a software renderer it follows the frame times between 0.5 and 1, elsewhere it is 1.</summary>
+    public float? RenderScale { get; set; }
 }

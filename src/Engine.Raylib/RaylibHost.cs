@@ -51,6 +51,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly CanvasRenderer _canvas;
     private readonly SoundOutput _sound;
     private readonly FrameStats _stats = new();
+    private readonly RenderScale _renderScale;
     private bool _drew;
     private double _drawMs;
     private bool? _focused;
@@ -66,6 +67,7 @@ internal sealed class WindowLoop : IDisposable
         _fonts = new FontLibrary(engine.Log);
         _canvas = new CanvasRenderer(_fonts, _textures);
         _sound = new SoundOutput(engine.Log);
+        _renderScale = new RenderScale(options.RenderScale, automatic: GraphicsDriver.IsSoftware());
         engine.PollInput = _input.Poll;
         engine.Draw = DrawScene;
     }
@@ -99,7 +101,9 @@ internal sealed class WindowLoop : IDisposable
                 return code;
             }
             Raylib.EndDrawing();
-            _stats.Add(clock.Elapsed.TotalMilliseconds - start, gameMs, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated);
+            double workMs = clock.Elapsed.TotalMilliseconds - start;
+            _stats.Add(workMs, gameMs, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated, _renderScale.Value);
+            _renderScale.Observe(workMs);
             if (_options.Frames > 0 && frames >= _options.Frames) break;
             Pace(clock, start);
         }
@@ -113,7 +117,7 @@ internal sealed class WindowLoop : IDisposable
         _drew = true;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var cam = _scene.MainCamera(scene);
-        if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount);
+        if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount, _renderScale.Value);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         _canvas.Draw(_engine, scene, w, h);
         _drawMs = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;

@@ -21,7 +21,7 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         var o = Parse("--windowed", "--size", "1280x720", "--scene", "missions", "--prefs", "/tmp/p.json",
-            "--screenshot", "/tmp/shot.png", "--frames", "90", "--stats", "--click", "Canvas/Play@30", "--click", "Canvas/Go@60");
+            "--screenshot", "/tmp/shot.png", "--frames", "90", "--stats", "--render-scale", "0.75", "--click", "Canvas/Play@30", "--click", "Canvas/Go@60");
 
         Assert.True(o.Windowed);
         Assert.Equal((1280, 720), (o.Width, o.Height));
@@ -30,6 +30,9 @@ public class CommandLineTests
         Assert.Equal("/tmp/shot.png", o.ScreenshotPath);
         Assert.Equal(90, o.Frames);
         Assert.True(o.Stats);
+        Assert.Equal(0.75f, o.RenderScale);
+        Assert.Null(Parse().RenderScale);
+        Assert.Equal(1f, Parse("--render-scale", "1").RenderScale);
         Assert.Equal(new[] { (30, "Canvas/Play"), (60, "Canvas/Go") }, o.Clicks);
 
         var headless = Parse("--headless", "--frames", "120");
@@ -62,6 +65,11 @@ public class CommandLineTests
     [InlineData("--screenshot", "--screenshot")]
     [InlineData("--headless --screenshot /tmp/x.png --frames 5", "--screenshot")]
     [InlineData("--click Canvas/Play", "Canvas/Play")]
+    [InlineData("--render-scale", "--render-scale")]
+    [InlineData("--render-scale 0.1", "0.1")]
+    [InlineData("--render-scale 1.5", "1.5")]
+    [InlineData("--render-scale 0,75", "0,75")]
+    [InlineData("--render-scale -1", "--render-scale")]
     public void A_bad_option_gives_one_line_naming_it(string line, string named)
     {
         bool ok = CommandLine.TryParse(line.Split(' '), Scenes.Contains, out _, out string error);

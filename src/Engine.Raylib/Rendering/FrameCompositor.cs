@@ -7,8 +7,9 @@ namespace CityPatrol.Host.Rendering;
 
 /// <summary>
 /// Draws the camera's view straight to the window, or, when the camera has an enabled <see cref="Bloom"/> or
-/// <see cref="SunShafts"/>, into a render texture first and then through those effects. The effects work at a
-/// quarter of the window's size; only the final blend touches every pixel.
+/// <see cref="SunShafts"/> or the view is drawn smaller than the window (a render scale below 1), into a render
+/// texture first and then through those effects. The effects work at a quarter of the view's size; only the final
+/// blend, which also filters a smaller view up to the window, touches every window pixel.
 /// </summary>
 internal sealed class FrameCompositor : IDisposable
 {
@@ -20,7 +21,8 @@ internal sealed class FrameCompositor : IDisposable
 
     public FrameCompositor(SceneRenderer renderer) { _renderer = renderer; }
 
-    public void Render(Scene scene, Camera cam, int width, int height, int frame)
+    /// <param name="scale">the fraction of the window's sides the 3D view is drawn at</param>
+    public void Render(Scene scene, Camera cam, int width, int height, int frame, float scale)
     {
         var bloom = cam.gameObject.GetComponent<Bloom>();
         var shafts = cam.gameObject.GetComponent<SunShafts>();
@@ -28,25 +30,29 @@ internal sealed class FrameCompositor : IDisposable
         // Shafts need the sun in the picture; last frame's sun decides, as it barely moves from one frame to the next.
         var view = ViewMatrices.For(cam, width / (float)Math.Max(1, height));
         bool useShafts = shafts is { isActiveAndEnabled: true } && shafts.intensity > 0f && SunOnScreen(view, out _, out _);
-        if (!useBloom && !useShafts)
+        int sw = Math.Clamp((int)MathF.Round(width * scale), 1, width), sh = Math.Clamp((int)MathF.Round(height * scale), 1, height);
+        if (!useBloom && !useShafts && sw == width && sh == height)
         {
             _renderer.Render(scene, cam, width, height, frame);
             return;
         }
         EnsurePasses();
-        int qw = Math.Max(1, width / 4), qh = Math.Max(1, height / 4);
-        _scene.Fit(width, height);
-        _bright.Fit(qw, qh);
+        int qw = Math.Max(1, sw / 4), qh = Math.Max(1, sh / 4);
+        _scene.Fit(sw, sh);
 
-        // The scene writes how much each pixel glows (its linear brightness over the threshold) into alpha.
+        // With effects, the scene writes how much each pixel glows (its linear brightness over the threshold) into alpha.
         Raylib.BeginTextureMode(_scene.Texture);
-        view = _renderer.Render(scene, cam, width, height, frame, useBloom ? Math.Max(0f, bloom!.threshold) : 1e9f);
+        view = _renderer.Render(scene, cam, sw, sh, frame, useBloom ? Math.Max(0f, bloom!.threshold) : useShafts ? 1e9f : null);
         Raylib.EndTextureMode();
 
-        var bright = Begin(_bright, _brightPass!);
-        bright.SetTexture("source", _scene.Texture.Texture);
-        bright.Set("sourceTexel", new Vector2(1f / width, 1f / height));
-        End(_bright, bright);
+        if (useBloom || useShafts)
+        {
+            _bright.Fit(qw, qh);
+            var bright = Begin(_bright, _brightPass!);
+            bright.SetTexture("source", _scene.Texture.Texture);
+            bright.Set("sourceTexel", new Vector2(1f / sw, 1f / sh));
+            End(_bright, bright);
+        }
 
         // Everything added to the frame ends up in one quarter-size texture, so the full-size blend reads two.
         Texture2D glow = Black();

@@ -84,7 +84,7 @@ internal static class PostShaderSources
         }
         """;
 
-    /// <summary>The frame with its glow added: the frame read texel for texel, the quarter-size glow filtered up.</summary>
+    /// <summary>The frame with its glow added: the frame (texel for texel, or filtered up when drawn smaller) and the quarter-size glow filtered up.</summary>
     public const string Composite = """
         #version 330
         uniform sampler2D scene;
@@ -94,7 +94,8 @@ internal static class PostShaderSources
         out vec4 finalColor;
         void main()
         {
-            vec3 c = texelFetch(scene, ivec2(gl_FragCoord.xy), 0).rgb + texture(glow, gl_FragCoord.xy / resolution).rgb * glowScale;
+            vec2 uv = gl_FragCoord.xy / resolution;
+            vec3 c = texture(scene, uv).rgb + texture(glow, uv).rgb * glowScale;
             finalColor = vec4(c, 1.0);
         }
         """;
