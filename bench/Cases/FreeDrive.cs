@@ -7,7 +7,10 @@ namespace CityPatrol.Bench.Cases;
 /// <summary>
 /// Frame rate of free drive in the city, drawn at 1920 × 1080 by the real window host under Xvfb (the software
 /// renderer): the game is started on the driving scene with the car at its spawn, looking down the avenue, by day and
-/// by night (street lights and glowing windows), and its own frame statistics are read back.
+/// by night (street lights and glowing windows), and its own frame statistics are read back. The 3D view's render
+/// scale is left to the game (it follows the frame times on a software renderer); set CITY_PATROL_RENDER_SCALE to
+/// a number from 0.25 to 1 to measure one fixed scale instead. The software renderer shares the machine's cores, so
+/// the figures are only comparable between runs on an otherwise idle machine.
 /// </summary>
 public sealed partial class FreeDrive : IBenchCase
 {
@@ -35,7 +38,10 @@ public sealed partial class FreeDrive : IBenchCase
                 report.Figure($"{label}: frames per second", Num("fps"), "fps (goal 60)");
                 report.PerFrame($"{label}: 99th percentile frame", Num("p99"), GoalP99Ms);
                 report.Figure($"{label}: median frame", Num("p50"), "ms");
+                report.Figure($"{label}: game logic p50 / p99", Num("game50"), $"ms / {m.Groups["game99"].Value} ms");
                 report.Figure($"{label}: draw calls / triangles", Num("calls"), $"calls, {m.Groups["tris"].Value} triangles");
+                report.Figure($"{label}: managed allocation", Num("kb"), "KB/frame");
+                report.Figure($"{label}: render scale (average)", Num("scale"), "of the window's sides");
             }
             finally
             {
@@ -54,6 +60,11 @@ public sealed partial class FreeDrive : IBenchCase
             "--scene", "missions", "--windowed", "--size", "1920x1080", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--stats", "--prefs", prefs,
         })
             start.ArgumentList.Add(a);
+        if (Environment.GetEnvironmentVariable("CITY_PATROL_RENDER_SCALE") is { Length: > 0 } scale)
+        {
+            start.ArgumentList.Add("--render-scale");
+            start.ArgumentList.Add(scale);
+        }
         try
         {
             using var p = Process.Start(start)!;
@@ -76,6 +87,6 @@ public sealed partial class FreeDrive : IBenchCase
         return null;
     }
 
-    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+).*draw calls (?<calls>\d+), triangles (?<tris>\d+)")]
+    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+).*game ms p50 (?<game50>[\d.]+) p99 (?<game99>[\d.]+), draw calls (?<calls>\d+), triangles (?<tris>\d+), allocated (?<kb>[\d.]+) KB a frame, render scale (?<scale>[\d.]+)")]
     private static partial Regex StatsLine();
 }

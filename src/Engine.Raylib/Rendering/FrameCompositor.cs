@@ -36,7 +36,6 @@ internal sealed class FrameCompositor : IDisposable
             _renderer.Render(scene, cam, width, height, frame);
             return;
         }
-        EnsurePasses();
         int qw = Math.Max(1, sw / 4), qh = Math.Max(1, sh / 4);
         _scene.Fit(sw, sh);
 
@@ -45,14 +44,17 @@ internal sealed class FrameCompositor : IDisposable
         view = _renderer.Render(scene, cam, sw, sh, frame, useBloom ? Math.Max(0f, bloom!.threshold) : useShafts ? 1e9f : null);
         Raylib.EndTextureMode();
 
-        if (useBloom || useShafts)
+        if (!useBloom && !useShafts)
         {
-            _bright.Fit(qw, qh);
-            var bright = Begin(_bright, _brightPass!);
-            bright.SetTexture("source", _scene.Texture.Texture);
-            bright.Set("sourceTexel", new Vector2(1f / sw, 1f / sh));
-            End(_bright, bright);
+            FilterUp(sw, sh, width, height);
+            return;
         }
+        EnsurePasses();
+        _bright.Fit(qw, qh);
+        var bright = Begin(_bright, _brightPass!);
+        bright.SetTexture("source", _scene.Texture.Texture);
+        bright.Set("sourceTexel", new Vector2(1f / sw, 1f / sh));
+        End(_bright, bright);
 
         // Everything added to the frame ends up in one quarter-size texture, so the full-size blend reads two.
         Texture2D glow = Black();
@@ -91,6 +93,17 @@ internal sealed class FrameCompositor : IDisposable
         c.SetTexture("glow", glow);
         c.Set("glowScale", glowScale);
         c.Draw(width, height);
+    }
+
+    /// <summary>Stretches the smaller view over the window with one bilinear read a pixel (the composite would take two).</summary>
+    private void FilterUp(int sw, int sh, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend(); // the view's alpha is not coverage
+        // Render textures are stored bottom-up: the source is read with a negative height.
+        Raylib.DrawTexturePro(_scene.Texture.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Where the sun is on screen, and how much it is in view (fading out as it leaves the picture or goes behind).</summary>

@@ -161,8 +161,12 @@ internal static class ShaderSources
             float t = dir.y;
             vec3 c = t >= 0.0 ? mix(skyHorizon, skyTop, pow(clamp(t, 0.0, 1.0), 0.55))
                               : mix(skyHorizon, groundColor, clamp(-t * 6.0, 0.0, 1.0));
+            // The sun's disc and halos as powers of s by repeated squaring: pow is dear per pixel on a software rasteriser.
             float s = max(dot(dir, -sunDir), 0.0);
-            c += sunColor * (pow(s, 900.0) * 6.0 + pow(s, 60.0) * 0.25 + pow(s, 6.0) * 0.06);
+            float s2 = s * s, s6 = s2 * s2 * s2, s12 = s6 * s6, s60 = s12 * s12 * s12 * s12 * s12;
+            float s120 = s60 * s60, s240 = s120 * s120, s480 = s240 * s240;
+            float s900 = s480 * s240 * s120 * s60;
+            c += sunColor * (s900 * 6.0 + s60 * 0.25 + s6 * 0.06);
             float glow = clamp(max(c.r, max(c.g, c.b)) - glowThreshold, 0.0, 1.0);
             c = c / (1.0 + max(c - 0.8, 0.0) * 0.6);
             finalColor = vec4(sqrt(max(c, vec3(0.0))), mix(1.0, glow, writeGlow));
