@@ -169,6 +169,56 @@ public class TrafficZoneTests
     }
 }
 
+public class PlayerCarInTrafficTests
+{
+    /// <summary>Where the one real police car is put for each zone: in front of a bot car, in a stop zone, at a gate, on a signposted lane.</summary>
+    private static readonly Vector3 InSensor = new(0, 0.5f, BotCarModels.Of(BotCarKind.Saloon).Length / 2 + 2.5f),
+        InStopZone = new(0, 0.5f, 200), AtGate = new(200, 0.5f, -3), OnSignedLane = new(-197, 0.5f, 60), Away = new(0, 0.5f, -300);
+
+    [Fact]
+    public void The_real_police_car_is_seen_by_bot_car_sensors_stop_zones_barriers_and_turn_hints()
+    {
+        Waypoints? bot = null;
+        StopCheck? stop = null;
+        Animation? gate = null;
+        GameObject? sign = null, car = null;
+        var engine = TrafficFixture.Engine(s =>
+        {
+            bot = TrafficFixture.BotCar(s, Vector3.Zero);
+            var zone = new GameObject(s, "StopZone");
+            zone.transform.position = new Vector3(0, 0, 200);
+            var box = zone.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            box.size = new Vector3(6, 3, 6);
+            stop = zone.AddComponent<StopCheck>();
+            gate = BarrierBuilder.Build(s, null, "Barrier", new Vector3(200, 0, 0), Vector3.UnitZ, 6f, new Material("Paint", Color.white)).GetComponent<Animation>();
+            sign = TurnSignBuilder.Build(s, null, "TurnSign", new TurnHint(new Vector3(-200, 0, 100), Vector3.UnitZ),
+                TrafficSounds.Tick(), new Material("Paint", Color.white));
+            car = s.Instantiate(CarTemplates.Get(0), Away, Quaternion.Identity);
+        });
+        engine.Steps(1);
+
+        void Visit(Vector3 at)
+        {
+            car!.transform.position = at;
+            engine.Steps(3);
+        }
+        Visit(InSensor);
+        Assert.True(bot!.hizEvet);
+        Visit(InStopZone);
+        Assert.False(bot.hizEvet);
+        Assert.True(stop!.hizEvet);
+        Visit(AtGate);
+        Assert.False(stop.hizEvet);
+        Assert.Equal(Clips.Barera, gate!.playingClip);
+        Visit(OnSignedLane);
+        Assert.Equal(Clips.BareraTers, gate.playingClip);
+        Assert.True(sign!.transform.Find("GoLeftArrow")!.gameObject.activeSelf);
+        Visit(Away);
+        Assert.False(sign.activeSelf);
+    }
+}
+
 public class WalkerPlaceholderTests
 {
     [Fact]

@@ -34,7 +34,9 @@ public static class CarTemplates
         var lamps = CarLamps.Build(s, look.transform, f, style.LightBar);
         var steering = SteeringWheel(s, root.transform, f);
 
-        var shell = new GameObject(s, Paths.CarParts.Cube, root.transform);
+        // Zones and traffic sensors read the tag of the object that carries the collider they touch, so the shell
+        // carries the car's tag too; tag searches still find the car itself first.
+        var shell = new GameObject(s, Paths.CarParts.Cube, root.transform) { tag = Tags.Player };
         float shellY = (f.Clearance + f.RoofTop) / 2 + 0.05f;
         shell.transform.localPosition = new Vector3(0, shellY, 0);
         var box = shell.AddComponent<BoxCollider>();
