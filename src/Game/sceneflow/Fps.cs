@@ -110,7 +110,7 @@ public sealed class Fps : Behaviour
         SceneManager.LoadScene(SceneNames.Garage);
     }
 
-    /// <summary>Back to the garage in the background; the garage's own return routine sets time and sound going again.</summary>
+    /// <summary>Back to the garage in the background; time scale and volume stay as they are, so a button pressed while paused resumes play first.</summary>
     public void GarageyeDon() => SceneManager.LoadSceneAsync(SceneNames.Garage);
 
     public void RestartLevel()

@@ -28,7 +28,6 @@ public class FpsTests
         Assert.False(f.Fps.gosterge1.enabled);
         Assert.False(f.Get("PolisPanel").activeSelf);
         Assert.True(f.Get("ParkKapat").activeSelf);
-        Assert.Equal(60, f.Engine.Application.targetFrameRate);
     }
 
     [Fact]
@@ -58,7 +57,23 @@ public class FpsTests
         Assert.Equal(shown, f.Get("ParkKapat").activeSelf);
         Assert.True(f.Get("BuyukMap").activeSelf);
         Assert.False(f.Get("ParkMap").activeSelf);
+    }
+
+    [Theory]
+    [InlineData("Driving")]
+    [InlineData(SceneNames.Garage)]
+    public void Every_start_fixes_60_fps_and_a_full_1920_by_1080_screen(string sceneName)
+    {
+        var f = new SceneFlowFixture(sceneName, Mode(2));
+        var platform = (HeadlessPlatform)f.Engine.Application.Platform;
+        Assert.Equal((1920, 1080, true), platform.Resolution);
+        // Something else changed both; the next start puts them back.
+        f.Engine.Application.targetFrameRate = 30;
+        f.Engine.Application.SetResolution(800, 600, false);
+        f.Fps.RestartLevel();
+        f.Engine.Run(1);
         Assert.Equal(60, f.Engine.Application.targetFrameRate);
+        Assert.Equal((1920, 1080, true), platform.Resolution);
     }
 
     [Fact]

@@ -6,7 +6,9 @@ namespace CityPatrol.Tests.Sceneflow;
 public class LoadingTests
 {
     /// <summary>A scene with the given car copies, each with its lamps shown, the buttons' images and the sounds.</summary>
-    private static (GameEngine Engine, Loading Rig, GameObject SceneBar) Build(params int[] cars)
+    private static (GameEngine Engine, Loading Rig, GameObject SceneBar) Build(params int[] cars) => Build(null, cars);
+
+    private static (GameEngine Engine, Loading Rig, GameObject SceneBar) Build(Action<Scene, Loading>? setUp, params int[] cars)
     {
         var engine = new GameEngine();
         engine.Log.Echo = false;
@@ -30,6 +32,7 @@ public class LoadingTests
             rig.resim1 = Img("Left"); rig.resim2 = Img("Right"); rig.LampI = Img("Lamp"); rig.Siren1I = Img("S1"); rig.Siren2I = Img("S2");
             rig.isikla = Img("Head"); rig.sirensImage = Img("Bar");
             rig.sinyalSes = Snd("TickL"); rig.sinyalSes2 = Snd("TickR"); rig.siren1Ses = Snd("Wail"); rig.siren2Ses = Snd("Yelp"); rig.sirenYeni = Snd("HiLo");
+            setUp?.Invoke(s, rig);
         });
         engine.Scenes.LoadScene("Drive");
         engine.Run(1);
@@ -46,6 +49,25 @@ public class LoadingTests
         Assert.True(sceneBar.activeSelf);
         Assert.False(rig.SinyalSol!.activeSelf || rig.SinyalSag!.activeSelf || rig.isiklar!.activeSelf || rig.sirens!.activeSelf);
         Assert.True(rig.LambaRed!.activeSelf && rig.LambaBlue!.activeSelf);
+    }
+
+    [Fact]
+    public void Without_a_car_copy_the_scene_lamps_are_kept_and_hidden_but_the_roof_lamps_left_alone()
+    {
+        var lamps = new Dictionary<string, GameObject>();
+        var (engine, rig, sceneBar) = Build((s, r) =>
+        {
+            foreach (var name in new[] { "Red", "Blue", "Left", "Right", "Head" }) lamps[name] = new GameObject(s, name);
+            r.LambaRed = lamps["Red"]; r.LambaBlue = lamps["Blue"];
+            r.SinyalSol = lamps["Left"]; r.SinyalSag = lamps["Right"]; r.isiklar = lamps["Head"];
+        });
+        Assert.Null(rig.car);
+        Assert.Same(lamps["Red"], rig.LambaRed);
+        Assert.Same(lamps["Left"], rig.SinyalSol);
+        Assert.Same(sceneBar, rig.sirens);
+        Assert.False(lamps["Left"].activeSelf || lamps["Right"].activeSelf || lamps["Head"].activeSelf || sceneBar.activeSelf);
+        Assert.True(lamps["Red"].activeSelf && lamps["Blue"].activeSelf);
+        Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
@@ -117,6 +139,13 @@ public class LoadingTests
 
         rig.SinyalSagON();
         Assert.False(rig.SinyalSag.activeSelf || rig.sinyalSes2.isPlaying || rig.SinyalSol.activeSelf);
+        Assert.True(rig.buton1Press && rig.buton2Press);
+
+        // Left, then left: both off, the left one faded again.
+        rig.SinyalSolON();
+        rig.SinyalSolON();
+        Assert.False(rig.SinyalSol.activeSelf || rig.sinyalSes.isPlaying || rig.SinyalSag.activeSelf);
+        Assert.Equal(Loading.FadedWhite, rig.resim1.color);
         Assert.True(rig.buton1Press && rig.buton2Press);
     }
 

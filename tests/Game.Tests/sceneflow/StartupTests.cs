@@ -124,7 +124,7 @@ public class StartupTests
     }
 
     [Fact]
-    public void Gorev_hides_its_object_when_first_shown_and_main_menu_loads_behind_its_overlay()
+    public void Gorev_hides_its_object_when_first_shown_and_main_menu_quits_or_loads_behind_its_overlay()
     {
         GameObject? target = null, overlay = null, holder = null;
         var engine = Run(s =>
@@ -143,7 +143,10 @@ public class StartupTests
         engine.Run(1);
         Assert.False(target.activeSelf);
 
-        engine.ActiveScene!.FindObjectOfType<MainMenu>()!.LoadLevel("Next");
+        var menu = engine.ActiveScene!.FindObjectOfType<MainMenu>()!;
+        menu.Exit();
+        Assert.True(((HeadlessPlatform)engine.Application.Platform).QuitRequested);
+        menu.LoadLevel("Next");
         Assert.True(overlay!.activeSelf);
         engine.Run(1);
         Assert.Equal("Next", engine.ActiveScene!.name);
