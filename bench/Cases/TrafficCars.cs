@@ -28,7 +28,7 @@ public sealed class TrafficCars : IBenchCase
         var plan = new CityPlan();
         var loops = TrafficLayout.CityLoops;
         int perLoop = (Cars + loops.Length - 1) / loops.Length;
-        var spec = loops.Select((l, i) => l with
+        var sixtyCarLoops = loops.Select((l, i) => l with
         {
             Cars = Enumerable.Range(0, Math.Min(perLoop, Cars - i * perLoop)).Select(k => l.Cars[k % l.Cars.Length]).ToArray(),
         }).ToArray();
@@ -37,7 +37,7 @@ public sealed class TrafficCars : IBenchCase
         int built = 0;
         engine.Scenes.Register("Traffic", s =>
         {
-            var result = TrafficBuilder.Build(s, new GameObject(s, "BotCars").transform, plan, new TrafficLayout(plan, spec));
+            var result = TrafficBuilder.Build(s, new GameObject(s, "BotCars").transform, plan, new TrafficLayout(plan, sixtyCarLoops));
             built = result.Cars.Count;
             if (withColliders) return;
             foreach (var c in s.FindObjectsOfType<Collider>(true)) s.Destroy(c);
