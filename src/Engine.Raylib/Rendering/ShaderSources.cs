@@ -130,19 +130,11 @@ internal static class ShaderSources
     public static string LitVariant(string body, int lights, bool textured) =>
         $"#version 330\n#define LIGHTS {lights}\n{(textured ? "#define TEXTURED\n" : "")}{body}";
 
-    /// <summary>The sky's quad comes in clip space and lands at the far end of the depth range.</summary>
-    public const string SkyVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        void main() { gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0); }
-        """;
-
-    /// <summary>A full-screen gradient: the view ray of each pixel picks the sky colour, with the sun's glow.</summary>
-    public const string SkyFragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        uniform vec2 resolution;
+    /// <summary>
+    /// The sky's colour for a point of the view in normalised device coordinates, and in alpha the glow (or 1).
+    /// Shared by the sky's grid (worked out per vertex) and the patch round the sun (per pixel).
+    /// </summary>
+    private const string SkyColorFunction = """
         uniform vec3 camRight;   // scaled by the half-width of the view at distance 1
         uniform vec3 camUp;      // scaled by the half-height
         uniform vec3 camForward;
@@ -153,15 +145,13 @@ internal static class ShaderSources
         uniform vec3 sunColor;
         uniform float glowThreshold;
         uniform float writeGlow;
-        out vec4 finalColor;
-        void main()
+        vec4 skyColor(vec2 ndc)
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
             vec3 dir = normalize(camForward + camRight * ndc.x + camUp * ndc.y);
             float t = dir.y;
             vec3 c = t >= 0.0 ? mix(skyHorizon, skyTop, pow(clamp(t, 0.0, 1.0), 0.55))
                               : mix(skyHorizon, groundColor, clamp(-t * 6.0, 0.0, 1.0));
-            // The sun's disc and halos as powers of s by repeated squaring: pow is dear per pixel on a software rasteriser.
+            // The sun's disc and halos as powers of s by repeated squaring.
             float s = max(dot(dir, -sunDir), 0.0);
             float s2 = s * s, s6 = s2 * s2 * s2, s12 = s6 * s6, s60 = s12 * s12 * s12 * s12 * s12;
             float s120 = s60 * s60, s240 = s120 * s120, s480 = s240 * s240;
@@ -169,7 +159,42 @@ internal static class ShaderSources
             c += sunColor * (s900 * 6.0 + s60 * 0.25 + s6 * 0.06);
             float glow = clamp(max(c.r, max(c.g, c.b)) - glowThreshold, 0.0, 1.0);
             c = c / (1.0 + max(c - 0.8, 0.0) * 0.6);
-            finalColor = vec4(sqrt(max(c, vec3(0.0))), mix(1.0, glow, writeGlow));
+            return vec4(sqrt(max(c, vec3(0.0))), mix(1.0, glow, writeGlow));
         }
+        """;
+
+    /// <summary>
+    /// The sky's grid comes in clip space and lands at the far end of the depth range. Its colours are worked out at
+    /// the corners and blended across each cell, so a sky pixel costs no more than a flat fill on a software rasteriser.
+    /// </summary>
+    public const string SkyGridVertex = "#version 330\n" + SkyColorFunction + "\n" + """
+        in vec3 vertexPosition;
+        out vec4 skyCol;
+        void main()
+        {
+            skyCol = skyColor(vertexPosition.xy);
+            gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0);
+        }
+        """;
+
+    public const string SkyGridFragment = """
+        #version 330
+        in vec4 skyCol;
+        out vec4 finalColor;
+        void main() { finalColor = skyCol; }
+        """;
+
+    /// <summary>The patch round the sun, whose disc is too sharp for the grid, comes in clip space like the grid.</summary>
+    public const string SkySunVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main() { gl_Position = vec4(vertexPosition.xy, 0.99999, 1.0); }
+        """;
+
+    /// <summary>The sky worked out for every pixel of the patch round the sun.</summary>
+    public const string SkySunFragment = "#version 330\n" + SkyColorFunction + "\n" + """
+        uniform vec2 resolution;
+        out vec4 finalColor;
+        void main() { finalColor = skyColor(gl_FragCoord.xy / resolution * 2.0 - 1.0); }
         """;
 }
