@@ -43,8 +43,6 @@ internal sealed class CanvasRenderer : IDisposable
         RefreshOwners(scene, order);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        // Shapes drawn from the font's white spot share the letters' texture: no batch break between them.
-        if (_fonts.WhiteTexel is { } white) Raylib.SetShapesTexture(_fonts.Font.Texture, white);
         for (int i = 0; i < order.Count; i++)
         {
             var g = order[i];
@@ -63,7 +61,6 @@ internal sealed class CanvasRenderer : IDisposable
             DrawGraphic(g, color, scale);
         }
         Rlgl.DrawRenderBatchActive();
-        Raylib.SetShapesTexture(default, default); // back to raylib's own white texel
         Rlgl.EnableBackfaceCulling();
     }
 

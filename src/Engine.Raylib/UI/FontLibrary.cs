@@ -22,12 +22,6 @@ internal sealed class FontLibrary : IDisposable
 
     public Font Font { get; private set; }
 
-    /// <summary>
-    /// A plain white spot of the atlas (raylib leaves a 3 × 3 white square in its corner), so shapes can be drawn
-    /// from the letters' texture and a whole canvas goes out in one batch; null for raylib's own font.
-    /// </summary>
-    public Rectangle? WhiteTexel { get; private set; }
-
     public FontLibrary(Log log)
     {
         _log = log;
@@ -64,7 +58,7 @@ internal sealed class FontLibrary : IDisposable
 
     private unsafe void Build()
     {
-        if (_latinFile == null && _japaneseFile == null) { Font = Raylib.GetFontDefault(); WhiteTexel = null; return; }
+        if (_latinFile == null && _japaneseFile == null) { Font = Raylib.GetFontDefault(); return; }
         // Each letter comes from the face made for it; with one face only, that face serves all.
         var latin = new List<int>();
         var japanese = new List<int>();
@@ -79,7 +73,7 @@ internal sealed class FontLibrary : IDisposable
         {
             Raylib.MemFree(glyphs);
             _log.Warning("could not read the font files; texts use raylib's built-in font");
-            if (!_built) { Font = Raylib.GetFontDefault(); WhiteTexel = null; }
+            if (!_built) Font = Raylib.GetFontDefault();
             return;
         }
         Rectangle* recs;
@@ -93,7 +87,6 @@ internal sealed class FontLibrary : IDisposable
             Recs = recs,
             Texture = Raylib.LoadTextureFromImage(atlas),
         };
-        WhiteTexel = CornerIsWhite(atlas) ? new Rectangle(atlas.Width - 2, atlas.Height - 2, 1, 1) : null;
         Raylib.UnloadImage(atlas);
         var tex = font.Texture;
         Raylib.GenTextureMipmaps(ref tex);
@@ -102,17 +95,6 @@ internal sealed class FontLibrary : IDisposable
         if (_built) Raylib.UnloadFont(Font);
         Font = font;
         _built = true;
-    }
-
-    private static bool CornerIsWhite(Raylib_cs.Image atlas)
-    {
-        for (int y = atlas.Height - 3; y < atlas.Height; y++)
-        for (int x = atlas.Width - 3; x < atlas.Width; x++)
-        {
-            var c = Raylib.GetImageColor(atlas, x, y);
-            if (c.R < 255 || c.G < 255 || c.B < 255 || c.A < 255) return false;
-        }
-        return true;
     }
 
     private static unsafe int Load(byte[]? file, List<int> codepoints, GlyphInfo* into)
