@@ -103,11 +103,11 @@ internal sealed class SkyPainter : IDisposable
     /// </summary>
     private static Vector4? SunPatch(Vector3 toSun, Vector3 forward, Vector3 right, Vector3 up, float halfWidth, float halfHeight)
     {
-        // Any side vector of the sun's direction will do to walk round the edge of the patch.
         float r = SunPatchDegrees * MathUtil.Deg2Rad;
         // Farther from the middle of the view than its corners plus the patch's size: nothing of it shows.
         float cornerAngle = MathF.Atan(MathF.Sqrt(halfWidth * halfWidth + halfHeight * halfHeight));
         if (Vector3.Dot(toSun, forward) < MathF.Cos(MathF.Min(MathF.PI, cornerAngle + r))) return null;
+        // Any side vector of the sun's direction will do to walk round the edge of the patch.
         var side = Vector3.Normalize(Vector3.Cross(toSun, MathF.Abs(toSun.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX));
         var side2 = Vector3.Cross(toSun, side);
         float cosR = MathF.Cos(r), sinR = MathF.Sin(r);
