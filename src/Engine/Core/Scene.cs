@@ -59,7 +59,6 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go) { _roots.Add(go); go.IsRoot = true; }
     internal void RemoveRoot(GameObject go) { _roots.Remove(go); go.IsRoot = false; }
-    internal int RootIndex(GameObject go) => _roots.IndexOf(go);
 
     // ---------------------------------------------------------------- finding
 

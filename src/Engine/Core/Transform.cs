@@ -122,7 +122,6 @@ public sealed class Transform
         return t;
     }
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.scene?.RootIndex(gameObject) ?? 0;
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;
 
