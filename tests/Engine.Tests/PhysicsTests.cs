@@ -49,6 +49,32 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void Static_colliders_on_the_ground_make_no_pairs_and_leave_the_tree_alone_from_the_second_step()
+    {
+        Rigidbody? rb = null;
+        Scene? scene = null;
+        var engine = Fixture.Engine(s =>
+        {
+            scene = s;
+            Ground(s);
+            for (int i = 0; i < 50; i++)
+            {
+                var kerb = new GameObject(s, "Kerb" + i);
+                kerb.transform.position = new Vector3(i * 2f - 50f, 0.2f, 5f);
+                kerb.AddComponent<BoxCollider>().size = new Vector3(1.5f, 1f, 1f);
+            }
+            rb = Crate(s, new Vector3(0, 3, 0));
+        });
+        engine.Run(3);
+        var tree = scene!.Physics.World.DynamicTree;
+        // Fifty kerbs sunk into the ground: only the falling box may be refitted and paired.
+        Assert.True(tree.UpdatedProxyCount <= 1, $"{tree.UpdatedProxyCount} proxies refitted");
+        Assert.True(tree.HashSetInfo.Item2 <= 2, $"{tree.HashSetInfo.Item2} potential pairs");
+        engine.Run(120);
+        Assert.Equal(0.5f, rb!.transform.position.Y, 1);
+    }
+
+    [Fact]
     public void Kinematic_switch_freezes_the_body_where_it_is_and_back()
     {
         Rigidbody? rb = null;

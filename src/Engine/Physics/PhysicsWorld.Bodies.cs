@@ -210,6 +210,9 @@ public sealed partial class PhysicsWorld
     {
         var body = World.CreateRigidBody();
         body.MotionType = MotionType.Static;
+        // A new body starts awake, and thousands of awake statics would be refitted in the tree every step until they
+        // fell asleep on their own a second later.
+        body.DeactivationTime = TimeSpan.Zero;
         body.Tag = c;
         PoseStatic(c, body);
         if (c is MeshCollider mc)

@@ -51,6 +51,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 SolverIterations = (6, 2),
                 NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
             };
+            _world.DynamicTree.Filter = StaticPairsFilter.Keep;
             return _world;
         }
     }
