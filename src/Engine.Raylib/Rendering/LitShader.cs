@@ -32,20 +32,29 @@ internal sealed class LitShaders : IDisposable
     }
 }
 
-/// <summary>One compiled variant and the locations of its uniforms.</summary>
-internal sealed class LitVariant : IDisposable
+/// <summary>
+/// One compiled variant and the locations of its uniforms. Uniforms are written straight to the program while
+/// <see cref="MeshDrawer"/> has it bound, and values that did not change since the last object are not written again.
+/// </summary>
+internal sealed unsafe class LitVariant : IDisposable
 {
     public readonly Shader Shader;
     public readonly int LightSlots;
-    private readonly int _emission, _unlit, _smoothness, _sunDir, _sunColor, _skyAmbient, _groundAmbient, _camPos,
-        _fogColor, _fogRange, _lightPos, _lightColor, _lightDir, _glowThreshold, _writeGlow;
+    private readonly int _mvp, _model, _normal, _diffuse, _sampler, _emission, _unlit, _smoothness, _sunDir, _sunColor,
+        _skyAmbient, _groundAmbient, _camPos, _fogColor, _fogRange, _lightPos, _lightColor, _lightDir, _glowThreshold, _writeGlow;
     private int _frameSet = -1;
+    private FrameLighting? _frame;
+    private Vector3 _frameCamPos;
+    private bool _frameDirty;
+    private Vector4 _lastColor = new(float.NaN), _lastSurface = new(float.NaN);
+    private Vector3 _lastEmission = new(float.NaN);
 
     public LitVariant(int lightSlots, bool textured)
     {
         LightSlots = lightSlots;
         Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVariant(ShaderSources.LitVertex, lightSlots, textured), ShaderSources.LitVariant(ShaderSources.LitFragment, lightSlots, textured));
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+        _mvp = Loc("mvp"); _model = Loc("matModel"); _normal = Loc("matNormal"); _diffuse = Loc("colDiffuse"); _sampler = Loc("texture0");
         _emission = Loc("emission"); _unlit = Loc("unlit"); _smoothness = Loc("smoothness");
         _sunDir = Loc("sunDir"); _sunColor = Loc("sunColor"); _skyAmbient = Loc("skyAmbient"); _groundAmbient = Loc("groundAmbient");
         _camPos = Loc("camPos"); _fogColor = Loc("fogColor"); _fogRange = Loc("fogRange");
@@ -53,54 +62,80 @@ internal sealed class LitVariant : IDisposable
         _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor"); _lightDir = Loc("lightDir");
     }
 
-    /// <summary>Sets the frame's sun, ambient, fog and camera the first time the variant is used in frame <paramref name="frame"/>.</summary>
+    /// <summary>Takes the frame's sun, ambient, fog and camera; they are written when the variant is next bound.</summary>
     public void UseInFrame(FrameLighting f, Vector3 camPos, int frame)
     {
         if (_frameSet == frame) return;
         _frameSet = frame;
-        Raylib.SetShaderValue(Shader, _glowThreshold, f.GlowThreshold, ShaderUniformDataType.Float);
+        _frame = f;
+        _frameCamPos = camPos;
+        _frameDirty = true;
+    }
+
+    /// <summary>Called by the drawer right after binding the program.</summary>
+    public void Bound()
+    {
+        if (!_frameDirty || _frame is not { } f) return;
+        _frameDirty = false;
+        Set(_glowThreshold, f.GlowThreshold);
         Set(_sunDir, f.SunDirection); Set(_sunColor, f.SunColor);
         Set(_skyAmbient, f.SkyAmbient); Set(_groundAmbient, f.GroundAmbient);
-        Set(_camPos, camPos); Set(_fogColor, f.FogColor);
-        Raylib.SetShaderValue(Shader, _fogRange, f.FogRange, ShaderUniformDataType.Vec2);
+        Set(_camPos, _frameCamPos); Set(_fogColor, f.FogColor);
+        var range = f.FogRange;
+        if (_fogRange >= 0) Rlgl.SetUniform(_fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
+        int unit = 0;
+        if (_sampler >= 0) Rlgl.SetUniform(_sampler, &unit, (int)ShaderUniformDataType.Int, 1);
     }
 
     /// <summary>The object's surface; <paramref name="writeGlow"/> puts its glow in alpha (opaque objects under image effects).</summary>
     public void SetSurface(Vector3 emission, bool unlit, float smoothness, bool writeGlow)
     {
-        Raylib.SetShaderValue(Shader, _writeGlow, writeGlow ? 1f : 0f, ShaderUniformDataType.Float);
-        Set(_emission, emission);
-        Raylib.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _smoothness, smoothness, ShaderUniformDataType.Float);
+        if (emission != _lastEmission)
+        {
+            _lastEmission = emission;
+            Set(_emission, emission);
+        }
+        var surface = new Vector4(unlit ? 1f : 0f, smoothness, writeGlow ? 1f : 0f, 0f);
+        if (surface == _lastSurface) return;
+        if (surface.X != _lastSurface.X) Set(_unlit, surface.X);
+        if (surface.Y != _lastSurface.Y) Set(_smoothness, surface.Y);
+        if (surface.Z != _lastSurface.Z) Set(_writeGlow, surface.Z);
+        _lastSurface = surface;
     }
 
     /// <summary>The lamps reaching the object, one per slot.</summary>
     public void SetLights(Vector4[] pos, Vector4[] color, Vector4[] dir)
     {
         if (LightSlots == 0) return;
-        Raylib.SetShaderValueV(Shader, _lightPos, pos, ShaderUniformDataType.Vec4, LightSlots);
-        Raylib.SetShaderValueV(Shader, _lightColor, color, ShaderUniformDataType.Vec4, LightSlots);
-        Raylib.SetShaderValueV(Shader, _lightDir, dir, ShaderUniformDataType.Vec4, LightSlots);
+        fixed (Vector4* p = pos, c = color, d = dir)
+        {
+            Rlgl.SetUniform(_lightPos, p, (int)ShaderUniformDataType.Vec4, LightSlots);
+            Rlgl.SetUniform(_lightColor, c, (int)ShaderUniformDataType.Vec4, LightSlots);
+            Rlgl.SetUniform(_lightDir, d, (int)ShaderUniformDataType.Vec4, LightSlots);
+        }
     }
 
-    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    /// <summary>The object's placement (row-vector order) and colour.</summary>
+    public void SetObject(in Matrix4x4 model, in Matrix4x4 modelViewProjection, Vector4 color)
+    {
+        // Raylib's matrices are the transposes of System.Numerics ones; the normal matrix is the inverse transpose.
+        Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(modelViewProjection));
+        Rlgl.SetUniformMatrix(_model, Matrix4x4.Transpose(model));
+        if (_normal >= 0 && Matrix4x4.Invert(model, out var inverse)) Rlgl.SetUniformMatrix(_normal, inverse);
+        if (color == _lastColor || _diffuse < 0) return;
+        _lastColor = color;
+        Rlgl.SetUniform(_diffuse, &color, (int)ShaderUniformDataType.Vec4, 1);
+    }
+
+    private static void Set(int loc, float v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Float, 1);
+    }
+
+    private static void Set(int loc, Vector3 v)
+    {
+        if (loc >= 0) Rlgl.SetUniform(loc, &v, (int)ShaderUniformDataType.Vec3, 1);
+    }
 
     public void Dispose() => Raylib.UnloadShader(Shader);
-}
-
-/// <summary>The lights of one frame as the shaders take them (linear colours).</summary>
-internal sealed class FrameLighting
-{
-    public Vector3 SunDirection = -Vector3.UnitY;
-    public Vector3 SunColor;
-    public Vector3 SkyAmbient, GroundAmbient;
-    public Vector3 FogColor;
-    public Vector2 FogRange = new(1e9f, 2e9f);
-    /// <summary>Linear brightness above which pixels glow; the glow is written only when image effects read it.</summary>
-    public float GlowThreshold = 1f;
-    public bool WriteGlow;
-    public int LightCount;
-    public readonly Vector4[] LightPos = new Vector4[ShaderSources.MaxLights];
-    public readonly Vector4[] LightColor = new Vector4[ShaderSources.MaxLights];
-    public readonly Vector4[] LightDir = new Vector4[ShaderSources.MaxLights];
 }

@@ -3,8 +3,6 @@ using CityPatrol.Engine;
 using Raylib_cs;
 using EngineMaterial = CityPatrol.Engine.Material;
 using Mesh = CityPatrol.Engine.Mesh;
-using Texture2D = Raylib_cs.Texture2D;
-using RlMaterial = Raylib_cs.Material;
 
 namespace CityPatrol.Host.Rendering;
 
@@ -25,6 +23,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private readonly LitShaders _lit = new(MaxLampsPerObject);
+    private readonly MeshDrawer _drawer = new();
     private readonly Vector4[] _objLightPos = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _objLightColor = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _objLightDir = new Vector4[ShaderSources.MaxLights];
@@ -37,8 +36,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuTextures _textures;
     private readonly FrameLighting _lighting = new();
     private readonly EngineMaterial _fallback = new("Default", CityPatrol.Engine.Color.white);
-    private RlMaterial _material;
-    private readonly Texture2D _white;
 
     private readonly List<Item> _items = new();
     private readonly List<Light> _lights = new();
@@ -60,8 +57,6 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(GpuTextures textures)
     {
         _textures = textures;
-        _material = Raylib.LoadMaterialDefault();
-        _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     /// <summary>The enabled camera of highest depth among the scene's cameras (the first one wins a tie).</summary>
@@ -109,13 +104,17 @@ internal sealed class SceneRenderer : IDisposable
         Array.Sort(_transparentKeys, _transparent, 0, transparent);
         // Opaque objects need no blending, and without it their alpha is free to carry the glow.
         Rlgl.DisableColorBlend();
+        _drawer.Begin(view);
         for (int i = 0; i < opaque; i++) Draw(_opaque[i], frame, _lighting.WriteGlow);
+        _drawer.End();
         Rlgl.EnableColorBlend();
         _sky.Paint(scene, cam, _lighting, width, height);
         if (transparent > 0)
         {
             Rlgl.DisableDepthMask();
+            _drawer.Begin(view);
             for (int i = 0; i < transparent; i++) Draw(_transparent[i], frame, false);
+            _drawer.End();
             Rlgl.EnableDepthMask();
         }
         Array.Clear(_opaque, 0, opaque);
@@ -205,15 +204,16 @@ internal sealed class SceneRenderer : IDisposable
         int lights = mat.unlit ? 0 : LightsReaching(item);
         var shader = _lit.For(lights, mat.mainTexture != null);
         shader.UseInFrame(_lighting, _camPos, frame);
+        _drawer.Use(shader);
         shader.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.unlit, Math.Clamp(mat.smoothness, 0f, 1f), writeGlow);
         if (shader.LightSlots > 0) shader.SetLights(_objLightPos, _objLightColor, _objLightDir);
-        _material.Shader = shader.Shader;
-        _material.Maps[0].Texture = mat.mainTexture != null ? _textures.Get(mat.mainTexture) : _white;
-        _material.Maps[0].Color = ColorConvert.ToRaylib(mat.color);
-        var model = Matrix4x4.Transpose(item.Renderer.transform.localToWorldMatrix);
+        uint texture = mat.mainTexture != null ? _textures.Get(mat.mainTexture).Id : Rlgl.GetTextureIdDefault();
+        var color = ColorConvert.ToRaylib(mat.color);
+        var tint = new Vector4(color.R, color.G, color.B, color.A) / 255f;
+        var model = item.Renderer.transform.localToWorldMatrix;
         foreach (var part in gpu.Parts)
         {
-            Raylib.DrawMesh(part, _material, model);
+            _drawer.Draw(part, model, tint, texture);
             DrawCalls++;
         }
         Triangles += gpu.Triangles;
