@@ -9,8 +9,9 @@ namespace CityPatrol.Host.Rendering;
 /// <summary>Paints the background: the skybox gradient (or the camera's colour as a gradient) with the sun's glow, or a flat clear.</summary>
 internal sealed class SkyPainter : IDisposable
 {
-    // Cells across and down the sky's grid: fine enough that the blend across a cell matches the gradient.
-    private const int Columns = 32, Rows = 54;
+    // Cells across and down the sky's grid: fine enough that the blend across a cell matches the gradient (every
+    // triangle has a set-up cost on a software rasteriser, and twice as fine looked no different).
+    private const int Columns = 16, Rows = 27;
     // How far from the sun (degrees) its disc and inner halo are worked out per pixel.
     private const float SunPatchDegrees = 10f;
 

@@ -21,9 +21,11 @@ public static class SignalBuilder
     {
         var random = new Random(seed);
         var lights = new List<TrafficLight>();
-        var poles = new MeshBuilder("Signal poles");
+        var poleMaterial = new Material("Signal poles", Color.white);
         foreach (var j in layout.Signals)
         {
+            // One pole mesh a junction, so the renderer leaves out the junctions out of sight.
+            var poles = new MeshBuilder("Signal poles");
             // Left at the origin: the lamp meshes are made in world coordinates.
             var junction = new GameObject(scene, $"Junction {j.Ix},{j.Iz}", parent);
             var light = junction.AddComponent<TrafficLight>();
@@ -50,8 +52,8 @@ public static class SignalBuilder
                 MeshParts.Show(scene, junction.transform, "Amber lamps", lenses[1], amber.material);
                 MeshParts.Show(scene, junction.transform, "Green lamps", lenses[2], green.material);
             }
+            MeshParts.Show(scene, junction.transform, "Signal poles", poles, poleMaterial);
         }
-        MeshParts.Show(scene, parent, "Signal poles", poles, new Material("Signal poles", Color.white));
         return lights;
     }
 
