@@ -22,6 +22,10 @@ internal sealed class CanvasRenderer : IDisposable
     private int _ownersVersion = -1;
     private Scene? _scene;
     private readonly Vector2[] _fan = new Vector2[66];
+    private readonly List<(Graphic Graphic, EngineColor Color, Vector2 Scale)> _visible = new();
+    private readonly BatchOrder _batches = new();
+    /// <summary>Batch keys: shapes come from raylib's white texel, letters from the font atlas, images from their own texture.</summary>
+    private const int ShapesKey = 0, FontKey = 1, TextureKeys = 2;
 
     public CanvasRenderer(FontLibrary fonts, GpuTextures textures)
     {
@@ -41,8 +45,8 @@ internal sealed class CanvasRenderer : IDisposable
         var order = engine.UI.DrawOrder(scene);
         if (order.Count == 0) return;
         RefreshOwners(scene, order);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableBackfaceCulling();
+        _visible.Clear();
+        _batches.Clear();
         for (int i = 0; i < order.Count; i++)
         {
             var g = order[i];
@@ -58,10 +62,55 @@ internal sealed class CanvasRenderer : IDisposable
             if (color.a <= 0.002f) continue;
             var refSize = canvas?.referenceResolution ?? new Vector2(1920, 1080);
             var scale = new Vector2(width / refSize.X, height / refSize.Y);
+            _visible.Add((g, color, scale));
+            AddToBatches(g, scale);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        foreach (int i in _batches.Solve())
+        {
+            var (g, color, scale) = _visible[i];
             DrawGraphic(g, color, scale);
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Tells the batch order which texture <paramref name="g"/> is drawn from and where on screen it may draw.</summary>
+    private void AddToBatches(Graphic g, Vector2 scale)
+    {
+        var rt = g.rectTransform;
+        var r = rt.rect;
+        float x0 = r.x * scale.X, y0 = r.y * scale.Y, x1 = (r.x + r.width) * scale.X, y1 = (r.y + r.height) * scale.Y;
+        float angle = ZAngle(g.transform.rotation);
+        if (MathF.Abs(angle) > 0.01f)
+        {
+            // Turned about its pivot it stays inside the circle through its farthest corner; it flushes the batch anyway.
+            var pivot = new Vector2(r.x + r.width * rt.pivot.X, r.y + r.height * rt.pivot.Y) * scale;
+            float reach = MathF.Sqrt(MathF.Max(MathF.Max(Far(x0, y0), Far(x1, y0)), MathF.Max(Far(x0, y1), Far(x1, y1))));
+            _batches.Add(BatchOrder.Alone, pivot.X - reach, pivot.Y - reach, pivot.X + reach, pivot.Y + reach);
+            return;
+
+            float Far(float x, float y) => Vector2.DistanceSquared(pivot, new Vector2(x, y));
+        }
+        int key = g switch
+        {
+            Text => FontKey,
+            EngineImage { sprite.texture: { } texture } => TextureKeys + (int)_textures.Get(texture).Id,
+            _ => ShapesKey,
+        };
+        float padX = 1f, padY = 1f;
+        if (g is Text t && !string.IsNullOrEmpty(t.text))
+        {
+            // Letters may run past their box (a word longer than the line, more lines than fit, the shadow).
+            var layout = LayoutFor(t);
+            float size = Math.Max(1, t.fontSize) * scale.Y, widest = 0f;
+            foreach (var (_, lineWidth) in layout.Lines) widest = MathF.Max(widest, lineWidth * scale.Y);
+            float blockHeight = layout.LineHeight * scale.Y * layout.Lines.Count;
+            padX = size + MathF.Max(0f, widest - (x1 - x0));
+            padY = size + MathF.Max(0f, blockHeight - (y1 - y0));
+        }
+        _batches.Add(key, x0 - padX, y0 - padY, x1 + padX, y1 + padY);
     }
 
     private void RefreshOwners(Scene scene, IReadOnlyList<Graphic> order)
@@ -178,9 +227,7 @@ internal sealed class CanvasRenderer : IDisposable
     private void DrawText(Text t, Rectangle rect, Raylib_cs.Color tint, Vector2 scale, float alpha)
     {
         if (string.IsNullOrEmpty(t.text)) return;
-        var r = t.rectTransform.rect;
-        if (!_layouts.TryGetValue(t, out var layout)) _layouts[t] = layout = new TextLayout();
-        if (!layout.Matches(t, r.width)) layout.Build(t, r.width, _fonts);
+        var layout = LayoutFor(t);
 
         // Letters keep their shape when the window's aspect differs from the reference: the height decides.
         float s = scale.Y;
@@ -210,6 +257,14 @@ internal sealed class CanvasRenderer : IDisposable
             }
             y += lineHeight;
         }
+    }
+
+    private TextLayout LayoutFor(Text t)
+    {
+        float width = t.rectTransform.rect.width;
+        if (!_layouts.TryGetValue(t, out var layout)) _layouts[t] = layout = new TextLayout();
+        if (!layout.Matches(t, width)) layout.Build(t, width, _fonts);
+        return layout;
     }
 
     public void Dispose()
