@@ -29,7 +29,9 @@ internal sealed class RenderScale
     public RenderScale(float? fixedScale, bool automatic)
     {
         _automatic = fixedScale == null && automatic;
-        Value = fixedScale is { } f ? Math.Clamp(f, 0.25f, Max) : automatic ? 0.75f : Max;
+        // A slow renderer starts at the floor and climbs while there is headroom: starting higher made the first
+        // second of every scene stutter until the scale had come down.
+        Value = fixedScale is { } f ? Math.Clamp(f, 0.25f, Max) : automatic ? Min : Max;
     }
 
     /// <summary>Takes the time of the whole last frame (work only, without waiting for the frame rate).</summary>
