@@ -28,6 +28,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Vector4[] _objLightColor = new Vector4[ShaderSources.MaxLights];
     private readonly Vector4[] _objLightDir = new Vector4[ShaderSources.MaxLights];
     private readonly float[] _objStrength = new float[ShaderSources.MaxLights];
+    /// <summary>Triangles sent between hand-overs to the driver (see <see cref="GraphicsDriver.Flush"/>).</summary>
+    private const int FlushTriangles = 3000;
     /// <summary>Each lamp costs every pixel of an object it reaches, so an object takes the strongest few.</summary>
     private const int MaxLampsPerObject = 4;
     private Vector3 _camPos;
@@ -105,7 +107,14 @@ internal sealed class SceneRenderer : IDisposable
         // Opaque objects need no blending, and without it their alpha is free to carry the glow.
         Rlgl.DisableColorBlend();
         _drawer.Begin(view);
-        for (int i = 0; i < opaque; i++) Draw(_opaque[i], frame, _lighting.WriteGlow);
+        int handedOver = 0;
+        for (int i = 0; i < opaque; i++)
+        {
+            Draw(_opaque[i], frame, _lighting.WriteGlow);
+            if (Triangles - handedOver < FlushTriangles) continue;
+            GraphicsDriver.Flush();
+            handedOver = Triangles;
+        }
         _drawer.End();
         Rlgl.EnableColorBlend();
         _sky.Paint(scene, cam, _lighting, width, height);
