@@ -43,17 +43,24 @@ public sealed partial class PhysicsWorld : IDisposable
         get
         {
             if (_world != null) return _world;
-            _world = new World
-            {
-                Gravity = _gravity,
-                SolveMode = _deterministic ? SolveMode.Deterministic : SolveMode.Regular,
-                SubstepCount = 2,
-                SolverIterations = (6, 2),
-                NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
-            };
-            _world.DynamicTree.Filter = StaticPairsFilter.Keep;
+            PhysicsWarmUp.Run(NewWorld);
+            _world = NewWorld();
             return _world;
         }
+    }
+
+    private World NewWorld()
+    {
+        var world = new World
+        {
+            Gravity = _gravity,
+            SolveMode = _deterministic ? SolveMode.Deterministic : SolveMode.Regular,
+            SubstepCount = 2,
+            SolverIterations = (6, 2),
+            NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+        };
+        world.DynamicTree.Filter = StaticPairsFilter.Keep;
+        return world;
     }
 
     /// <summary>One fixed step of the simulation.</summary>
