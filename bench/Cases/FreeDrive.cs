@@ -7,7 +7,9 @@ namespace CityPatrol.Bench.Cases;
 /// <summary>
 /// Frame rate of free drive in the city, drawn at 1920 × 1080 by the real window host under Xvfb (the software
 /// renderer): the game is started on the driving scene with the car at its spawn, looking down the avenue, by day and
-/// by night (street lights and glowing windows), and its own frame statistics are read back. The 3D view's render
+/// by night (street lights and glowing windows), standing among the traffic and then with the gas pedal held from the
+/// first second (the car drives off down the avenue into whatever it meets), and its own frame statistics are read
+/// back. The 3D view's render
 /// scale is left to the game (it follows the frame times on a software renderer); set CITY_PATROL_RENDER_SCALE to
 /// a number from 0.25 to 1 to measure one fixed scale instead. The software renderer shares the machine's cores, so
 /// the figures are only comparable between runs on an otherwise idle machine.
@@ -18,19 +20,19 @@ public sealed partial class FreeDrive : IBenchCase
     private const double GoalP99Ms = 16.7;
 
     public string Name => "free-drive";
-    public string Description => $"free drive in the city at 1920x1080 under Xvfb, {Frames} frames by day and by night (goal 60 fps, p99 < {GoalP99Ms} ms)";
+    public string Description => $"free drive in the city at 1920x1080 under Xvfb, {Frames} frames by day and by night, standing and driving (goal 60 fps, p99 < {GoalP99Ms} ms)";
 
     public void Run(Report report)
     {
         string? root = RepositoryRoot();
         if (root == null) { report.Figure("skipped: repository not found", 0, ""); return; }
-        foreach (var (label, weather) in new[] { ("by day", 1), ("at night", 3) })
+        foreach (var (label, weather, drive) in new[] { ("by day", 1, false), ("at night", 3, false), ("driving by day", 1, true), ("driving at night", 3, true) })
         {
             string prefs = Path.Combine(Path.GetTempPath(), $"city-patrol-bench-{Environment.ProcessId}-{weather}.json");
             File.WriteAllText(prefs, $"{{\"KontrollerFirst\": 1, \"Weather\": {weather}}}");
             try
             {
-                var stats = RunGame(root, prefs);
+                var stats = RunGame(root, prefs, drive);
                 if (stats == null) { report.Figure($"{label}: no frame statistics (is xvfb-run installed?)", 0, ""); continue; }
                 var m = StatsLine().Match(stats);
                 if (!m.Success) { report.Figure($"{label}: unreadable statistics: {stats}", 0, ""); continue; }
@@ -51,7 +53,7 @@ public sealed partial class FreeDrive : IBenchCase
     }
 
     /// <summary>Runs the game in a virtual screen and returns its "stats:" line, or null when it could not run.</summary>
-    private static string? RunGame(string root, string prefs)
+    private static string? RunGame(string root, string prefs, bool drive)
     {
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
         foreach (var a in new[]
@@ -60,6 +62,11 @@ public sealed partial class FreeDrive : IBenchCase
             "--scene", "missions", "--windowed", "--size", "1920x1080", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--stats", "--prefs", prefs,
         })
             start.ArgumentList.Add(a);
+        if (drive)
+        {
+            start.ArgumentList.Add("--hold");
+            start.ArgumentList.Add("Canvas/DrivingControls/Accelk/Gas@60");
+        }
         if (Environment.GetEnvironmentVariable("CITY_PATROL_RENDER_SCALE") is { Length: > 0 } scale)
         {
             start.ArgumentList.Add("--render-scale");

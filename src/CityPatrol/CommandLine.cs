@@ -21,6 +21,7 @@ public sealed class LaunchOptions
     /// <summary>A fixed fraction of the window's sides for the 3D view; null lets the game choose from the frame times.</summary>
     public float? RenderScale { get; init; }
     public IReadOnlyList<(int Frame, string Path)> Clicks { get; init; } = [];
+    public IReadOnlyList<(int Frame, string Path)> Holds { get; init; } = [];
 }
 
 /// <summary>Reads the options. Any mistake gives one line that names it; the caller exits with code 2.</summary>
@@ -43,6 +44,7 @@ public static class CommandLine
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size, filtered up; the
                                 interface stays sharp (default: chosen from the frame times on slow renderers)
           --click PATH@FRAME    press the button at PATH on that frame (repeatable; for scripted runs)
+          --hold PATH@FRAME     press the button at PATH on that frame and keep it held (repeatable)
           --help                show this text
         """;
 
@@ -56,6 +58,7 @@ public static class CommandLine
         string? scene = null, prefs = null, screenshot = null;
         float? renderScale = null;
         var clicks = new List<(int, string)>();
+        var holds = new List<(int, string)>();
 
         for (int i = 0; i < args.Count; i++)
         {
@@ -101,11 +104,11 @@ public static class CommandLine
                         return Fail(out error, $"--render-scale: \"{scale}\" is not a number from {MinRenderScale.ToString(CultureInfo.InvariantCulture)} to 1");
                     renderScale = s;
                     break;
-                case "--click":
-                    if (Value() is not { } click) return Fail(out error, "--click needs PATH@FRAME");
+                case "--click" or "--hold":
+                    if (Value() is not { } click) return Fail(out error, $"{arg} needs PATH@FRAME");
                     if (!ScriptedClicks.TryParse(click, out var path, out int frame))
-                        return Fail(out error, $"--click: \"{click}\" is not PATH@FRAME");
-                    clicks.Add((frame, path));
+                        return Fail(out error, $"{arg}: \"{click}\" is not PATH@FRAME");
+                    (arg == "--click" ? clicks : holds).Add((frame, path));
                     break;
                 default:
                     return Fail(out error, arg.StartsWith('-') ? $"unknown option {arg}" : $"unexpected argument \"{arg}\"");
@@ -120,7 +123,7 @@ public static class CommandLine
         options = new LaunchOptions
         {
             Windowed = windowed, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
-            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks,
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds,
         };
         return true;
     }

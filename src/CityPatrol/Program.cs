@@ -33,6 +33,7 @@ public static class Program
         var engine = new GameEngine(prefs, log);
         GameScenes.RegisterAll(engine);
         foreach (var (frame, path) in options.Clicks) engine.ScriptedClicks.Add(frame, path);
+        foreach (var (frame, path) in options.Holds) engine.ScriptedClicks.AddHold(frame, path);
         engine.Scenes.LoadScene(options.Scene ?? SceneNames.Garage);
 
         if (options.Headless)

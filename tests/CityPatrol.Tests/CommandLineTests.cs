@@ -21,7 +21,7 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         var o = Parse("--windowed", "--size", "1280x720", "--scene", "missions", "--prefs", "/tmp/p.json",
-            "--screenshot", "/tmp/shot.png", "--frames", "90", "--stats", "--render-scale", "0.75", "--click", "Canvas/Play@30", "--click", "Canvas/Go@60");
+            "--screenshot", "/tmp/shot.png", "--frames", "90", "--stats", "--render-scale", "0.75", "--click", "Canvas/Play@30", "--click", "Canvas/Go@60", "--hold", "Canvas/Gas@90");
 
         Assert.True(o.Windowed);
         Assert.Equal((1280, 720), (o.Width, o.Height));
@@ -34,6 +34,7 @@ public class CommandLineTests
         Assert.Null(Parse().RenderScale);
         Assert.Equal(1f, Parse("--render-scale", "1").RenderScale);
         Assert.Equal(new[] { (30, "Canvas/Play"), (60, "Canvas/Go") }, o.Clicks);
+        Assert.Equal(new[] { (90, "Canvas/Gas") }, o.Holds);
 
         var headless = Parse("--headless", "--frames", "120");
         Assert.True(headless.Headless);
@@ -65,6 +66,7 @@ public class CommandLineTests
     [InlineData("--screenshot", "--screenshot")]
     [InlineData("--headless --screenshot /tmp/x.png --frames 5", "--screenshot")]
     [InlineData("--click Canvas/Play", "Canvas/Play")]
+    [InlineData("--hold Canvas/Gas@", "--hold")]
     [InlineData("--render-scale", "--render-scale")]
     [InlineData("--render-scale 0.1", "0.1")]
     [InlineData("--render-scale 1.5", "1.5")]

@@ -82,4 +82,24 @@ public class ScriptedClickTests
         engine.Run(3);
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_held_button_is_pressed_on_its_frame_and_stays_down_without_a_click()
+    {
+        int presses = 0, clicks = 0;
+        Button? b = null;
+        var engine = Fixture.Engine(s =>
+        {
+            var canvas = new GameObject(s, "Canvas");
+            b = new GameObject(s, "Gas", canvas.transform).AddComponent<Button>();
+            b.onPress.AddListener(() => presses++);
+            b.onClick.AddListener(() => clicks++);
+        });
+        engine.ScriptedClicks.AddHold(3, "Canvas/Gas");
+        engine.Run(2);
+        Assert.False(b!.isPressed);
+        engine.Run(30);
+        Assert.True(b.isPressed);
+        Assert.Equal((1, 0), (presses, clicks));
+    }
 }

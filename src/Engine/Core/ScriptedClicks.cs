@@ -2,13 +2,16 @@ namespace CityPatrol.Engine;
 
 /// <summary>
 /// Button presses scheduled by frame number, for screenshots and scripted runs: at the start of the given frame the
-/// Button at the given scene path is clicked as a player would.
+/// Button at the given scene path is clicked as a player would, or pressed and held down (a pedal kept pressed).
 /// </summary>
 public sealed class ScriptedClicks
 {
-    private readonly List<(int Frame, string Path)> _clicks = new();
+    private readonly List<(int Frame, string Path, bool Hold)> _clicks = new();
 
-    public void Add(int frame, string path) => _clicks.Add((frame, path));
+    public void Add(int frame, string path) => _clicks.Add((frame, path, false));
+
+    /// <summary>From <paramref name="frame"/> on, the button at <paramref name="path"/> is held down and never let go.</summary>
+    public void AddHold(int frame, string path) => _clicks.Add((frame, path, true));
 
     /// <summary>Parses "Path/To/Button@FRAME"; false when the text has no valid frame.</summary>
     public static bool TryParse(string text, out string path, out int frame)
@@ -25,12 +28,18 @@ public sealed class ScriptedClicks
     {
         if (_clicks.Count == 0 || engine.ActiveScene is not { } scene) return;
         int frame = engine.Time.frameCount;
-        foreach (var (f, path) in _clicks)
+        foreach (var (f, path, hold) in _clicks)
         {
             if (f != frame) continue;
             var button = scene.Find(path)?.GetComponent<Button>();
-            if (button == null) engine.Log.Warning($"scripted click at frame {frame}: no active button at \"{path}\"");
-            else button.Click();
+            if (button == null) engine.Log.Warning($"scripted {(hold ? "press" : "click")} at frame {frame}: no active button at \"{path}\"");
+            else if (!hold) button.Click();
+            else
+            {
+                // Everything on the button that listens for a finger going down hears it, as from the event system.
+                var data = new PointerEventData { pressed = button.gameObject };
+                foreach (var h in button.gameObject.GetComponents<IPointerDownHandler>()) h.OnPointerDown(data);
+            }
         }
     }
 }
