@@ -60,6 +60,7 @@ public static class CarTemplates
         rb.sleepDelay = 3600f;
 
         var controller = root.AddComponent<VehicleController2017>();
+        root.AddComponent<GostergeObje>();
         controller.kazaSes = crash;
         controller.steeringWheel = steering;
         controller.gearsPower = style.GearsPower.ToList();

@@ -50,8 +50,9 @@ public static class MissionsCanvas
         var needle = UiKit.Panel(s, g.transform, "Ibre", Centre, new Vector2(0, 0), new Vector2(8, 105), UiKit.Red, null);
         needle.rectTransform.pivot = new Vector2(0.5f, 1f);
         needle.raycastTarget = false;
-        var text = UiKit.Label(s, g.transform, "Text", "0", 56, Centre, new Vector2(0, 55), new Vector2(220, 70));
-        UiKit.Label(s, g.transform, "Unit", "km/h", 26, Centre, new Vector2(0, 95), new Vector2(200, 36), color: new Color(0.7f, 0.75f, 0.85f));
+        needle.gameObject.AddComponent<Gosterge>();
+        // The readout carries its unit ("45 km/h") and sits under the dial, clear of the needle that sweeps all of it.
+        var text = UiKit.Label(s, g.transform, "Text", "0 km/h", 40, Centre, new Vector2(0, 160), new Vector2(260, 56));
         fps.gosterge1 = dial;
         fps.gosterge2 = needle;
         fps.gosterge3 = text;

@@ -1,0 +1,44 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// On the player's car: every frame it measures the car's speed, turns the speedometer's needle and writes the
+/// readout. It switches itself off in the garage, where the same cars stand on the carousel.
+/// </summary>
+public sealed class GostergeObje : Behaviour
+{
+    /// <summary>The raw speed at which the needle reaches its end stop.</summary>
+    private const float NeedleTop = 400f;
+    /// <summary>Readout units per unit of velocity (the readout's own scale, not metres per second to km/h).</summary>
+    private const float DisplayMultiplier = 1.5f;
+
+    private Rigidbody? rb;
+    public float hizSpeed;
+    public Text? hizText;
+    private Scene? m_Scene;
+    private string sceneName = "";
+
+    protected override void Start()
+    {
+        m_Scene = SceneManager.ActiveScene ?? scene;
+        sceneName = m_Scene.name;
+        if (sceneName == SceneNames.Garage)
+        {
+            enabled = false;
+            return;
+        }
+        enabled = true;
+        rb = GetComponent<Rigidbody>();
+        hizText = scene.Find(Paths.GostergeText)?.GetComponent<Text>();
+    }
+
+    protected override void Update()
+    {
+        if (rb == null) return;
+        float v = rb.velocity.Length();
+        Gosterge.ShowSpeed(v, 0f, NeedleTop);
+        hizSpeed = v * DisplayMultiplier;
+        if (hizText != null) hizText.text = $"{hizSpeed.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} km/h";
+    }
+}
