@@ -4,6 +4,11 @@ using CityPatrol.Game;
 
 namespace CityPatrol.Tests;
 
+/// <summary>The needle lives in a class-wide slot that any driving scene's needle takes when it starts, so these tests run alone.</summary>
+[CollectionDefinition(nameof(SpeedometerTests), DisableParallelization = true)]
+public sealed class SpeedometerCollection;
+
+[Collection(nameof(SpeedometerTests))]
 public class SpeedometerTests
 {
     /// <summary>A weightless body moving at a set speed with the speedometer component, and the dial's needle and readout.</summary>
