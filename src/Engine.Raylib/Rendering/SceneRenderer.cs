@@ -204,7 +204,7 @@ internal sealed class SceneRenderer : IDisposable
         item.BoundsMesh = mesh;
     }
 
-    private unsafe void Draw(Item item, int frame, bool writeGlow)
+    private void Draw(Item item, int frame, bool writeGlow)
     {
         var mesh = item.Filter!.mesh!;
         var gpu = _meshes.Get(mesh, frame);

@@ -18,6 +18,8 @@ public sealed class GostergeObje : Behaviour
     public Text? hizText;
     private Scene? m_Scene;
     private string sceneName = "";
+    /// <summary>The whole number the readout shows, so its text (and its layout) is remade only when that changes.</summary>
+    private float _shown = float.NaN;
 
     protected override void Start()
     {
@@ -39,6 +41,10 @@ public sealed class GostergeObje : Behaviour
         float v = rb.velocity.Length();
         Gosterge.ShowSpeed(v, 0f, NeedleTop);
         hizSpeed = v * DisplayMultiplier;
-        if (hizText != null) hizText.text = $"{hizSpeed.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} km/h";
+        // "F0" rounds halves away from zero.
+        float shown = MathF.Round(hizSpeed, MidpointRounding.AwayFromZero);
+        if (hizText == null || shown == _shown) return;
+        _shown = shown;
+        hizText.text = $"{shown.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} km/h";
     }
 }

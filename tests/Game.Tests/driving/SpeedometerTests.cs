@@ -65,13 +65,23 @@ public class SpeedometerTests
         Assert.Equal("0", d.Readout.text);
     }
 
-    [Fact]
-    public void Without_a_needle_the_readout_still_updates()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_live_needle_the_readout_still_updates(bool destroyed)
     {
-        var d = Dial(withNeedle: false);
+        var d = Dial(withNeedle: destroyed);
+        if (destroyed) d.Engine.ActiveScene!.Destroy(d.Needle.gameObject);
+        else Gosterge.thisSpeedo = null;
         d.Body.velocity = new Vector3(20, 0, 0);
+        d.Engine.Run(2);
+        Assert.Equal("30 km/h", d.Readout.text);
+        d.Body.velocity = new Vector3(20.3f, 0, 0); // 30.45 shows as 30 again, 30.5 and up as 31
         d.Engine.Run(1);
         Assert.Equal("30 km/h", d.Readout.text);
+        d.Body.velocity = new Vector3(21f, 0, 0);
+        d.Engine.Run(1);
+        Assert.Equal("32 km/h", d.Readout.text);
     }
 
     [Fact]
