@@ -11,5 +11,6 @@ public static class CaseTable
         new FreeDrive(),
         new DrivingCars(),
         new TrafficCars(),
+        new TrafficSoak(),
     ];
 }

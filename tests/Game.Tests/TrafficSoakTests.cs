@@ -65,4 +65,37 @@ public class TrafficSoakTests(ITestOutputHelper output)
         Assert.True(probe.longestStandStill <= built.Lights[0].cycle, why);
         Assert.All(distance, d => Assert.True(d >= MinimumDistance, summary));
     }
+
+    [Fact]
+    public void The_probe_counts_cars_inside_each_other_once_and_a_car_held_in_a_junction_by_a_crossing_way_s_bar()
+    {
+        var plan = new CityPlan();
+        var j = plan.JunctionAt(4, 5).Position;
+        List<TrafficLight>? lights = null;
+        var cars = new List<Waypoints>();
+        var engine = TrafficFixture.Engine(s =>
+        {
+            lights = SignalBuilder.Build(s, new GameObject(s, "Signals").transform, new TrafficLayout(plan), 1);
+            // The north-south way is green, so the bars of the east-west way stand.
+            lights.Single(l => l.name == "Junction 4,5").offset = 0f;
+            // Inside the junction, heading 60°, its sensor reaching over the westbound way's bar.
+            var turning = TrafficFixture.BotCar(s, j + new Vector3(6f, 0, 0.5f));
+            turning.transform.rotation = MathUtil.Euler(0, 60f, 0);
+            cars.Add(turning);
+            // Two cars a metre into each other, far from any junction.
+            cars.Add(TrafficFixture.BotCar(s, j + new Vector3(1.75f, 0, -60f)));
+            cars.Add(TrafficFixture.BotCar(s, j + new Vector3(1.75f, 0, -60f + BotCarModels.Of(BotCarKind.Saloon).Length - 1f)));
+        });
+        var probe = new TrafficProbe(cars, lights!, plan, []);
+        for (int i = 0; i < 30; i++)
+        {
+            engine.Tick(1f / 60f);
+            probe.Sample(1f / 60f);
+        }
+        Assert.Equal(1, probe.overlaps);
+        Assert.Equal(1f, probe.deepestOverlap, 2);
+        Assert.Equal(1, probe.junctionStops);
+        Assert.Equal(1, probe.crossingStops);
+        Assert.Contains(probe.incidents, i => i.Contains("Junction 4,5/StopZone/Bar"));
+    }
 }

@@ -13,7 +13,7 @@ public sealed class TrafficProbe
 {
     /// <summary>Bodies reaching into each other by less than this are touching, not overlapping.</summary>
     public const float Tolerance = 0.02f;
-    /// <summary>A stop bar whose way is this far off a car's own counts as a crossing way's.</summary>
+    /// <summary>A stop bar facing this close to a car's heading (a cosine) is on the car's own way.</summary>
     private const float SameWay = 0.7f;
 
     /// <summary>What one minute of traffic looked like.</summary>
@@ -34,7 +34,7 @@ public sealed class TrafficProbe
     private readonly Vector3[] _junctions;
     private readonly float[] _still;
     private Minute _minute = new();
-    private float _clock;
+    private double _clock;
 
     public readonly List<Minute> minutes = new();
     /// <summary>The first few faults seen, described for a failing test's message.</summary>
@@ -95,7 +95,7 @@ public sealed class TrafficProbe
         }
 
         _clock += dt;
-        if (_clock >= 60f - 1e-3f)
+        if (_clock >= 60.0)
         {
             _clock -= 60f;
             minutes.Add(_minute);
@@ -117,13 +117,14 @@ public sealed class TrafficProbe
         {
             if (!bar.gameObject.activeInHierarchy) continue;
             var barPrint = new Footprint(bar);
-            if (MathF.Abs(Vector2.Dot(barPrint.ahead, Vector2.Normalize(heading))) > SameWay) continue;
+            if (Vector2.Dot(barPrint.ahead, Vector2.Normalize(heading)) > SameWay) continue;
             if (!_sensors[i].Any(s => s.enabled && Touches(s, bar, barPrint))) continue;
             crossingStops++;
             _minute.crossingStops++;
             Note($"{car.gameObject.name} stopped in a junction at {Where(new Vector2(p.X, p.Z))} by {bar.transform.parent?.parent?.gameObject.name}/{bar.transform.parent?.gameObject.name}/Bar");
             return;
         }
+        Note($"{car.gameObject.name} stopped in a junction at {Where(new Vector2(p.X, p.Z))}");
     }
 
     private static bool Touches(BoxCollider sensor, BoxCollider bar, in Footprint barPrint)
