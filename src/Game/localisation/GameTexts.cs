@@ -11,7 +11,9 @@ namespace CityPatrol.Game;
 /// </summary>
 public static partial class GameTexts
 {
-    private static readonly Dictionary<string, string[]> Table = Merge(Common, Garage, Driving, Missions, Parking, OnFoot, Ads, Desktop);
+    // Built on first use: the parts live in other files, whose static fields may not be set yet while this one's are.
+    private static Dictionary<string, string[]>? _table;
+    private static Dictionary<string, string[]> Table => _table ??= Merge(Common, Garage, Driving, Missions, Parking, OnFoot, Ads, Desktop);
 
     private static Dictionary<string, string[]> Merge(params (string Key, string En, string Tr, string De, string Fr, string Ja)[][] parts)
     {
