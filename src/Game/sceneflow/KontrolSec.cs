@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
@@ -55,6 +56,7 @@ public sealed class KontrolSec : Behaviour
         Apply(groups: !thirdPerson.activeSelf);
     }
 
+    [SuppressMessage("Style", "IDE1006", Justification = "button action named as the scene binds it")]
     public void sil() => Prefs.DeleteAll();
 
     private void Resume()
