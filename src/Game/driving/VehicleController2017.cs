@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using CityPatrol.Engine;
 
@@ -98,7 +97,6 @@ public sealed class VehicleController2017 : Behaviour
         handBrake = hand;
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "button action named as the scene binds it")]
     public void sirenaktif()
     {
         if (sirenLights != null) sirenLights.intensity = 0f;

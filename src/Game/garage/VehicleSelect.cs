@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
@@ -138,7 +137,6 @@ public sealed class VehicleSelect : Behaviour
         SceneManager.LoadSceneAsync(sceneName);
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "button action named as the scene binds it")]
     public void missionsMenu()
     {
         bool owned = Owned;

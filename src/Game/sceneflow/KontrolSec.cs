@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
@@ -56,7 +55,6 @@ public sealed class KontrolSec : Behaviour
         Apply(groups: !thirdPerson.activeSelf);
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "button action named as the scene binds it")]
     public void sil() => Prefs.DeleteAll();
 
     private void Resume()

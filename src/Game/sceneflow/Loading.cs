@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
@@ -96,7 +95,6 @@ public sealed class Loading : Behaviour
         sirens!.SetActive(siren1Press);
     }
 
-    [SuppressMessage("Style", "IDE1006", Justification = "button action named as the scene binds it")]
     public void isikAc()
     {
         isikl = !isikl;
