@@ -49,11 +49,11 @@ internal sealed class SkyPainter : IDisposable
         if (cam.clearFlags == CameraClear.SolidColor) return;
         var rs = scene.RenderSettings;
         Vector3 top, horizon;
-        if (rs.skybox is { isSky: true } sky)
+        if (rs.skybox is { IsSky: true } sky)
         {
             float exposure = sky.HasProperty("_Exposure") ? Math.Max(0f, sky.GetFloat("_Exposure")) : 1f;
             top = ColorConvert.Linear(sky.color, exposure);
-            horizon = ColorConvert.Linear(sky.skyHorizon, exposure);
+            horizon = ColorConvert.Linear(sky.SkyHorizon, exposure);
         }
         else
         {

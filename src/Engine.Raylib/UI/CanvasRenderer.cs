@@ -57,7 +57,7 @@ internal sealed class CanvasRenderer : IDisposable
             {
                 // Buttons show their state the usual way: greyed out when off, darker while held.
                 if (!button.interactable) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a * 0.5f);
-                else if (button.isPressed) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a);
+                else if (button.IsPressed) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a);
             }
             if (color.a <= 0.002f) continue;
             var refSize = canvas?.referenceResolution ?? new Vector2(1920, 1080);
@@ -161,7 +161,7 @@ internal sealed class CanvasRenderer : IDisposable
         var sprite = img.sprite;
         if (img.fillMethod == ImageFill.Radial && fill < 1f)
         {
-            DrawRadial(rect, fill, sprite?.circle == true, tint);
+            DrawRadial(rect, fill, sprite?.Circle == true, tint);
             return;
         }
         var dest = rect;
@@ -182,11 +182,11 @@ internal sealed class CanvasRenderer : IDisposable
             var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
             Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, tint);
         }
-        else if (sprite?.circle == true)
+        else if (sprite?.Circle == true)
             DrawRadial(dest, 1f, true, tint);
-        else if (sprite != null && sprite.cornerRadius > 0f)
+        else if (sprite != null && sprite.CornerRadius > 0f)
         {
-            float radius = sprite.cornerRadius * MathF.Min(scale.X, scale.Y);
+            float radius = sprite.CornerRadius * MathF.Min(scale.X, scale.Y);
             float roundness = Math.Clamp(2f * radius / Math.Max(1f, MathF.Min(dest.Width, dest.Height)), 0f, 1f);
             Raylib.DrawRectangleRounded(dest, roundness, 8, tint);
         }

@@ -47,7 +47,7 @@ public static class BotCarModels
     {
         public readonly Material paint = new("BotCar Paint", Color.white);
         public readonly Material headlights = new("BotCar Headlights", new Color(1f, 0.97f, 0.85f))
-        { emission = new Color(1.2f, 1.15f, 1f) };
+        { Emission = new Color(1.2f, 1.15f, 1f) };
         public readonly Dictionary<float, Mesh> wheels = new();
 
         public Mesh Wheel(float radius)
