@@ -46,9 +46,9 @@ public class CanvasScalerTests
         // A click on the middle of the drawn button reaches it.
         var middle = new Vector2(width - (20 + 200) * factor, height - (20 + 50) * factor);
         engine.Input.mousePosition = middle;
-        engine.Input.mouseButton = true;
+        engine.Input.MouseButton = true;
         engine.Run(1);
-        engine.Input.mouseButton = false;
+        engine.Input.MouseButton = false;
         engine.Run(1);
         Assert.Equal(1, clicks);
     }
