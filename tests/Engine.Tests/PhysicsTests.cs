@@ -39,7 +39,7 @@ public class PhysicsTests
     public void A_dropped_box_lands_on_static_ground_rests_and_sleeps()
     {
         Rigidbody? rb = null;
-        var engine = Fixture.Engine(s => { s.Physics.deterministic = true; Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
+        var engine = Fixture.Engine(s => { s.Physics.Deterministic = true; Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
         engine.Run(60);
         Assert.True(rb!.velocity.Y < -3f, "falls under gravity");
         engine.Run(240);
@@ -329,7 +329,7 @@ public class FrozenRotationTests
         Rigidbody? post = null;
         var engine = Fixture.Engine(s =>
         {
-            s.Physics.deterministic = true;
+            s.Physics.Deterministic = true;
             var g = new GameObject(s, "Ground");
             g.transform.position = new Vector3(0, -0.5f, 0);
             g.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
@@ -338,7 +338,7 @@ public class FrozenRotationTests
             go.AddComponent<BoxCollider>().size = new Vector3(0.4f, 2f, 0.4f);
             post = go.AddComponent<Rigidbody>();
             post.mass = 80f;
-            post.freezeRotation = frozen;
+            post.FreezeRotation = frozen;
         });
         engine.Run(10);
         post!.AddForceAtPosition(new Vector3(60000f, 0, 0), post.transform.position + new Vector3(0, 0.9f, 0));

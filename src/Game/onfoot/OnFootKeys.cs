@@ -39,7 +39,7 @@ public sealed class OnFootKeys : Behaviour
 
     private Vector2 Walk()
     {
-        var pad = Input.gamepadLeftStick;
+        var pad = Input.GamepadLeftStick;
         if (pad.Length() > StickDeadZone) return pad;
         var keys = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical"));
         if (keys == Vector2.Zero) return Vector2.Zero;
@@ -51,14 +51,14 @@ public sealed class OnFootKeys : Behaviour
     private float Turn()
     {
         float x = (Input.GetKey(KeyCode.E) ? 1f : 0f) - (Input.GetKey(KeyCode.Q) ? 1f : 0f);
-        if (Math.Abs(Input.gamepadRightStick.X) > StickDeadZone) x += Input.gamepadRightStick.X;
+        if (Math.Abs(Input.GamepadRightStick.X) > StickDeadZone) x += Input.GamepadRightStick.X;
 
-        bool down = Input.mouseButton;
+        bool down = Input.MouseButton;
         // A drag turns the camera only when it began over open screen, not on a stick or a button.
         if (down && !_wasMouseDown) _dragging = !Engine.UI.IsOverUI(Engine.UI.ScreenToCanvas(Input.mousePosition));
         if (!down) _dragging = false;
         _wasMouseDown = down;
-        if (_dragging) x += Input.mouseDelta.X / mousePixelsForFullTurn;
+        if (_dragging) x += Input.MouseDelta.X / mousePixelsForFullTurn;
         return MathUtil.Clamp(x, -1f, 1f);
     }
 }

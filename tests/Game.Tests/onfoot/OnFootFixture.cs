@@ -32,7 +32,7 @@ public sealed class OnFootFixture
         f.Engine = new GameEngine(log: new Log { Echo = false });
         f.Engine.Scenes.Register(SceneNames.Missions, s =>
         {
-            s.Physics.deterministic = true;
+            s.Physics.Deterministic = true;
             Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
             Box(s, "Pavement", new Vector3(0, (KerbHeight - 0.5f) / 2, KerbZ + 20), new Vector3(400, KerbHeight + 0.5f, 40));
             Box(s, "Wall", new Vector3(0, 3f, WallZ + 0.5f), new Vector3(400, 6, 1));
@@ -78,7 +78,7 @@ public sealed class OnFootFixture
     {
         var rect = Scene.Find(path)!.GetComponent<RectTransform>()!.rect;
         Engine.Input.mousePosition = rect.center + offset;
-        Engine.Input.mouseButton = true;
+        Engine.Input.MouseButton = true;
         Engine.Tick(1f / 60f);
     }
 
@@ -90,7 +90,7 @@ public sealed class OnFootFixture
 
     public void Lift()
     {
-        Engine.Input.mouseButton = false;
+        Engine.Input.MouseButton = false;
         Engine.Tick(1f / 60f);
     }
 }

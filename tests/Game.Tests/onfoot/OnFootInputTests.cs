@@ -143,8 +143,8 @@ public class OnFootInputTests
         Assert.True(f.Control.jump);
         input.SetKey(KeyCode.Q, false);
         input.SetKey(KeyCode.Space, false);
-        input.gamepadLeftStick = new Vector2(0, -0.8f);
-        input.gamepadRightStick = new Vector2(0.6f, 0);
+        input.GamepadLeftStick = new Vector2(0, -0.8f);
+        input.GamepadRightStick = new Vector2(0.6f, 0);
         f.Run(1);
         Assert.False(f.Ui.Jump.Pressed);
         Assert.Equal(-0.8f, f.Ui.Move.Vertical, 3);
@@ -157,12 +157,12 @@ public class OnFootInputTests
         var f = Walking();
         var input = f.Engine.Input;
         input.mousePosition = new Vector2(960, 300);
-        input.mouseButton = true;
+        input.MouseButton = true;
         f.Run(1);
         input.mousePosition = new Vector2(966, 300);
         f.Run(1);
         Assert.Equal(0.5f, f.Ui.Look.Horizontal, 3);
-        input.mouseButton = false;
+        input.MouseButton = false;
         f.Run(1);
         Assert.Equal(0f, f.Ui.Look.Horizontal);
 

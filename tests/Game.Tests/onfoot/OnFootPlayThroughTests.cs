@@ -28,13 +28,13 @@ public class OnFootPlayThroughTests
     private static void HoldAt(GameEngine e, Vector2 point, int frames)
     {
         e.Input.mousePosition = point;
-        e.Input.mouseButton = true;
+        e.Input.MouseButton = true;
         e.Run(frames);
     }
 
     private static void Lift(GameEngine e)
     {
-        e.Input.mouseButton = false;
+        e.Input.MouseButton = false;
         e.Run(1);
     }
 

@@ -17,8 +17,8 @@ public static class OfficerBuilder
     private static readonly Material Shirt = new("OfficerShirt", new Color(0.55f, 0.68f, 0.86f));
     private static readonly Material Uniform = new("OfficerUniform", new Color(0.08f, 0.12f, 0.26f));
     private static readonly Material Skin = new("OfficerSkin", new Color(0.86f, 0.68f, 0.55f));
-    private static readonly Material Leather = new("OfficerLeather", new Color(0.05f, 0.05f, 0.06f)) { smoothness = 0.6f };
-    private static readonly Material Badge = new("OfficerBadge", new Color(0.95f, 0.78f, 0.2f)) { smoothness = 0.9f };
+    private static readonly Material Leather = new("OfficerLeather", new Color(0.05f, 0.05f, 0.06f)) { Smoothness = 0.6f };
+    private static readonly Material Badge = new("OfficerBadge", new Color(0.95f, 0.78f, 0.2f)) { Smoothness = 0.9f };
     private static readonly Material White = new("OfficerCapBand", new Color(0.9f, 0.9f, 0.92f));
 
     public static OfficerParts Build(Scene s, Vector3 at, float farClip)
@@ -35,7 +35,7 @@ public static class OfficerBuilder
         capsule.friction = 0f;
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = 80f;
-        rb.freezeRotation = true;
+        rb.FreezeRotation = true;
         rb.useGravity = false;
         rb.interpolation = RigidbodyInterpolation.Interpolate;
 
