@@ -33,7 +33,7 @@ public sealed class TrafficSoak : IBenchCase
         var cars = scene.FindObjectsOfType<Waypoints>();
         var lights = scene.FindObjectsOfType<TrafficLight>();
         var player = scene.FindWithTag(Tags.Player)!;
-        var shell = player.transform.Find(Paths.CarParts.Cube)!.gameObject.GetComponent<BoxCollider>()!;
+        var shell = player.transform.Find(Paths.InCar.Cube)!.gameObject.GetComponent<BoxCollider>()!;
         var probe = new TrafficProbe(cars, lights, new CityPlan(), [shell]);
 
         const float frame = 1f / 60f;
@@ -43,15 +43,15 @@ public sealed class TrafficSoak : IBenchCase
             engine.Tick(frame);
             probe.Sample(frame);
         }
-        for (int i = 0; i < probe.minutes.Count; i++)
+        for (int i = 0; i < probe.Minutes.Count; i++)
         {
-            var minute = probe.minutes[i];
+            var minute = probe.Minutes[i];
             report.Figure(string.Create(CultureInfo.InvariantCulture, $"minute {i + 1,2}: overlaps / junction stops / crossing-bar stops"),
-                minute.overlaps, string.Create(CultureInfo.InvariantCulture,
-                    $"/ {minute.junctionStops} / {minute.crossingStops}, longest stand-still {minute.longestStill:0.0} s, moving {minute.movingShare:P0}"));
+                minute.Overlaps, string.Create(CultureInfo.InvariantCulture,
+                    $"/ {minute.JunctionStops} / {minute.CrossingStops}, longest stand-still {minute.LongestStill:0.0} s, moving {minute.MovingShare:P0}"));
         }
-        report.Figure("whole run", probe.minutes.Count, "min: " + probe.Summary());
-        foreach (var incident in probe.incidents) report.Figure("  " + incident, 0, "");
+        report.Figure("whole run", probe.Minutes.Count, "min: " + probe.Summary());
+        foreach (var incident in probe.Incidents) report.Figure("  " + incident, 0, "");
         report.Figure("simulated per real second", minutes * 60 / clock.Elapsed.TotalSeconds, "s");
     }
 }

@@ -52,18 +52,19 @@ public sealed class GameEngine
         float dt = unscaledDelta ?? MeasureDelta();
         Time.frameCount++;
         Time.unscaledDeltaTime = dt;
-        Time.unscaledTime += dt;
+        Time.UnscaledElapsed += dt;
         Time.FrameDelta = Math.Min(dt, Time.MaximumDeltaTime) * Time.timeScale;
-        Time.time += Time.FrameDelta;
+        Time.Elapsed += Time.FrameDelta;
 
         // 1. scene loads
         Scenes.Process();
         var scene = Scenes.ActiveScene;
 
-        // 2. input
+        // 2. input; the ads provider delivers its loads and events, and a full-screen advert takes the keys
         Input.BeginFrame(dt);
         PollInput?.Invoke(Input);
         Input.EndPoll();
+        Ads.Update(dt, Input);
 
         if (scene != null)
         {
@@ -82,7 +83,7 @@ public sealed class GameEngine
                 Time.InFixedStep = true;
                 scene.RunFixedUpdate();
                 scene.Physics.Step(Time.FixedStep);
-                Time.fixedTime += Time.FixedStep;
+                Time.FixedElapsed += Time.FixedStep;
                 Time.InFixedStep = false;
                 scene.Physics.DispatchReports();
                 scene.MergePending();

@@ -12,6 +12,8 @@ namespace CityPatrol.Game;
 public sealed class VehicleController2017 : Behaviour
 {
     private const float MphPerMetrePerSecond = 2.23694f;
+    /// <summary>Below this speed along the car, in metres per second, the car counts as standing still.</summary>
+    private const float StandingStill = 0.1f;
 
     public bool canControll = true;
     public AudioSource? kazaSes;
@@ -73,7 +75,7 @@ public sealed class VehicleController2017 : Behaviour
     // only this component off leaves the routine running, and a second one would shift two gears at once.
     protected override void OnEnable()
     {
-        if (_gearRoutine is { finished: true }) _gearRoutine = StartCoroutine(GearChanging());
+        if (_gearRoutine is { Finished: true }) _gearRoutine = StartCoroutine(GearChanging());
     }
 
     private GameObject? FirstCarCopy()
@@ -127,6 +129,11 @@ public sealed class VehicleController2017 : Behaviour
         {
             Wheel_Colliders[2].brakeTorque = brakePower;
             Wheel_Colliders[3].brakeTorque = brakePower;
+            // The keyboard's down key is the hand brake: held with the wheels straight it brakes the front wheels too,
+            // so the car stops in a line; with the wheels turned the front rolls free and the rear swings out.
+            float front = brakePower * (1f - Math.Min(1f, Math.Abs(steerInput)));
+            Wheel_Colliders[0].brakeTorque = front;
+            Wheel_Colliders[1].brakeTorque = front;
             BrakeLights(true);
         }
         else if (throttleInput >= -0.07f && throttleInput <= 0.07f)
@@ -134,7 +141,9 @@ public sealed class VehicleController2017 : Behaviour
             foreach (int i in new[] { 2, 3, 0, 1 }) Wheel_Colliders[i].brakeTorque = brakePower / 5f;
             BrakeLights(false);
         }
-        else if ((throttleInput < 0f && !reversing) || (throttleInput > 0f && reversing))
+        // A car standing still has no way of travel to brake against: the throttle drives it off either way. Otherwise
+        // the last creep of a stopped car (a hair backwards as the springs settle) would hold it braked on full throttle.
+        else if (MathF.Abs(localVel.Z) > StandingStill && ((throttleInput < 0f && !reversing) || (throttleInput > 0f && reversing)))
         {
             Wheel_Colliders[0].brakeTorque = brakePower * Math.Abs(throttleInput);
             Wheel_Colliders[1].brakeTorque = brakePower * Math.Abs(throttleInput);

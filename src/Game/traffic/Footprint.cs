@@ -6,19 +6,19 @@ namespace CityPatrol.Game;
 /// <summary>Where a box collider stands on the ground: a rectangle seen from above, with its centre, axes and half sizes.</summary>
 public readonly struct Footprint
 {
-    public readonly Vector2 centre, side, ahead;
-    public readonly float halfWidth, halfLength;
+    public readonly Vector2 Centre, Side, Ahead;
+    public readonly float HalfWidth, HalfLength;
 
     public Footprint(BoxCollider box)
     {
         var t = box.transform;
         var c = t.TransformPoint(box.center);
-        centre = new Vector2(c.X, c.Z);
-        side = Axis(t.right);
-        ahead = Axis(t.forward);
+        Centre = new Vector2(c.X, c.Z);
+        Side = Axis(t.right);
+        Ahead = Axis(t.forward);
         var size = Vector3.Abs(box.size * t.lossyScale);
-        halfWidth = size.X / 2;
-        halfLength = size.Z / 2;
+        HalfWidth = size.X / 2;
+        HalfLength = size.Z / 2;
     }
 
     private static Vector2 Axis(Vector3 v)
@@ -33,15 +33,15 @@ public readonly struct Footprint
     /// </summary>
     public static float Depth(in Footprint a, in Footprint b)
     {
-        var d = b.centre - a.centre;
-        float reach = a.halfWidth + a.halfLength + b.halfWidth + b.halfLength;
+        var d = b.Centre - a.Centre;
+        float reach = a.HalfWidth + a.HalfLength + b.HalfWidth + b.HalfLength;
         if (d.LengthSquared() > reach * reach) return -1f;
-        return MathF.Min(MathF.Min(Overlap(a, b, d, a.side), Overlap(a, b, d, a.ahead)),
-            MathF.Min(Overlap(a, b, d, b.side), Overlap(a, b, d, b.ahead)));
+        return MathF.Min(MathF.Min(Overlap(a, b, d, a.Side), Overlap(a, b, d, a.Ahead)),
+            MathF.Min(Overlap(a, b, d, b.Side), Overlap(a, b, d, b.Ahead)));
     }
 
     private static float Overlap(in Footprint a, in Footprint b, Vector2 d, Vector2 axis) =>
         a.Extent(axis) + b.Extent(axis) - MathF.Abs(Vector2.Dot(d, axis));
 
-    private float Extent(Vector2 axis) => halfWidth * MathF.Abs(Vector2.Dot(side, axis)) + halfLength * MathF.Abs(Vector2.Dot(ahead, axis));
+    private float Extent(Vector2 axis) => HalfWidth * MathF.Abs(Vector2.Dot(Side, axis)) + HalfLength * MathF.Abs(Vector2.Dot(Ahead, axis));
 }

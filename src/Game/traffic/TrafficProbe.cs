@@ -19,10 +19,10 @@ public sealed class TrafficProbe
     /// <summary>What one minute of traffic looked like.</summary>
     public sealed class Minute
     {
-        public int overlaps, junctionStops, crossingStops;
-        public float deepest, longestStill;
-        internal long movingFrames, carFrames;
-        public float movingShare => carFrames == 0 ? 0f : movingFrames / (float)carFrames;
+        public int Overlaps, JunctionStops, CrossingStops;
+        public float Deepest, LongestStill;
+        internal long MovingFrames, CarFrames;
+        public float MovingShare => CarFrames == 0 ? 0f : MovingFrames / (float)CarFrames;
     }
 
     private readonly IReadOnlyList<Waypoints> _cars;
@@ -36,11 +36,11 @@ public sealed class TrafficProbe
     private Minute _minute = new();
     private double _clock;
 
-    public readonly List<Minute> minutes = new();
+    public readonly List<Minute> Minutes = new();
     /// <summary>The first few faults seen, described for a failing test's message.</summary>
-    public readonly List<string> incidents = new();
-    public int overlaps, junctionStops, crossingStops;
-    public float deepestOverlap, longestStandStill;
+    public readonly List<string> Incidents = new();
+    public int Overlaps, JunctionStops, CrossingStops;
+    public float DeepestOverlap, LongestStandStill;
 
     /// <param name="cars">the bot cars</param>
     /// <param name="others">bodies of other cars (the player's) that bot cars must not drive into either</param>
@@ -70,14 +70,14 @@ public sealed class TrafficProbe
                 bool now = depth > Tolerance;
                 if (now && !was)
                 {
-                    overlaps++;
-                    _minute.overlaps++;
-                    Note($"{Name(_bodies[i])} and {Name(_bodies[j])} overlap at {Where(_prints[i].centre)}");
+                    Overlaps++;
+                    _minute.Overlaps++;
+                    Note($"{Name(_bodies[i])} and {Name(_bodies[j])} overlap at {Where(_prints[i].Centre)}");
                 }
                 if (now)
                 {
-                    deepestOverlap = Math.Max(deepestOverlap, depth);
-                    _minute.deepest = Math.Max(_minute.deepest, depth);
+                    DeepestOverlap = Math.Max(DeepestOverlap, depth);
+                    _minute.Deepest = Math.Max(_minute.Deepest, depth);
                 }
                 was = now;
             }
@@ -86,19 +86,19 @@ public sealed class TrafficProbe
         {
             var car = _cars[i];
             bool standing = car.speed <= 0f;
-            _minute.carFrames++;
-            if (!standing) _minute.movingFrames++;
+            _minute.CarFrames++;
+            if (!standing) _minute.MovingFrames++;
             if (standing && _still[i] == 0f) Stopped(i);
             _still[i] = standing ? _still[i] + dt : 0f;
-            longestStandStill = Math.Max(longestStandStill, _still[i]);
-            _minute.longestStill = Math.Max(_minute.longestStill, _still[i]);
+            LongestStandStill = Math.Max(LongestStandStill, _still[i]);
+            _minute.LongestStill = Math.Max(_minute.LongestStill, _still[i]);
         }
 
         _clock += dt;
         if (_clock >= 60.0)
         {
             _clock -= 60f;
-            minutes.Add(_minute);
+            Minutes.Add(_minute);
             _minute = new Minute();
         }
     }
@@ -110,17 +110,17 @@ public sealed class TrafficProbe
         var p = car.position;
         float half = CityPlan.RoadWidth / 2;
         if (!_junctions.Any(j => MathF.Abs(j.X - p.X) < half && MathF.Abs(j.Z - p.Z) < half)) return;
-        junctionStops++;
-        _minute.junctionStops++;
+        JunctionStops++;
+        _minute.JunctionStops++;
         var heading = new Vector2(car.forward.X, car.forward.Z);
         foreach (var bar in _bars)
         {
             if (!bar.gameObject.activeInHierarchy) continue;
             var barPrint = new Footprint(bar);
-            if (Vector2.Dot(barPrint.ahead, Vector2.Normalize(heading)) > SameWay) continue;
+            if (Vector2.Dot(barPrint.Ahead, Vector2.Normalize(heading)) > SameWay) continue;
             if (!_sensors[i].Any(s => s.enabled && Touches(s, bar, barPrint))) continue;
-            crossingStops++;
-            _minute.crossingStops++;
+            CrossingStops++;
+            _minute.CrossingStops++;
             Note($"{car.gameObject.name} stopped in a junction at {Where(new Vector2(p.X, p.Z))} by {bar.transform.parent?.parent?.gameObject.name}/{bar.transform.parent?.gameObject.name}/Bar");
             return;
         }
@@ -135,7 +135,7 @@ public sealed class TrafficProbe
 
     private void Note(string what)
     {
-        if (incidents.Count < 10) incidents.Add(what);
+        if (Incidents.Count < 10) Incidents.Add(what);
     }
 
     private static string Name(BoxCollider body) => (body.attachedRigidbody?.gameObject ?? body.gameObject).name;
@@ -144,11 +144,11 @@ public sealed class TrafficProbe
 
     /// <summary>The whole run in one line.</summary>
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
-        $"{_cars.Count} bot cars, {minutes.Count} min: {overlaps} overlaps (deepest {deepestOverlap:0.00} m), {junctionStops} stops inside junctions ({crossingStops} for a crossing way's bar), longest stand-still {longestStandStill:0.0} s, moving {MovingShare():P0} of the time");
+        $"{_cars.Count} bot cars, {Minutes.Count} min: {Overlaps} overlaps (deepest {DeepestOverlap:0.00} m), {JunctionStops} stops inside junctions ({CrossingStops} for a crossing way's bar), longest stand-still {LongestStandStill:0.0} s, moving {OverallMovingShare():P0} of the time");
 
-    private float MovingShare()
+    private float OverallMovingShare()
     {
-        long moving = minutes.Sum(m => m.movingFrames) + _minute.movingFrames, all = minutes.Sum(m => m.carFrames) + _minute.carFrames;
+        long moving = Minutes.Sum(m => m.MovingFrames) + _minute.MovingFrames, all = Minutes.Sum(m => m.CarFrames) + _minute.CarFrames;
         return all == 0 ? 0f : moving / (float)all;
     }
 }

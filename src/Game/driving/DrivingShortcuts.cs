@@ -1,0 +1,35 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>Keyboard keys for the on-screen buttons of the driving scene, for desktop players.</summary>
+public sealed class DrivingShortcuts : Behaviour
+{
+    public Fps fps = null!;
+    public Loading equipment = null!;
+    /// <summary>The settings screen, closed along with the pause panel.</summary>
+    public GameObject? settings;
+    /// <summary>While the officer walks the car's equipment keys rest: Q and E turn the camera then.</summary>
+    public OnFootSwitch? onFoot;
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P))
+        {
+            if (fps.Durdur.activeSelf)
+            {
+                settings?.SetActive(false);
+                fps.Devamet();
+            }
+            else if (Time.timeScale > 0) fps.Dur();
+        }
+        if (Time.timeScale <= 0 || onFoot is { walking: true }) return;
+        if (Input.GetKeyDown(KeyCode.L)) equipment.Lamp();
+        if (Input.GetKeyDown(KeyCode.Alpha1)) equipment.Siren1();
+        if (Input.GetKeyDown(KeyCode.Alpha2)) equipment.Siren2();
+        if (Input.GetKeyDown(KeyCode.B)) equipment.SirensONN();
+        if (Input.GetKeyDown(KeyCode.H)) equipment.isikAc();
+        if (Input.GetKeyDown(KeyCode.Q)) equipment.SinyalSolON();
+        if (Input.GetKeyDown(KeyCode.E)) equipment.SinyalSagON();
+    }
+}

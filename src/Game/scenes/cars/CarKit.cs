@@ -1,0 +1,63 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>Shared meshes and materials of the police cars, and a helper that places one part.</summary>
+internal static class CarKit
+{
+    private static readonly Dictionary<(int Kind, Vector3 Size), Mesh> Meshes = new();
+
+    public static readonly Material Tyre = new("Tyre", Color.FromHex(0x0B0B0B)) { Smoothness = 0.1f };
+    public static readonly Material Rim = new("Rim", Color.FromHex(0xB8BEC6)) { Smoothness = 0.8f };
+    public static readonly Material Trim = new("Trim", Color.FromHex(0x1A1C20)) { Smoothness = 0.3f };
+    public static readonly Material Chrome = new("Chrome", Color.FromHex(0xD8DCE2)) { Smoothness = 0.95f };
+    public static readonly Material Glass = new("Glass", new Color(0.08f, 0.12f, 0.16f, 0.7f)) { Smoothness = 0.95f, Transparent = true };
+    public static readonly Material Interior = new("Interior", Color.FromHex(0x2A2D33));
+    public static readonly Material Headlamp = new("Headlamp", Color.FromHex(0xF4F2E8)) { Emission = new Color(1.6f, 1.55f, 1.35f) };
+    public static readonly Material TailRunning = new("TailRunning", Color.FromHex(0x5A0A0A)) { Emission = new Color(0.35f, 0.02f, 0.02f) };
+
+    public static Mesh Box(Vector3 size) => Cached(0, size, () => Primitives.Box(size));
+    public static Mesh Cylinder(float radius, float height) => Cached(1, new Vector3(radius, height, 0), () => Primitives.Cylinder(radius, height, 20));
+
+    private static Mesh Cached(int kind, Vector3 size, Func<Mesh> make)
+    {
+        lock (Meshes)
+        {
+            if (!Meshes.TryGetValue((kind, size), out var m)) Meshes[(kind, size)] = m = make();
+            return m;
+        }
+    }
+
+    /// <summary>A lamp glass whose glow is scaled by its "_Intensity" (0 dark … 1 fully lit).</summary>
+    public static Material Lamp(string name, Color glass, Color glow, float startIntensity = 0f)
+    {
+        var m = new Material(name, glass) { Emission = glow, EmissionProperty = MaterialProps.Intensity };
+        m.SetFloat(MaterialProps.Intensity, startIntensity);
+        return m;
+    }
+
+    public static MeshRenderer Part(Scene s, Transform parent, string name, Mesh mesh, Vector3 at, Material material)
+    {
+        var go = new GameObject(s, name, parent);
+        go.transform.localPosition = at;
+        go.AddComponent<MeshFilter>().mesh = mesh;
+        var r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = material;
+        return r;
+    }
+
+    public static MeshRenderer Block(Scene s, Transform parent, string name, Vector3 size, Vector3 at, Material material) =>
+        Part(s, parent, name, Box(size), at, material);
+
+    public static Light AddLight(GameObject go, LightType type, Color color, float intensity, float range, float spotAngle = 30f)
+    {
+        var l = go.AddComponent<Light>();
+        l.type = type;
+        l.color = color;
+        l.intensity = intensity;
+        l.range = range;
+        l.spotAngle = spotAngle;
+        return l;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Game;
+using CityPatrol.Tests.Sceneflow;
+
+namespace CityPatrol.Tests.City;
+
+/// <summary>The real driving scene, built once headless per test and laid out by its controller.</summary>
+public class MissionsSceneTests
+{
+    private static GameEngine Open(params (string Key, int Value)[] prefs)
+    {
+        var engine = new GameEngine(GarageFixture.Store(prefs));
+        engine.Log.Echo = false;
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadScene(SceneNames.Missions);
+        engine.Run(2);
+        return engine;
+    }
+
+    [Fact]
+    public void Scene_has_every_group_the_controller_switches_saved_in_the_free_drive_state()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var s = e.ActiveScene!;
+        Assert.NotNull(s.Find(Paths.GostergeText));
+        Assert.NotNull(s.Find("BuyukMap"));
+        Assert.NotNull(s.Find("BuyukMap2"));
+        Assert.NotNull(s.Find("BotCars"));
+        Assert.NotNull(s.Find("FreeSpawn"));
+        Assert.Null(s.Find("ParkMap"));
+        Assert.Null(s.Find("ParkLevel"));
+        Assert.Null(s.Find("Levels"));
+        Assert.Null(s.Find("Karakter"));
+        Assert.Null(s.Find(Paths.KarakterBin));
+        var all = s.FindAllObjects().ToList();
+        var karakter = all.First(o => o.name == "Karakter");
+        Assert.Equal(Tags.Oyuncu, karakter.tag);
+        var levels = all.First(o => o.name == "Levels");
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => "Level" + i), levels.transform.Children.Select(c => c.gameObject.name));
+        Assert.All(levels.transform.Children, c => Assert.NotNull(c.Find("Start")));
+        Assert.NotNull(all.First(o => o.name == "KarakterCanvas").transform.Find("Bin")?.gameObject.GetComponent<Button>());
+        Assert.DoesNotContain(e.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(KontrolSec.Scheme.Tilt, false, false, true)]
+    [InlineData(KontrolSec.Scheme.Arrows, false, true, false)]
+    [InlineData(KontrolSec.Scheme.Wheel, true, false, false)]
+    public void A_returning_player_starts_with_the_controls_of_the_stored_scheme(int scheme, bool wheel, bool arrows, bool tilt)
+    {
+        var e = Open((Keys.KontrollerFirst, 1), (Keys.ControlType, scheme));
+        var s = e.ActiveScene!;
+        string root = "Canvas/" + DrivingControlsUI.GroupName + "/";
+        Assert.Equal(wheel, s.Find(root + "SteeringWheel") != null);
+        Assert.Equal(arrows, s.Find(root + "ArrowKeys") != null);
+        Assert.Equal(tilt, s.Find(root + "Accelk2") != null);
+        Assert.Equal(!tilt, s.Find(root + "Accelk") != null);
+        Assert.Equal(tilt, s.FindObjectOfType<InputSystem>()!.accelInput);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(4, false)]
+    [InlineData(7, false)]
+    public void The_light_bar_button_works_on_every_car(int carId, bool ownBar)
+    {
+        var e = Open((Keys.KontrollerFirst, 1), (Keys.CarID, carId));
+        var s = e.ActiveScene!;
+        var equipment = s.FindObjectOfType<Loading>()!;
+        string car = Paths.CarClone(carId + 1);
+        Assert.Equal(car, equipment.car!.name);
+        Assert.Equal(ownBar, equipment.sirens!.name == Paths.InCar.Sirens);
+        var sceneBar = s.FindAllObjects().First(o => o.name == "SceneLightBar");
+        Assert.False(sceneBar.activeInHierarchy);
+        s.Find("Canvas/PolisPanel/Sirens")!.GetComponent<Button>()!.Click();
+        e.Run(2);
+        Assert.True(equipment.sirens.activeInHierarchy);
+        Assert.True(equipment.sirenYeni.isPlaying);
+        // The bar rides on the car, wherever it came from.
+        Assert.StartsWith(car + "/", PathOf(equipment.sirens));
+        Assert.Equal(!ownBar, sceneBar.activeInHierarchy);
+        Assert.DoesNotContain(e.Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    private static string PathOf(GameObject o) => o.transform.parent == null ? o.name : PathOf(o.transform.parent.gameObject) + "/" + o.name;
+
+    [Fact]
+    public void Missions_mode_shows_the_stored_level()
+    {
+        var e = Open((Keys.KontrollerFirst, 1), (Keys.startGame, 1), (Keys.LevelID, 3));
+        var s = e.ActiveScene!;
+        Assert.NotNull(s.Find("Levels/Level4"));
+        Assert.Null(s.Find("Levels/Level1"));
+        Assert.Null(s.Find("FreeSpawn"));
+        var start = s.Find("Levels/Level4/Start")!.transform.position;
+        Assert.InRange(Vector3.Distance(s.FindWithTag(Tags.Player)!.transform.position, start), 0f, 2f);
+    }
+
+    [Fact]
+    public void Parking_mode_puts_the_ground_just_under_the_reset_points()
+    {
+        var e = Open((Keys.KontrollerFirst, 1), (Keys.startGame, 4));
+        var s = e.ActiveScene!;
+        Assert.NotNull(s.Find("ParkMap"));
+        Assert.Null(s.Find("BuyukMap"));
+        var reset = WorldPoints.BarrierReset;
+        Assert.True(s.Physics.Raycast(reset + new Vector3(0, 30, 8), -Vector3.UnitY, out var hit, 100f));
+        Assert.InRange(hit.point.Y, reset.Y - 0.5f, reset.Y - 0.01f);
+        // The car starts there and comes to rest on the lot.
+        e.Run(120);
+        var car = s.FindWithTag(Tags.Player)!.transform.position;
+        Assert.InRange(Vector3.Distance(car, reset), 0f, 2f);
+    }
+
+    [Fact]
+    public void The_city_draws_in_merged_chunks_with_static_colliders()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var map = e.ActiveScene!.Find("BuyukMap")!;
+        var renderers = map.GetComponentsInChildren<MeshRenderer>();
+        Assert.InRange(renderers.Count, 20, 400);
+        Assert.All(renderers, r => Assert.InRange(r.GetComponent<MeshFilter>()!.mesh!.vertexCount, 1, MeshBuilder.MaxVertices));
+        Assert.True(map.GetComponentsInChildren<BoxCollider>().Count > 1000);
+        // Trees, lamps and markings show near the camera only.
+        var cam = Camera.MainOf(e.ActiveScene)!.transform.position;
+        var details = map.GetComponent<ChunkDetail>()!.chunks;
+        Assert.Contains(details, d => d.Detail.activeSelf && Vector3.Distance(d.Center, cam with { Y = 0 }) < 200);
+        Assert.All(details.Where(d => Vector3.Distance(d.Center, cam with { Y = 0 }) > 400), d => Assert.False(d.Detail.activeSelf));
+        // The road ahead of the free-drive spawn is solid, and the player's car comes to rest on it.
+        var spawn = new CityPlan().FreeSpawn.Position;
+        Assert.True(e.ActiveScene.Physics.Raycast(spawn + new Vector3(30, 5, 0), -Vector3.UnitY, out var hit, 20f));
+        Assert.InRange(hit.point.Y, -0.05f, 0.05f);
+        e.Run(120);
+        var car = e.ActiveScene.FindWithTag(Tags.Player)!;
+        Assert.InRange(car.transform.position.Y, -0.2f, 1.5f);
+        Assert.InRange(Vector3.Distance(car.transform.position, spawn), 0f, 2f);
+    }
+
+    [Theory]
+    [InlineData("Canvas/Durdur/Panel/GarageyeDon", SceneNames.Garage)]
+    [InlineData("Canvas/Durdur/Panel/AnaMenu", SceneNames.Garage)]
+    [InlineData("Canvas/Durdur/Panel/RestartLevel", SceneNames.Missions)]
+    [InlineData("Canvas/Durdur/Panel/GorevSur", SceneNames.Missions)]
+    [InlineData("Canvas/Durdur/Panel/FreeSur", SceneNames.Missions)]
+    [InlineData("Canvas/Durdur/Panel/NoTraffic", SceneNames.Missions)]
+    public void Every_way_out_of_the_pause_panel_arrives_unpaused(string button, string scene)
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var first = e.ActiveScene!;
+        first.Find("Canvas/DurButton")!.GetComponent<Button>()!.Click();
+        Assert.Equal(0, e.Time.timeScale);
+        first.Find(button)!.GetComponent<Button>()!.Click();
+        Assert.True(e.RunUntil(() => e.ActiveScene != first, 600));
+        e.Run(2);
+        Assert.Equal(scene, e.ActiveScene!.name);
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Equal(1, e.AudioVolume);
+    }
+
+    [Fact]
+    public void Desktop_keys_pause_and_work_the_equipment()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var s = e.ActiveScene!;
+        var eq = s.FindObjectOfType<Loading>()!;
+        void Press(KeyCode k) { e.Input.SetKey(k, true); e.Run(1); e.Input.SetKey(k, false); e.Run(1); }
+        Press(KeyCode.L);
+        Press(KeyCode.H);
+        Press(KeyCode.Q);
+        Assert.True(eq.siren && eq.isikl && !eq.buton1Press);
+        Press(KeyCode.Escape);
+        Assert.Equal(0, e.Time.timeScale);
+        s.Find("Canvas/Durdur/Panel/Settings")!.GetComponent<Button>()!.Click();
+        Press(KeyCode.L);
+        Assert.True(eq.siren);
+        Press(KeyCode.Escape);
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Null(s.Find("Canvas/Durdur"));
+        Assert.Null(s.Find("Canvas/Ayarlar"));
+    }
+
+    [Fact]
+    public void First_drive_holds_play_until_a_scheme_is_picked_on_the_chooser()
+    {
+        var e = Open();
+        var s = e.ActiveScene!;
+        Assert.Equal(0, e.Time.timeScale);
+        s.Find("Canvas/KontrolSecPanel/Egim")!.GetComponent<Button>()!.Click();
+        Assert.Equal(KontrolSec.Scheme.Tilt, e.Prefs.GetInt(Keys.ControlType));
+        Assert.Equal(1, e.Prefs.GetInt(Keys.KontrollerFirst));
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Null(s.Find("Canvas/KontrolSecPanel"));
+        Assert.True(s.FindObjectOfType<InputSystem>()!.accelInput);
+    }
+
+    [Fact]
+    public void Controls_can_be_chosen_again_from_the_pause_panel_and_play_resumes_only_then()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var s = e.ActiveScene!;
+        s.Find("Canvas/DurButton")!.GetComponent<Button>()!.Click();
+        s.Find("Canvas/Durdur/Panel/Settings")!.GetComponent<Button>()!.Click();
+        s.Find("Canvas/Ayarlar/Panel/Controls")!.GetComponent<Button>()!.Click();
+        Assert.Null(s.Find("Canvas/Durdur"));
+        Assert.Null(s.Find("Canvas/Ayarlar"));
+        Assert.Equal(0, e.Time.timeScale);
+        s.Find("Canvas/KontrolSecPanel/Oklar")!.GetComponent<Button>()!.Click();
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Equal(KontrolSec.Scheme.Arrows, e.Prefs.GetInt(Keys.ControlType));
+        Assert.NotNull(s.Find("Canvas/" + DrivingControlsUI.GroupName + "/ArrowKeys"));
+        Assert.Null(s.Find("Canvas/" + DrivingControlsUI.GroupName + "/SteeringWheel"));
+    }
+
+    [Fact]
+    public void Settings_screen_writes_3_for_on_and_0_for_off_and_applies_at_once()
+    {
+        var e = Open((Keys.KontrollerFirst, 1));
+        var s = e.ActiveScene!;
+        s.Find("Canvas/DurButton")!.GetComponent<Button>()!.Click();
+        s.Find("Canvas/Durdur/Panel/Settings")!.GetComponent<Button>()!.Click();
+        foreach (var (button, key) in new[] { ("Ambient", Keys.AmbientSound), ("Shaft", Keys.Shaft), ("Bloom", Keys.amplifyColor) })
+        {
+            var b = s.Find("Canvas/Ayarlar/Panel/" + button)!.GetComponent<Button>()!;
+            b.Click();
+            Assert.Equal(Keys.On, e.Prefs.GetInt(key));
+            b.Click();
+            Assert.Equal(0, e.Prefs.GetInt(key));
+        }
+        s.Find("Canvas/Ayarlar/Panel/Shaft")!.GetComponent<Button>()!.Click();
+        Assert.True(s.FindWithTag(Tags.MainCamera)!.GetComponent<SunShafts>()!.enabled);
+        var time = s.Find("Canvas/Ayarlar/Panel/TimeOfDay")!.GetComponent<Button>()!;
+        time.Click(); time.Click(); time.Click();
+        Assert.Equal(3, e.Prefs.GetInt(Keys.Weather));
+        Assert.Equal(CityLook.Night, CityLook.ChoosePreset(e.Prefs));
+    }
+}
+
+public class GameOverSceneTests
+{
+    [Theory]
+    [InlineData("Canvas/Garage", SceneNames.Garage)]
+    [InlineData("Canvas/Retry", SceneNames.Missions)]
+    public void Game_over_says_so_and_leads_on_with_play_running(string button, string next)
+    {
+        var e = new GameEngine(GarageFixture.Store((Keys.KontrollerFirst, 1)));
+        e.Log.Echo = false;
+        GameScenes.RegisterAll(e);
+        e.Scenes.LoadScene(SceneNames.GameOver);
+        e.Run(1);
+        Assert.Equal("TIME IS UP", e.ActiveScene!.Find("Canvas/Title")!.GetComponent<Text>()!.text);
+        e.Time.timeScale = 0;
+        e.AudioVolume = 0;
+        e.ActiveScene.Find(button)!.GetComponent<Button>()!.Click();
+        e.Run(2);
+        Assert.Equal(next, e.ActiveScene!.name);
+        Assert.Equal(1, e.Time.timeScale);
+        Assert.Equal(1, e.AudioVolume);
+    }
+}
