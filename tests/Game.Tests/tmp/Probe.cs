@@ -6,9 +6,10 @@ public class Probe(ITestOutputHelper o)
 {
     [Theory]
     [InlineData(0, 0.3f, 1f)]
-    [InlineData(0, -0.3f, 1f)]
+    [InlineData(0, -1f, 1f)]
+    [InlineData(0, -0.6f, 0f)]
     [InlineData(0, 0.3f, 0.5f)]
-    [InlineData(5, 0.3f, 1f)]
+    [InlineData(5, 0.6f, 1f)]
     [InlineData(2, 0.3f, 1f)]
     public void Turn(int car, float throttle, float steer)
     {
