@@ -40,14 +40,14 @@ public sealed class InputState
 
     /// <summary>Sideways (x), vertical (y) and forward (z) tilt of the device, in units of gravity.</summary>
     public Vector3 acceleration { get; set; } = new(0, -1, 0);
-    public Vector2 gamepadLeftStick { get; set; }
-    public Vector2 gamepadRightStick { get; set; }
-    public float gamepadLeftTrigger { get; set; }
-    public float gamepadRightTrigger { get; set; }
-    public bool gamepadPresent { get; set; }
+    public Vector2 GamepadLeftStick { get; set; }
+    public Vector2 GamepadRightStick { get; set; }
+    public float GamepadLeftTrigger { get; set; }
+    public float GamepadRightTrigger { get; set; }
+    public bool GamepadPresent { get; set; }
     public Vector2 mousePosition { get; set; }
-    public bool mouseButton { get; set; }
-    public Vector2 mouseDelta { get; private set; }
+    public bool MouseButton { get; set; }
+    public Vector2 MouseDelta { get; private set; }
     private Vector2 _lastMouse;
     private bool _lastMouseButton;
     /// <summary>Set by a host that reports real touches; the mouse then does not act as a finger.</summary>
@@ -71,10 +71,10 @@ public sealed class InputState
 
     public float GetAxis(string axis) => axis switch
     {
-        "Horizontal" => MathF.Abs(gamepadLeftStick.X) > 0.15f ? gamepadLeftStick.X : _h,
-        "Vertical" => MathF.Abs(gamepadLeftStick.Y) > 0.15f ? gamepadLeftStick.Y : _v,
-        "Mouse X" => mouseDelta.X * 0.1f,
-        "Mouse Y" => -mouseDelta.Y * 0.1f,
+        "Horizontal" => MathF.Abs(GamepadLeftStick.X) > 0.15f ? GamepadLeftStick.X : _h,
+        "Vertical" => MathF.Abs(GamepadLeftStick.Y) > 0.15f ? GamepadLeftStick.Y : _v,
+        "Mouse X" => MouseDelta.X * 0.1f,
+        "Mouse Y" => -MouseDelta.Y * 0.1f,
         _ => 0f,
     };
 
@@ -102,7 +102,7 @@ public sealed class InputState
         _h = Ease(_h, RawH());
         _v = Ease(_v, RawV());
 
-        mouseDelta = mousePosition - _lastMouse;
+        MouseDelta = mousePosition - _lastMouse;
         _lastMouse = mousePosition;
         BuildTouches();
     }
@@ -122,13 +122,13 @@ public sealed class InputState
         if (!touchSupported)
         {
             const int mouseId = -1;
-            if (mouseButton || _lastMouseButton)
+            if (MouseButton || _lastMouseButton)
             {
-                var t = WithPhase(mouseId, mousePosition, mouseButton);
+                var t = WithPhase(mouseId, mousePosition, MouseButton);
                 _touches.Add(t);
-                if (mouseButton) seen.Add(mouseId);
+                if (MouseButton) seen.Add(mouseId);
             }
-            _lastMouseButton = mouseButton;
+            _lastMouseButton = MouseButton;
         }
         foreach (var id in _lastTouch.Keys.ToArray())
             if (!seen.Contains(id))

@@ -68,7 +68,7 @@ internal static class CarLamps
             blink.glows.Add(glow);
         }
         Block(s, bar.transform, "Centre", new Vector3(0.18f, 0.1f, 0.26f), new Vector3(0, 0, 0.01f),
-            new Material("BarWhite", Color.white) { emission = new Color(0.8f, 0.8f, 0.8f) });
+            new Material("BarWhite", Color.white) { Emission = new Color(0.8f, 0.8f, 0.8f) });
     }
 
     private static void Flasher(Scene s, Transform look, string name, Vector3 at, Vector3 size, Color color, float phase)

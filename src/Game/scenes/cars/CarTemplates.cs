@@ -29,7 +29,7 @@ public static class CarTemplates
         engineSource.spatialBlend = 0f;
 
         var look = new GameObject(s, Paths.PolisSekil, root.transform);
-        var paint = new Material("Paint", CarColors.Palette[0]) { smoothness = 0.75f };
+        var paint = new Material("Paint", CarColors.Palette[0]) { Smoothness = 0.75f };
         var painted = CarBody.Build(s, look.transform, f, paint);
         var lamps = CarLamps.Build(s, look.transform, f, style.LightBar);
         var steering = SteeringWheel(s, root.transform, f);
@@ -55,9 +55,9 @@ public static class CarTemplates
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = style.Mass;
         rb.angularDrag = 0.05f;
-        rb.continuousCollision = true;
+        rb.ContinuousCollision = true;
         // The player's car never falls asleep: it must answer the controls at once.
-        rb.sleepDelay = 3600f;
+        rb.SleepDelay = 3600f;
 
         var controller = root.AddComponent<VehicleController2017>();
         root.AddComponent<GostergeObje>();

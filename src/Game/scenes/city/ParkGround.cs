@@ -76,8 +76,8 @@ public static class ParkGround
         DeckAndRamp(scene, mesh, body);
 
         var ground = new GameObject(scene, "Zemin", parent);
-        var solid = new Material("ParkMap", Color.white) { smoothness = 0.1f };
-        var lamps = new Material("ParkMap Lamps", Color.white) { emission = new Color(0.9f, 0.8f, 0.6f) };
+        var solid = new Material("ParkMap", Color.white) { Smoothness = 0.1f };
+        var lamps = new Material("ParkMap Lamps", Color.white) { Emission = new Color(0.9f, 0.8f, 0.6f) };
         MeshParts.Show(scene, ground.transform, "ParkMap", mesh, solid);
         MeshParts.Show(scene, ground.transform, "ParkMap Glow", glow, lamps);
     }
@@ -119,7 +119,7 @@ public static class ParkGround
         foreach (float r in new[] { -60f, 60f })
             for (float x = -110; x < 112; x += 8)
                 mesh.AddBox(World(new Vector2(x, r)), new Vector3(4, 0.02f, 0.18f), CityPalette.LineYellow);
-        MeshParts.Show(scene, body.transform, "ParkMap Cars", parked, new Material("ParkMap Cars", Color.white) { smoothness = 0.6f });
+        MeshParts.Show(scene, body.transform, "ParkMap Cars", parked, new Material("ParkMap Cars", Color.white) { Smoothness = 0.6f });
     }
 
     private static void Lamps(MeshBuilder mesh, MeshBuilder glow)
