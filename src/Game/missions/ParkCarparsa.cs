@@ -25,9 +25,15 @@ public sealed class ParkCarparsa : Behaviour
         Araba = scene.FindWithTag(Tags.Player) ?? Araba;
     }
 
-    protected override void OnCollisionEnter(Collision collision)
+    protected override void OnCollisionEnter(Collision collision) => Crash(collision.gameObject.tag);
+
+    // The player's car sweeps its moves so it never passes through anything; a sweep stops it a hair short of what it
+    // meets and reports no contact, so each obstacle also wears a trigger skin a little larger than itself.
+    protected override void OnTriggerEnter(Collider other) => Crash(other.tag);
+
+    private void Crash(string tag)
     {
-        if (collision.gameObject.tag != Tags.Player) return;
+        if (tag != Tags.Player) return;
         crashSound?.Play();
         if (Araba != null) Araba.transform.localPosition = WorldPoints.ParkingReset;
     }

@@ -136,9 +136,7 @@ public static class ParkLevelBuilder
             paint.AddFrustum(foot, 0.3f, 0.3f, 0.3f, 12, BarrelRed);
             paint.AddFrustum(foot + new Vector3(0, 0.3f, 0), 0.3f, 0.3f, 0.25f, 12, Color.white);
             paint.AddFrustum(foot + new Vector3(0, 0.55f, 0), 0.3f, 0.28f, 0.35f, 12, BarrelRed);
-            var box = holder.AddComponent<BoxCollider>();
-            box.center = foot + new Vector3(0, 0.45f, 0);
-            box.size = new Vector3(0.56f, 0.9f, 0.56f);
+            Solid(holder, foot + new Vector3(0, 0.45f, 0), new Vector3(0.56f, 0.9f, 0.56f));
         }
         holder.AddComponent<ParkCarparsa>().crashSound = crash;
     }
@@ -154,9 +152,9 @@ public static class ParkLevelBuilder
             paint.AddMesh(looks.Car(car.Kind, colour), Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(ParkGround.World(car.At)), Color.white);
             var parked = new GameObject(scene, "ParkedCar" + i++, level);
             parked.transform.SetPositionAndRotation(ParkGround.World(car.At), MathUtil.Euler(0, yaw, 0));
-            var box = parked.AddComponent<BoxCollider>();
-            box.size = new Vector3(k.Width, k.Height - 0.2f, k.Length);
-            box.center = new Vector3(0, 0.2f + box.size.Y / 2, 0);
+            var size = new Vector3(k.Width, k.Height - 0.2f, k.Length);
+            // A car is met a step's drive away at speed, so a crash into it keeps the car's pace to the reset point.
+            Solid(parked, new Vector3(0, 0.2f + size.Y / 2, 0), size, 0.25f);
             parked.AddComponent<ParkCarparsa>().crashSound = crash;
         }
     }
@@ -170,10 +168,23 @@ public static class ParkLevelBuilder
         cone.AddComponent<MeshRenderer>().sharedMaterial = looks.Solid;
         var body = cone.AddComponent<Rigidbody>();
         body.mass = 3f;
-        var box = cone.AddComponent<BoxCollider>();
-        box.center = new Vector3(0, 0.36f, 0);
-        box.size = new Vector3(0.42f, 0.72f, 0.42f);
+        Solid(cone, new Vector3(0, 0.36f, 0), new Vector3(0.42f, 0.72f, 0.42f));
         cone.AddComponent<ParkCarparsa>().crashSound = crash;
+    }
+
+    /// <summary>
+    /// An obstacle's collider, and round it the trigger skin a few centimetres larger that tells the obstacle the car
+    /// has met it even when the car's swept move stopped it short of the collider itself.
+    /// </summary>
+    private static void Solid(GameObject holder, Vector3 centre, Vector3 size, float skinDepth = 0.05f)
+    {
+        var box = holder.AddComponent<BoxCollider>();
+        box.center = centre;
+        box.size = size;
+        var skin = holder.AddComponent<BoxCollider>();
+        skin.isTrigger = true;
+        skin.center = centre;
+        skin.size = size + new Vector3(2 * skinDepth, 2 * skinDepth, 2 * skinDepth);
     }
 
     private static Mesh ConeMesh()

@@ -30,7 +30,7 @@ public static class ParkLevelPlans
         0 => StraightBay(),
         1 => BetweenCars(),
         2 => ReverseBehind(),
-        3 => Parallel(3, 8.6f, 200, 0, "Parallel park against the kerb between two cars"),
+        3 => Parallel(3, 8.6f, 200, "Parallel park against the kerb between two cars"),
         4 => Slalom(),
         5 => BarrelTurn(5, 0, 250, "Take a tight right turn between barrels to the bay"),
         6 => DeckBay(),
@@ -40,7 +40,7 @@ public static class ParkLevelPlans
         10 => LaneThenParallel(),
         11 => DeckReverse(),
         12 => TightSlalomAndTurn(),
-        13 => Parallel(13, 7.8f, 450, 0, "Parallel park in a tight gap"),
+        13 => Parallel(13, 7.8f, 450, "Parallel park in a tight gap"),
         14 => Finale(),
         16 => Diagonal(),
         17 => Ring(),
@@ -53,7 +53,7 @@ public static class ParkLevelPlans
     private static ParkLevelPlan StraightBay()
     {
         var p = Plan(0, "Drive straight ahead into the bay", 100, new ParkBay(new(26, 0), 0, BayWidth, BayDepth));
-        Cone(p, new(22.6f, -1.9f), new(22.6f, 1.9f));
+        p.Cones.AddRange([new(22.6f, -1.9f), new(22.6f, 1.9f)]);
         p.Barrels.AddRange(Line(new(30.6f, -2.2f), new(30.6f, 2.2f), 1.1f));
         p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(26.6f, 0))), Forward));
         return p;
@@ -78,9 +78,9 @@ public static class ParkLevelPlans
     }
 
     /// <summary>A street kerb on the right with two cars parked along it, <paramref name="gap"/> metres apart, the bay between them.</summary>
-    private static ParkLevelPlan Parallel(int n, float gap, int reward, float shift, string asks, float lead = 0f)
+    private static ParkLevelPlan Parallel(int n, float gap, int reward, string asks, float lead = 0f)
     {
-        float rearCar = 26 + shift + lead, frontCar = rearCar + 4.5f + gap;
+        float rearCar = 26 + lead, frontCar = rearCar + 4.5f + gap;
         float middle = (rearCar + frontCar) / 2;
         var p = Plan(n, asks, reward, new ParkBay(new(middle, KerbY - 1.3f), 90, gap - 0.4f, 2.6f));
         Street(p, rearCar, frontCar, lead);
@@ -211,7 +211,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan LaneThenParallel()
     {
-        var p = Parallel(10, 8.6f, 350, 0, "Through the narrow lane, then parallel park", lead: 20);
+        var p = Parallel(10, 8.6f, 350, "Through the narrow lane, then parallel park", lead: 20);
         Lane(p, 8, 28, 1.95f);
         return p;
     }
@@ -311,5 +311,4 @@ public static class ParkLevelPlans
     private static List<Vector2> IntoRow(Vector2 from, float x) =>
         Path(Line(from, new(x - 6, 0)), Arc(new(x - 6, 6), 6, -90, 0), Line(new(x, 6), new(x, RowY + 0.7f)));
 
-    private static void Cone(ParkLevelPlan p, params Vector2[] at) => p.Cones.AddRange(at);
 }
