@@ -10,7 +10,7 @@ namespace CityPatrol.Game;
 /// </summary>
 public static class MissionsScene
 {
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(Scene scene, GameOptions options)
     {
         var prefs = scene.Engine.Prefs;
         var plan = new CityPlan();
@@ -41,7 +41,6 @@ public static class MissionsScene
         var botCars = new GameObject(scene, "BotCars");
         // Traffic: bot cars on their waypoint loops, junction lights, the signposted route and the gate barriers.
         TrafficBuilder.Build(scene, botCars.transform, plan);
-        var levels = MissionLevels.Build(scene, plan);
         var freeSpawn = new GameObject(scene, "FreeSpawn");
         freeSpawn.transform.position = plan.FreeSpawn.Position;
         var (karakter, karakterCamera) = OnFootPlaceholder.Build(scene, plan.FreeSpawn.Position + new Vector3(0, 0, -9));
@@ -82,7 +81,6 @@ public static class MissionsScene
         controls.accelk2 = touch.TiltPedals;
         fps.script = controls;
         fps.BotCars = botCars;
-        fps.Levels = levels;
         fps.FreeSpawn = freeSpawn;
         fps.Karakter = karakter;
         fps.KarakterCamera = karakterCamera;
@@ -92,12 +90,24 @@ public static class MissionsScene
         fps.ParkMap = parkMap;
         fps.ParkLevel = parkLevel;
         var settingsScreen = MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
+        fps.Levels = MissionLevels.Build(scene, plan, fps, karakter);
+        if (options.Autopilot) AddAutopilot(scene, rig, plan, prefs, options.Demo);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
         keys.equipment = equipment;
         keys.settings = settingsScreen.gameObject;
         yield return 1f;
+    }
+
+    /// <summary>The autopilot on the driving input, with the task of the stored mode: a mission level.</summary>
+    private static void AddAutopilot(Scene scene, DrivingRigParts rig, CityPlan plan, PreferenceStore prefs, bool demo)
+    {
+        var pilot = rig.Controls.AddComponent<Autopilot>();
+        pilot.input = rig.Input;
+        pilot.demo = demo;
+        pilot.confirmControls = scene.FindAllObjects().FirstOrDefault(o => o.name == "Oklar")?.GetComponent<Button>();
+        if (prefs.GetInt(Keys.startGame) == Keys.Mode.Missions) pilot.task = new MissionAutopilot(plan, prefs.GetInt(Keys.LevelID));
     }
 
     /// <summary>The fog and the two skies: the first coloured for the chosen time of day, the second for sunset.</summary>
