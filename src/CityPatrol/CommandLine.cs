@@ -106,7 +106,7 @@ public static class CommandLine
                     break;
                 case "--render-scale":
                     if (Value() is not { } scale) return Fail(out error, "--render-scale needs a number such as 0.75");
-                    if (!float.TryParse(scale, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || s is < MinRenderScale or > 1f)
+                    if (!float.TryParse(scale, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !(s >= MinRenderScale && s <= 1f))
                         return Fail(out error, $"--render-scale: \"{scale}\" is not a number from {MinRenderScale.ToString(CultureInfo.InvariantCulture)} to 1");
                     renderScale = s;
                     break;
@@ -125,6 +125,13 @@ public static class CommandLine
         if (headless && screenshot != null) return Fail(out error, "--headless and --screenshot cannot be used together");
         if (headless && frames == 0) return Fail(out error, "--headless needs --frames N");
         if (screenshot != null && frames == 0) return Fail(out error, "--screenshot needs --frames N");
+        foreach (var (list, name) in new[] { (clicks, "--click"), (holds, "--hold") })
+            foreach (var (frame, path) in list)
+            {
+                // The first frame is 1, and a press after the last frame would silently never happen.
+                if (frame < 1) return Fail(out error, $"{name}: \"{path}@{frame}\" is before the first frame (1)");
+                if (frames > 0 && frame > frames) return Fail(out error, $"{name}: \"{path}@{frame}\" is after the last frame ({frames})");
+            }
 
         options = new LaunchOptions
         {

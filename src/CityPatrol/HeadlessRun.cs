@@ -35,7 +35,7 @@ public static class HeadlessRun
         int objects = 0;
         if (scene != null) foreach (var root in scene.rootObjects) objects += Count(root.transform);
         return string.Create(CultureInfo.InvariantCulture,
-            $"headless: scene \"{scene?.name ?? "(none)"}\", {frames} frames, {engine.Time.time:0.00} s game time, " +
+            $"headless: scene \"{scene?.name ?? "(none)"}\", {frames} frames, {engine.Time.Elapsed:0.00} s game time, " +
             $"{objects} objects, {engine.Log.Count(LogLevel.Warning)} warnings, {engine.Log.Count(LogLevel.Error)} errors");
     }
 

@@ -1,5 +1,6 @@
 using CityPatrol.Engine;
 using CityPatrol.Game;
+using CityPatrol.Host.Platform;
 
 namespace CityPatrol;
 
@@ -23,10 +24,9 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        // Opening a window without a display kills the process outright, so say so first.
-        if (!options.Headless && !HasDisplay())
+        if (LaunchChecks.Problem(options) is { } problem)
         {
-            Console.Error.WriteLine("city-patrol: no display (DISPLAY and WAYLAND_DISPLAY are empty); use --headless --frames N or run under xvfb-run");
+            Console.Error.WriteLine($"city-patrol: {problem}");
             return BadUsage;
         }
 
@@ -51,8 +51,4 @@ public static class Program
         }
         return Window.Run(engine, options);
     }
-
-    private static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 }

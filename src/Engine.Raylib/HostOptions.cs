@@ -5,8 +5,8 @@ public sealed class HostOptions
 {
     public int Width { get; set; } = 1920;
     public int Height { get; set; } = 1080;
-    /// <summary>A window of <see cref="Width"/> × <see cref="Height"/>. Otherwise the game runs full screen at that size,
-    /// except for screenshot and fixed-length runs, which always use a window.</summary>
+    /// <summary>A window of <see cref="Width"/> × <see cref="Height"/>. Otherwise the game runs full screen at the display's
+    /// own size, except for screenshot and fixed-length runs, which always use a window.</summary>
     public bool Windowed { get; set; }
     /// <summary>Save a PNG here after <see cref="Frames"/> frames, then exit.</summary>
     public string? ScreenshotPath { get; set; }

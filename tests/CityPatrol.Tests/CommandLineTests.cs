@@ -72,6 +72,13 @@ public class CommandLineTests
     [InlineData("--render-scale 1.5", "1.5")]
     [InlineData("--render-scale 0,75", "0,75")]
     [InlineData("--render-scale -1", "--render-scale")]
+    [InlineData("--render-scale NaN", "NaN")]
+    [InlineData("--render-scale Infinity", "Infinity")]
+    [InlineData("--render-scale -Infinity", "--render-scale")]
+    [InlineData("--click Canvas/Play@0", "Canvas/Play@0")]
+    [InlineData("--hold Canvas/Gas@0", "Canvas/Gas@0")]
+    [InlineData("--headless --frames 10 --click Canvas/Play@11", "Canvas/Play@11")]
+    [InlineData("--screenshot /tmp/x.png --frames 10 --hold Canvas/Gas@12", "Canvas/Gas@12")]
     public void A_bad_option_gives_one_line_naming_it(string line, string named)
     {
         bool ok = CommandLine.TryParse(line.Split(' '), Scenes.Contains, out _, out string error);

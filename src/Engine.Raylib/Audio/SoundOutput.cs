@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
+using CityPatrol.Host.Platform;
 using Raylib_cs;
 
 namespace CityPatrol.Host.Audio;
@@ -19,7 +20,10 @@ internal sealed class SoundOutput : IDisposable
 
     public SoundOutput(Log log)
     {
-        Raylib.InitAudioDevice();
+        // The game's own line below says what a missing sound device means; raylib's and ALSA's say it again at length.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        QuietStandardError.Run(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _ready = Raylib.IsAudioDeviceReady();
         if (!_ready) log.Warning("no sound device: the game runs silently");
     }

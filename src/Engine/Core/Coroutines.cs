@@ -27,7 +27,7 @@ public sealed class Coroutine
 {
     internal readonly Behaviour Owner;
     internal readonly Stack<IEnumerator> Stack = new();
-    internal float WakeTime = float.NegativeInfinity;
+    internal double WakeTime = double.NegativeInfinity;
     internal bool AtEndOfFrame;
     internal Func<bool>? Until;
     internal Coroutine? Awaiting;
@@ -84,7 +84,7 @@ public sealed class CoroutineScheduler
             if (c.finished || !Alive(c)) { c.finished = true; continue; }
             if (c.AtEndOfFrame != endOfFrame) continue;
             if (!endOfFrame && c.ReadyFrame > frame) continue;
-            if (_engine.Time.time < c.WakeTime) continue;
+            if (_engine.Time.Elapsed < c.WakeTime) continue;
             if (c.Until != null && !c.Until()) continue;
             if (c.Awaiting != null && !c.Awaiting.finished) continue;
             Advance(c);
@@ -96,7 +96,7 @@ public sealed class CoroutineScheduler
 
     private void Advance(Coroutine c)
     {
-        c.WakeTime = float.NegativeInfinity;
+        c.WakeTime = double.NegativeInfinity;
         c.AtEndOfFrame = false;
         c.Until = null;
         c.Awaiting = null;
@@ -116,7 +116,7 @@ public sealed class CoroutineScheduler
             switch (top.Current)
             {
                 case IEnumerator nested: c.Stack.Push(nested); continue;
-                case WaitForSeconds w: c.WakeTime = _engine.Time.time + w.seconds; break;
+                case WaitForSeconds w: c.WakeTime = _engine.Time.Elapsed + w.seconds; break;
                 case WaitForEndOfFrame: c.AtEndOfFrame = true; break;
                 case WaitUntil u: c.Until = u.condition; break;
                 case Coroutine other: c.Awaiting = other; break;

@@ -52,9 +52,9 @@ public sealed class GameEngine
         float dt = unscaledDelta ?? MeasureDelta();
         Time.frameCount++;
         Time.unscaledDeltaTime = dt;
-        Time.unscaledTime += dt;
+        Time.UnscaledElapsed += dt;
         Time.FrameDelta = Math.Min(dt, Time.MaximumDeltaTime) * Time.timeScale;
-        Time.time += Time.FrameDelta;
+        Time.Elapsed += Time.FrameDelta;
 
         // 1. scene loads
         Scenes.Process();
@@ -82,7 +82,7 @@ public sealed class GameEngine
                 Time.InFixedStep = true;
                 scene.RunFixedUpdate();
                 scene.Physics.Step(Time.FixedStep);
-                Time.fixedTime += Time.FixedStep;
+                Time.FixedElapsed += Time.FixedStep;
                 Time.InFixedStep = false;
                 scene.Physics.DispatchReports();
                 scene.MergePending();

@@ -46,6 +46,9 @@ public sealed class GameObject
 
     public bool CompareTag(string t) => tag == t;
 
+    /// <summary>The names from the root down to this object, joined by "/", as scene paths are written.</summary>
+    public string path => transform.parent == null ? name : transform.parent.gameObject.path + "/" + name;
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;

@@ -6,6 +6,7 @@ public enum LogLevel { Info, Warning, Error }
 public sealed class Log
 {
     private readonly List<(LogLevel Level, string Text)> _lines = new();
+    private readonly int[] _counts = new int[3];
     public bool Echo { get; set; } = true;
     public IReadOnlyList<(LogLevel Level, string Text)> Lines => _lines;
 
@@ -17,8 +18,10 @@ public sealed class Log
     {
         if (_lines.Count >= 1000) _lines.RemoveAt(0);
         _lines.Add((level, text));
+        _counts[(int)level]++;
         if (Echo) Console.Error.WriteLine(level == LogLevel.Info ? text : $"{level.ToString().ToLowerInvariant()}: {text}");
     }
 
-    public int Count(LogLevel level) => _lines.Count(l => l.Level == level);
+    /// <summary>Lines of that level written so far, including those that fell out of the kept tail.</summary>
+    public int Count(LogLevel level) => _counts[(int)level];
 }

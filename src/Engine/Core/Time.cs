@@ -15,10 +15,16 @@ public sealed class Time
     public float unscaledDeltaTime { get; internal set; }
     public float fixedDeltaTime => FixedStep;
     /// <summary>Scaled game time at the start of this frame.</summary>
-    public float time { get; internal set; }
+    public float time => (float)Elapsed;
     /// <summary>Game time of the physics steps done so far.</summary>
-    public float fixedTime { get; internal set; }
-    public float unscaledTime { get; internal set; }
+    public float fixedTime => (float)FixedElapsed;
+    public float unscaledTime => (float)UnscaledElapsed;
+
+    // The clocks are summed in double precision: a float sum of frame steps drifts by seconds over an hour of play.
+    /// <summary>Scaled game time at the start of this frame, in double precision.</summary>
+    public double Elapsed { get; internal set; }
+    public double FixedElapsed { get; internal set; }
+    public double UnscaledElapsed { get; internal set; }
     public int frameCount { get; internal set; }
 
     public float timeScale

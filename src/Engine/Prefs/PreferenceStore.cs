@@ -12,11 +12,17 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
     private bool _dirty;
     private bool _writeFailed;
+    /// <summary>Another running game holds this save, or the path is no regular file: play goes on without saving.</summary>
+    private bool _readOnly;
+    // Locks this process holds on save files, by full path: one per file, kept until the process ends.
+    private static readonly Dictionary<string, FileStream> HeldLocks = new(StringComparer.Ordinal);
     private int _retryCountdown;
 
     public string? Path { get; }
     public Log? Log { get; set; }
     public bool IsDirty => _dirty;
+    /// <summary>Whether changes stay in memory only (the save is another running game's, or not a regular file).</summary>
+    public bool IsReadOnly => _readOnly;
     public int WriteCount { get; private set; }
     /// <summary>Frames to wait before a failed write is tried again.</summary>
     public int RetryFrames { get; set; } = 60;
@@ -29,6 +35,17 @@ public sealed class PreferenceStore
     public static PreferenceStore Open(string path, Log? log = null)
     {
         var store = new PreferenceStore(path) { Log = log };
+        if (PathKinds.Of(path) is PathKind.Directory or PathKind.Other)
+        {
+            store._readOnly = true;
+            log?.Warning($"settings file {path} is not a regular file; leaving it alone and playing without saving");
+            return store;
+        }
+        if (!store.TryLock())
+        {
+            store._readOnly = true;
+            log?.Warning($"the save {path} is in use by another running game; playing without saving");
+        }
         store.Load();
         return store;
     }
@@ -75,7 +92,7 @@ public sealed class PreferenceStore
     /// <summary>End of frame: writes the table when something changed. Never throws.</summary>
     public void FlushIfDirty()
     {
-        if (!_dirty || Path == null) return;
+        if (!_dirty || Path == null || _readOnly) return;
         if (_writeFailed && --_retryCountdown > 0) return;
         try
         {
@@ -96,7 +113,8 @@ public sealed class PreferenceStore
     {
         string dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!;
         Directory.CreateDirectory(dir);
-        string temp = Path + ".tmp";
+        // A name of this process's own, so two games pointed at one folder never write into each other's file.
+        string temp = $"{Path}.{Environment.ProcessId}.tmp";
         var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
         using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
@@ -105,6 +123,43 @@ public sealed class PreferenceStore
         }
         File.Move(temp, Path!, overwrite: true);
         WriteCount++;
+    }
+
+    /// <summary>
+    /// Takes the save's lock file (an exclusive lock the system drops when the process ends, even on a kill), and with
+    /// it the right to clear temporary files that an earlier game left behind when it died mid-write.
+    /// </summary>
+    private bool TryLock()
+    {
+        string full = System.IO.Path.GetFullPath(Path!);
+        lock (HeldLocks)
+        {
+            if (HeldLocks.ContainsKey(full)) return true;
+            string? dir = System.IO.Path.GetDirectoryName(full);
+            try
+            {
+                if (dir != null) Directory.CreateDirectory(dir);
+                HeldLocks[full] = new FileStream(full + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException e) when (IsSharingViolation(e)) { return false; }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return true; // a folder we cannot write to: the write itself will report that, as before
+            }
+            if (dir != null)
+                foreach (var stale in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(full) + ".*tmp"))
+                    if (stale.EndsWith(".tmp", StringComparison.Ordinal)) TryDelete(stale);
+            return true;
+        }
+    }
+
+    // .NET reports a lock held elsewhere as a plain IOException whose HResult is EWOULDBLOCK's.
+    private static bool IsSharingViolation(IOException e) => e.HResult == 11 || e.Message.Contains("used by another process", StringComparison.Ordinal);
+
+    private static void TryDelete(string file)
+    {
+        try { File.Delete(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private void Load()

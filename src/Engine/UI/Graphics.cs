@@ -4,7 +4,12 @@ namespace CityPatrol.Engine;
 public sealed class Canvas : Behaviour
 {
     public int sortingOrder;
-    public System.Numerics.Vector2 referenceResolution = new(1920, 1080);
+    /// <summary>The size the canvas is laid out for; it is scaled uniformly to the screen (see <see cref="CanvasScaler"/>).</summary>
+    public System.Numerics.Vector2 referenceResolution = CanvasScaler.Reference;
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float scaleFactor => CanvasScaler.Factor(Application, referenceResolution);
+    /// <summary>The canvas's rectangle in canvas units: the reference size widened or heightened to the screen's shape.</summary>
+    public System.Numerics.Vector2 size => CanvasScaler.Size(Application, referenceResolution);
 }
 
 /// <summary>Something drawn on a canvas, tinted by <see cref="color"/>.</summary>

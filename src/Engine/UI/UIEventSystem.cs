@@ -10,12 +10,12 @@ public sealed class UIEventSystem
     private readonly List<Graphic> _drawOrder = new();
     private int _orderVersion = -1;
     private Scene? _orderScene;
+    private Scene? _pressedScene;
 
     internal UIEventSystem(GameEngine engine) { _engine = engine; }
 
-    /// <summary>Screen pixels (y down) to canvas units of the 1920 × 1080 reference.</summary>
-    public Vector2 ScreenToCanvas(Vector2 screen) =>
-        new(screen.X * 1920f / Math.Max(1, _engine.Application.screenWidth), screen.Y * 1080f / Math.Max(1, _engine.Application.screenHeight));
+    /// <summary>Screen pixels (y down) to canvas units of a canvas laid out for the reference size.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / CanvasScaler.Factor(_engine.Application, CanvasScaler.Reference);
 
     /// <summary>Whether a pointer is over an interface element that takes pointers, in canvas units.</summary>
     public bool IsOverUI(Vector2 canvasPoint) => Scene() is { } s && HitTest(s, canvasPoint) != null;
@@ -55,6 +55,9 @@ public sealed class UIEventSystem
 
     internal void Process(Scene scene)
     {
+        // A finger held down across a scene change pressed an element of the old scene; it has nothing to release here.
+        if (scene != _pressedScene) _pressed.Clear();
+        _pressedScene = scene;
         var input = _engine.Input;
         for (int i = 0; i < input.touchCount; i++)
         {

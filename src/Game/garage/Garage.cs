@@ -10,7 +10,7 @@ public sealed class Garage : Behaviour
     public const float ReturnDelay = 3f;
 
     /// <summary>The garage banner's ad unit identifier (a build setting).</summary>
-    public string adUnitId = GarageSettings.GarageBannerAdUnit;
+    public string adUnitId = AdUnitSettings.GarageBanner;
     public IBannerView? bannerView;
 
     protected override void Start() => RequestBanner();

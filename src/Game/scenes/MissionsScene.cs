@@ -46,6 +46,7 @@ public static class MissionsScene
         var (karakter, karakterCamera) = OnFootPlaceholder.Build(scene, plan.FreeSpawn.Position + new Vector3(0, 0, -9));
         yield return 0.9f;
 
+        DrivingAds.Build(scene);
         var canvas = new GameObject(scene, "Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();

@@ -119,7 +119,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Empty(store.Values);
         Assert.Equal(1, _log.Count(LogLevel.Warning));
         Assert.False(File.Exists(FilePath));
-        var aside = Assert.Single(Directory.GetFiles(_dir));
+        var aside = Assert.Single(Directory.GetFiles(_dir), f => !f.EndsWith(".lock", StringComparison.Ordinal));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
 
         store.SetInt("Coins", 7);
@@ -166,5 +166,57 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.False(store.IsDirty);
         Assert.Equal("""{"Coins":42}""", JsonSerializer.Serialize(JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path))));
+    }
+
+    [Fact]
+    public void A_save_held_by_another_running_game_is_read_but_never_written()
+    {
+        File.WriteAllText(FilePath, """{"Coins": 1500}""");
+        using var otherGame = new FileStream(FilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+
+        var store = Open();
+        store.SetInt("Coins", 1);
+        store.FlushIfDirty();
+
+        Assert.True(store.IsReadOnly);
+        Assert.Equal(1, store.GetInt("Coins"));
+        Assert.Equal(1500, ReadFile()["Coins"]);
+        Assert.Contains("in use by another running game", Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning).Text);
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_game_that_died_mid_write_are_cleared_and_writes_use_a_name_of_their_own()
+    {
+        File.WriteAllText(FilePath + ".4242.tmp", "{\"Coins\": 9");
+        var store = Open();
+        Assert.False(File.Exists(FilePath + ".4242.tmp"));
+
+        store.SetInt("Coins", 3);
+        store.FlushIfDirty();
+        Assert.Equal(3, ReadFile()["Coins"]);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_path_that_names_a_pipe_or_a_folder_is_left_alone_and_play_goes_on_without_saving()
+    {
+        string fifo = Path.Combine(_dir, "pipe.json");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", fifo)) mkfifo.WaitForExit();
+        string folder = Path.Combine(_dir, "folder.json");
+        Directory.CreateDirectory(folder);
+
+        foreach (var path in new[] { fifo, folder })
+        {
+            var store = PreferenceStore.Open(path, _log);
+            store.SetInt("Coins", 5);
+            store.FlushIfDirty();
+            Assert.True(store.IsReadOnly);
+        }
+
+        Assert.Equal(PathKind.Other, PathKinds.Of(fifo));
+        Assert.Equal(PathKind.Directory, PathKinds.Of(folder));
+        Assert.Empty(Directory.GetFileSystemEntries(folder));
+        Assert.Equal(new[] { "folder.json", "pipe.json" }, Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName).Order());
+        Assert.Equal(2, _log.Count(LogLevel.Warning));
     }
 }

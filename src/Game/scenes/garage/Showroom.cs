@@ -12,7 +12,12 @@ public static class Showroom
     public static readonly Vector3[] ViewPoints =
     {
         new(4.6f, 2.3f, 7.4f), new(-2.6f, 2.2f, 7.8f), new(0.0f, 5.4f, 11.5f), new(-5.4f, 2.0f, 6.2f),
+        // Close views of the parts the workshop names: a door mirror, the spoiler, a wheel.
+        new(-2.4f, 1.7f, 2.6f), new(1.2f, 2.9f, -4.6f), new(2.9f, 0.7f, 2.4f),
     };
+
+    /// <summary>The first of the three part views (mirror, spoiler, ring) among <see cref="ViewPoints"/>.</summary>
+    public const int MirrorView = 4;
 
     public static Built Build(Scene s)
     {

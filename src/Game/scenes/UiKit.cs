@@ -77,6 +77,9 @@ public static class UiKit
         return b;
     }
 
+    /// <summary>The label of a button made by <see cref="Button"/>.</summary>
+    public static Text LabelOf(Button button) => button.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+
     /// <summary>A gold coin with a "C" on it, for balances and prices.</summary>
     public static Image Coin(Scene s, Transform parent, Vector2 anchor, Vector2 offset, float diameter)
     {

@@ -153,7 +153,7 @@ public class GarageScreenTests
         var e = GarageFixture.Full(GarageFixture.Returning());
         var ads = (OfflineAds)e.Ads;
         var banner = Assert.Single(ads.Banners);
-        Assert.Equal((GarageSettings.GarageBannerAdUnit, AdSize.Banner, AdPosition.Top, 1),
+        Assert.Equal((AdUnitSettings.GarageBanner, AdSize.Banner, AdPosition.Top, 1),
             (banner.adUnitId, banner.size, banner.position, banner.loadRequests));
         Assert.False(((IBannerView)banner).isVisible);
 

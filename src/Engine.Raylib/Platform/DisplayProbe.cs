@@ -1,0 +1,34 @@
+using System.Runtime.InteropServices;
+
+namespace CityPatrol.Host.Platform;
+
+/// <summary>
+/// Tries the X display before the window library does: raylib's window start-up crashes the whole process on a
+/// display it cannot open (a stale DISPLAY, ssh without X forwarding, a wrong XAUTHORITY), with no way to catch it.
+/// </summary>
+public static class DisplayProbe
+{
+    /// <summary>Null when a window can be opened, else one line that says why not.</summary>
+    public static string? WhyNoWindow()
+    {
+        string? x = Environment.GetEnvironmentVariable("DISPLAY");
+        bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        if (string.IsNullOrEmpty(x))
+            return wayland ? null : "no display (DISPLAY and WAYLAND_DISPLAY are empty)";
+        if (!OperatingSystem.IsLinux()) return null;
+        try
+        {
+            IntPtr display = XOpenDisplay(IntPtr.Zero);
+            if (display == IntPtr.Zero) return $"could not open the display \"{x}\" (no X server there, or no permission to use it)";
+            XCloseDisplay(display);
+            return null;
+        }
+        catch (DllNotFoundException)
+        {
+            return wayland ? null : $"could not open the display \"{x}\": the X client library (libX11) is not installed";
+        }
+    }
+
+    [DllImport("libX11.so.6")] private static extern IntPtr XOpenDisplay(IntPtr name);
+    [DllImport("libX11.so.6")] private static extern int XCloseDisplay(IntPtr display);
+}

@@ -1,0 +1,52 @@
+namespace CityPatrol.Game;
+
+public static partial class GameTexts
+{
+    /// <summary>The driving scene's own texts, beyond its fixed table. English, Turkish, German, French, Japanese.</summary>
+    private static readonly (string Key, string En, string Tr, string De, string Fr, string Ja)[] Driving =
+    {
+        ("police.lamps", "LAMPS", "LAMBA", "LICHT", "GYRO", "ランプ"),
+        ("police.siren1", "SIREN 1", "SİREN 1", "SIRENE 1", "SIRÈNE 1", "サイレン1"),
+        ("police.siren2", "SIREN 2", "SİREN 2", "SIRENE 2", "SIRÈNE 2", "サイレン2"),
+        ("police.bar", "BAR", "TEPE", "BALKEN", "RAMPE", "バー"),
+        ("police.head", "HEAD", "FAR", "SCHEIN", "PHARES", "ライト"),
+        ("police.indLeft", "< IND", "< SİNYAL", "< BLINK", "< CLIGN", "< ウインカー"),
+        ("police.indRight", "IND >", "SİNYAL >", "BLINK >", "CLIGN >", "ウインカー >"),
+        ("police.engineOn", "ENG ON", "MOTOR AÇ", "MOTOR AN", "MOTEUR ON", "エンジンON"),
+        ("police.engineOff", "ENG OFF", "MOTOR KAPA", "MOTOR AUS", "MOTEUR OFF", "エンジンOFF"),
+        ("police.keys", "L roof lamps   1 / 2 sirens   B light bar   H headlights   Q / E indicators   Esc pause",
+            "L tepe lambaları   1 / 2 sirenler   B ışık barı   H farlar   Q / E sinyaller   Esc duraklat",
+            "L Blaulicht   1 / 2 Sirenen   B Lichtbalken   H Scheinwerfer   Q / E Blinker   Esc Pause",
+            "L gyrophares   1 / 2 sirènes   B rampe   H phares   Q / E clignotants   Échap pause",
+            "L 回転灯   1 / 2 サイレン   B ライトバー   H ヘッドライト   Q / E ウインカー   Esc 一時停止"),
+        ("drive.keys", "Arrows / WASD drive   Space hand brake   R reverse   C camera",
+            "Oklar / WASD sür   Boşluk el freni   R geri vites   C kamera",
+            "Pfeile / WASD fahren   Leertaste Handbremse   R Rückwärts   C Kamera",
+            "Flèches / WASD conduire   Espace frein à main   R marche arrière   C caméra",
+            "矢印 / WASD 運転   スペース サイドブレーキ   R バック   C カメラ"),
+        ("drive.gas", "GAS", "GAZ", "GAS", "GAZ", "アクセル"),
+        ("drive.brake", "BRAKE", "FREN", "BREMSE", "FREIN", "ブレーキ"),
+        ("drive.reverse", "Reverse", "Geri", "Rückwärts", "Arrière", "バック"),
+        ("drive.getIn", "GET IN", "BİN", "EINSTEIGEN", "MONTER", "乗る"),
+
+        ("pause.garage", "GARAGE", "GARAJ", "GARAGE", "GARAGE", "ガレージ"),
+        ("pause.modes", "CHANGE MODE", "MOD DEĞİŞTİR", "MODUS WECHSELN", "CHANGER DE MODE", "モード変更"),
+        ("pause.missions", "MISSIONS", "GÖREVLER", "MISSIONEN", "MISSIONS", "ミッション"),
+        ("pause.freeDrive", "FREE DRIVE", "SERBEST SÜRÜŞ", "FREIE FAHRT", "CONDUITE LIBRE", "フリードライブ"),
+        ("pause.evening", "EVENING DRIVE", "AKŞAM SÜRÜŞÜ", "ABENDFAHRT", "BALADE DU SOIR", "夜のドライブ"),
+        ("pause.links", "MORE FROM US", "DİĞER OYUNLARIMIZ", "MEHR VON UNS", "NOS AUTRES JEUX", "その他のゲーム"),
+        ("pause.highway", "HIGHWAY", "OTOYOL", "AUTOBAHN", "AUTOROUTE", "ハイウェイ"),
+        ("pause.rescue", "RESCUE", "KURTARMA", "RETTUNG", "SECOURS", "レスキュー"),
+        ("pause.parking", "PARKING", "PARK ETME", "PARKEN", "PARKING", "駐車"),
+        ("pause.studio", "OUR STUDIO", "STÜDYOMUZ", "UNSER STUDIO", "NOTRE STUDIO", "スタジオ"),
+        ("pause.moreGames", "MORE GAMES", "DAHA FAZLA", "MEHR SPIELE", "PLUS DE JEUX", "他のゲーム"),
+
+        ("controls.title", "CHOOSE YOUR CONTROLS", "KONTROLÜNÜ SEÇ", "STEUERUNG WÄHLEN", "CHOISIS TES COMMANDES", "操作方法を選んでください"),
+        ("controls.hint", "Change it later under Pause, Settings, Controls. On a keyboard the arrow keys and W A S D always steer.",
+            "Sonra Duraklat, Ayarlar, Kontroller'den değiştirebilirsin. Klavyede ok tuşları ve W A S D her zaman çalışır.",
+            "Später änderbar unter Pause, Einstellungen, Steuerung. Auf der Tastatur lenken Pfeiltasten und W A S D immer.",
+            "Modifiable ensuite via Pause, Paramètres, Commandes. Au clavier, les flèches et W A S D dirigent toujours.",
+            "あとで 一時停止 → 設定 → 操作方法 で変更できます。キーボードでは矢印キーと W A S D でいつでも操作できます。"),
+        ("controls.tilt", "TILT", "EĞİM", "NEIGEN", "INCLINAISON", "傾き"),
+    };
+}
