@@ -42,7 +42,7 @@ public sealed class AutopilotCar
         if (error > 0f) return MathUtil.Clamp(error / 3f, 0.15f, 1f);
         // Rolling backwards when it should go forward: gas (the car's own logic brakes first).
         if (v < -0.5f) return 1f;
-        return error < -2.5f ? MathUtil.Clamp(error / 6f, -1f, -0.2f) : 0f;
+        return error < -1f ? MathUtil.Clamp(error / 3f, -1f, -0.3f) : 0f;
     }
 
     public static Vector3 Flat(Vector3 v)

@@ -11,18 +11,19 @@ namespace CityPatrol.Game;
 public sealed class RouteFollower
 {
     /// <summary>Speed a right-angle corner is taken at, metres a second.</summary>
-    public float CornerSpeed = 9f;
+    public float CornerSpeed = 8f;
     public float TopSpeed = 30f;
     /// <summary>Braking the planner counts on, metres a second squared.</summary>
-    public float Braking = 6f;
+    public float Braking = 4.5f;
     /// <summary>How far to each side of the line the car may move to pass something.</summary>
     public float[] LaneShifts = [0f, -CityPlan.LaneWidth, -2f * CityPlan.LaneWidth, -3f * CityPlan.LaneWidth];
     /// <summary>Half the width of the gap the car needs beside an obstacle.</summary>
-    public float Clearance = 2.3f;
+    public float Clearance = 1.5f;
 
     private List<Vector3> _points = new();
     private int _index;
     private float _shift, _shiftTarget;
+    private float _stuck, _reverseLeft, _reverseSteer;
 
     public IReadOnlyList<Vector3> Points => _points;
     public bool Finished => _index >= _points.Count;
@@ -35,11 +36,21 @@ public sealed class RouteFollower
         _index = 0;
     }
 
-    /// <param name="obstacles">centres and radii of things to keep clear of</param>
+    /// <summary>True while the car backs off after getting caught on something.</summary>
+    public bool Reversing => _reverseLeft > 0f;
+
+    /// <param name="obstacles">centres and half-widths of standing things to steer round (the car moves over a lane)</param>
+    /// <param name="traffic">centres of moving cars to brake for when they are in the car's way</param>
     /// <param name="stopAtEnd">true to come to rest at the last point, false to drive through it at speed</param>
-    public DriveInput Drive(AutopilotCar car, IReadOnlyList<(Vector3 At, float Radius)> obstacles, bool stopAtEnd)
+    public DriveInput Drive(AutopilotCar car, IReadOnlyList<(Vector3 At, float Radius)> obstacles, IReadOnlyList<Vector3> traffic, bool stopAtEnd)
     {
         if (_points.Count == 0) return DriveInput.Idle;
+        float dt = car.Controller.Time.deltaTime;
+        if (_reverseLeft > 0f)
+        {
+            _reverseLeft -= dt;
+            return new DriveInput(-1f, -_reverseSteer, false);
+        }
         var pos = car.Position;
         // Points passed (or beside us) are done.
         while (_index < _points.Count - 1 && Passed(pos, _index)) _index++;
@@ -50,22 +61,40 @@ public sealed class RouteFollower
         float look = 7f + speed * 0.55f;
         var aim = PointAhead(pos, i, look, out var dir);
         ChooseShift(car, i, obstacles);
-        _shift = MathUtil.MoveTowards(_shift, _shiftTarget, 6f * 0.0167f * 4f);
+        // Over a lane in about a second.
+        _shift = MathUtil.MoveTowards(_shift, _shiftTarget, 3.5f * dt);
         aim += CityPlan.RightOf(dir) * _shift;
 
         float target = SpeedLimit(pos, i, stopAtEnd);
+        var forward = car.Forward;
+        var right = CityPlan.RightOf(forward);
         foreach (var (at, r) in obstacles)
-        {
-            // Something right in the way that cannot be passed: slow to a crawl before it.
-            float ahead = Vector3.Dot(Flat(at - pos), car.Forward);
-            float side = MathF.Abs(Vector3.Dot(Flat(at - pos), CityPlan.RightOf(car.Forward)));
-            if (ahead > 0f && ahead < 30f && side < r + Clearance - 0.5f)
-                target = MathF.Min(target, MathF.Max(2f, (ahead - r - 6f) * 0.6f));
-        }
+            target = MathF.Min(target, RoomAhead(pos, forward, right, at, r + Clearance - 0.4f, r + 5f));
+        foreach (var at in traffic)
+            target = MathF.Min(target, RoomAhead(pos, forward, right, at, 1.4f, 7f));
+
         float steer = car.SteerToward(aim, 25f);
         float throttle = car.ThrottleFor(target);
-        bool hand = speed > target + 8f && MathF.Abs(car.BearingTo(aim)) > 35f;
-        return new DriveInput(throttle, steer, hand);
+
+        // Pressing on without moving means the car is caught on something: back off a little, wheels the other way.
+        _stuck = throttle > 0.5f && car.Speed < 0.6f && target > 2f ? _stuck + dt : 0f;
+        if (_stuck > 1.5f)
+        {
+            _stuck = 0f;
+            _reverseLeft = 2.5f;
+            _reverseSteer = steer >= 0f ? 1f : -1f;
+        }
+        return new DriveInput(throttle, steer, false);
+    }
+
+    /// <summary>The speed that still stops short of a thing in the car's path ahead (beside the path it does not count).</summary>
+    private float RoomAhead(Vector3 pos, Vector3 forward, Vector3 right, Vector3 at, float halfWidth, float keepOff)
+    {
+        var rel = Flat(at - pos);
+        float ahead = Vector3.Dot(rel, forward);
+        float side = MathF.Abs(Vector3.Dot(rel, right));
+        if (ahead <= 0f || ahead > 45f || side > halfWidth + 0.9f) return float.MaxValue;
+        return MathF.Sqrt(2f * Braking * MathF.Max(0f, ahead - keepOff));
     }
 
     private bool Passed(Vector3 pos, int i)
@@ -116,14 +145,15 @@ public sealed class RouteFollower
             float bendSpeed = TopSpeed;
             if (k + 1 < _points.Count)
             {
+                // A corner drawn as several short pieces counts as one turn: compare the way in with the way out beyond it.
                 var a = Flat(_points[k] - (k > 0 ? _points[k - 1] : pos));
-                var b = Flat(_points[k + 1] - _points[k]);
+                var b = WayOut(k);
                 if (a.LengthSquared() > 1e-3f && b.LengthSquared() > 1e-3f)
                 {
                     float cos = Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b));
                     float angle = MathF.Acos(MathUtil.Clamp(cos, -1f, 1f)) * 180f / MathF.PI;
-                    if (angle > 20f) bendSpeed = MathUtil.Lerp(TopSpeed, CornerSpeed, (angle - 20f) / 70f);
-                    if (angle > 100f) bendSpeed = 5f;
+                    if (angle > 15f) bendSpeed = MathUtil.Lerp(TopSpeed, CornerSpeed, (angle - 15f) / 60f);
+                    if (angle > 110f) bendSpeed = 5f;
                 }
             }
             else if (stopAtEnd) bendSpeed = 0f;
@@ -131,6 +161,14 @@ public sealed class RouteFollower
             if (k + 1 < _points.Count) travelled += Vector3.Distance(Flat(_points[k]), Flat(_points[k + 1]));
         }
         return limit;
+    }
+
+    /// <summary>The direction of the first piece of the line that starts at least 15 m past point <paramref name="k"/>.</summary>
+    private Vector3 WayOut(int k)
+    {
+        for (int j = k + 1; j < _points.Count - 1; j++)
+            if (Vector3.Distance(Flat(_points[k]), Flat(_points[j])) >= 15f) return Flat(_points[j + 1] - _points[j]);
+        return Flat(_points[^1] - _points[k]);
     }
 
     /// <summary>Moves over to the nearest lane that is clear for the next stretch, preferring the route's own lane.</summary>

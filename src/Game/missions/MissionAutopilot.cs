@@ -19,6 +19,7 @@ public sealed class MissionAutopilot : IAutopilotTask
     private readonly int _levelId;
     private readonly RouteFollower _follower = new();
     private readonly List<(Vector3 At, float Radius)> _obstacles = new();
+    private readonly List<Vector3> _traffic = new();
     private StreetRoute? _route;
     private MissionBrief? _brief;
     private float _planAge = float.MaxValue;
@@ -63,7 +64,7 @@ public sealed class MissionAutopilot : IAutopilotTask
             _plannedTo = target;
             _planAge = 0f;
         }
-        return _follower.Drive(car, _obstacles, stopAtEnd: false);
+        return _follower.Drive(car, _obstacles, _traffic, stopAtEnd: false);
     }
 
     /// <summary>Where to meet the criminal car: a little ahead of it along its way, more the farther off it is.</summary>
@@ -88,10 +89,11 @@ public sealed class MissionAutopilot : IAutopilotTask
         return Vector3.Distance(a, b) < 25f;
     }
 
-    /// <summary>Obstacles of the level and the traffic near the car, as circles on the ground.</summary>
+    /// <summary>Obstacles of the level (as circles on the ground) and the traffic near the car.</summary>
     private void Obstacles(Scene scene, MissionBrief brief, AutopilotCar car)
     {
         _obstacles.Clear();
+        _traffic.Clear();
         foreach (var o in brief.avoid)
         {
             if (!o.activeInHierarchy || o.GetComponent<Carparsa>() == null) continue;
@@ -103,7 +105,7 @@ public sealed class MissionAutopilot : IAutopilotTask
         {
             if (bot.gameObject == brief.target) continue;
             var p = bot.transform.position;
-            if (Vector3.DistanceSquared(p, car.Position) < 70f * 70f) _obstacles.Add((p, 1.6f));
+            if (Vector3.DistanceSquared(p, car.Position) < 60f * 60f) _traffic.Add(p);
         }
     }
 

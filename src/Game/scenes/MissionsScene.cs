@@ -92,7 +92,7 @@ public static class MissionsScene
         fps.ParkLevel = parkLevel;
         var settingsScreen = MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
         fps.Levels = MissionLevels.Build(scene, plan, fps, karakter);
-        if (options.Autopilot) AddAutopilot(scene, rig, plan, prefs, options.Demo);
+        if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options.Demo);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
@@ -102,12 +102,12 @@ public static class MissionsScene
     }
 
     /// <summary>The autopilot on the driving input, with the task of the stored mode: a mission level.</summary>
-    private static void AddAutopilot(Scene scene, DrivingRigParts rig, CityPlan plan, PreferenceStore prefs, bool demo)
+    private static void AddAutopilot(DrivingRigParts rig, KontrolSec controls, CityPlan plan, PreferenceStore prefs, bool demo)
     {
         var pilot = rig.Controls.AddComponent<Autopilot>();
         pilot.input = rig.Input;
         pilot.demo = demo;
-        pilot.confirmControls = scene.FindAllObjects().FirstOrDefault(o => o.name == "Oklar")?.GetComponent<Button>();
+        pilot.confirmControls = controls.obje1.transform.Find("Oklar")?.gameObject.GetComponent<Button>();
         if (prefs.GetInt(Keys.startGame) == Keys.Mode.Missions) pilot.task = new MissionAutopilot(plan, prefs.GetInt(Keys.LevelID));
     }
 

@@ -109,6 +109,6 @@ public static class MissionTable
     ];
 
     /// <summary>Obstacles down one street from a start spot: each at a distance along it, in a lane.</summary>
-    private static Obstacle[] Course(Spot from, params (float Along, int Lane, ObstacleKind Kind)[] items) =>
-        items.Select(i => new Obstacle(from with { Along = from.Along + i.Along, Lane = i.Lane }, i.Kind)).ToArray();
+    private static Obstacle[] Course(Spot start, params (float Along, int Lane, ObstacleKind Kind)[] items) =>
+        items.Select(i => new Obstacle(start with { Along = start.Along + i.Along, Lane = i.Lane }, i.Kind)).ToArray();
 }
