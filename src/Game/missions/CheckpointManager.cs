@@ -34,7 +34,7 @@ public sealed class CheckpointManager : Behaviour
         else zaman?.SetActive(true);
         LevelBelirt?.SetActive(true);
         yield return WaitForEndOfFrame.Instance;
-        fLight = scene.FindWithTag(Tags.Player)?.transform.Find(Paths.PolisSekil + "/" + Paths.CarParts.Isiklar)?.gameObject.GetComponentInChildren<Light>(true);
+        fLight = scene.FindWithTag(Tags.Player)?.transform.Find(Paths.PolisSekil + "/" + Paths.InCar.Isiklar)?.gameObject.GetComponentInChildren<Light>(true);
     }
 
     protected override void Update()

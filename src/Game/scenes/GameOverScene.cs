@@ -11,7 +11,7 @@ public static class GameOverScene
     public static IEnumerable<float> Build(Scene scene)
     {
         var look = CityLook.ForPreset(CityLook.Dusk);
-        scene.RenderSettings.skybox = new Material("Sky", look.SkyTop) { isSky = true, skyHorizon = look.SkyHorizon };
+        scene.RenderSettings.skybox = new Material("Sky", look.SkyTop) { IsSky = true, SkyHorizon = look.SkyHorizon };
         scene.RenderSettings.fog = false;
         var cam = new GameObject(scene, "Main Camera") { tag = Tags.MainCamera };
         cam.AddComponent<Camera>();
