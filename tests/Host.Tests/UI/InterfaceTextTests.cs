@@ -66,7 +66,7 @@ public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFo
                 var fit = TextLayout.Fit(t.text, t.fontSize, rect.width, rect.height, _font.Fonts.Font);
                 checkedTexts++;
                 if (!fit.Fits)
-                    misfits.Add($"{scene}: {t.gameObject.path} \"{t.text}\" at {t.fontSize} in {rect.width:F0} × {rect.height:F0} (lines: {string.Join(" | ", fit.Lines)})");
+                    misfits.Add($"{scene}: {t.gameObject.Path} \"{t.text}\" at {t.fontSize} in {rect.width:F0} × {rect.height:F0} (lines: {string.Join(" | ", fit.Lines)})");
             }
             Assert.True(checkedTexts > (scene == SceneNames.GameOver ? 4 : 40), $"only {checkedTexts} texts in {scene}");
         }
