@@ -53,10 +53,21 @@ public sealed class InputState
     /// <summary>Set by a host that reports real touches; the mouse then does not act as a finger.</summary>
     public bool touchSupported { get; set; }
 
-    public bool GetKey(KeyCode k) => _held.Contains(k);
-    public bool GetKeyDown(KeyCode k) => _down.Contains(k);
-    public bool GetKeyUp(KeyCode k) => _up.Contains(k);
-    public bool anyKey => _held.Count > 0;
+    public bool GetKey(KeyCode k) => !_keysClaimed && _held.Contains(k);
+    public bool GetKeyDown(KeyCode k) => !_keysClaimed && _down.Contains(k);
+    public bool GetKeyUp(KeyCode k) => !_keysClaimed && _up.Contains(k);
+    public bool anyKey => !_keysClaimed && _held.Count > 0;
+
+    /// <summary>
+    /// Something over the game (a full-screen advert) took this frame's keys: the game sees none held, pressed or
+    /// released until the next poll. A key still held then does not count as pressed again.
+    /// </summary>
+    public void ClaimKeys()
+    {
+        _keysClaimed = true;
+        _h = _v = 0f;
+    }
+    private bool _keysClaimed;
 
     /// <summary>The host (or a test) reports a key as held during this poll.</summary>
     public void SetKey(KeyCode k, bool held) { if (held) _next.Add(k); else _next.Remove(k); }
@@ -93,6 +104,7 @@ public sealed class InputState
     /// <summary>Turns what was reported since the last frame into this frame's state.</summary>
     internal void EndPoll()
     {
+        _keysClaimed = false;
         _down.Clear(); _up.Clear();
         foreach (var k in _next) if (!_held.Contains(k)) _down.Add(k);
         foreach (var k in _held) if (!_next.Contains(k)) _up.Add(k);
