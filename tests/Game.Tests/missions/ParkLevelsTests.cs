@@ -30,8 +30,11 @@ public class ParkLevelsTests
     public void A_complete_campaign_sends_a_parking_start_straight_back_to_the_garage()
     {
         var f = new ParkingFixture((Keys.ParkLevel, 15));
-        Assert.Empty(f.ShownLevels);
+        Assert.Contains(f.Engine.Log.Lines, l => l.Text == "ParkLevel: 15");
+        // The garage may already be up after the first frames; until then the ground shows no level.
+        if (f.Scene.name == SceneNames.Missions) Assert.Empty(f.ShownLevels);
         f.RunUntilScene(SceneNames.Garage);
+        Assert.Equal(SceneNames.Garage, f.Scene.name);
         Assert.Equal(SceneNames.Garage, f.Scene.name);
         Assert.Null(f.Scene.Find(Paths.FreeDrive + "/Panel/ParkKapat"));
     }
