@@ -46,6 +46,14 @@ public sealed class GameObject
 
     public bool CompareTag(string t) => tag == t;
 
+    /// <summary>"Root/Child/Object": the path a scene lookup finds this object by, for log lines.</summary>
+    public string HierarchyPath()
+    {
+        string path = name;
+        for (var t = transform.parent; t != null; t = t.parent) path = t.gameObject.name + "/" + path;
+        return path;
+    }
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;
