@@ -9,7 +9,7 @@ public static class HeadlessRun
     public static string Run(GameEngine engine, int frames)
     {
         int ran = 0;
-        while (ran < frames && !engine.Application.quitRequested)
+        while (ran < frames && !engine.Application.QuitRequested)
         {
             engine.Tick(1f / 60f);
             ran++;
@@ -21,7 +21,7 @@ public static class HeadlessRun
     {
         var scene = engine.ActiveScene;
         int objects = 0;
-        if (scene != null) foreach (var root in scene.rootObjects) objects += Count(root.transform);
+        if (scene != null) foreach (var root in scene.RootObjects) objects += Count(root.transform);
         return string.Create(CultureInfo.InvariantCulture,
             $"headless: scene \"{scene?.name ?? "(none)"}\", {frames} frames, {engine.Time.Elapsed:0.00} s game time, " +
             $"{objects} objects, {engine.Log.Count(LogLevel.Warning)} warnings, {engine.Log.Count(LogLevel.Error)} errors");
@@ -30,7 +30,7 @@ public static class HeadlessRun
     private static int Count(Transform t)
     {
         int n = 1;
-        foreach (var c in t.children) n += Count(c);
+        foreach (var c in t.Children) n += Count(c);
         return n;
     }
 }

@@ -5,8 +5,8 @@ public sealed class HostOptions
 {
     public int Width { get; set; } = 1920;
     public int Height { get; set; } = 1080;
-    /// <summary>A window of <see cref="Width"/> × <see cref="Height"/>. Otherwise the game runs full screen at that size,
-    /// except for screenshot and fixed-length runs, which always use a window.</summary>
+    /// <summary>A window of <see cref="Width"/> × <see cref="Height"/>. Otherwise the game runs full screen at the display's
+    /// own size, except for screenshot and fixed-length runs, which always use a window.</summary>
     public bool Windowed { get; set; }
     /// <summary>Save a PNG here after <see cref="Frames"/> frames, then exit.</summary>
     public string? ScreenshotPath { get; set; }
@@ -17,4 +17,6 @@ public sealed class HostOptions
     /// <summary>The fraction of the window's sides the 3D view is drawn at (the interface stays sharp at full size).
     /// Null chooses: on a software renderer it follows the frame times between 0.5 and 1, elsewhere it is 1.</summary>
     public float? RenderScale { get; set; }
+    /// <summary>Every text the game's interface can show, in every language: the font holds all their letters from the start.</summary>
+    public IReadOnlyList<string> InterfaceTexts { get; set; } = Array.Empty<string>();
 }

@@ -26,8 +26,9 @@ public static class RaylibHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause menu)
-            if (fullScreen && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-            using var window = new WindowLoop(engine, options);
+            var platform = new DesktopPlatform(windowed: !fullScreen, new RaylibWindow());
+            if (fullScreen) platform.FillDisplay();
+            using var window = new WindowLoop(engine, options, platform);
             return window.Run();
         }
         finally
@@ -56,15 +57,15 @@ internal sealed class WindowLoop : IDisposable
     private double _drawMs;
     private bool? _focused;
 
-    public WindowLoop(GameEngine engine, HostOptions options)
+    public WindowLoop(GameEngine engine, HostOptions options, DesktopPlatform platform)
     {
         _engine = engine;
         _options = options;
-        _platform = new DesktopPlatform(windowedOnly: options.Windowed, engine.Log);
+        _platform = platform;
         engine.Application.Platform = _platform;
         _scene = new SceneRenderer(_textures);
         _compositor = new FrameCompositor(_scene);
-        _fonts = new FontLibrary(engine.Log);
+        _fonts = new FontLibrary(engine.Log, options.InterfaceTexts);
         _canvas = new CanvasRenderer(_fonts, _textures);
         _sound = new SoundOutput(engine.Log);
         _renderScale = new RenderScale(options.RenderScale, automatic: GraphicsDriver.IsSoftware());
@@ -119,7 +120,7 @@ internal sealed class WindowLoop : IDisposable
         var cam = _scene.MainCamera(scene);
         if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount, _renderScale.Value);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
-        _canvas.Draw(_engine, scene, w, h);
+        _canvas.Draw(_engine, scene);
         _drawMs = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
     }
 

@@ -36,17 +36,17 @@ internal sealed class MonkeyChecks
 
         foreach (var body in _bodies)
         {
-            if (body.gameObject.destroyed || !body.gameObject.activeInHierarchy) continue;
+            if (body.gameObject.Destroyed || !body.gameObject.activeInHierarchy) continue;
             Vector3 p = body.position, v = body.velocity;
             if (!Finite(p) || !Finite(v))
             {
                 NaNs++;
-                return $"\"{body.gameObject.HierarchyPath()}\" has position {p} and velocity {v}";
+                return $"\"{body.gameObject.Path}\" has position {p} and velocity {v}";
             }
             if (!body.isKinematic && p.Y < _floor - FallMargin)
             {
                 Falls++;
-                return $"\"{body.gameObject.HierarchyPath()}\" fell below the ground to y = {p.Y:0.0} (lowest ground {_floor:0.0})";
+                return $"\"{body.gameObject.Path}\" fell below the ground to y = {p.Y:0.0} (lowest ground {_floor:0.0})";
             }
         }
         return null;

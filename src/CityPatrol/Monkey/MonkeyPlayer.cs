@@ -112,16 +112,16 @@ public sealed class MonkeyPlayer
 
     private void PlayPointer(InputState input)
     {
-        var screen = new Vector2(_engine.Application.screenWidth, _engine.Application.screenHeight);
+        var screen = new Vector2(_engine.Application.ScreenWidth, _engine.Application.ScreenHeight);
         if (_dragFrames > 0)
         {
             _dragFrames--;
             _dragAt = Vector2.Clamp(_dragAt + _dragVelocity, Vector2.Zero, screen - Vector2.One);
             input.mousePosition = _dragAt;
-            input.mouseButton = _dragFrames > 0;
+            input.MouseButton = _dragFrames > 0;
             return;
         }
-        input.mouseButton = false;
+        input.MouseButton = false;
         if (_random.NextDouble() >= 0.03) return;
 
         // A finger goes down somewhere, half the time on something that takes a drag or a hold (the wheel, a stick, a
@@ -137,7 +137,7 @@ public sealed class MonkeyPlayer
         double angle = _random.NextDouble() * Math.Tau;
         _dragVelocity = new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle)) * speed;
         input.mousePosition = _dragAt;
-        input.mouseButton = true;
+        input.MouseButton = true;
         if (dragsHere) Drags++;
         Note(string.Create(CultureInfo.InvariantCulture, $"{(dragsHere ? "drag" : "tap")} at ({_dragAt.X:0}, {_dragAt.Y:0})"));
     }
@@ -180,7 +180,7 @@ public sealed class MonkeyPlayer
         if (_buttons.Count == 0) return;
         var button = _buttons[_random.Next(_buttons.Count)];
         Presses++;
-        Note($"press {button.gameObject.HierarchyPath()}");
+        Note($"press {button.gameObject.Path}");
         button.Click();
     }
 

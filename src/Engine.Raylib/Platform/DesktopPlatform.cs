@@ -1,19 +1,19 @@
 using System.Diagnostics;
 using CityPatrol.Engine;
-using Raylib_cs;
 
 namespace CityPatrol.Host.Platform;
 
-/// <summary>What the desktop offers the game: the system's link opener, closing the window, window size and full screen.</summary>
+/// <summary>What the desktop offers the game: the system's link opener, closing the window, and the window's size.</summary>
 internal sealed class DesktopPlatform : IPlatform
 {
-    private readonly bool _windowedOnly;
-    private readonly Log _log;
+    private readonly bool _windowed;
+    private readonly IWindowControl _window;
 
-    public DesktopPlatform(bool windowedOnly, Log log)
+    /// <param name="windowed">the player asked for a window (or the run is a scripted one, which always uses a window)</param>
+    public DesktopPlatform(bool windowed, IWindowControl window)
     {
-        _windowedOnly = windowedOnly;
-        _log = log;
+        _windowed = windowed;
+        _window = window;
     }
 
     public bool QuitRequested { get; private set; }
@@ -28,16 +28,21 @@ internal sealed class DesktopPlatform : IPlatform
 
     public void Quit() => QuitRequested = true;
 
+    /// <summary>
+    /// A scene's screen request, made for a phone, gives way to the player's choice: a window keeps the size asked for
+    /// on the command line or dragged to since; otherwise the game fills the display at the display's own size.
+    /// </summary>
     public void SetResolution(int width, int height, bool fullScreen)
     {
-        if (width <= 0 || height <= 0)
-        {
-            _log.Warning($"ignored a window size of {width}x{height}");
-            return;
-        }
-        bool wantFull = fullScreen && !_windowedOnly;
-        if (Raylib.IsWindowFullscreen() && !wantFull) Raylib.ToggleFullscreen();
-        Raylib.SetWindowSize(width, height);
-        if (wantFull && !Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+        if (!_windowed) FillDisplay();
+    }
+
+    /// <summary>Full screen at the display's own size (raylib's full screen keeps the window's size as the video mode).</summary>
+    public void FillDisplay()
+    {
+        if (_window.IsFullscreen) return;
+        var (w, h) = _window.DisplaySize;
+        if (w > 0 && h > 0) _window.SetSize(w, h);
+        _window.ToggleFullscreen();
     }
 }

@@ -8,8 +8,8 @@ using EngineImage = CityPatrol.Engine.Image;
 namespace CityPatrol.Host.UI;
 
 /// <summary>
-/// Draws every canvas over the 3D view in the engine's draw order (the same order pointer hits use), scaled from
-/// the 1920 × 1080 reference to the window. An element's own rotation about Z turns it about its pivot
+/// Draws every canvas over the 3D view in the engine's draw order (the same order pointer hits use), each scaled
+/// uniformly from its canvas units to window pixels. An element's own rotation about Z turns it about its pivot
 /// (positive = counter-clockwise on screen, as a speedometer needle expects).
 /// </summary>
 internal sealed class CanvasRenderer : IDisposable
@@ -17,12 +17,9 @@ internal sealed class CanvasRenderer : IDisposable
     private readonly FontLibrary _fonts;
     private readonly GpuTextures _textures;
     private readonly Dictionary<Text, TextLayout> _layouts = new();
-    private readonly List<(Canvas? Canvas, Button? Button)> _owners = new();
-    private IReadOnlyList<Graphic>? _ownersFor;
-    private int _ownersVersion = -1;
+    private readonly CanvasDrawList _list = new();
     private Scene? _scene;
     private readonly Vector2[] _fan = new Vector2[66];
-    private readonly List<(Graphic Graphic, EngineColor Color, Vector2 Scale)> _visible = new();
     private readonly BatchOrder _batches = new();
     /// <summary>Batch keys: shapes come from raylib's white texel, letters from the font atlas, images from their own texture.</summary>
     private const int ShapesKey = 0, FontKey = 1, TextureKeys = 2;
@@ -33,7 +30,7 @@ internal sealed class CanvasRenderer : IDisposable
         _textures = textures;
     }
 
-    public void Draw(GameEngine engine, Scene scene, int width, int height)
+    public void Draw(GameEngine engine, Scene scene)
     {
         if (scene != _scene)
         {
@@ -42,34 +39,16 @@ internal sealed class CanvasRenderer : IDisposable
             _fonts.Prepare(scene);
             _scene = scene;
         }
-        var order = engine.UI.DrawOrder(scene);
-        if (order.Count == 0) return;
-        RefreshOwners(scene, order);
-        _visible.Clear();
+        _list.Build(engine, scene);
+        var visible = _list.Visible;
+        if (visible.Count == 0) return;
         _batches.Clear();
-        for (int i = 0; i < order.Count; i++)
-        {
-            var g = order[i];
-            var (canvas, button) = _owners[i];
-            if (!g.isActiveAndEnabled || canvas != null && !canvas.isActiveAndEnabled) continue;
-            var color = g.color;
-            if (button != null && button.isActiveAndEnabled)
-            {
-                // Buttons show their state the usual way: greyed out when off, darker while held.
-                if (!button.interactable) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a * 0.5f);
-                else if (button.isPressed) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a);
-            }
-            if (color.a <= 0.002f) continue;
-            var refSize = canvas?.referenceResolution ?? new Vector2(1920, 1080);
-            var scale = new Vector2(width / refSize.X, height / refSize.Y);
-            _visible.Add((g, color, scale));
-            AddToBatches(g, scale);
-        }
+        foreach (var (g, _, scale) in visible) AddToBatches(g, scale);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (int i in _batches.Solve())
         {
-            var (g, color, scale) = _visible[i];
+            var (g, color, scale) = visible[i];
             DrawGraphic(g, color, scale);
         }
         Rlgl.DrawRenderBatchActive();
@@ -77,11 +56,11 @@ internal sealed class CanvasRenderer : IDisposable
     }
 
     /// <summary>Tells the batch order which texture <paramref name="g"/> is drawn from and where on screen it may draw.</summary>
-    private void AddToBatches(Graphic g, Vector2 scale)
+    private void AddToBatches(Graphic g, float scale)
     {
         var rt = g.rectTransform;
         var r = rt.rect;
-        float x0 = r.x * scale.X, y0 = r.y * scale.Y, x1 = (r.x + r.width) * scale.X, y1 = (r.y + r.height) * scale.Y;
+        float x0 = r.x * scale, y0 = r.y * scale, x1 = (r.x + r.width) * scale, y1 = (r.y + r.height) * scale;
         float angle = ZAngle(g.transform.rotation);
         if (MathF.Abs(angle) > 0.01f)
         {
@@ -104,25 +83,16 @@ internal sealed class CanvasRenderer : IDisposable
         {
             // Letters may run past their box (a word longer than the line, more lines than fit, the shadow).
             var layout = LayoutFor(t);
-            float size = Math.Max(1, t.fontSize) * scale.Y, widest = 0f;
-            foreach (var (_, lineWidth) in layout.Lines) widest = MathF.Max(widest, lineWidth * scale.Y);
-            float blockHeight = layout.LineHeight * scale.Y * layout.Lines.Count;
+            float size = layout.Size * scale, widest = 0f;
+            foreach (var (_, lineWidth) in layout.Lines) widest = MathF.Max(widest, lineWidth * scale);
+            float blockHeight = layout.LineHeight * scale * layout.Lines.Count;
             padX = size + MathF.Max(0f, widest - (x1 - x0));
             padY = size + MathF.Max(0f, blockHeight - (y1 - y0));
         }
         _batches.Add(key, x0 - padX, y0 - padY, x1 + padX, y1 + padY);
     }
 
-    private void RefreshOwners(Scene scene, IReadOnlyList<Graphic> order)
-    {
-        if (ReferenceEquals(order, _ownersFor) && _ownersVersion == scene.ComponentsVersion && _owners.Count == order.Count) return;
-        _owners.Clear();
-        foreach (var g in order) _owners.Add((g.GetComponentInParent<Canvas>(), g.gameObject.GetComponent<Button>() ?? g.transform.parent?.gameObject.GetComponent<Button>()));
-        _ownersFor = order;
-        _ownersVersion = scene.ComponentsVersion;
-    }
-
-    private void DrawGraphic(Graphic g, EngineColor color, Vector2 scale)
+    private void DrawGraphic(Graphic g, EngineColor color, float scale)
     {
         var rt = g.rectTransform;
         var r = rt.rect;
@@ -137,7 +107,7 @@ internal sealed class CanvasRenderer : IDisposable
             Rlgl.Translatef(origin.X, origin.Y, 0);
             Rlgl.Rotatef(-angle, 0, 0, 1);
         }
-        var rect = new Rectangle(r.x * scale.X - origin.X, r.y * scale.Y - origin.Y, r.width * scale.X, r.height * scale.Y);
+        var rect = new Rectangle(r.x * scale - origin.X, r.y * scale - origin.Y, r.width * scale, r.height * scale);
         var tint = ColorConvert.ToRaylib(color);
         if (g is EngineImage img) DrawImage(img, rect, tint, scale);
         else if (g is Text t) DrawText(t, rect, tint, scale, color.a);
@@ -154,14 +124,14 @@ internal sealed class CanvasRenderer : IDisposable
         return 2f * MathF.Atan2(q.Z, q.W) * MathUtil.Rad2Deg;
     }
 
-    private void DrawImage(EngineImage img, Rectangle rect, Raylib_cs.Color tint, Vector2 scale)
+    private void DrawImage(EngineImage img, Rectangle rect, Raylib_cs.Color tint, float scale)
     {
         float fill = Math.Clamp(img.fillAmount, 0f, 1f);
         if (img.fillMethod != ImageFill.Simple && fill <= 0f) return;
         var sprite = img.sprite;
         if (img.fillMethod == ImageFill.Radial && fill < 1f)
         {
-            DrawRadial(rect, fill, sprite?.circle == true, tint);
+            DrawRadial(rect, fill, sprite?.Circle == true, tint);
             return;
         }
         var dest = rect;
@@ -182,11 +152,11 @@ internal sealed class CanvasRenderer : IDisposable
             var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
             Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, tint);
         }
-        else if (sprite?.circle == true)
+        else if (sprite?.Circle == true)
             DrawRadial(dest, 1f, true, tint);
-        else if (sprite != null && sprite.cornerRadius > 0f)
+        else if (sprite != null && sprite.CornerRadius > 0f)
         {
-            float radius = sprite.cornerRadius * MathF.Min(scale.X, scale.Y);
+            float radius = sprite.CornerRadius * scale;
             float roundness = Math.Clamp(2f * radius / Math.Max(1f, MathF.Min(dest.Width, dest.Height)), 0f, 1f);
             Raylib.DrawRectangleRounded(dest, roundness, 8, tint);
         }
@@ -224,14 +194,13 @@ internal sealed class CanvasRenderer : IDisposable
         for (int k = 0; k < steps; k++) Raylib.DrawTriangle(c, _fan[k + 1], _fan[k], tint);
     }
 
-    private void DrawText(Text t, Rectangle rect, Raylib_cs.Color tint, Vector2 scale, float alpha)
+    private void DrawText(Text t, Rectangle rect, Raylib_cs.Color tint, float scale, float alpha)
     {
         if (string.IsNullOrEmpty(t.text)) return;
         var layout = LayoutFor(t);
 
-        // Letters keep their shape when the window's aspect differs from the reference: the height decides.
-        float s = scale.Y;
-        float size = Math.Max(1, t.fontSize) * s;
+        float s = scale;
+        float size = layout.Size * s;
         float lineHeight = layout.LineHeight * s;
         float blockHeight = lineHeight * layout.Lines.Count - (lineHeight - size);
         int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
@@ -252,7 +221,7 @@ internal sealed class CanvasRenderer : IDisposable
             unsafe
             {
                 var text = (sbyte*)utf8;
-                if (t.shadow) Raylib.DrawTextEx(font, text, new Vector2(x + shadowOffset, y + shadowOffset), size, spacing, shadow);
+                if (t.Shadow) Raylib.DrawTextEx(font, text, new Vector2(x + shadowOffset, y + shadowOffset), size, spacing, shadow);
                 Raylib.DrawTextEx(font, text, new Vector2(x, y), size, spacing, tint);
             }
             y += lineHeight;
@@ -261,9 +230,9 @@ internal sealed class CanvasRenderer : IDisposable
 
     private TextLayout LayoutFor(Text t)
     {
-        float width = t.rectTransform.rect.width;
+        var rect = t.rectTransform.rect;
         if (!_layouts.TryGetValue(t, out var layout)) _layouts[t] = layout = new TextLayout();
-        if (!layout.Matches(t, width)) layout.Build(t, width, _fonts);
+        if (!layout.Matches(t, rect.width, rect.height)) layout.Build(t, rect.width, rect.height, _fonts);
         return layout;
     }
 

@@ -4,7 +4,12 @@ namespace CityPatrol.Engine;
 public sealed class Canvas : Behaviour
 {
     public int sortingOrder;
-    public System.Numerics.Vector2 referenceResolution = new(1920, 1080);
+    /// <summary>The size the canvas is laid out for; it is scaled uniformly to the screen (see <see cref="CanvasScaler"/>).</summary>
+    public System.Numerics.Vector2 referenceResolution = CanvasScaler.Reference;
+    /// <summary>Screen pixels per canvas unit.</summary>
+    public float scaleFactor => CanvasScaler.Factor(Application, referenceResolution);
+    /// <summary>The canvas's rectangle in canvas units: the reference size widened or heightened to the screen's shape.</summary>
+    public System.Numerics.Vector2 Size => CanvasScaler.Size(Application, referenceResolution);
 }
 
 /// <summary>Something drawn on a canvas, tinted by <see cref="color"/>.</summary>
@@ -35,7 +40,7 @@ public sealed class Text : Graphic
     public string text = "";
     public int fontSize = 36;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
-    public bool shadow = true;
+    public bool Shadow = true;
 
     public Text() { raycastTarget = false; }
 }
@@ -47,7 +52,7 @@ public sealed class UIEvent
     public void AddListener(Action a) => _listeners.Add(a);
     public void RemoveListener(Action a) => _listeners.Remove(a);
     public void RemoveAllListeners() => _listeners.Clear();
-    public int listenerCount => _listeners.Count;
+    public int ListenerCount => _listeners.Count;
     public void Invoke() { foreach (var l in _listeners.ToArray()) l(); }
 }
 
@@ -63,7 +68,7 @@ public sealed class PointerEventData
     public System.Numerics.Vector2 position;
     public System.Numerics.Vector2 pressPosition;
     public System.Numerics.Vector2 delta;
-    public GameObject? pressed;
+    public GameObject? Pressed;
 }
 
 /// <summary>A clickable element: press and release events and a click when released over it. Not interactable: ignores pointers.</summary>
@@ -73,10 +78,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public readonly UIEvent onClick = new();
     public readonly UIEvent onPress = new();
     public readonly UIEvent onRelease = new();
-    public bool isPressed { get; private set; }
+    public bool IsPressed { get; private set; }
 
-    public void OnPointerDown(PointerEventData e) { if (!interactable) return; isPressed = true; onPress.Invoke(); }
-    public void OnPointerUp(PointerEventData e) { if (!isPressed) return; isPressed = false; onRelease.Invoke(); }
+    public void OnPointerDown(PointerEventData e) { if (!interactable) return; IsPressed = true; onPress.Invoke(); }
+    public void OnPointerUp(PointerEventData e) { if (!IsPressed) return; IsPressed = false; onRelease.Invoke(); }
     public void OnPointerClick(PointerEventData e) { if (interactable) onClick.Invoke(); }
 
     /// <summary>Acts as if the player clicked it: press, release and click, honouring <see cref="interactable"/>.</summary>
@@ -87,5 +92,5 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         OnPointerDown(e); OnPointerUp(e); OnPointerClick(e);
     }
 
-    protected override void OnDisable() { if (isPressed) { isPressed = false; onRelease.Invoke(); } }
+    protected override void OnDisable() { if (IsPressed) { IsPressed = false; onRelease.Invoke(); } }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace CityPatrol.Engine;
 
-/// <summary>A rectangle in canvas units (1920 × 1080 reference, y down), given relative to the parent's rectangle.</summary>
+/// <summary>A rectangle in canvas units (y down), given relative to the parent's rectangle.</summary>
 public readonly record struct UIRect(float x, float y, float width, float height)
 {
     public bool Contains(Vector2 p) => p.X >= x && p.X <= x + width && p.Y >= y && p.Y <= y + height;
@@ -40,7 +40,7 @@ public sealed class RectTransform : Component
     private UIRect CanvasRect()
     {
         var canvas = GetComponent<Canvas>();
-        var size = canvas?.referenceResolution ?? new Vector2(1920, 1080);
+        var size = canvas?.Size ?? CanvasScaler.Reference;
         return new UIRect(0, 0, size.X, size.Y);
     }
 

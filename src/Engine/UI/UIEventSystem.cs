@@ -10,12 +10,12 @@ public sealed class UIEventSystem
     private readonly List<Graphic> _drawOrder = new();
     private int _orderVersion = -1;
     private Scene? _orderScene;
+    private Scene? _pressedScene;
 
     internal UIEventSystem(GameEngine engine) { _engine = engine; }
 
-    /// <summary>Screen pixels (y down) to canvas units of the 1920 × 1080 reference.</summary>
-    public Vector2 ScreenToCanvas(Vector2 screen) =>
-        new(screen.X * 1920f / Math.Max(1, _engine.Application.screenWidth), screen.Y * 1080f / Math.Max(1, _engine.Application.screenHeight));
+    /// <summary>Screen pixels (y down) to canvas units of a canvas laid out for the reference size.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screen) => screen / CanvasScaler.Factor(_engine.Application, CanvasScaler.Reference);
 
     /// <summary>Whether a pointer is over an interface element that takes pointers, in canvas units.</summary>
     public bool IsOverUI(Vector2 canvasPoint) => Scene() is { } s && HitTest(s, canvasPoint) != null;
@@ -35,8 +35,8 @@ public sealed class UIEventSystem
 
         static void Collect(GameObject o, List<Graphic> into)
         {
-            foreach (var comp in o.components) if (comp is Graphic g) into.Add(g);
-            foreach (var ch in o.transform.children)
+            foreach (var comp in o.Components) if (comp is Graphic g) into.Add(g);
+            foreach (var ch in o.transform.Children)
                 if (ch.gameObject.GetComponent<Canvas>() == null) Collect(ch.gameObject, into);
         }
     }
@@ -55,6 +55,9 @@ public sealed class UIEventSystem
 
     internal void Process(Scene scene)
     {
+        // A finger held down across a scene change pressed an element of the old scene; it has nothing to release here.
+        if (scene != _pressedScene) _pressed.Clear();
+        _pressedScene = scene;
         var input = _engine.Input;
         for (int i = 0; i < input.touchCount; i++)
         {
@@ -68,7 +71,7 @@ public sealed class UIEventSystem
                     if (hit == null) break;
                     var target = Handler<IPointerDownHandler>(hit)?.gameObject ?? Handler<IPointerClickHandler>(hit)?.gameObject ?? Handler<IDragHandler>(hit)?.gameObject;
                     if (target == null) break;
-                    var data = new PointerEventData { pointerId = t.fingerId, position = p, pressPosition = p, pressed = target };
+                    var data = new PointerEventData { pointerId = t.fingerId, position = p, pressPosition = p, Pressed = target };
                     _pressed[t.fingerId] = (target, data);
                     foreach (var h in target.GetComponents<IPointerDownHandler>()) h.OnPointerDown(data);
                     break;
@@ -102,7 +105,7 @@ public sealed class UIEventSystem
     private static Component? Handler<T>(GameObject hit) where T : class
     {
         for (var t = hit.transform; t != null; t = t.parent)
-            foreach (var c in t.gameObject.components)
+            foreach (var c in t.gameObject.Components)
                 if (c is T && c is Behaviour b && b.isActiveAndEnabled) return c;
         return null;
     }

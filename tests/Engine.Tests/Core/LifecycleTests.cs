@@ -132,7 +132,7 @@ public class LifecycleTests
         engine.Run(1);
 
         Assert.False(killer.FoundAfterDestroy);
-        Assert.True(target.destroyed);
+        Assert.True(target.Destroyed);
         // The frame it was destroyed in still runs it to the end; the callbacks come after.
         Assert.Equal(new[]
         {
@@ -144,7 +144,7 @@ public class LifecycleTests
         engine.Run(2);
         Assert.Empty(calls);
         Assert.Null(engine.ActiveScene!.Find("Target"));
-        Assert.DoesNotContain(target, engine.ActiveScene.rootObjects);
+        Assert.DoesNotContain(target, engine.ActiveScene.RootObjects);
     }
 
     private sealed class Spawner : Behaviour

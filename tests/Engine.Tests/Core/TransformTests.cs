@@ -69,12 +69,12 @@ public class TransformTests
         Near(world, child.position);
         Near(turn, child.rotation);
         Assert.Same(hidden.transform, child.parent);
-        Assert.DoesNotContain(child, parent.children);
+        Assert.DoesNotContain(child, parent.Children);
         Assert.Equal("OnDisable", recorder.Calls[^1]);
 
         child.SetParent(null);
         Near(world, child.position);
-        Assert.Contains(child.gameObject, scene.rootObjects);
+        Assert.Contains(child.gameObject, scene.RootObjects);
         Assert.Equal("OnEnable", recorder.Calls[^1]);
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(parent));
     }

@@ -28,13 +28,23 @@ public sealed class ScriptedAds : IAdsProvider
         return ad;
     }
 
-    public void LoadAppOpenAd(string adUnitId, AdOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> done) =>
+    /// <summary>Completes every app-open load at once with a fresh ad, as a provider with one waiting would.</summary>
+    public bool DeliverAtOnce { get; set; }
+    /// <summary>Called when the game shows an app-open ad, before anything else happens.</summary>
+    public Action<ScriptedAppOpenAd>? OnAppOpenShow { get; set; }
+
+    public void LoadAppOpenAd(string adUnitId, AdOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> done)
+    {
         AppOpenLoads.Add(new AppOpenLoad(adUnitId, orientation, request, done));
+        if (DeliverAtOnce) DeliverAppOpen();
+    }
+
+    public void Update(float unscaledDelta, InputState input) { }
 
     /// <summary>Completes the newest app-open load with a fresh ad; returns it.</summary>
     public ScriptedAppOpenAd DeliverAppOpen()
     {
-        var ad = new ScriptedAppOpenAd();
+        var ad = new ScriptedAppOpenAd(this);
         AppOpenLoads[^1].Done(ad, null);
         return ad;
     }
@@ -72,7 +82,7 @@ public sealed class ScriptedInterstitial(string adUnitId) : IInterstitialAd
 }
 
 /// <summary>An app-open ad whose events the test raises; it also remembers the order handlers were subscribed in.</summary>
-public sealed class ScriptedAppOpenAd : IAppOpenAd
+public sealed class ScriptedAppOpenAd(ScriptedAds provider) : IAppOpenAd
 {
     private Action? _closed, _opened, _impression;
     private Action<AdError>? _failed;
@@ -87,7 +97,11 @@ public sealed class ScriptedAppOpenAd : IAppOpenAd
     public event Action? OnAdImpressionRecorded { add { Subscriptions.Add("impression"); _impression += value; } remove => _impression -= value; }
     public event Action<AdValue>? OnAdPaid { add { Subscriptions.Add("paid"); _paid += value; } remove => _paid -= value; }
 
-    public void Show() => Shows++;
+    public void Show()
+    {
+        Shows++;
+        provider.OnAppOpenShow?.Invoke(this);
+    }
 
     public void RaiseOpened() => _opened?.Invoke();
     public void RaiseImpression() => _impression?.Invoke();

@@ -50,7 +50,7 @@ public class StoredValuesTests
 
         Assert.Equal(0, engine.Log.Count(LogLevel.Error));
         foreach (var body in engine.ActiveScene!.FindObjectsOfType<Rigidbody>())
-            Assert.True(Finite(body.position) && Finite(body.velocity), $"{body.gameObject.HierarchyPath()} at {body.position}");
+            Assert.True(Finite(body.position) && Finite(body.velocity), $"{body.gameObject.Path} at {body.position}");
     }
 
     private static bool Finite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -1,0 +1,29 @@
+namespace CityPatrol.Host.Platform;
+
+/// <summary>The few window calls the platform's size rules need, so the rules can be checked without a window.</summary>
+internal interface IWindowControl
+{
+    bool IsFullscreen { get; }
+    /// <summary>The size of the display the window is on, in pixels.</summary>
+    (int Width, int Height) DisplaySize { get; }
+    void SetSize(int width, int height);
+    void ToggleFullscreen();
+}
+
+/// <summary>The real window, through raylib.</summary>
+internal sealed class RaylibWindow : IWindowControl
+{
+    public bool IsFullscreen => Raylib_cs.Raylib.IsWindowFullscreen();
+
+    public (int Width, int Height) DisplaySize
+    {
+        get
+        {
+            int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+            return (Raylib_cs.Raylib.GetMonitorWidth(monitor), Raylib_cs.Raylib.GetMonitorHeight(monitor));
+        }
+    }
+
+    public void SetSize(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
+    public void ToggleFullscreen() => Raylib_cs.Raylib.ToggleFullscreen();
+}

@@ -1,0 +1,44 @@
+using CityPatrol.Engine;
+using CityPatrol.Game;
+using CityPatrol.Host.Platform;
+
+namespace CityPatrol.Host.Tests.Platform;
+
+public class DesktopPlatformTests
+{
+    private sealed class FakeWindow(int width, int height) : IWindowControl
+    {
+        public (int Width, int Height) Size = (width, height);
+        public bool IsFullscreen { get; private set; }
+        public (int Width, int Height) DisplaySize => (2560, 1440);
+        public void SetSize(int w, int h) => Size = (w, h);
+        public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Garage)]
+    [InlineData(SceneNames.Missions)]
+    [InlineData(SceneNames.GameOver)]
+    public void A_window_keeps_the_size_the_player_gave_it_in_every_scene(string scene)
+    {
+        var window = new FakeWindow(1280, 720);
+        GameFixture.Start(scene, e => e.Application.Platform = new DesktopPlatform(windowed: true, window));
+        Assert.Equal(((1280, 720), false), (window.Size, window.IsFullscreen));
+
+        // Dragged to another size, it stays there when the next scene starts.
+        window.SetSize(1000, 800);
+        GameFixture.Start(scene, e => e.Application.Platform = new DesktopPlatform(windowed: true, window));
+        Assert.Equal(((1000, 800), false), (window.Size, window.IsFullscreen));
+    }
+
+    [Fact]
+    public void Full_screen_fills_the_display_at_its_own_size_whatever_size_a_scene_asks_for()
+    {
+        var window = new FakeWindow(1920, 1080);
+        var platform = new DesktopPlatform(windowed: false, window);
+        GameFixture.Start(SceneNames.Garage, e => e.Application.Platform = platform);
+        Assert.Equal(((2560, 1440), true), (window.Size, window.IsFullscreen));
+        platform.SetResolution(800, 600, false);
+        Assert.Equal(((2560, 1440), true), (window.Size, window.IsFullscreen));
+    }
+}
