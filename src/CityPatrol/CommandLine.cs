@@ -25,6 +25,8 @@ public sealed class LaunchOptions
     /// <summary>Seconds of random play by the monkey; null for a normal run.</summary>
     public double? MonkeySeconds { get; init; }
     public int Seed { get; init; } = 1;
+    /// <summary>A driver of the game's own plays the driving scene through the player's inputs.</summary>
+    public bool Autopilot { get; init; }
 }
 
 /// <summary>Reads the options. Any mistake gives one line that names it; the caller exits with code 2.</summary>
@@ -53,6 +55,9 @@ public static class CommandLine
           --monkey SECONDS      random play for that long (game time headless, real time in the window),
                                 checking every frame for errors, NaN and cars fallen through the ground
           --seed N              the monkey's seed (default 1); the same seed plays the same game
+          --autopilot           the game drives the level itself, through the player's own inputs; headless,
+                                it stops when the level ends and prints how it went; in a window it goes on
+                                from level to level as a demo
           --help                show this text
         """;
 
@@ -61,7 +66,7 @@ public static class CommandLine
     {
         options = new LaunchOptions();
         error = "";
-        bool help = false, windowed = false, headless = false, stats = false;
+        bool help = false, windowed = false, headless = false, stats = false, autopilot = false;
         int width = options.Width, height = options.Height, frames = 0;
         string? scene = null, prefs = null, screenshot = null;
         float? renderScale = null;
@@ -85,6 +90,7 @@ public static class CommandLine
                 case "--windowed": windowed = true; break;
                 case "--headless": headless = true; break;
                 case "--stats": stats = true; break;
+                case "--autopilot": autopilot = true; break;
                 case "--size":
                     if (Value() is not { } size) return Fail(out error, "--size needs a value such as 1280x720");
                     if (!TryParseSize(size, out width, out height))
@@ -154,7 +160,7 @@ public static class CommandLine
         options = new LaunchOptions
         {
             Windowed = windowed, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
-            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds,
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds, Autopilot = autopilot,
             MonkeySeconds = monkey, Seed = seed ?? 1,
         };
         return true;
