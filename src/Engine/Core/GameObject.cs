@@ -47,7 +47,7 @@ public sealed class GameObject
     public bool CompareTag(string t) => tag == t;
 
     /// <summary>The names from the root down to this object, joined by "/", as scene paths are written.</summary>
-    public string path => transform.parent == null ? name : transform.parent.gameObject.path + "/" + name;
+    public string Path => transform.parent == null ? name : transform.parent.gameObject.Path + "/" + name;
 
     public void SetActive(bool value)
     {

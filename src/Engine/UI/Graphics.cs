@@ -9,7 +9,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Screen pixels per canvas unit.</summary>
     public float scaleFactor => CanvasScaler.Factor(Application, referenceResolution);
     /// <summary>The canvas's rectangle in canvas units: the reference size widened or heightened to the screen's shape.</summary>
-    public System.Numerics.Vector2 size => CanvasScaler.Size(Application, referenceResolution);
+    public System.Numerics.Vector2 Size => CanvasScaler.Size(Application, referenceResolution);
 }
 
 /// <summary>Something drawn on a canvas, tinted by <see cref="color"/>.</summary>
@@ -40,7 +40,7 @@ public sealed class Text : Graphic
     public string text = "";
     public int fontSize = 36;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
-    public bool shadow = true;
+    public bool Shadow = true;
 
     public Text() { raycastTarget = false; }
 }
@@ -68,7 +68,7 @@ public sealed class PointerEventData
     public System.Numerics.Vector2 position;
     public System.Numerics.Vector2 pressPosition;
     public System.Numerics.Vector2 delta;
-    public GameObject? pressed;
+    public GameObject? Pressed;
 }
 
 /// <summary>A clickable element: press and release events and a click when released over it. Not interactable: ignores pointers.</summary>

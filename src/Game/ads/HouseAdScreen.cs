@@ -60,7 +60,7 @@ public sealed class HouseAdScreen : Behaviour
             bannerCard.creative = -1;
         }
         if (!bannerStrip.gameObject.activeSelf) bannerStrip.gameObject.SetActive(true);
-        bannerCard.Show(banner.creative);
+        bannerCard.Show(banner.Creative);
     }
 
     /// <summary>A standard size is its dp size; the adaptive full-width size spans the screen at the adaptive height.</summary>
@@ -100,11 +100,11 @@ public sealed class HouseAdScreen : Behaviour
             return;
         }
         if (!fullScreen.activeSelf) fullScreen.SetActive(true);
-        bool portrait = ad.orientation == AdOrientation.Portrait;
+        bool portrait = ad.Orientation == AdOrientation.Portrait;
         var card = portrait ? portraitCard : landscapeCard;
         var other = portrait ? landscapeCard : portraitCard;
         if (other.gameObject.activeSelf) other.gameObject.SetActive(false);
         if (!card.gameObject.activeSelf) card.gameObject.SetActive(true);
-        card.Show(ad.creative);
+        card.Show(ad.Creative);
     }
 }

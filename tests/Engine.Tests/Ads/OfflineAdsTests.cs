@@ -111,8 +111,8 @@ public class OfflineAdsTests
         Assert.Equal(2, got.Count);
         Load();
         Assert.Equal(3, got.Count);
-        Assert.All(got, ad => Assert.Equal(AdOrientation.Portrait, ((OfflineAppOpenAd)ad!).orientation));
-        Assert.Equal(3, got.Select(ad => ((OfflineAppOpenAd)ad!).creative).Distinct().Count());
+        Assert.All(got, ad => Assert.Equal(AdOrientation.Portrait, ((OfflineAppOpenAd)ad!).Orientation));
+        Assert.Equal(3, got.Select(ad => ((OfflineAppOpenAd)ad!).Creative).Distinct().Count());
     }
 
     [Fact]

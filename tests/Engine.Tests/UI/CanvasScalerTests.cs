@@ -34,8 +34,8 @@ public class CanvasScalerTests
 
         var canvasOf = corner.GetComponentInParent<Canvas>()!;
         Assert.Equal(factor, canvasOf.scaleFactor, 4);
-        Assert.Equal(canvasWidth, canvasOf.size.X, 1);
-        Assert.Equal(canvasHeight, canvasOf.size.Y, 1);
+        Assert.Equal(canvasWidth, canvasOf.Size.X, 1);
+        Assert.Equal(canvasHeight, canvasOf.Size.Y, 1);
         // In window pixels: the button keeps its 4:1 shape and its 20-unit gap to the bottom-right corner, and its label fills it.
         var r = corner.GetComponent<RectTransform>()!.rect;
         Assert.Equal(4f, r.width / r.height, 3);

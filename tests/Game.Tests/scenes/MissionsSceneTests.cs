@@ -70,7 +70,7 @@ public class MissionsSceneTests
         var equipment = s.FindObjectOfType<Loading>()!;
         string car = Paths.CarClone(carId + 1);
         Assert.Equal(car, equipment.car!.name);
-        Assert.Equal(ownBar, equipment.sirens!.name == Paths.CarParts.Sirens);
+        Assert.Equal(ownBar, equipment.sirens!.name == Paths.InCar.Sirens);
         var sceneBar = s.FindAllObjects().First(o => o.name == "SceneLightBar");
         Assert.False(sceneBar.activeInHierarchy);
         s.Find("Canvas/PolisPanel/Sirens")!.GetComponent<Button>()!.Click();

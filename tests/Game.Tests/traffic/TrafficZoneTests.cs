@@ -96,24 +96,24 @@ public class TrafficZoneTests
 
         visitor.transform.position = new Vector3(0, 0, -3);
         engine.Steps(1);
-        Assert.Equal(Clips.Barera, anim.playingClip);
+        Assert.Equal(Clips.Barera, anim.PlayingClip);
         Assert.Equal(1f, anim[Clips.Barera]!.speed);
         engine.Steps(100);
         Assert.Equal(BarrierBuilder.OpenAngle, Lift(arm), 2);
 
         visitor.transform.position = new Vector3(0, 0, -30);
         engine.Steps(1);
-        Assert.Equal(Clips.BareraTers, anim.playingClip);
+        Assert.Equal(Clips.BareraTers, anim.PlayingClip);
         engine.Steps(100);
         Assert.Equal(0f, Lift(arm), 2);
 
         // Leaving while it still opens starts the closing at once.
         visitor.transform.position = new Vector3(0, 0, 3);
         engine.Steps(15);
-        Assert.Equal(Clips.Barera, anim.playingClip);
+        Assert.Equal(Clips.Barera, anim.PlayingClip);
         visitor.transform.position = new Vector3(0, 0, 30);
         engine.Steps(1);
-        Assert.Equal(Clips.BareraTers, anim.playingClip);
+        Assert.Equal(Clips.BareraTers, anim.PlayingClip);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class TrafficZoneTests
         engine.Steps(30);
         visitor.transform.position = new Vector3(0, 0, -30);
         engine.Steps(30);
-        Assert.Null(anim.playingClip);
+        Assert.Null(anim.PlayingClip);
         Assert.Equal(0f, Lift(arm), 3);
     }
 
@@ -210,31 +210,31 @@ public class PlayerCarInTrafficTests
         Assert.True(stop!.hizEvet);
         Visit(AtGate);
         Assert.False(stop.hizEvet);
-        Assert.Equal(Clips.Barera, gate!.playingClip);
+        Assert.Equal(Clips.Barera, gate!.PlayingClip);
         Visit(OnSignedLane);
-        Assert.Equal(Clips.BareraTers, gate.playingClip);
+        Assert.Equal(Clips.BareraTers, gate.PlayingClip);
         Assert.True(sign!.transform.Find("GoLeftArrow")!.gameObject.activeSelf);
         Visit(Away);
         Assert.False(sign.activeSelf);
     }
 }
 
-public class WalkerPlaceholderTests
+public class WalkerBarrierTests
 {
     [Fact]
-    public void The_walker_of_the_driving_scene_opens_a_barrier_when_shown_in_its_zone()
+    public void The_officer_of_the_driving_scene_opens_a_barrier_when_shown_in_its_zone()
     {
         Animation? anim = null;
         GameObject? walker = null;
         var engine = TrafficFixture.Engine(s =>
         {
             anim = BarrierBuilder.Build(s, null, "Barrier", Vector3.Zero, Vector3.UnitZ, 6f, new Material("Paint", Color.white)).GetComponent<Animation>();
-            walker = OnFootPlaceholder.Build(s, new Vector3(0, 0, -30)).Character;
+            walker = OfficerBuilder.Build(s, new Vector3(0, 0, -30), 1000f).Character;
         });
         engine.Steps(1);
         walker!.SetActive(true);
         walker.transform.position = new Vector3(0, 0, -3);
         engine.Steps(2);
-        Assert.Equal(Clips.Barera, anim!.playingClip);
+        Assert.Equal(Clips.Barera, anim!.PlayingClip);
     }
 }

@@ -29,7 +29,7 @@ public static class HouseAdArt
         d.stripe = Part("Stripe", Soft);
         d.label = UiKit.Label(s, d.stripe.transform, "Label", "POLICE", 12, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         d.label.rectTransform.Stretch();
-        d.label.shadow = false;
+        d.label.Shadow = false;
         d.headlight = Part("Headlight", Soft);
         d.taillight = Part("Taillight", Soft);
         d.rearWheel = Part("RearWheel", UiKit.Round);

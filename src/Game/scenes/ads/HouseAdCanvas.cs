@@ -39,7 +39,7 @@ public static class HouseAdCanvas
         card = strip.gameObject.AddComponent<HouseAdCard>();
         card.car = HouseAdArt.Car(s, strip.transform, "Car", new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(144, 60));
         card.line = UiKit.Label(s, strip.transform, "Line", "", 28, Centre, Vector2.Zero, new Vector2(300, 60), TextAnchor.MiddleLeft, InkDark);
-        card.line.shadow = false;
+        card.line.Shadow = false;
         badge = Badge(s, strip.transform, TopLeft, new Vector2(4, 4), 16);
         strip.gameObject.SetActive(false);
         return strip.rectTransform;
@@ -78,7 +78,7 @@ public static class HouseAdCanvas
         badge.raycastTarget = false;
         var text = UiKit.Label(s, badge.transform, "Text", "", fontSize, Vector2.Zero, Vector2.Zero, Vector2.Zero, color: InkDark);
         text.rectTransform.Stretch();
-        text.shadow = false;
+        text.Shadow = false;
         return LocalText.Bind(text, "ads.badge");
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
-using static CityPatrol.Game.CarParts;
+using static CityPatrol.Game.CarKit;
 
 namespace CityPatrol.Game;
 

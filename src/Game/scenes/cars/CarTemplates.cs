@@ -1,13 +1,13 @@
 using System.Numerics;
 using CityPatrol.Engine;
-using static CityPatrol.Game.CarParts;
+using static CityPatrol.Game.CarKit;
 
 namespace CityPatrol.Game;
 
 /// <summary>
 /// The eight police car templates Car1 … Car8, built by code. Each is a drivable car tagged "Player": one rigid body
-/// with a box for its shell, four ray-cast wheels, the car controller and engine sound, its lamps, its own camera and
-/// the exit point beside the driver's door.
+/// with a box for its shell, four ray-cast wheels, the car controller and engine sound, its lamps, its own camera,
+/// the exit point beside the driver's door and the boarding zone round it.
 /// </summary>
 public static class CarTemplates
 {
@@ -36,16 +36,24 @@ public static class CarTemplates
 
         // Zones and traffic sensors read the tag of the object that carries the collider they touch, so the shell
         // carries the car's tag too; tag searches still find the car itself first.
-        var shell = new GameObject(s, Paths.CarParts.Cube, root.transform) { tag = Tags.Player };
+        var shell = new GameObject(s, Paths.InCar.Cube, root.transform) { tag = Tags.Player };
         float shellY = (f.Clearance + f.RoofTop) / 2 + 0.05f;
         shell.transform.localPosition = new Vector3(0, shellY, 0);
         var box = shell.AddComponent<BoxCollider>();
         box.size = new Vector3(f.Width, f.RoofTop - f.Clearance - 0.1f, f.Length + 0.2f);
         box.friction = 0.25f;
-        var exit = new GameObject(s, Paths.CarParts.InecekYer, shell.transform);
+        var exit = new GameObject(s, Paths.InCar.InecekYer, shell.transform);
         exit.transform.localPosition = new Vector3(-(f.Width / 2 + 0.8f), 0.1f - shellY, f.DriverSeat.Z);
 
-        var cam = new GameObject(s, Paths.CarParts.Camera, root.transform);
+        // The boarding zone: a trigger round the car that the officer walks into to be offered the board button.
+        var zone = new GameObject(s, "BinAlani", root.transform);
+        zone.transform.localPosition = new Vector3(0, 1f, 0);
+        var zoneBox = zone.AddComponent<BoxCollider>();
+        zoneBox.isTrigger = true;
+        zoneBox.size = new Vector3(f.Width + 3.2f, 2f, f.Length + 2f);
+        zone.AddComponent<AracaBin>();
+
+        var cam = new GameObject(s, Paths.InCar.Camera, root.transform);
         cam.transform.localPosition = f.DriverSeat + new Vector3(0, 0.75f, -0.25f);
         cam.AddComponent<Camera>().enabled = false;
 

@@ -5,7 +5,7 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The driving scene's interface: speedometer, police equipment buttons, pause button and panel, control chooser,
-/// settings, the black start screen, the on-foot canvas, the key help line and the loading overlay.
+/// settings, the black start screen, the key help line and the loading overlay.
 /// </summary>
 public static class MissionsCanvas
 {
@@ -33,12 +33,12 @@ public static class MissionsCanvas
         var help = LocalText.Bind(UiKit.Label(s, c, "PoliceKeys", "", 26, BottomCentre, new Vector2(0, -58), new Vector2(1100, 40), color: new Color(1, 1, 1, 0.7f)), "police.keys");
         help.raycastTarget = false;
 
-        fps.KarakterCanvas = BuildOnFootCanvas(s, c);
         SettingsScreen? screen = null;
         fps.Durdur = BuildPausePanel(s, c, fps, lang, () => screen!.gameObject.SetActive(true));
         // Picking controls again from the pause panel keeps play held until a scheme is chosen.
         screen = SettingsPanel.Build(s, c, settings.Apply, controls.sil, () => { fps.Durdur.SetActive(false); controls.obje1.SetActive(true); });
         lang.text7 = UiKit.LabelOf(screen.transform.Find("Panel/Controls")!.gameObject.GetComponent<Button>()!);
+        LocalText.Bind(screen.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!, "common.back");
         controls.obje1 = BuildChooser(s, c, controls, chooser, lang);
         controls.siyahEkran = BuildBlackScreen(s, c);
 
@@ -98,14 +98,6 @@ public static class MissionsCanvas
         eq.buton1 = images["SinyalSol"].GetComponent<Button>();
         eq.buton2 = images["SinyalSag"].GetComponent<Button>();
         return row;
-    }
-
-    private static GameObject BuildOnFootCanvas(Scene s, Transform c)
-    {
-        var group = UiKit.Group(s, c, "KarakterCanvas");
-        LocalText.Bind(UiKit.Button(s, group.transform, "Bin", "", BottomRight, new Vector2(-60, -200), new Vector2(240, 120), UiKit.Green, null, 40), "drive.getIn");
-        group.SetActive(false);
-        return group;
     }
 
     // Leaving a drive for the garage is a moment between drives: the interstitial, if one has loaded, covers the load.

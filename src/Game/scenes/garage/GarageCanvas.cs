@@ -44,6 +44,7 @@ public static class GarageCanvas
             s.Engine.Scenes.LoadScene(SceneNames.Garage);
         });
         settingsButton.onClick.AddListener(() => settings.gameObject.SetActive(true));
+        lang.text13 = UiKit.LabelOf(settings.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!);
         // Built last, so it lies over everything else.
         var loading = BuildLoading(s, c);
         vs.Loading = loading;

@@ -3,11 +3,12 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
+/// <summary>What the showroom hands the garage: the display spot, the car's centre and low points, and the camera.</summary>
+public sealed record ShowroomParts(Transform Spot, Transform CarCentre, Transform CarLow, Camera Camera, GarageCamera Glide);
+
 /// <summary>The garage's 3D room: floor, walls, light strips, spotlights and the turning stand with the display spot.</summary>
 public static class Showroom
 {
-    public sealed record Built(Transform Spot, Transform CarCentre, Transform CarLow, Camera Camera, GarageCamera Glide);
-
     /// <summary>Where the camera stands: 0 the front three-quarter view, 1 close at the side (paint), 2 high and wide (missions), 3 the other side (free drive).</summary>
     public static readonly Vector3[] ViewPoints =
     {
@@ -19,7 +20,7 @@ public static class Showroom
     /// <summary>The first of the three part views (mirror, spoiler, ring) among <see cref="ViewPoints"/>.</summary>
     public const int MirrorView = 4;
 
-    public static Built Build(Scene s)
+    public static ShowroomParts Build(Scene s)
     {
         s.RenderSettings.ambientLight = new Color(0.28f, 0.3f, 0.36f);
         s.RenderSettings.fog = false;
@@ -114,7 +115,7 @@ public static class Showroom
         menuCam.AddComponent<Camera>().depth = 1;
         menuCam.AddComponent<MenuCamera>();
 
-        return new Built(spot.transform, centre.transform, low.transform, cam, glide);
+        return new ShowroomParts(spot.transform, centre.transform, low.transform, cam, glide);
     }
 
     private static GameObject Block(Scene s, GameObject parent, string name, Vector3 size, Vector3 at, Material mat)

@@ -4,7 +4,7 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>Shared meshes and materials of the police cars, and a helper that places one part.</summary>
-internal static class CarParts
+internal static class CarKit
 {
     private static readonly Dictionary<(int Kind, Vector3 Size), Mesh> Meshes = new();
 
