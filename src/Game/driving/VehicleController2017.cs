@@ -12,8 +12,8 @@ namespace CityPatrol.Game;
 public sealed class VehicleController2017 : Behaviour
 {
     private const float MphPerMetrePerSecond = 2.23694f;
-    /// <summary>Below this speed along the car, in metres per second, the car counts as standing still.</summary>
-    private const float StandingStill = 0.1f;
+    /// <summary>Metres a second below which the car counts as standing.</summary>
+    private const float StandstillSpeed = 0.05f;
 
     public bool canControll = true;
     public AudioSource? kazaSes;
@@ -141,9 +141,10 @@ public sealed class VehicleController2017 : Behaviour
             foreach (int i in new[] { 2, 3, 0, 1 }) Wheel_Colliders[i].brakeTorque = brakePower / 5f;
             BrakeLights(false);
         }
-        // A car standing still has no way of travel to brake against: the throttle drives it off either way. Otherwise
-        // the last creep of a stopped car (a hair backwards as the springs settle) would hold it braked on full throttle.
-        else if (MathF.Abs(localVel.Z) > StandingStill && ((throttleInput < 0f && !reversing) || (throttleInput > 0f && reversing)))
+        // A standing car has no way of travel to brake against: the throttle drives it off either way. Otherwise the
+        // brakes would hold the motor's reverse torque exactly and the car could never back out of a bay, and the last
+        // creep of a stopped car (a hair backwards as the springs settle) would hold it braked on full throttle.
+        else if (MathF.Abs(localVel.Z) > StandstillSpeed && ((throttleInput < 0f && !reversing) || (throttleInput > 0f && reversing)))
         {
             Wheel_Colliders[0].brakeTorque = brakePower * Math.Abs(throttleInput);
             Wheel_Colliders[1].brakeTorque = brakePower * Math.Abs(throttleInput);
