@@ -12,5 +12,7 @@ public static class CaseTable
         new DrivingCars(),
         new TrafficCars(),
         new TrafficSoak(),
+        new SteadyFrame(),
+        new Lookups(),
     ];
 }
