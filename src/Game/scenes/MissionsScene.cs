@@ -97,7 +97,7 @@ public static class MissionsScene
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
         keys.equipment = equipment;
-        keys.settings = settingsScreen.gameObject;
+        keys.settings = settingsScreen;
         yield return 1f;
     }
 
