@@ -9,7 +9,7 @@ public static class HeadlessRun
     public static string Run(GameEngine engine, int frames)
     {
         int ran = 0;
-        while (ran < frames && !engine.Application.quitRequested)
+        while (ran < frames && !engine.Application.QuitRequested)
         {
             engine.Tick(1f / 60f);
             ran++;
@@ -31,7 +31,7 @@ public static class HeadlessRun
     private static int Count(Transform t)
     {
         int n = 1;
-        foreach (var c in t.children) n += Count(c);
+        foreach (var c in t.Children) n += Count(c);
         return n;
     }
 }

@@ -39,7 +39,7 @@ public class PhysicsTests
     public void A_dropped_box_lands_on_static_ground_rests_and_sleeps()
     {
         Rigidbody? rb = null;
-        var engine = Fixture.Engine(s => { s.Physics.deterministic = true; Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
+        var engine = Fixture.Engine(s => { s.Physics.Deterministic = true; Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
         engine.Run(60);
         Assert.True(rb!.velocity.Y < -3f, "falls under gravity");
         engine.Run(240);

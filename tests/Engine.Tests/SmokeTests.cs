@@ -97,9 +97,9 @@ public class ScriptedClickTests
         });
         engine.ScriptedClicks.AddHold(3, "Canvas/Gas");
         engine.Run(2);
-        Assert.False(b!.isPressed);
+        Assert.False(b!.IsPressed);
         engine.Run(30);
-        Assert.True(b.isPressed);
+        Assert.True(b.IsPressed);
         Assert.Equal((1, 0), (presses, clicks));
     }
 }

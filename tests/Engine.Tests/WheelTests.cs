@@ -35,8 +35,8 @@ public sealed class TestCar
         car.Body = root.AddComponent<Rigidbody>();
         car.Body.mass = 1500f;
         car.Body.centerOfMass = new Vector3(0, 0.35f, 0);
-        car.Body.continuousCollision = true;
-        car.Body.sleepDelay = 5f;
+        car.Body.ContinuousCollision = true;
+        car.Body.SleepDelay = 5f;
         return car;
     }
 
@@ -60,7 +60,7 @@ public class WheelTests
         TestCar? car = null;
         var engine = Fixture.Engine(s =>
         {
-            s.Physics.deterministic = true;
+            s.Physics.Deterministic = true;
             var g = new GameObject(s, "Ground");
             g.transform.position = new Vector3(0, -0.5f, 0);
             g.AddComponent<BoxCollider>().size = new Vector3(2000, 1, 2000);

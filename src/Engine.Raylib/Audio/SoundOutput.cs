@@ -69,12 +69,12 @@ internal sealed class SoundOutput : IDisposable
         if (!src.isPlaying)
         {
             if (voice.IsPlaying) voice.Stop();
-            voice.PlayVersion = src.playVersion;
+            voice.PlayVersion = src.PlayVersion;
             return;
         }
-        if (voice.PlayVersion != src.playVersion)
+        if (voice.PlayVersion != src.PlayVersion)
         {
-            voice.PlayVersion = src.playVersion;
+            voice.PlayVersion = src.PlayVersion;
             voice.Stop();
             voice.Play();
         }

@@ -13,28 +13,28 @@ internal sealed class DeviceInput
     {
         foreach (var (key, rl) in Keys) input.SetKey(key, Raylib.IsKeyDown(rl));
         input.mousePosition = Raylib.GetMousePosition();
-        input.mouseButton = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.MouseButton = Raylib.IsMouseButtonDown(MouseButton.Left);
 
         const int pad = 0;
         bool present = Raylib.IsGamepadAvailable(pad);
-        input.gamepadPresent = present;
+        input.GamepadPresent = present;
         if (present)
         {
             // Raylib's stick Y grows downward; the game's grows upward. Triggers come as −1 … 1.
             var left = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
-            input.gamepadLeftStick = left;
-            input.gamepadRightStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY));
-            input.gamepadLeftTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) + 1f) / 2f;
-            input.gamepadRightTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) / 2f;
+            input.GamepadLeftStick = left;
+            input.GamepadRightStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY));
+            input.GamepadLeftTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) + 1f) / 2f;
+            input.GamepadRightTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) / 2f;
             // A desktop has no tilt sensor: the stick tilts the "device" so tilt steering works from a pad.
             input.acceleration = new Vector3(Math.Clamp(left.X, -1f, 1f), -1f, 0f);
         }
         else
         {
-            input.gamepadLeftStick = Vector2.Zero;
-            input.gamepadRightStick = Vector2.Zero;
-            input.gamepadLeftTrigger = 0f;
-            input.gamepadRightTrigger = 0f;
+            input.GamepadLeftStick = Vector2.Zero;
+            input.GamepadRightStick = Vector2.Zero;
+            input.GamepadLeftTrigger = 0f;
+            input.GamepadRightTrigger = 0f;
             input.acceleration = new Vector3(0f, -1f, 0f);
         }
     }

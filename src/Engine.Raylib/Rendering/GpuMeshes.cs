@@ -32,11 +32,11 @@ internal sealed class GpuMeshes : IDisposable
             mesh.HostHandle = gpu;
             _uploaded.Add((mesh, gpu));
         }
-        if (gpu.Version != mesh.version)
+        if (gpu.Version != mesh.Version)
         {
             Free(gpu);
             Upload(mesh, gpu);
-            gpu.Version = mesh.version;
+            gpu.Version = mesh.Version;
         }
         gpu.LastUsedFrame = frame;
         return gpu;

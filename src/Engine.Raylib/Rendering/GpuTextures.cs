@@ -18,21 +18,21 @@ internal sealed class GpuTextures : IDisposable
     {
         if (tex.HostHandle is Handle h)
         {
-            if (h.Version != tex.version)
+            if (h.Version != tex.Version)
             {
-                fixed (byte* p = tex.pixels) Raylib.UpdateTexture(h.Texture, p);
-                h.Version = tex.version;
+                fixed (byte* p = tex.Pixels) Raylib.UpdateTexture(h.Texture, p);
+                h.Version = tex.Version;
             }
             return h.Texture;
         }
         Texture2D t;
-        fixed (byte* p = tex.pixels)
+        fixed (byte* p = tex.Pixels)
         {
             var img = new Image { Data = p, Width = tex.width, Height = tex.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             t = Raylib.LoadTextureFromImage(img);
         }
-        Raylib.SetTextureFilter(t, tex.smooth ? TextureFilter.Bilinear : TextureFilter.Point);
-        h = new Handle { Texture = t, Version = tex.version };
+        Raylib.SetTextureFilter(t, tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        h = new Handle { Texture = t, Version = tex.Version };
         tex.HostHandle = h;
         _uploaded.Add((tex, h));
         return t;

@@ -161,7 +161,7 @@ internal sealed class SceneRenderer : IDisposable
             var mesh = item.Filter?.mesh;
             if (!r.enabled || mesh == null || mesh.vertexCount == 0 || !r.gameObject.activeInHierarchy) continue;
             var mat = r.sharedMaterial ?? _fallback;
-            if (mat.isSky) continue;
+            if (mat.IsSky) continue;
             UpdateBounds(item, mesh);
             if (!view.Sees(item.Center, item.Extents)) continue;
             var gap = Vector3.Max(Vector3.Abs(item.Center - view.Position) - item.Extents, Vector3.Zero);
@@ -169,7 +169,7 @@ internal sealed class SceneRenderer : IDisposable
             float dist = Vector3.DistanceSquared(item.Center, view.Position);
             float size = pixelAngle * 0.5f;
             if (item.Extents.LengthSquared() < dist * size * size) continue;
-            if (mat.transparent || mat.color.a < 0.999f) Push(ref _transparent, ref _transparentKeys, ref transparent, item, -dist);
+            if (mat.Transparent || mat.color.a < 0.999f) Push(ref _transparent, ref _transparentKeys, ref transparent, item, -dist);
             else Push(ref _opaque, ref _opaqueKeys, ref opaque, item, dist);
         }
     }
@@ -189,7 +189,7 @@ internal sealed class SceneRenderer : IDisposable
     private static void UpdateBounds(Item item, Mesh mesh)
     {
         var t = item.Renderer.transform;
-        if (item.TransformVersion == t.version && item.MeshVersion == mesh.version && item.BoundsMesh == mesh) return;
+        if (item.TransformVersion == t.Version && item.MeshVersion == mesh.Version && item.BoundsMesh == mesh) return;
         var m = t.localToWorldMatrix;
         var localCenter = mesh.bounds.center;
         var e = mesh.bounds.extents;
@@ -199,8 +199,8 @@ internal sealed class SceneRenderer : IDisposable
             MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
             MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
             MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
-        item.TransformVersion = t.version;
-        item.MeshVersion = mesh.version;
+        item.TransformVersion = t.Version;
+        item.MeshVersion = mesh.Version;
         item.BoundsMesh = mesh;
     }
 
@@ -210,11 +210,11 @@ internal sealed class SceneRenderer : IDisposable
         var gpu = _meshes.Get(mesh, frame);
         if (gpu.Parts.Length == 0) return;
         var mat = item.Renderer.sharedMaterial ?? _fallback;
-        int lights = mat.unlit ? 0 : LightsReaching(item);
+        int lights = mat.Unlit ? 0 : LightsReaching(item);
         var shader = _lit.For(lights, mat.mainTexture != null);
         shader.UseInFrame(_lighting, _camPos, frame);
         _drawer.Use(shader);
-        shader.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.unlit, Math.Clamp(mat.smoothness, 0f, 1f), writeGlow);
+        shader.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.Unlit, Math.Clamp(mat.Smoothness, 0f, 1f), writeGlow);
         if (shader.LightSlots > 0) shader.SetLights(_objLightPos, _objLightColor, _objLightDir);
         uint texture = mat.mainTexture != null ? _textures.Get(mat.mainTexture).Id : Rlgl.GetTextureIdDefault();
         var color = ColorConvert.ToRaylib(mat.color);

@@ -49,11 +49,11 @@ internal sealed class SkyPainter : IDisposable
         if (cam.clearFlags == CameraClear.SolidColor) return;
         var rs = scene.RenderSettings;
         Vector3 top, horizon;
-        if (rs.skybox is { isSky: true } sky)
+        if (rs.skybox is { IsSky: true } sky)
         {
             float exposure = sky.HasProperty("_Exposure") ? Math.Max(0f, sky.GetFloat("_Exposure")) : 1f;
             top = ColorConvert.Linear(sky.color, exposure);
-            horizon = ColorConvert.Linear(sky.skyHorizon, exposure);
+            horizon = ColorConvert.Linear(sky.SkyHorizon, exposure);
         }
         else
         {
@@ -114,10 +114,10 @@ internal sealed class SkyPainter : IDisposable
         float cosR = MathF.Cos(r), sinR = MathF.Sin(r);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
-        const int Steps = 16;
-        for (int i = 0; i < Steps; i++)
+        const int steps = 16;
+        for (int i = 0; i < steps; i++)
         {
-            float a = MathF.Tau * i / Steps;
+            float a = MathF.Tau * i / steps;
             var d = toSun * cosR + (side * MathF.Cos(a) + side2 * MathF.Sin(a)) * sinR;
             float depth = Vector3.Dot(d, forward);
             // An edge beside or behind the camera (a very wide view): the patch may cover any part of it.

@@ -33,10 +33,10 @@ internal sealed class CanvasDrawList
             {
                 // Buttons show their state the usual way: greyed out when off, darker while held.
                 if (!button.interactable) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a * 0.5f);
-                else if (button.isPressed) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a);
+                else if (button.IsPressed) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a);
             }
             if (color.a <= 0.002f) continue;
-            Visible.Add((g, color, canvas?.scaleFactor ?? CanvasScaler.Factor(engine.Application, CanvasScaler.Reference)));
+            Visible.Add((g, color, canvas?.ScaleFactor ?? CanvasScaler.Factor(engine.Application, CanvasScaler.Reference)));
         }
     }
 

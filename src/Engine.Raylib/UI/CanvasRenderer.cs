@@ -131,7 +131,7 @@ internal sealed class CanvasRenderer : IDisposable
         var sprite = img.sprite;
         if (img.fillMethod == ImageFill.Radial && fill < 1f)
         {
-            DrawRadial(rect, fill, sprite?.circle == true, tint);
+            DrawRadial(rect, fill, sprite?.Circle == true, tint);
             return;
         }
         var dest = rect;
@@ -152,11 +152,11 @@ internal sealed class CanvasRenderer : IDisposable
             var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
             Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0f, tint);
         }
-        else if (sprite?.circle == true)
+        else if (sprite?.Circle == true)
             DrawRadial(dest, 1f, true, tint);
-        else if (sprite != null && sprite.cornerRadius > 0f)
+        else if (sprite != null && sprite.CornerRadius > 0f)
         {
-            float radius = sprite.cornerRadius * scale;
+            float radius = sprite.CornerRadius * scale;
             float roundness = Math.Clamp(2f * radius / Math.Max(1f, MathF.Min(dest.Width, dest.Height)), 0f, 1f);
             Raylib.DrawRectangleRounded(dest, roundness, 8, tint);
         }

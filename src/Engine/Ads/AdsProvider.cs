@@ -10,6 +10,12 @@ public interface IAdsProvider
     IInterstitialAd CreateInterstitial(string adUnitId);
     /// <summary>Loads an app-open ad; <paramref name="done"/> receives the ad, or none and the error.</summary>
     void LoadAppOpenAd(string adUnitId, AdOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> done);
+
+    /// <summary>
+    /// The engine calls this once a frame, right after polling input: finished loads and ad events are delivered here.
+    /// While a full-screen ad covers the window it takes the frame's keys (<see cref="InputState.ClaimKeys"/>).
+    /// </summary>
+    void Update(float unscaledDelta, InputState input);
 }
 
 /// <summary>A banner: it shows by itself once an ad has loaded, unless hidden.</summary>

@@ -1,27 +1,52 @@
 namespace CityPatrol.Engine;
 
 /// <summary>
-/// The ads provider of a build without an ad network: nothing ever loads, so no banner shows, no interstitial is ready
-/// and app-open loads complete with an error. It remembers what the game asked for, so tests can check the placements.
+/// The ads provider of a build without an ad network: it serves the game's own house adverts. Each load takes
+/// <see cref="LoadSeconds"/> of real time (so loads finish while the game is paused); what a served advert shows is
+/// up to the game, which draws <see cref="Banners"/> and <see cref="FullScreen"/> and closes full-screen ads with
+/// <see cref="CloseFullScreen"/>. One full-screen ad is on screen at a time. Like a network SDK it keeps the next
+/// app-open ad of a unit ready once one has been served, so a load that finds one waiting completes at once.
 /// </summary>
 public sealed class OfflineAds : IAdsProvider
 {
-    public static readonly AdError NoNetwork = new("no ad network in this build");
+    public static readonly AdError NoFill = new("no advert to serve");
+    public static readonly AdError AlreadyShown = new("the ad has already been shown");
+    public static readonly AdError ScreenBusy = new("another full-screen ad is on screen");
+    /// <summary>What an app-open impression earns: house adverts earn nothing.</summary>
+    public static readonly AdValue HouseValue = new("USD", 0);
 
+    /// <summary>Seconds of real time a load takes.</summary>
+    public float LoadSeconds { get; set; } = 1f;
+    /// <summary>Every load fails from now on (for tests): banners stay empty, interstitials never load, app-open loads return no ad.</summary>
+    public bool FailLoads { get; set; }
+
+    /// <summary>Banners not yet destroyed, and the ones destroyed since the last banner was created.</summary>
     public List<OfflineBanner> Banners { get; } = new();
     public List<OfflineInterstitial> Interstitials { get; } = new();
     public int AppOpenLoads { get; private set; }
+    /// <summary>The full-screen ad covering the window, if any.</summary>
+    public OfflineFullScreenAd? FullScreen { get; private set; }
+    /// <summary>Adverts served so far; each served advert takes the next number as its <c>creative</c>.</summary>
+    public int Served { get; private set; }
+
+    private float _clock;
+    private readonly List<(float Due, Action Done)> _pending = new();
+    private readonly List<Action> _events = new();
+    /// <summary>Per app-open unit: the creative of the ad kept ready, or none while it is still loading.</summary>
+    private readonly Dictionary<string, int?> _nextAppOpen = new();
 
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
     {
-        var banner = new OfflineBanner(adUnitId, size, position);
+        Banners.RemoveAll(b => b.isDestroyed);
+        var banner = new OfflineBanner(this, adUnitId, size, position);
         Banners.Add(banner);
         return banner;
     }
 
     public IInterstitialAd CreateInterstitial(string adUnitId)
     {
-        var ad = new OfflineInterstitial(adUnitId);
+        Interstitials.RemoveAll(i => i.Used);
+        var ad = new OfflineInterstitial(this, adUnitId);
         Interstitials.Add(ad);
         return ad;
     }
@@ -29,31 +54,79 @@ public sealed class OfflineAds : IAdsProvider
     public void LoadAppOpenAd(string adUnitId, AdOrientation orientation, AdRequest request, Action<IAppOpenAd?, AdError?> done)
     {
         AppOpenLoads++;
-        done(null, NoNetwork);
+        if (FailLoads)
+        {
+            After(() => done(null, NoFill));
+            return;
+        }
+        if (_nextAppOpen.TryGetValue(adUnitId, out var waiting) && waiting is int ready)
+        {
+            _nextAppOpen.Remove(adUnitId);
+            PrepareNextAppOpen(adUnitId);
+            done(new OfflineAppOpenAd(this, adUnitId, orientation, ready), null);
+            return;
+        }
+        After(() =>
+        {
+            var ad = new OfflineAppOpenAd(this, adUnitId, orientation, NextCreative());
+            PrepareNextAppOpen(adUnitId);
+            done(ad, null);
+        });
     }
-}
 
-public sealed class OfflineBanner(string adUnitId, AdSize size, AdPosition position) : IBannerView
-{
-    public string adUnitId { get; } = adUnitId;
-    public AdSize size { get; } = size;
-    public AdPosition position { get; } = position;
-    public bool isLoaded => false;
-    public bool isHidden { get; private set; }
-    public bool isDestroyed { get; private set; }
-    public int loadRequests { get; private set; }
+    private void PrepareNextAppOpen(string adUnitId)
+    {
+        if (_nextAppOpen.ContainsKey(adUnitId)) return;
+        _nextAppOpen[adUnitId] = null;
+        After(() =>
+        {
+            if (FailLoads) _nextAppOpen.Remove(adUnitId);
+            else _nextAppOpen[adUnitId] = NextCreative();
+        });
+    }
 
-    public void LoadAd(AdRequest request) { if (!isDestroyed) loadRequests++; }
-    public void Show() { if (!isDestroyed) isHidden = false; }
-    public void Hide() { if (!isDestroyed) isHidden = true; }
-    public void Destroy() => isDestroyed = true;
-}
+    public void Update(float unscaledDelta, InputState input)
+    {
+        if (FullScreen != null)
+        {
+            // Escape closes a full-screen ad as the back button does on a phone; the game sees none of the keys.
+            if (input.GetKeyDown(KeyCode.Escape)) CloseFullScreen();
+            input.ClaimKeys();
+        }
+        if (float.IsFinite(unscaledDelta) && unscaledDelta > 0) _clock += unscaledDelta;
+        for (int i = 0; i < _pending.Count; i++)
+        {
+            var (due, done) = _pending[i];
+            if (due > _clock) continue;
+            _pending.RemoveAt(i--);
+            done();
+        }
+        // Events that handlers raise while these run wait for the next frame, as they would from an SDK.
+        int raised = _events.Count;
+        for (int i = 0; i < raised; i++) _events[i]();
+        _events.RemoveRange(0, raised);
+    }
 
-public sealed class OfflineInterstitial(string adUnitId) : IInterstitialAd
-{
-    public string adUnitId { get; } = adUnitId;
-    public int loadRequests { get; private set; }
-    public void LoadAd(AdRequest request) => loadRequests++;
-    public bool IsLoaded() => false;
-    public void Show() { }
+    /// <summary>Closes the full-screen ad on screen (its close button, or Escape).</summary>
+    public void CloseFullScreen()
+    {
+        var ad = FullScreen;
+        if (ad == null) return;
+        FullScreen = null;
+        ad.OnClosed();
+    }
+
+    internal int NextCreative() => Served++;
+
+    internal void After(Action done) => _pending.Add((_clock + Math.Max(0, LoadSeconds), done));
+
+    internal void Raise(Action e) => _events.Add(e);
+
+    /// <summary>Puts <paramref name="ad"/> on screen unless another covers it; returns whether it is shown.</summary>
+    internal bool Present(OfflineFullScreenAd ad)
+    {
+        if (FullScreen != null) return false;
+        FullScreen = ad;
+        return true;
+    }
 }

@@ -18,7 +18,7 @@ public sealed class AudioSource : Behaviour
     public bool isPlaying { get; private set; }
     public bool isPaused { get; private set; }
     /// <summary>Bumped at each Play, so the host knows to restart the sound.</summary>
-    public int playVersion { get; private set; }
+    public int PlayVersion { get; private set; }
     public float time => _position;
     /// <summary>One-shot clips started since the host last took them.</summary>
     internal readonly List<(AudioClip Clip, float Volume)> OneShots = new();
@@ -43,7 +43,7 @@ public sealed class AudioSource : Behaviour
         _position = 0f;
         isPlaying = true;
         isPaused = false;
-        playVersion++;
+        PlayVersion++;
     }
 
     public void Stop() { isPlaying = false; isPaused = false; _position = 0f; }

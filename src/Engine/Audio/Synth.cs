@@ -3,7 +3,7 @@ namespace CityPatrol.Engine;
 public enum Waveform { Sine, Square, Saw, Triangle }
 
 /// <summary>Attack, decay, sustain level and release of a sound, in seconds (sustain is a level 0 … 1).</summary>
-public readonly record struct Envelope(float attack, float decay, float sustain, float release)
+public readonly record struct Envelope(float Attack, float Decay, float Sustain, float Release)
 {
     /// <summary>Steady for its whole length: for loops.</summary>
     public static readonly Envelope Flat = new(0f, 0f, 1f, 0f);
@@ -12,11 +12,11 @@ public readonly record struct Envelope(float attack, float decay, float sustain,
     public float At(float t, float length)
     {
         float level;
-        if (t < attack) level = attack > 0f ? t / attack : 1f;
-        else if (t < attack + decay) level = 1f - (1f - sustain) * ((t - attack) / decay);
-        else level = sustain;
+        if (t < Attack) level = Attack > 0f ? t / Attack : 1f;
+        else if (t < Attack + Decay) level = 1f - (1f - Sustain) * ((t - Attack) / Decay);
+        else level = Sustain;
         float untilEnd = length - t;
-        if (release > 0f && untilEnd < release) level *= Math.Max(0f, untilEnd / release);
+        if (Release > 0f && untilEnd < Release) level *= Math.Max(0f, untilEnd / Release);
         return level;
     }
 }
@@ -31,12 +31,12 @@ public sealed class Synth
     public const int DefaultRate = 22050;
     private readonly float[] _buffer;
 
-    public int rate { get; }
-    public float length => _buffer.Length / (float)rate;
+    public int Rate { get; }
+    public float Length => _buffer.Length / (float)Rate;
 
     public Synth(float seconds, int sampleRate = DefaultRate)
     {
-        rate = sampleRate;
+        Rate = sampleRate;
         _buffer = new float[Math.Max(1, (int)(seconds * sampleRate))];
     }
 
@@ -44,15 +44,15 @@ public sealed class Synth
     public Synth Tone(Waveform wave, Func<float, float> frequencyAt, float amplitude, float start = 0f, float duration = -1f, Envelope? envelope = null)
     {
         var env = envelope ?? Envelope.Flat;
-        int from = Math.Clamp((int)(start * rate), 0, _buffer.Length);
-        int to = duration < 0f ? _buffer.Length : Math.Clamp((int)((start + duration) * rate), from, _buffer.Length);
-        float len = (to - from) / (float)rate;
+        int from = Math.Clamp((int)(start * Rate), 0, _buffer.Length);
+        int to = duration < 0f ? _buffer.Length : Math.Clamp((int)((start + duration) * Rate), from, _buffer.Length);
+        float len = (to - from) / (float)Rate;
         double phase = 0;
         for (int i = from; i < to; i++)
         {
-            float t = (i - from) / (float)rate;
+            float t = (i - from) / (float)Rate;
             _buffer[i] += amplitude * env.At(t, len) * Shape(wave, phase);
-            phase += frequencyAt(t) / rate;
+            phase += frequencyAt(t) / Rate;
             phase -= Math.Floor(phase);
         }
         return this;
@@ -66,14 +66,14 @@ public sealed class Synth
     {
         var env = envelope ?? Envelope.Flat;
         var random = new Random(seed);
-        int from = Math.Clamp((int)(start * rate), 0, _buffer.Length);
-        int to = duration < 0f ? _buffer.Length : Math.Clamp((int)((start + duration) * rate), from, _buffer.Length);
-        float len = (to - from) / (float)rate;
+        int from = Math.Clamp((int)(start * Rate), 0, _buffer.Length);
+        int to = duration < 0f ? _buffer.Length : Math.Clamp((int)((start + duration) * Rate), from, _buffer.Length);
+        float len = (to - from) / (float)Rate;
         float k = Math.Clamp(brightness, 0.001f, 1f), smooth = 0f;
         for (int i = from; i < to; i++)
         {
             smooth += k * ((float)(random.NextDouble() * 2 - 1) - smooth);
-            _buffer[i] += amplitude * env.At((i - from) / (float)rate, len) * smooth / MathF.Sqrt(k);
+            _buffer[i] += amplitude * env.At((i - from) / (float)Rate, len) * smooth / MathF.Sqrt(k);
         }
         return this;
     }
@@ -86,7 +86,7 @@ public sealed class Synth
         var samples = (float[])_buffer.Clone();
         if (max > 0f)
             for (int i = 0; i < samples.Length; i++) samples[i] *= peak / max;
-        return new AudioClip(name, samples, rate);
+        return new AudioClip(name, samples, Rate);
     }
 
     private static float Shape(Waveform wave, double phase) => wave switch

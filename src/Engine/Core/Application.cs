@@ -29,9 +29,9 @@ public sealed class Application
 
     public IPlatform Platform { get; set; } = new HeadlessPlatform();
     public int targetFrameRate { get; set; } = 60;
-    public int screenWidth { get; internal set; } = 1920;
-    public int screenHeight { get; internal set; } = 1080;
-    public bool quitRequested { get; private set; }
+    public int ScreenWidth { get; internal set; } = 1920;
+    public int ScreenHeight { get; internal set; } = 1080;
+    public bool QuitRequested { get; private set; }
 
     /// <summary>Opens an outside page. Only http and https addresses are handed on; anything else is refused with a warning.</summary>
     public bool OpenURL(string url)
@@ -52,10 +52,10 @@ public sealed class Application
         && !string.IsNullOrEmpty(u.Host)
         && !url!.Any(char.IsControl);
 
-    public void Quit() { quitRequested = true; Platform.Quit(); }
+    public void Quit() { QuitRequested = true; Platform.Quit(); }
 
     public void SetResolution(int width, int height, bool fullScreen) => Platform.SetResolution(width, height, fullScreen);
 
     /// <summary>The host reports the drawable size here.</summary>
-    public void SetScreenSize(int width, int height) { screenWidth = width; screenHeight = height; }
+    public void SetScreenSize(int width, int height) { ScreenWidth = width; ScreenHeight = height; }
 }

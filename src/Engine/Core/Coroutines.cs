@@ -32,7 +32,7 @@ public sealed class Coroutine
     internal Func<bool>? Until;
     internal Coroutine? Awaiting;
     internal int ReadyFrame;
-    public bool finished { get; internal set; }
+    public bool Finished { get; internal set; }
 
     internal Coroutine(Behaviour owner, IEnumerator routine) { Owner = owner; Stack.Push(routine); }
 }
@@ -56,16 +56,16 @@ public sealed class CoroutineScheduler
         return c;
     }
 
-    internal void Stop(Coroutine c) { c.finished = true; }
+    internal void Stop(Coroutine c) { c.Finished = true; }
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var c in _running) if (c.Owner == owner) c.finished = true;
+        foreach (var c in _running) if (c.Owner == owner) c.Finished = true;
     }
 
     internal void StopAllOf(GameObject go)
     {
-        foreach (var c in _running) if (c.Owner.gameObject == go) c.finished = true;
+        foreach (var c in _running) if (c.Owner.gameObject == go) c.Finished = true;
     }
 
     /// <summary>Resumes routines waiting for a frame, for seconds or for a condition.</summary>
@@ -81,15 +81,15 @@ public sealed class CoroutineScheduler
         int frame = _engine.Time.frameCount;
         foreach (var c in _snapshot)
         {
-            if (c.finished || !Alive(c)) { c.finished = true; continue; }
+            if (c.Finished || !Alive(c)) { c.Finished = true; continue; }
             if (c.AtEndOfFrame != endOfFrame) continue;
             if (!endOfFrame && c.ReadyFrame > frame) continue;
             if (_engine.Time.Elapsed < c.WakeTime) continue;
             if (c.Until != null && !c.Until()) continue;
-            if (c.Awaiting != null && !c.Awaiting.finished) continue;
+            if (c.Awaiting != null && !c.Awaiting.Finished) continue;
             Advance(c);
         }
-        _running.RemoveAll(c => c.finished);
+        _running.RemoveAll(c => c.Finished);
     }
 
     private static bool Alive(Coroutine c) => !c.Owner.IsDestroyed && c.Owner.gameObject.Live;
@@ -108,10 +108,10 @@ public sealed class CoroutineScheduler
             catch (Exception e)
             {
                 _engine.Log.Error($"routine of {c.Owner.GetType().Name} on {c.Owner.gameObject.name} failed: {e}");
-                c.finished = true;
+                c.Finished = true;
                 return;
             }
-            if (c.finished) return;
+            if (c.Finished) return;
             if (!moved) { c.Stack.Pop(); continue; }
             switch (top.Current)
             {
@@ -125,6 +125,6 @@ public sealed class CoroutineScheduler
             c.ReadyFrame = _engine.Time.frameCount + 1;
             return;
         }
-        c.finished = true;
+        c.Finished = true;
     }
 }

@@ -60,10 +60,11 @@ public sealed class GameEngine
         Scenes.Process();
         var scene = Scenes.ActiveScene;
 
-        // 2. input
+        // 2. input; the ads provider delivers its loads and events, and a full-screen advert takes the keys
         Input.BeginFrame(dt);
         PollInput?.Invoke(Input);
         Input.EndPoll();
+        Ads.Update(dt, Input);
 
         if (scene != null)
         {

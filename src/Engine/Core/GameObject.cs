@@ -14,7 +14,7 @@ public sealed class GameObject
     public Transform transform { get; }
     public Scene scene { get; }
     /// <summary>Set once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
-    public bool destroyed { get; internal set; }
+    public bool Destroyed { get; internal set; }
     internal bool PendingDestroy;
     internal bool IsRoot;
 
@@ -28,7 +28,7 @@ public sealed class GameObject
         else scene.AddRoot(this);
     }
 
-    public IReadOnlyList<Component> components => _components;
+    public IReadOnlyList<Component> Components => _components;
     public bool activeSelf => _activeSelf;
 
     public bool activeInHierarchy
@@ -42,12 +42,12 @@ public sealed class GameObject
     }
 
     /// <summary>True when this object is active, in a scene that has finished loading and not destroyed.</summary>
-    internal bool Live => !destroyed && scene.IsLive && activeInHierarchy;
+    internal bool Live => !Destroyed && scene.IsLive && activeInHierarchy;
 
     public bool CompareTag(string t) => tag == t;
 
     /// <summary>The names from the root down to this object, joined by "/", as scene paths are written.</summary>
-    public string path => transform.parent == null ? name : transform.parent.gameObject.path + "/" + name;
+    public string Path => transform.parent == null ? name : transform.parent.gameObject.Path + "/" + name;
 
     public void SetActive(bool value)
     {
@@ -103,7 +103,7 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var c in transform.children)
+        foreach (var c in transform.Children)
         {
             var found = c.gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -121,7 +121,7 @@ public sealed class GameObject
         {
             if (!inactive && !o.activeInHierarchy) return;
             foreach (var c in o._components) if (c is T t && !c.IsDestroyed) into.Add(t);
-            foreach (var ch in o.transform.children) Collect(ch.gameObject, into, inactive);
+            foreach (var ch in o.transform.Children) Collect(ch.gameObject, into, inactive);
         }
     }
 

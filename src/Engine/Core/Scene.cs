@@ -85,7 +85,7 @@ public sealed class Scene
             var t = Descend(o, parts, 1);
             if (t != null) return t;
         }
-        foreach (var c in o.transform.children)
+        foreach (var c in o.transform.Children)
         {
             var hit = FindFirst(c.gameObject, parts);
             if (hit != null) return hit;
@@ -96,7 +96,7 @@ public sealed class Scene
     private static GameObject? Descend(GameObject o, string[] parts, int i)
     {
         if (i == parts.Length) return o;
-        foreach (var c in o.transform.children)
+        foreach (var c in o.transform.Children)
         {
             var g = c.gameObject;
             if (g.activeSelf && !g.PendingDestroy && g.name == parts[i])
@@ -130,7 +130,7 @@ public sealed class Scene
     {
         if (!o.activeSelf || o.PendingDestroy) return null;
         if (o.tag == tag) return o;
-        foreach (var c in o.transform.children)
+        foreach (var c in o.transform.Children)
         {
             var hit = FindTag(c.gameObject, tag);
             if (hit != null) return hit;
@@ -160,7 +160,7 @@ public sealed class Scene
     {
         if (!o.activeSelf || o.PendingDestroy) return;
         visit(o);
-        foreach (var c in o.transform.children) Walk(c.gameObject, visit);
+        foreach (var c in o.transform.Children) Walk(c.gameObject, visit);
     }
 
     // ---------------------------------------------------------------- copies and destruction
@@ -182,7 +182,7 @@ public sealed class Scene
     /// <summary>Destroys an object and everything below it at the end of this frame.</summary>
     public void Destroy(GameObject go)
     {
-        if (go.PendingDestroy || go.destroyed) return;
+        if (go.PendingDestroy || go.Destroyed) return;
         MarkPending(go);
         _destroyQueue.Add(go);
     }
@@ -190,7 +190,7 @@ public sealed class Scene
     private static void MarkPending(GameObject go)
     {
         go.PendingDestroy = true;
-        foreach (var c in go.transform.children) MarkPending(c.gameObject);
+        foreach (var c in go.transform.Children) MarkPending(c.gameObject);
     }
 
     /// <summary>Removes one component at the end of the frame.</summary>
@@ -218,13 +218,13 @@ public sealed class Scene
 
     private void DestroyNow(GameObject go)
     {
-        if (go.destroyed) return;
-        foreach (var c in go.transform.children.ToArray()) DestroyNow(c.gameObject);
-        foreach (var comp in go.components.ToArray()) DestroyComponentNow(comp);
+        if (go.Destroyed) return;
+        foreach (var c in go.transform.Children.ToArray()) DestroyNow(c.gameObject);
+        foreach (var comp in go.Components.ToArray()) DestroyComponentNow(comp);
         Engine.Coroutines.StopAllOf(go);
         if (go.IsRoot) RemoveRoot(go);
         else go.transform.DetachForDestroy();
-        go.destroyed = true;
+        go.Destroyed = true;
     }
 
     private void DestroyComponentNow(Component comp)
@@ -277,12 +277,12 @@ public sealed class Scene
     private void WakeTree(GameObject go)
     {
         // Checked before each part: an Awake may hide the object, and the rest then wake when it is shown.
-        foreach (var c in go.components.ToArray())
+        foreach (var c in go.Components.ToArray())
         {
             if (!go.Live) return;
             if (!c.Awoken) WakeComponent(c);
         }
-        foreach (var ch in go.transform.children.ToArray())
+        foreach (var ch in go.transform.Children.ToArray())
         {
             if (!go.Live) return;
             if (ch.gameObject.activeSelf) WakeTree(ch.gameObject);
@@ -309,14 +309,14 @@ public sealed class Scene
     private void ActivateTree(GameObject go)
     {
         // As in WakeTree, a callback may hide the object again part way.
-        foreach (var c in go.components.ToArray())
+        foreach (var c in go.Components.ToArray())
         {
             if (!go.Live) return;
             if (!c.Awoken) { WakeComponent(c); continue; }
             Attach(c);
             if (c is Behaviour b && b.enabled && !b.IsDestroyed) Enable(b);
         }
-        foreach (var ch in go.transform.children.ToArray())
+        foreach (var ch in go.transform.Children.ToArray())
         {
             if (!go.Live) return;
             if (ch.gameObject.activeSelf) ActivateTree(ch.gameObject);
@@ -326,12 +326,12 @@ public sealed class Scene
     private void DeactivateTree(GameObject go)
     {
         Engine.Coroutines.StopAllOf(go);
-        foreach (var c in go.components.ToArray())
+        foreach (var c in go.Components.ToArray())
         {
             if (c is Behaviour b) Disable(b);
             Detach(c);
         }
-        foreach (var ch in go.transform.children.ToArray())
+        foreach (var ch in go.transform.Children.ToArray())
             if (ch.gameObject.activeSelf) DeactivateTree(ch.gameObject);
     }
 

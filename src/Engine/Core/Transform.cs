@@ -19,10 +19,10 @@ public sealed class Transform
     internal Transform(GameObject owner) { gameObject = owner; }
 
     /// <summary>Bumped whenever the world pose may have changed; renderers use it to skip unchanged objects.</summary>
-    public int version { get; private set; }
+    public int Version { get; private set; }
 
     public Transform? parent => _parent;
-    public IReadOnlyList<Transform> children => _children;
+    public IReadOnlyList<Transform> Children => _children;
     public int childCount => _children.Count;
     public Transform GetChild(int i) => _children[i];
     public Transform root => _parent == null ? this : _parent.root;
@@ -127,7 +127,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        version++;
+        Version++;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();
     }

@@ -40,23 +40,34 @@ public sealed class InputState
 
     /// <summary>Sideways (x), vertical (y) and forward (z) tilt of the device, in units of gravity.</summary>
     public Vector3 acceleration { get; set; } = new(0, -1, 0);
-    public Vector2 gamepadLeftStick { get; set; }
-    public Vector2 gamepadRightStick { get; set; }
-    public float gamepadLeftTrigger { get; set; }
-    public float gamepadRightTrigger { get; set; }
-    public bool gamepadPresent { get; set; }
+    public Vector2 GamepadLeftStick { get; set; }
+    public Vector2 GamepadRightStick { get; set; }
+    public float GamepadLeftTrigger { get; set; }
+    public float GamepadRightTrigger { get; set; }
+    public bool GamepadPresent { get; set; }
     public Vector2 mousePosition { get; set; }
-    public bool mouseButton { get; set; }
-    public Vector2 mouseDelta { get; private set; }
+    public bool MouseButton { get; set; }
+    public Vector2 MouseDelta { get; private set; }
     private Vector2 _lastMouse;
     private bool _lastMouseButton;
     /// <summary>Set by a host that reports real touches; the mouse then does not act as a finger.</summary>
     public bool touchSupported { get; set; }
 
-    public bool GetKey(KeyCode k) => _held.Contains(k);
-    public bool GetKeyDown(KeyCode k) => _down.Contains(k);
-    public bool GetKeyUp(KeyCode k) => _up.Contains(k);
-    public bool anyKey => _held.Count > 0;
+    public bool GetKey(KeyCode k) => !_keysClaimed && _held.Contains(k);
+    public bool GetKeyDown(KeyCode k) => !_keysClaimed && _down.Contains(k);
+    public bool GetKeyUp(KeyCode k) => !_keysClaimed && _up.Contains(k);
+    public bool anyKey => !_keysClaimed && _held.Count > 0;
+
+    /// <summary>
+    /// Something over the game (a full-screen advert) took this frame's keys: the game sees none held, pressed or
+    /// released until the next poll. A key still held then does not count as pressed again.
+    /// </summary>
+    public void ClaimKeys()
+    {
+        _keysClaimed = true;
+        _h = _v = 0f;
+    }
+    private bool _keysClaimed;
 
     /// <summary>The host (or a test) reports a key as held during this poll.</summary>
     public void SetKey(KeyCode k, bool held) { if (held) _next.Add(k); else _next.Remove(k); }
@@ -71,10 +82,10 @@ public sealed class InputState
 
     public float GetAxis(string axis) => axis switch
     {
-        "Horizontal" => MathF.Abs(gamepadLeftStick.X) > 0.15f ? gamepadLeftStick.X : _h,
-        "Vertical" => MathF.Abs(gamepadLeftStick.Y) > 0.15f ? gamepadLeftStick.Y : _v,
-        "Mouse X" => mouseDelta.X * 0.1f,
-        "Mouse Y" => -mouseDelta.Y * 0.1f,
+        "Horizontal" => MathF.Abs(GamepadLeftStick.X) > 0.15f ? GamepadLeftStick.X : _h,
+        "Vertical" => MathF.Abs(GamepadLeftStick.Y) > 0.15f ? GamepadLeftStick.Y : _v,
+        "Mouse X" => MouseDelta.X * 0.1f,
+        "Mouse Y" => -MouseDelta.Y * 0.1f,
         _ => 0f,
     };
 
@@ -93,6 +104,7 @@ public sealed class InputState
     /// <summary>Turns what was reported since the last frame into this frame's state.</summary>
     internal void EndPoll()
     {
+        _keysClaimed = false;
         _down.Clear(); _up.Clear();
         foreach (var k in _next) if (!_held.Contains(k)) _down.Add(k);
         foreach (var k in _held) if (!_next.Contains(k)) _up.Add(k);
@@ -102,7 +114,7 @@ public sealed class InputState
         _h = Ease(_h, RawH());
         _v = Ease(_v, RawV());
 
-        mouseDelta = mousePosition - _lastMouse;
+        MouseDelta = mousePosition - _lastMouse;
         _lastMouse = mousePosition;
         BuildTouches();
     }
@@ -122,13 +134,13 @@ public sealed class InputState
         if (!touchSupported)
         {
             const int mouseId = -1;
-            if (mouseButton || _lastMouseButton)
+            if (MouseButton || _lastMouseButton)
             {
-                var t = WithPhase(mouseId, mousePosition, mouseButton);
+                var t = WithPhase(mouseId, mousePosition, MouseButton);
                 _touches.Add(t);
-                if (mouseButton) seen.Add(mouseId);
+                if (MouseButton) seen.Add(mouseId);
             }
-            _lastMouseButton = mouseButton;
+            _lastMouseButton = MouseButton;
         }
         foreach (var id in _lastTouch.Keys.ToArray())
             if (!seen.Contains(id))

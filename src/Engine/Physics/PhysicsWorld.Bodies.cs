@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
         body.Orientation = t.rotation;
         rb.PrevPosition = rb.CurrPosition = t.position;
         rb.PrevRotation = rb.CurrRotation = t.rotation;
-        rb.SeenVersion = t.version;
+        rb.SeenVersion = t.Version;
         body.BeginCollide += OnBeginCollide;
         body.EndCollide += OnEndCollide;
         _bodies.Add(rb);
@@ -100,8 +100,8 @@ public sealed partial class PhysicsWorld
         }
         body.AffectedByGravity = rb.useGravity;
         body.Damping = (MathUtil.Clamp01(rb.drag * _lastDt), MathUtil.Clamp01(rb.angularDrag * _lastDt));
-        body.DeactivationTime = TimeSpan.FromSeconds(Math.Min(rb.sleepDelay, 1e6f));
-        body.EnableCcd = rb.continuousCollision;
+        body.DeactivationTime = TimeSpan.FromSeconds(Math.Min(rb.SleepDelay, 1e6f));
+        body.EnableCcd = rb.ContinuousCollision;
         body.SetActivationState(true);
     }
 
@@ -172,7 +172,7 @@ public sealed partial class PhysicsWorld
         if (rb != null && rb.Body == null) return; // joins when its body does
         var t = c.transform;
         c.BuiltScale = t.lossyScale;
-        c.SeenVersion = t.version;
+        c.SeenVersion = t.Version;
         c.InWorld = true;
         if (c.isTrigger) { AddTrigger(c, rb); return; }
         if (rb != null) { AttachToBody(c, rb); return; }
@@ -284,12 +284,12 @@ public sealed partial class PhysicsWorld
         {
             var body = rb.Body!;
             var t = rb.transform;
-            if (t.version == rb.SeenVersion)
+            if (t.Version == rb.SeenVersion)
             {
                 if (rb.DrivenByCode) { body.Velocity = JVector.Zero; body.AngularVelocity = JVector.Zero; rb.DrivenByCode = false; }
                 continue;
             }
-            rb.SeenVersion = t.version;
+            rb.SeenVersion = t.Version;
             var pos = t.position;
             var rot = t.rotation;
             var com = pos + Vector3.Transform(rb.ScaledCenterOfMass, rot);
@@ -318,8 +318,8 @@ public sealed partial class PhysicsWorld
         foreach (var c in _statics)
         {
             var t = c.transform;
-            if (t.version == c.SeenVersion) continue;
-            c.SeenVersion = t.version;
+            if (t.Version == c.SeenVersion) continue;
+            c.SeenVersion = t.Version;
             if (t.lossyScale != c.BuiltScale) { _dirty.Add(c); continue; }
             PoseStatic(c, c.Body!);
         }
@@ -341,7 +341,7 @@ public sealed partial class PhysicsWorld
             rb.CurrPosition = pos;
             rb.CurrRotation = rot;
             t.SetPositionAndRotation(pos, rot);
-            rb.SeenVersion = t.version;
+            rb.SeenVersion = t.Version;
         }
     }
 }

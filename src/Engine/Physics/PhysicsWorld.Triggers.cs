@@ -48,8 +48,8 @@ public sealed partial class PhysicsWorld
     private static void Pose(TriggerVolume v)
     {
         var t = v.Collider.transform;
-        if (v.Owner == null && t.version == v.PosedVersion) return;
-        v.PosedVersion = t.version;
+        if (v.Owner == null && t.Version == v.PosedVersion) return;
+        v.PosedVersion = t.Version;
         var rot = t.rotation;
         v.Position = t.position + Vector3.Transform(v.Collider.LocalCenter * v.Collider.BuiltScale, rot);
         v.Orientation = rot;
@@ -143,8 +143,8 @@ public sealed partial class PhysicsWorld
 
     private void Deliver(GameObject go, ContactEvent kind, Collider? other, Collision? hit)
     {
-        if (go.destroyed) return;
-        var comps = go.components;
+        if (go.Destroyed) return;
+        var comps = go.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b.isActiveAndEnabled) continue;

@@ -19,14 +19,14 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal PhysicsWorld(Scene scene) { _scene = scene; }
 
-    public Vector3 gravity
+    public Vector3 Gravity
     {
         get => _gravity;
         set { _gravity = value; if (_world != null) _world.Gravity = value; }
     }
 
     /// <summary>Repeatable solving, for tests that compare runs.</summary>
-    public bool deterministic
+    public bool Deterministic
     {
         get => _deterministic;
         set { _deterministic = value; if (_world != null) _world.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular; }
@@ -88,7 +88,7 @@ public sealed partial class PhysicsWorld : IDisposable
             if (rb.PrevPosition == rb.CurrPosition && rb.PrevRotation == rb.CurrRotation) continue;
             var t = rb.transform;
             t.SetPositionAndRotation(Vector3.Lerp(rb.PrevPosition, rb.CurrPosition, alpha), Quaternion.Slerp(rb.PrevRotation, rb.CurrRotation, alpha));
-            rb.SeenVersion = t.version;
+            rb.SeenVersion = t.Version;
         }
     }
 

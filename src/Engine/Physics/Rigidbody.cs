@@ -21,10 +21,10 @@ public sealed class Rigidbody : Component
     /// <summary>A kinematic body is moved only by code; it pushes dynamic bodies and is never pushed.</summary>
     public bool isKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; World?.RefreshSettings(this); } }
     /// <summary>Seconds of near rest before the body sleeps; a long value keeps a player's car awake.</summary>
-    public float sleepDelay { get => _sleepDelay; set { _sleepDelay = Math.Max(0f, value); World?.RefreshSettings(this); } }
+    public float SleepDelay { get => _sleepDelay; set { _sleepDelay = Math.Max(0f, value); World?.RefreshSettings(this); } }
     public RigidbodyInterpolation interpolation;
     /// <summary>Swept collision tests for a fast body (a car at top speed), so it never passes through thin walls.</summary>
-    public bool continuousCollision { get => _ccd; set { _ccd = value; World?.RefreshSettings(this); } }
+    public bool ContinuousCollision { get => _ccd; set { _ccd = value; World?.RefreshSettings(this); } }
     private bool _ccd;
     /// <summary>Centre of mass in the object's own frame.</summary>
     public Vector3 centerOfMass { get => _centerOfMass; set { _centerOfMass = value; World?.RefreshShapes(this); } }

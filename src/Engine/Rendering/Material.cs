@@ -10,15 +10,15 @@ public sealed class Material
     public Color color = Color.white;
     public Texture2D? mainTexture;
     /// <summary>Glow added on top of lighting; multiplied by <see cref="emissionStrength"/>.</summary>
-    public Color emission = Color.black;
+    public Color Emission = Color.black;
     /// <summary>The name of the float property that scales the emission, when one does (for example "_Intensity").</summary>
-    public string? emissionProperty;
-    public bool unlit;
-    public bool transparent;
-    public float smoothness = 0.2f;
+    public string? EmissionProperty;
+    public bool Unlit;
+    public bool Transparent;
+    public float Smoothness = 0.2f;
     /// <summary>A sky material: drawn behind everything, as a gradient from <see cref="color"/> at the top to <see cref="skyHorizon"/>.</summary>
-    public bool isSky;
-    public Color skyHorizon = Color.white;
+    public bool IsSky;
+    public Color SkyHorizon = Color.white;
 
     public Material(string name, Color color) { this.name = name; this.color = color; }
 
@@ -27,13 +27,13 @@ public sealed class Material
         name = other.name;
         color = other.color;
         mainTexture = other.mainTexture;
-        emission = other.emission;
-        emissionProperty = other.emissionProperty;
-        unlit = other.unlit;
-        transparent = other.transparent;
-        smoothness = other.smoothness;
-        isSky = other.isSky;
-        skyHorizon = other.skyHorizon;
+        Emission = other.Emission;
+        EmissionProperty = other.EmissionProperty;
+        Unlit = other.Unlit;
+        Transparent = other.Transparent;
+        Smoothness = other.Smoothness;
+        IsSky = other.IsSky;
+        SkyHorizon = other.SkyHorizon;
         foreach (var (k, v) in other._floats) _floats[k] = v;
         foreach (var (k, v) in other._colors) _colors[k] = v;
     }
@@ -44,16 +44,16 @@ public sealed class Material
     public void SetColor(string property, Color value)
     {
         if (property == "_Color") color = value;
-        else if (property == "_EmissionColor") emission = value;
+        else if (property == "_EmissionColor") Emission = value;
         _colors[property] = value;
     }
     public Color GetColor(string property) => property switch
     {
         "_Color" => color,
-        "_EmissionColor" => emission,
+        "_EmissionColor" => Emission,
         _ => _colors.TryGetValue(property, out var c) ? c : Color.black,
     };
 
     /// <summary>The emission as drawn: scaled by its property when it has one.</summary>
-    public Color EffectiveEmission => emissionProperty == null ? emission : emission * GetFloat(emissionProperty);
+    public Color EffectiveEmission => EmissionProperty == null ? Emission : Emission * GetFloat(EmissionProperty);
 }

@@ -26,7 +26,7 @@ public sealed class Mesh
     public Color[]? colors;
     public int[] triangles = Array.Empty<int>();
     public Bounds bounds;
-    public int version { get; private set; }
+    public int Version { get; private set; }
     /// <summary>Host-side handle (the uploaded buffers); engine code never touches it.</summary>
     public object? HostHandle { get; set; }
 
@@ -36,7 +36,7 @@ public sealed class Mesh
     public void MarkChanged()
     {
         RecalculateBounds();
-        version++;
+        Version++;
     }
 
     public void RecalculateBounds()

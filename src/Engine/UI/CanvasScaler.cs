@@ -14,12 +14,12 @@ public static class CanvasScaler
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public static float Factor(Application app, Vector2 reference) =>
-        MathF.Min(Math.Max(1, app.screenWidth) / Math.Max(1f, reference.X), Math.Max(1, app.screenHeight) / Math.Max(1f, reference.Y));
+        MathF.Min(Math.Max(1, app.ScreenWidth) / Math.Max(1f, reference.X), Math.Max(1, app.ScreenHeight) / Math.Max(1f, reference.Y));
 
     /// <summary>The canvas's size in canvas units: the screen's size divided by <see cref="Factor"/>.</summary>
     public static Vector2 Size(Application app, Vector2 reference)
     {
         float f = Factor(app, reference);
-        return new Vector2(Math.Max(1, app.screenWidth) / f, Math.Max(1, app.screenHeight) / f);
+        return new Vector2(Math.Max(1, app.ScreenWidth) / f, Math.Max(1, app.ScreenHeight) / f);
     }
 }

@@ -7,9 +7,9 @@ public sealed class Canvas : Behaviour
     /// <summary>The size the canvas is laid out for; it is scaled uniformly to the screen (see <see cref="CanvasScaler"/>).</summary>
     public System.Numerics.Vector2 referenceResolution = CanvasScaler.Reference;
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float scaleFactor => CanvasScaler.Factor(Application, referenceResolution);
+    public float ScaleFactor => CanvasScaler.Factor(Application, referenceResolution);
     /// <summary>The canvas's rectangle in canvas units: the reference size widened or heightened to the screen's shape.</summary>
-    public System.Numerics.Vector2 size => CanvasScaler.Size(Application, referenceResolution);
+    public System.Numerics.Vector2 Size => CanvasScaler.Size(Application, referenceResolution);
 }
 
 /// <summary>Something drawn on a canvas, tinted by <see cref="color"/>.</summary>
@@ -52,7 +52,7 @@ public sealed class UIEvent
     public void AddListener(Action a) => _listeners.Add(a);
     public void RemoveListener(Action a) => _listeners.Remove(a);
     public void RemoveAllListeners() => _listeners.Clear();
-    public int listenerCount => _listeners.Count;
+    public int ListenerCount => _listeners.Count;
     public void Invoke() { foreach (var l in _listeners.ToArray()) l(); }
 }
 
@@ -78,10 +78,10 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public readonly UIEvent onClick = new();
     public readonly UIEvent onPress = new();
     public readonly UIEvent onRelease = new();
-    public bool isPressed { get; private set; }
+    public bool IsPressed { get; private set; }
 
-    public void OnPointerDown(PointerEventData e) { if (!interactable) return; isPressed = true; onPress.Invoke(); }
-    public void OnPointerUp(PointerEventData e) { if (!isPressed) return; isPressed = false; onRelease.Invoke(); }
+    public void OnPointerDown(PointerEventData e) { if (!interactable) return; IsPressed = true; onPress.Invoke(); }
+    public void OnPointerUp(PointerEventData e) { if (!IsPressed) return; IsPressed = false; onRelease.Invoke(); }
     public void OnPointerClick(PointerEventData e) { if (interactable) onClick.Invoke(); }
 
     /// <summary>Acts as if the player clicked it: press, release and click, honouring <see cref="interactable"/>.</summary>
@@ -92,5 +92,5 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         OnPointerDown(e); OnPointerUp(e); OnPointerClick(e);
     }
 
-    protected override void OnDisable() { if (isPressed) { isPressed = false; onRelease.Invoke(); } }
+    protected override void OnDisable() { if (IsPressed) { IsPressed = false; onRelease.Invoke(); } }
 }

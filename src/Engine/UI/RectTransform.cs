@@ -40,7 +40,7 @@ public sealed class RectTransform : Component
     private UIRect CanvasRect()
     {
         var canvas = GetComponent<Canvas>();
-        var size = canvas?.size ?? CanvasScaler.Reference;
+        var size = canvas?.Size ?? CanvasScaler.Reference;
         return new UIRect(0, 0, size.X, size.Y);
     }
 

@@ -12,7 +12,7 @@ public sealed class GrilleMount : Behaviour
         {
             var shape = scene.Find(name + "/" + Paths.PolisSekil);
             if (shape == null) continue;
-            var beam = shape.transform.Find(Paths.CarParts.Isiklar + "/Beam");
+            var beam = shape.transform.Find(Paths.InCar.Isiklar + "/Beam");
             var front = beam?.localPosition ?? Vector3.Zero;
             transform.SetParent(shape.transform, keepWorld: false);
             transform.localPosition = new Vector3(0, front.Y + 0.12f, front.Z);

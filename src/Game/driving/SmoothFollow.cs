@@ -52,7 +52,7 @@ public sealed class SmoothFollow : Behaviour
 
     protected override void LateUpdate()
     {
-        if (target == null || target.destroyed || carRigidBody == null) return;
+        if (target == null || target.Destroyed || carRigidBody == null) return;
         float dt = Time.deltaTime;
         var v = carRigidBody.velocity;
         speed = v.Length() * MphPerMetrePerSecond;

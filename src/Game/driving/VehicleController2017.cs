@@ -73,7 +73,7 @@ public sealed class VehicleController2017 : Behaviour
     // only this component off leaves the routine running, and a second one would shift two gears at once.
     protected override void OnEnable()
     {
-        if (_gearRoutine is { finished: true }) _gearRoutine = StartCoroutine(GearChanging());
+        if (_gearRoutine is { Finished: true }) _gearRoutine = StartCoroutine(GearChanging());
     }
 
     private GameObject? FirstCarCopy()

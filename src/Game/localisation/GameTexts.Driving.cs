@@ -26,6 +26,7 @@ public static partial class GameTexts
             "矢印 / WASD 運転   スペース サイドブレーキ   R バック   C カメラ"),
         ("drive.gas", "GAS", "GAZ", "GAS", "GAZ", "アクセル"),
         ("drive.brake", "BRAKE", "FREN", "BREMSE", "FREIN", "ブレーキ"),
+        ("drive.reverse", "Reverse", "Geri", "Rückwärts", "Arrière", "バック"),
         ("drive.getIn", "GET IN", "BİN", "EINSTEIGEN", "MONTER", "乗る"),
 
         ("pause.garage", "GARAGE", "GARAJ", "GARAGE", "GARAGE", "ガレージ"),

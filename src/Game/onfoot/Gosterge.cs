@@ -18,7 +18,7 @@ public sealed class Gosterge : Behaviour
     public static void ShowSpeed(float speed, float min, float max)
     {
         // A needle whose scene was unloaded is gone until the next one starts.
-        if (thisSpeedo is not { gameObject.destroyed: false } needle) return;
+        if (thisSpeedo is not { gameObject.Destroyed: false } needle) return;
         float t = max == min ? 0f : Math.Clamp((speed - min) / (max - min), 0f, 1f);
         needle.transform.rotation = MathUtil.Euler(0f, 0f, minAngle + (maxAngle - minAngle) * t);
     }

@@ -13,32 +13,32 @@ public sealed class GostergeObje : Behaviour
     /// <summary>Readout units per unit of velocity (the readout's own scale, not metres per second to km/h).</summary>
     private const float DisplayMultiplier = 1.5f;
 
-    private Rigidbody? rb;
+    private Rigidbody? _rb;
     public float hizSpeed;
     public Text? hizText;
-    private Scene? m_Scene;
-    private string sceneName = "";
+    private Scene? _scene;
+    private string _sceneName = "";
     /// <summary>The whole number the readout shows, so its text (and its layout) is remade only when that changes.</summary>
     private float _shown = float.NaN;
 
     protected override void Start()
     {
-        m_Scene = SceneManager.ActiveScene ?? scene;
-        sceneName = m_Scene.name;
-        if (sceneName == SceneNames.Garage)
+        _scene = SceneManager.ActiveScene ?? scene;
+        _sceneName = _scene.name;
+        if (_sceneName == SceneNames.Garage)
         {
             enabled = false;
             return;
         }
         enabled = true;
-        rb = GetComponent<Rigidbody>();
+        _rb = GetComponent<Rigidbody>();
         hizText = scene.Find(Paths.GostergeText)?.GetComponent<Text>();
     }
 
     protected override void Update()
     {
-        if (rb == null) return;
-        float v = rb.velocity.Length();
+        if (_rb == null) return;
+        float v = _rb.velocity.Length();
         Gosterge.ShowSpeed(v, 0f, NeedleTop);
         hizSpeed = v * DisplayMultiplier;
         // "F0" rounds halves away from zero.

@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace CityPatrol.Game;
 
 /// <summary>Every key of the preference store, in one place. Values are int32; an absent key reads 0.</summary>
+[SuppressMessage("Style", "IDE1006", Justification = "each key is named exactly as it is stored")]
 public static class Keys
 {
     /// <summary>Mode of the next driving scene: 1 missions, 2 free drive, 3 free drive (second entry), 4 parking.</summary>

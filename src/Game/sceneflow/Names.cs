@@ -38,7 +38,7 @@ public static class Paths
     public const string PolisSekil = "Polis Sekil";
 
     /// <summary>Names of the children that make up those paths, for the code that builds the cars.</summary>
-    public static class CarParts
+    public static class InCar
     {
         public const string PolisLightRed = "PolisLightRed";
         public const string PolisLightBlue = "PolisLightBlue";

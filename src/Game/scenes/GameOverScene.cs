@@ -11,7 +11,7 @@ public static class GameOverScene
     public static IEnumerable<float> Build(Scene scene)
     {
         var look = CityLook.ForPreset(CityLook.Dusk);
-        scene.RenderSettings.skybox = new Material("Sky", look.SkyTop) { isSky = true, skyHorizon = look.SkyHorizon };
+        scene.RenderSettings.skybox = new Material("Sky", look.SkyTop) { IsSky = true, SkyHorizon = look.SkyHorizon };
         scene.RenderSettings.fog = false;
         var cam = new GameObject(scene, "Main Camera") { tag = Tags.MainCamera };
         cam.AddComponent<Camera>();
@@ -22,14 +22,13 @@ public static class GameOverScene
         canvas.AddComponent<RectTransform>().Stretch();
         var c = canvas.transform;
         UiKit.Shade(scene, c, "Shade", new Color(0.02f, 0.03f, 0.06f, 0.55f)).raycastTarget = false;
-        UiKit.Label(scene, c, "Title", "TIME IS UP", 120, Centre, new Vector2(0, -220), new Vector2(1400, 160), color: UiKit.Red);
-        UiKit.Label(scene, c, "Message", "The clock ran out before you reached the finish.\nBack to the garage, or try the mission again.", 40,
-            Centre, new Vector2(0, -60), new Vector2(1500, 130));
+        LocalText.Bind(UiKit.Label(scene, c, "Title", "", 120, Centre, new Vector2(0, -220), new Vector2(1400, 160), color: UiKit.Red), "gameover.title");
+        LocalText.Bind(UiKit.Label(scene, c, "Message", "", 40, Centre, new Vector2(0, -60), new Vector2(1500, 130)), "gameover.message");
         var menu = canvas.AddComponent<MainMenu>();
-        UiKit.Button(scene, c, "Garage", "BACK TO THE GARAGE", Centre, new Vector2(-300, 140), new Vector2(540, 130), UiKit.Blue,
-            () => { Resume(scene); menu.LoadLevel(SceneNames.Garage); }, 40);
-        UiKit.Button(scene, c, "Retry", "TRY AGAIN", Centre, new Vector2(300, 140), new Vector2(540, 130), UiKit.Green,
-            () => { Resume(scene); menu.LoadLevel(SceneNames.Missions); }, 40);
+        LocalText.Bind(UiKit.Button(scene, c, "Garage", "", Centre, new Vector2(-300, 140), new Vector2(540, 130), UiKit.Blue,
+            () => { Resume(scene); menu.LoadLevel(SceneNames.Garage); }, 40), "gameover.garage");
+        LocalText.Bind(UiKit.Button(scene, c, "Retry", "", Centre, new Vector2(300, 140), new Vector2(540, 130), UiKit.Green,
+            () => { Resume(scene); menu.LoadLevel(SceneNames.Missions); }, 40), "gameover.retry");
         // Built last, so it lies over the buttons.
         menu.Loading = GarageCanvas.BuildLoading(scene, c);
         yield return 1f;

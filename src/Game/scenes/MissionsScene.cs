@@ -109,8 +109,8 @@ public static class MissionsScene
         rs.fogEnd = look.FogEnd;
         rs.fogColor = look.SkyHorizon;
         var sunset = CityLook.ForPreset(CityLook.Sunset);
-        var day = new Material("Sky", look.SkyTop) { isSky = true, skyHorizon = look.SkyHorizon };
-        var evening = new Material("Sky Sunset", sunset.SkyTop) { isSky = true, skyHorizon = sunset.SkyHorizon };
+        var day = new Material("Sky", look.SkyTop) { IsSky = true, SkyHorizon = look.SkyHorizon };
+        var evening = new Material("Sky Sunset", sunset.SkyTop) { IsSky = true, SkyHorizon = sunset.SkyHorizon };
         rs.skybox = look.Preset == CityLook.Sunset ? evening : day;
         return (day, evening);
     }

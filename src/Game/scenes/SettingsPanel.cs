@@ -18,26 +18,27 @@ public static class SettingsPanel
         var screen = root.AddComponent<SettingsScreen>();
         screen.changed = changed;
         var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 800), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
-        UiKit.Label(s, panel, "Title", "SETTINGS", 60, TopCentre, new Vector2(0, 30), new Vector2(800, 80));
+        LocalText.Bind(UiKit.Label(s, panel, "Title", "", 60, TopCentre, new Vector2(0, 30), new Vector2(800, 80)), "settings.title");
         screen.ambientLabel = Toggle(s, panel, "Ambient", 120, screen.ToggleAmbientSound);
         screen.shaftLabel = Toggle(s, panel, "Shaft", 210, screen.ToggleShaft);
         screen.bloomLabel = Toggle(s, panel, "Bloom", 300, screen.ToggleBloom);
         screen.timeLabel = Toggle(s, panel, "TimeOfDay", 390, screen.NextTimeOfDay);
         screen.keyHelpLabel = Toggle(s, panel, "KeyHelp", 480, screen.ToggleKeyHelp);
-        UiKit.Label(s, panel, "Note", "The time of day applies from the next drive.", 26, TopCentre, new Vector2(0, 565), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f));
+        LocalText.Bind(UiKit.Label(s, panel, "Note", "", 26, TopCentre, new Vector2(0, 565), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f)), "settings.note");
+        // The driving scene's language writes this one.
         if (chooseControls != null)
-            UiKit.Button(s, panel, "Controls", "CONTROLS", TopCentre, new Vector2(0, 715), new Vector2(420, 70), UiKit.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
-        UiKit.Button(s, panel, "Back", "BACK", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 615), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34);
+            UiKit.Button(s, panel, "Controls", "", TopCentre, new Vector2(0, 715), new Vector2(420, 70), UiKit.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
+        LocalText.Bind(UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 615), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34), "common.back");
         if (deleteAll != null)
         {
             GameObject? confirm = null;
-            UiKit.Button(s, panel, "Delete", "DELETE SAVED DATA", TopCentre, new Vector2(-180, 615), new Vector2(420, 80), UiKit.Red, () => confirm!.SetActive(true), 30);
+            LocalText.Bind(UiKit.Button(s, panel, "Delete", "", TopCentre, new Vector2(-180, 615), new Vector2(420, 80), UiKit.Red, () => confirm!.SetActive(true), 30), "settings.delete");
             // Built after the buttons, so it lies over them.
             confirm = UiKit.Shade(s, panel, "Confirm", new Color(0, 0, 0, 0.6f)).gameObject;
             var box = UiKit.Panel(s, confirm.transform, "Box", Centre, Vector2.Zero, new Vector2(760, 360), new Color(0.16f, 0.06f, 0.06f, 0.98f)).transform;
-            UiKit.Label(s, box, "Message", "Delete coins, cars, levels\nand settings for good?", 36, TopCentre, new Vector2(0, 40), new Vector2(700, 120));
-            UiKit.Button(s, box, "Yes", "DELETE", TopCentre, new Vector2(-170, 220), new Vector2(300, 90), UiKit.Red, () => { deleteAll(); confirm.SetActive(false); }, 34);
-            UiKit.Button(s, box, "No", "KEEP", TopCentre, new Vector2(170, 220), new Vector2(300, 90), UiKit.Grey, () => confirm.SetActive(false), 34);
+            LocalText.Bind(UiKit.Label(s, box, "Message", "", 36, TopCentre, new Vector2(0, 40), new Vector2(700, 120)), "settings.delete.ask");
+            LocalText.Bind(UiKit.Button(s, box, "Yes", "", TopCentre, new Vector2(-170, 220), new Vector2(300, 90), UiKit.Red, () => { deleteAll(); confirm.SetActive(false); }, 34), "settings.delete.yes");
+            LocalText.Bind(UiKit.Button(s, box, "No", "", TopCentre, new Vector2(170, 220), new Vector2(300, 90), UiKit.Grey, () => confirm.SetActive(false), 34), "settings.delete.no");
             confirm.SetActive(false);
             screen.deleteQuestion = confirm;
         }
@@ -48,6 +49,6 @@ public static class SettingsPanel
     private static Text Toggle(Scene s, Transform panel, string name, float y, Action press)
     {
         var b = UiKit.Button(s, panel, name, "", TopCentre, new Vector2(0, y), new Vector2(680, 80), UiKit.Grey, press, 34);
-        return b.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+        return UiKit.LabelOf(b);
     }
 }

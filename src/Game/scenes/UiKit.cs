@@ -16,8 +16,8 @@ public static class UiKit
     public static readonly Color Purple = Color.FromHex(0x7B3FC4);
     public static readonly Color Grey = Color.FromHex(0x4A5261);
 
-    public static readonly Sprite Rounded = new("rounded") { cornerRadius = 18 };
-    public static readonly Sprite Round = new("round") { circle = true };
+    public static readonly Sprite Rounded = new("rounded") { CornerRadius = 18 };
+    public static readonly Sprite Round = new("round") { Circle = true };
 
     /// <summary>An empty element over the whole parent: a group to switch on and off.</summary>
     public static GameObject Group(Scene s, Transform parent, string name)

@@ -14,7 +14,7 @@ public sealed class CameraSwitcher : Behaviour
     public void Next()
     {
         var car = scene.FindWithTag(Tags.Player);
-        var carCamera = car?.transform.Find(Paths.CarParts.Camera)?.gameObject.GetComponent<Camera>();
+        var carCamera = car?.transform.Find(Paths.InCar.Camera)?.gameObject.GetComponent<Camera>();
         if (carCamera == null) return;
         carView = !carView;
         carCamera.enabled = carView;

@@ -8,7 +8,8 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
-    public static readonly string[] TimesOfDay = { "Automatic", "Day", "Dusk", "Night", "Sunset" };
+    /// <summary>The interface texts of the times of day, by their stored value.</summary>
+    private static readonly string[] TimesOfDay = { "settings.time.auto", "settings.time.day", "settings.time.dusk", "settings.time.night", "settings.time.sunset" };
 
     public Text? ambientLabel;
     public Text? shaftLabel;
@@ -61,14 +62,13 @@ public sealed class SettingsScreen : Behaviour
 
     private void Refresh()
     {
-        if (ambientLabel != null) ambientLabel.text = "City sound: " + OnOff(Keys.AmbientSound);
-        if (shaftLabel != null) shaftLabel.text = "Sun shafts: " + OnOff(Keys.Shaft);
-        if (bloomLabel != null) bloomLabel.text = "Bloom: " + OnOff(Keys.amplifyColor);
+        if (ambientLabel != null) ambientLabel.text = GameTexts.Format(Prefs, "settings.ambient", OnOff(Keys.AmbientSound));
+        if (shaftLabel != null) shaftLabel.text = GameTexts.Format(Prefs, "settings.shaft", OnOff(Keys.Shaft));
+        if (bloomLabel != null) bloomLabel.text = GameTexts.Format(Prefs, "settings.bloom", OnOff(Keys.amplifyColor));
         int t = Prefs.GetInt(Keys.Weather);
-        if (timeLabel != null) timeLabel.text = "Time of day: " + (t is >= 0 and < 5 ? TimesOfDay[t] : TimesOfDay[0]);
-        if (keyHelpLabel != null)
-            keyHelpLabel.text = GameTexts.Format(Prefs, "desktop.keys.setting", GameTexts.Get(Prefs, Prefs.GetInt(Keys.HideKeyHelp) == Keys.On ? "settings.off" : "settings.on"));
+        if (timeLabel != null) timeLabel.text = GameTexts.Format(Prefs, "settings.time", GameTexts.Get(Prefs, TimesOfDay[t is >= 0 and < 5 ? t : 0]));
+        if (keyHelpLabel != null) keyHelpLabel.text = GameTexts.Format(Prefs, "desktop.keys.setting", GameTexts.Get(Prefs, Prefs.GetInt(Keys.HideKeyHelp) == Keys.On ? "settings.off" : "settings.on"));
     }
 
-    private string OnOff(string key) => Prefs.GetInt(key) == Keys.On ? "On" : "Off";
+    private string OnOff(string key) => GameTexts.Get(Prefs, Prefs.GetInt(key) == Keys.On ? "settings.on" : "settings.off");
 }

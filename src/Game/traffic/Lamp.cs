@@ -26,6 +26,6 @@ public sealed class Lamp
     {
         on = value;
         material.color = value ? _lit : Scaled(_lit, 0.25f, 0.05f);
-        material.emission = value ? Scaled(_lit, 1.5f, 0f) : Scaled(_lit, _offGlow, 0f);
+        material.Emission = value ? Scaled(_lit, 1.5f, 0f) : Scaled(_lit, _offGlow, 0f);
     }
 }

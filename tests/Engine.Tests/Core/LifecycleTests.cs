@@ -132,7 +132,7 @@ public class LifecycleTests
         engine.Run(1);
 
         Assert.False(killer.FoundAfterDestroy);
-        Assert.True(target.destroyed);
+        Assert.True(target.Destroyed);
         // The frame it was destroyed in still runs it to the end; the callbacks come after.
         Assert.Equal(new[]
         {

@@ -64,7 +64,7 @@ public class SceneLoadTests
         Assert.All(progress.Take(progress.Count - 1), p => Assert.InRange(p, 0f, 0.99f));
         // Every frame before the swap ran the old scene.
         Assert.Equal(oldUpdatesBefore + progress.Count - 1, old.Updates);
-        Assert.True(old.gameObject.destroyed);
+        Assert.True(old.gameObject.Destroyed);
         Assert.NotNull(engine.ActiveScene.Find("Part4"));
     }
 

@@ -69,7 +69,7 @@ public class TransformTests
         Near(world, child.position);
         Near(turn, child.rotation);
         Assert.Same(hidden.transform, child.parent);
-        Assert.DoesNotContain(child, parent.children);
+        Assert.DoesNotContain(child, parent.Children);
         Assert.Equal("OnDisable", recorder.Calls[^1]);
 
         child.SetParent(null);

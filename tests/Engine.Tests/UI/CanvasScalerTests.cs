@@ -33,9 +33,9 @@ public class CanvasScalerTests
         corner!.onClick.AddListener(() => clicks++);
 
         var canvasOf = corner.GetComponentInParent<Canvas>()!;
-        Assert.Equal(factor, canvasOf.scaleFactor, 4);
-        Assert.Equal(canvasWidth, canvasOf.size.X, 1);
-        Assert.Equal(canvasHeight, canvasOf.size.Y, 1);
+        Assert.Equal(factor, canvasOf.ScaleFactor, 4);
+        Assert.Equal(canvasWidth, canvasOf.Size.X, 1);
+        Assert.Equal(canvasHeight, canvasOf.Size.Y, 1);
         // In window pixels: the button keeps its 4:1 shape and its 20-unit gap to the bottom-right corner, and its label fills it.
         var r = corner.GetComponent<RectTransform>()!.rect;
         Assert.Equal(4f, r.width / r.height, 3);
@@ -46,9 +46,9 @@ public class CanvasScalerTests
         // A click on the middle of the drawn button reaches it.
         var middle = new Vector2(width - (20 + 200) * factor, height - (20 + 50) * factor);
         engine.Input.mousePosition = middle;
-        engine.Input.mouseButton = true;
+        engine.Input.MouseButton = true;
         engine.Run(1);
-        engine.Input.mouseButton = false;
+        engine.Input.MouseButton = false;
         engine.Run(1);
         Assert.Equal(1, clicks);
     }

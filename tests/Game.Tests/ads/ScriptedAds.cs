@@ -39,6 +39,8 @@ public sealed class ScriptedAds : IAdsProvider
         if (DeliverAtOnce) DeliverAppOpen();
     }
 
+    public void Update(float unscaledDelta, InputState input) { }
+
     /// <summary>Completes the newest app-open load with a fresh ad; returns it.</summary>
     public ScriptedAppOpenAd DeliverAppOpen()
     {

@@ -194,7 +194,7 @@ public class CarControllerTests
         f.Run(2);
         Assert.Equal(90f, f.Car.transform.eulerAngles.Y, 0);
         // The crash sound was started (the car's own source falls silent as the car is switched off and on).
-        Assert.Equal(1, f.Controller.kazaSes!.playVersion);
+        Assert.Equal(1, f.Controller.kazaSes!.PlayVersion);
         // The gear routine runs again after the car was switched off and on.
         f.Drive(1f);
         f.RunUntil(() => f.Controller.currentGear == 1, 1200);

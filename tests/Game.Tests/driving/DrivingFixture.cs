@@ -18,7 +18,7 @@ public sealed class DrivingFixture
         var f = new DrivingFixture();
         f.Engine = Scene(s =>
         {
-            s.Physics.deterministic = true;
+            s.Physics.Deterministic = true;
             var g = new GameObject(s, "Ground");
             g.transform.position = new Vector3(0, -0.5f, 0);
             g.AddComponent<BoxCollider>().size = new Vector3(3000, 1, 3000);

@@ -55,7 +55,7 @@ public class GarageCarSelectTests
         var after = e.Preview()!;
         Assert.Equal(expected, vs.ID);
         Assert.Equal(expected, e.Prefs.GetInt(Keys.CarID));
-        Assert.True(before.destroyed);
+        Assert.True(before.Destroyed);
         Assert.NotSame(before, after);
         Assert.Equal(Paths.CarClone(expected + 1), after.name);
         Assert.True(System.Numerics.Vector3.Distance(vs.point!.position, after.transform.position) < 1e-4f);
@@ -184,7 +184,7 @@ public class GarageCarSelectTests
         Assert.Equal(2, e.Prefs.GetInt(Keys.CarID));
         Assert.Equal(mode, e.Prefs.GetInt(Keys.startGame));
         Assert.True(vs.Loading!.activeSelf);
-        Assert.Equal(sceneName, e.Scenes.PendingBackgroundLoad!.sceneName);
+        Assert.Equal(sceneName, e.Scenes.PendingBackgroundLoad!.SceneName);
         Assert.True(e.RunUntil(() => e.ActiveScene!.name == sceneName, 60));
     }
 

@@ -70,9 +70,9 @@ public static class GarageFixture
         var target = e.Find(path) ?? throw new InvalidOperationException($"no active object at {path}");
         var centre = target.GetComponent<RectTransform>()!.rect.center;
         e.Input.mousePosition = centre;
-        e.Input.mouseButton = true;
+        e.Input.MouseButton = true;
         e.Tick(1f / 60f);
-        e.Input.mouseButton = false;
+        e.Input.MouseButton = false;
         e.Tick(1f / 60f);
     }
 

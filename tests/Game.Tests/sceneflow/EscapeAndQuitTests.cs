@@ -16,7 +16,7 @@ public class EscapeAndQuitTests
         Assert.True(engine.Shown("Canvas/QuitQuestion"));
         engine.Click("Canvas/QuitQuestion/Box/No");
         Assert.False(engine.Shown("Canvas/QuitQuestion"));
-        Assert.False(engine.Application.quitRequested);
+        Assert.False(engine.Application.QuitRequested);
 
         engine.Click("Canvas/Top/Quit");
         Assert.True(engine.Shown("Canvas/QuitQuestion"));
@@ -25,7 +25,7 @@ public class EscapeAndQuitTests
 
         engine.Tap(KeyCode.Escape);
         engine.Click("Canvas/QuitQuestion/Box/Yes");
-        Assert.True(engine.Application.quitRequested);
+        Assert.True(engine.Application.QuitRequested);
         Assert.True(((HeadlessPlatform)engine.Application.Platform).QuitRequested);
     }
 
@@ -82,15 +82,15 @@ public class EscapeAndQuitTests
         // panels that cover the whole screen when open.
         string[] panels = { "/Durdur/", "/Ayarlar/", "/KontrolSecPanel/" };
         var controls = engine.ActiveScene.FindObjectsOfType<Button>(includeInactive: true)
-            .Where(b => b.GetComponent<RectTransform>() != null && !panels.Any(b.gameObject.path.Contains)).ToList();
-        Assert.Contains(controls, b => b.gameObject.path.EndsWith("/HandBrake"));
-        Assert.Contains(controls, b => b.gameObject.path.EndsWith("/Left"));
-        Assert.Contains(controls, b => b.gameObject.path.EndsWith("PolisPanel/Lamp"));
+            .Where(b => b.GetComponent<RectTransform>() != null && !panels.Any(b.gameObject.Path.Contains)).ToList();
+        Assert.Contains(controls, b => b.gameObject.Path.EndsWith("/HandBrake"));
+        Assert.Contains(controls, b => b.gameObject.Path.EndsWith("/Left"));
+        Assert.Contains(controls, b => b.gameObject.Path.EndsWith("PolisPanel/Lamp"));
         foreach (var b in controls)
         {
             var r = b.GetComponent<RectTransform>()!.rect;
             bool overlaps = r.x < help.x + help.width && help.x < r.x + r.width && r.y < help.y + help.height && help.y < r.y + r.height;
-            Assert.False(overlaps, b.gameObject.path);
+            Assert.False(overlaps, b.gameObject.Path);
         }
 
         engine.Tap(KeyCode.Escape);

@@ -129,7 +129,7 @@ public class FpsTests
         var f = new SceneFlowFixture(prefs: Mode(4));
         typeof(Fps).GetMethod(action)!.Invoke(f.Fps, null);
         Assert.Equal(mode, f.Engine.Prefs.GetInt(Keys.startGame));
-        Assert.Equal(SceneNames.Missions, f.Engine.Scenes.PendingBackgroundLoad?.sceneName);
+        Assert.Equal(SceneNames.Missions, f.Engine.Scenes.PendingBackgroundLoad?.SceneName);
     }
 
     [Fact]

@@ -95,7 +95,7 @@ public static class SceneExtensions
     /// <summary>Every object of the scene, shown or hidden, in hierarchy order.</summary>
     public static IEnumerable<GameObject> FindAllObjects(this Scene scene)
     {
-        IEnumerable<GameObject> Walk(GameObject o) => new[] { o }.Concat(o.transform.children.SelectMany(c => Walk(c.gameObject)));
+        IEnumerable<GameObject> Walk(GameObject o) => new[] { o }.Concat(o.transform.Children.SelectMany(c => Walk(c.gameObject)));
         return scene.rootObjects.SelectMany(Walk);
     }
 }

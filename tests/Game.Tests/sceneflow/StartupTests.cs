@@ -84,8 +84,8 @@ public class StartupTests
     [MemberData(nameof(Presets))]
     public void Weather_presets_set_ambient_fog_and_sky(int preset, Color? ambient, Color? fog, bool second)
     {
-        var sky1 = new Material("Sky1", Color.blue) { isSky = true };
-        var sky2 = new Material("Sky2", Color.red) { isSky = true };
+        var sky1 = new Material("Sky1", Color.blue) { IsSky = true };
+        var sky2 = new Material("Sky2", Color.red) { IsSky = true };
         var before = new RenderSettings();
         var engine = Run(s =>
         {
@@ -107,7 +107,7 @@ public class StartupTests
     [InlineData(-1)]
     public void Weather_preset_out_of_range_changes_nothing(int preset)
     {
-        var sky1 = new Material("Sky1", Color.blue) { isSky = true };
+        var sky1 = new Material("Sky1", Color.blue) { IsSky = true };
         var before = new RenderSettings();
         var engine = Run(s =>
         {

@@ -37,8 +37,8 @@ public class MissionsSceneTests
         var karakter = all.First(o => o.name == "Karakter");
         Assert.Equal(Tags.Oyuncu, karakter.tag);
         var levels = all.First(o => o.name == "Levels");
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => "Level" + i), levels.transform.children.Select(c => c.gameObject.name));
-        Assert.All(levels.transform.children, c => Assert.NotNull(c.Find("Start")));
+        Assert.Equal(Enumerable.Range(1, 10).Select(i => "Level" + i), levels.transform.Children.Select(c => c.gameObject.name));
+        Assert.All(levels.transform.Children, c => Assert.NotNull(c.Find("Start")));
         Assert.NotNull(all.First(o => o.name == "KarakterCanvas").transform.Find("Bin")?.gameObject.GetComponent<Button>());
         Assert.DoesNotContain(e.Log.Lines, l => l.Level == LogLevel.Error);
     }
@@ -70,7 +70,7 @@ public class MissionsSceneTests
         var equipment = s.FindObjectOfType<Loading>()!;
         string car = Paths.CarClone(carId + 1);
         Assert.Equal(car, equipment.car!.name);
-        Assert.Equal(ownBar, equipment.sirens!.name == Paths.CarParts.Sirens);
+        Assert.Equal(ownBar, equipment.sirens!.name == Paths.InCar.Sirens);
         var sceneBar = s.FindAllObjects().First(o => o.name == "SceneLightBar");
         Assert.False(sceneBar.activeInHierarchy);
         s.Find("Canvas/PolisPanel/Sirens")!.GetComponent<Button>()!.Click();

@@ -56,7 +56,7 @@ public class TrafficLightTests
         var engine = TrafficFixture.Engine(s =>
         {
             // Two loops meet at junction (4,5): one comes in northbound, the other eastbound.
-            var layout = new TrafficLayout(new CityPlan(), [new LoopSpec("One", 4, 4, 5, 5, []), new LoopSpec("Two", 3, 4, 4, 5, [])]);
+            var layout = new TrafficLayout(new CityPlan(), [new BlockLoop("One", 4, 4, 5, 5, []), new BlockLoop("Two", 3, 4, 4, 5, [])]);
             light = SignalBuilder.Build(s, new GameObject(s, "Signals").transform, layout, 1).Single(l => l.name == "Junction 4,5");
             // The eastbound way goes first, so the northbound way starts on red.
             light.offset = light.cycle / 2;

@@ -17,7 +17,7 @@ public class TrafficSoakTests(ITestOutputHelper output)
     public void Ten_minutes_of_traffic_with_the_player_parked_at_the_start_never_lock_up()
     {
         var plan = new CityPlan();
-        TrafficBuilder.Built? built = null;
+        TrafficParts? built = null;
         var engine = TrafficFixture.Engine(s =>
         {
             var group = new GameObject(s, "BotCars");

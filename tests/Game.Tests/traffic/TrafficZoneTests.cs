@@ -150,12 +150,12 @@ public class TrafficZoneTests
         walker.transform.position = new Vector3(-30, 0, 0);
         engine.Steps(3);
         Assert.False(arrow.activeSelf);
-        Assert.Equal(0, tick.playVersion);
+        Assert.Equal(0, tick.PlayVersion);
 
         player!.transform.position = new Vector3(3, 0, 60);
         engine.Steps(3);
         Assert.True(arrow.activeSelf);
-        Assert.Equal(1, tick.playVersion);
+        Assert.Equal(1, tick.PlayVersion);
 
         player.transform.position = new Vector3(3, 0, 95);
         engine.Steps(2);
@@ -164,7 +164,7 @@ public class TrafficZoneTests
 
         player.transform.position = new Vector3(3, 0, 60);
         engine.Steps(3);
-        Assert.Equal(1, tick.playVersion);
+        Assert.Equal(1, tick.PlayVersion);
         Assert.False(arrow.activeSelf);
     }
 }

@@ -9,7 +9,7 @@ public class CanvasDrawListTests
     private static string[] Drawn(CanvasDrawList list, GameEngine engine)
     {
         list.Build(engine, engine.ActiveScene!);
-        return list.Visible.Select(v => v.Graphic.gameObject.path).Distinct().Order().ToArray();
+        return list.Visible.Select(v => v.Graphic.gameObject.Path).Distinct().Order().ToArray();
     }
 
     [Theory]

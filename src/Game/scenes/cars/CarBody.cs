@@ -1,6 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
-using static CityPatrol.Game.CarParts;
+using static CityPatrol.Game.CarKit;
 
 namespace CityPatrol.Game;
 
@@ -83,8 +83,8 @@ internal static class CarBody
     private static void PaintLivery(Scene s, Transform look, CarFrame f)
     {
         var st = f.Style;
-        var accent = new Material("Accent", st.Accent) { smoothness = 0.7f };
-        var second = new Material("Second", st.Second) { smoothness = 0.7f };
+        var accent = new Material("Accent", st.Accent) { Smoothness = 0.7f };
+        var second = new Material("Second", st.Second) { Smoothness = 0.7f };
         float side = f.Width / 2 + 0.012f, w = 0.02f;
         float midY = f.Clearance + f.Height / 2;
         foreach (float x in new[] { -1f, 1f })

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
-using static CityPatrol.Game.CarParts;
+using static CityPatrol.Game.CarKit;
 
 namespace CityPatrol.Game;
 
@@ -25,8 +25,8 @@ internal static class CarLamps
     {
         var set = new CarLampSet();
         RoofLamps(s, look, f, lightBar);
-        Indicator(s, look, f, Paths.CarParts.SinyalLeft, -1f);
-        Indicator(s, look, f, Paths.CarParts.SinyalRight, 1f);
+        Indicator(s, look, f, Paths.InCar.SinyalLeft, -1f);
+        Indicator(s, look, f, Paths.InCar.SinyalRight, 1f);
         Headlights(s, look, f);
         Tail(s, look, f, set);
 
@@ -43,12 +43,12 @@ internal static class CarLamps
         float spread = lightBar ? f.Width * 0.33f : f.Width * 0.2f;
         var podSize = lightBar ? new Vector3(0.36f, 0.14f, 0.3f) : new Vector3(0.3f, 0.16f, 0.26f);
         if (!lightBar) Block(s, look, "LampBase", new Vector3(spread * 2 + 0.34f, 0.05f, 0.3f), new Vector3(0, y - 0.1f, z), Trim);
-        Flasher(s, look, Paths.CarParts.PolisLightRed, new Vector3(-spread, y, z), podSize, Red, 0f);
-        Flasher(s, look, Paths.CarParts.PolisLightBlue, new Vector3(spread, y, z), podSize, Blue, 0.5f);
+        Flasher(s, look, Paths.InCar.PolisLightRed, new Vector3(-spread, y, z), podSize, Red, 0f);
+        Flasher(s, look, Paths.InCar.PolisLightBlue, new Vector3(spread, y, z), podSize, Blue, 0.5f);
         if (!lightBar) return;
 
         // The light bar between the two end lamps: strobes in pairs with a white centre and a speaker below.
-        var bar = new GameObject(s, Paths.CarParts.Sirens, look);
+        var bar = new GameObject(s, Paths.InCar.Sirens, look);
         bar.transform.localPosition = new Vector3(0, y, z);
         float inner = spread * 2 - 0.36f;
         Block(s, bar.transform, "BarBase", new Vector3(spread * 2 + 0.4f, 0.06f, 0.34f), new Vector3(0, -0.1f, 0), Trim);
@@ -68,7 +68,7 @@ internal static class CarLamps
             blink.glows.Add(glow);
         }
         Block(s, bar.transform, "Centre", new Vector3(0.18f, 0.1f, 0.26f), new Vector3(0, 0, 0.01f),
-            new Material("BarWhite", Color.white) { emission = new Color(0.8f, 0.8f, 0.8f) });
+            new Material("BarWhite", Color.white) { Emission = new Color(0.8f, 0.8f, 0.8f) });
     }
 
     private static void Flasher(Scene s, Transform look, string name, Vector3 at, Vector3 size, Color color, float phase)
@@ -107,7 +107,7 @@ internal static class CarLamps
 
     private static void Headlights(Scene s, Transform look, CarFrame f)
     {
-        var go = new GameObject(s, Paths.CarParts.Isiklar, look);
+        var go = new GameObject(s, Paths.InCar.Isiklar, look);
         float y = f.Clearance + f.Height * 0.62f;
         foreach (float x in new[] { -1f, 1f })
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
-using static CityPatrol.Game.CarParts;
+using static CityPatrol.Game.CarKit;
 
 namespace CityPatrol.Game;
 
@@ -29,23 +29,23 @@ public static class CarTemplates
         engineSource.spatialBlend = 0f;
 
         var look = new GameObject(s, Paths.PolisSekil, root.transform);
-        var paint = new Material("Paint", CarColors.Palette[0]) { smoothness = 0.75f };
+        var paint = new Material("Paint", CarColors.Palette[0]) { Smoothness = 0.75f };
         var painted = CarBody.Build(s, look.transform, f, paint);
         var lamps = CarLamps.Build(s, look.transform, f, style.LightBar);
         var steering = SteeringWheel(s, root.transform, f);
 
         // Zones and traffic sensors read the tag of the object that carries the collider they touch, so the shell
         // carries the car's tag too; tag searches still find the car itself first.
-        var shell = new GameObject(s, Paths.CarParts.Cube, root.transform) { tag = Tags.Player };
+        var shell = new GameObject(s, Paths.InCar.Cube, root.transform) { tag = Tags.Player };
         float shellY = (f.Clearance + f.RoofTop) / 2 + 0.05f;
         shell.transform.localPosition = new Vector3(0, shellY, 0);
         var box = shell.AddComponent<BoxCollider>();
         box.size = new Vector3(f.Width, f.RoofTop - f.Clearance - 0.1f, f.Length + 0.2f);
         box.friction = 0.25f;
-        var exit = new GameObject(s, Paths.CarParts.InecekYer, shell.transform);
+        var exit = new GameObject(s, Paths.InCar.InecekYer, shell.transform);
         exit.transform.localPosition = new Vector3(-(f.Width / 2 + 0.8f), 0.1f - shellY, f.DriverSeat.Z);
 
-        var cam = new GameObject(s, Paths.CarParts.Camera, root.transform);
+        var cam = new GameObject(s, Paths.InCar.Camera, root.transform);
         cam.transform.localPosition = f.DriverSeat + new Vector3(0, 0.75f, -0.25f);
         cam.AddComponent<Camera>().enabled = false;
 
@@ -55,9 +55,9 @@ public static class CarTemplates
         var rb = root.AddComponent<Rigidbody>();
         rb.mass = style.Mass;
         rb.angularDrag = 0.05f;
-        rb.continuousCollision = true;
+        rb.ContinuousCollision = true;
         // The player's car never falls asleep: it must answer the controls at once.
-        rb.sleepDelay = 3600f;
+        rb.SleepDelay = 3600f;
 
         var controller = root.AddComponent<VehicleController2017>();
         root.AddComponent<GostergeObje>();

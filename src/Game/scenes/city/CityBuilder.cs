@@ -21,8 +21,8 @@ public static class CityBuilder
         StreetFurniture.Build(ctx);
         yield return 0.6f;
 
-        var solid = new Material("City", Color.white) { smoothness = 0.1f };
-        var glow = new Material("City Glow", Color.white) { smoothness = 0.4f, emission = look.WindowGlow };
+        var solid = new Material("City", Color.white) { Smoothness = 0.1f };
+        var glow = new Material("City Glow", Color.white) { Smoothness = 0.4f, Emission = look.WindowGlow };
         map.gameObject.AddComponent<ChunkDetail>().chunks = ctx.EmitChunks(scene, map, solid, glow);
         yield return 0.8f;
         ctx.Colliders.Emit(scene, map);

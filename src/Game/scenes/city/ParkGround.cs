@@ -45,8 +45,8 @@ public static class ParkGround
             }
 
         var ground = new GameObject(scene, "Zemin", parent);
-        var solid = new Material("ParkMap", Color.white) { smoothness = 0.1f };
-        var lamps = new Material("ParkMap Lamps", Color.white) { emission = new Color(0.9f, 0.8f, 0.6f) };
+        var solid = new Material("ParkMap", Color.white) { Smoothness = 0.1f };
+        var lamps = new Material("ParkMap Lamps", Color.white) { Emission = new Color(0.9f, 0.8f, 0.6f) };
         foreach (var (builder, material) in new[] { (mesh, solid), (glow, lamps) })
             foreach (var m in builder.Build())
             {

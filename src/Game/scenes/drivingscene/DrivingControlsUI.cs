@@ -14,13 +14,14 @@ public static class DrivingControlsUI
     public static GameObject Build(Scene s, Transform canvas, InputSystem input)
     {
         var root = UiKit.Group(s, canvas, GroupName);
+        var lang = DrivingLanguage.On(canvas);
         var desktop = root.AddComponent<DesktopInputSwitch>();
         desktop.input = input;
 
-        var gas = Pedal(s, root.transform, "Gas", "GAS", new Vector2(-60, -60), new Vector2(190, 280), UiKit.Green, desktop);
+        var gas = Pedal(s, root.transform, "Gas", "drive.gas", new Vector2(-60, -60), new Vector2(190, 280), UiKit.Green, desktop);
         gas.onPress.AddListener(input.Throttle);
         gas.onRelease.AddListener(input.ThrottleRelease);
-        var brake = Pedal(s, root.transform, "HandBrake", "BRAKE", new Vector2(-280, -60), new Vector2(190, 200), UiKit.Red, desktop);
+        var brake = Pedal(s, root.transform, "HandBrake", "drive.brake", new Vector2(-280, -60), new Vector2(190, 200), UiKit.Red, desktop);
         brake.onPress.AddListener(() => input.Brake(true));
         brake.onRelease.AddListener(() => input.Brake(false));
 
@@ -35,14 +36,22 @@ public static class DrivingControlsUI
         var toggle = reverse.gameObject.AddComponent<Button>();
         toggle.onPress.AddListener(desktop.UseTouch);
         toggle.onClick.AddListener(input.ToggleReversing);
+        // Over the switch: the driving scene's language names the forward way, the game's own texts the reverse one.
+        var forward = Caption(s, reverse.transform, "Forward", new Vector2(0.5f, 0), new Vector2(0, -44), new Vector2(220, 40), Language2.Texts[Languages.English][2]!);
+        lang.text3 = forward;
+        var backward = LocalText.Bind(Caption(s, reverse.transform, "Backward", new Vector2(0.5f, 0), new Vector2(0, -44), new Vector2(220, 40), ""), "drive.reverse");
+        var gear = reverse.gameObject.AddComponent<GearCaption>();
+        (gear.input, gear.forward, gear.reverse) = (input, forward.gameObject, backward.gameObject);
 
         var arrows = UiKit.Group(s, root.transform, "ArrowKeys");
-        var left = Pedal(s, arrows.transform, "Left", "<", new Vector2(60, -60), new Vector2(210, 210), UiKit.Blue, desktop, new Vector2(0, 1));
+        var left = Pedal(s, arrows.transform, "Left", null, new Vector2(60, -60), new Vector2(210, 210), UiKit.Blue, desktop, new Vector2(0, 1));
         left.onPress.AddListener(() => input.Steer(false));
         left.onRelease.AddListener(input.SteerRelease);
-        var right = Pedal(s, arrows.transform, "Right", ">", new Vector2(300, -60), new Vector2(210, 210), UiKit.Blue, desktop, new Vector2(0, 1));
+        var right = Pedal(s, arrows.transform, "Right", null, new Vector2(300, -60), new Vector2(210, 210), UiKit.Blue, desktop, new Vector2(0, 1));
         right.onPress.AddListener(() => input.Steer(true));
         right.onRelease.AddListener(input.SteerRelease);
+        lang.text1 = ArrowCaption(s, left, "<", Language2.Texts[Languages.English][0]!);
+        lang.text2 = ArrowCaption(s, right, ">", Language2.Texts[Languages.English][1]!);
         input.arrowKeys = arrows;
 
         var wheelGroup = UiKit.Group(s, root.transform, "SteeringWheel");
@@ -64,14 +73,33 @@ public static class DrivingControlsUI
         return root;
     }
 
-    private static Button Pedal(Scene s, Transform parent, string name, string label, Vector2 offset, Vector2 size, Color color,
+    /// <param name="key">the label's interface text; none leaves the label empty</param>
+    private static Button Pedal(Scene s, Transform parent, string name, string? key, Vector2 offset, Vector2 size, Color color,
         DesktopInputSwitch desktop, Vector2? anchor = null)
     {
         var a = anchor ?? Vector2.One;
-        var b = UiKit.Button(s, parent, name, label, a, offset, size, color.WithAlpha(0.85f), null, 44);
+        var b = UiKit.Button(s, parent, name, "", a, offset, size, color.WithAlpha(0.85f), null, 44);
+        if (key != null) LocalText.Bind(b, key);
         b.GetComponent<RectTransform>()!.pivot = a;
         b.onPress.AddListener(desktop.UseTouch);
         return b;
+    }
+
+    /// <summary>An arrow button's big sign with the name of its way under it; returns the name's element.</summary>
+    private static Text ArrowCaption(Scene s, Button button, string sign, string name)
+    {
+        var label = UiKit.LabelOf(button);
+        label.text = sign;
+        label.fontSize = 96;
+        label.rectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -22), new Vector2(200, 130));
+        return Caption(s, button.transform, "Caption", new Vector2(0.5f, 1), new Vector2(0, -12), new Vector2(200, 44), name);
+    }
+
+    private static Text Caption(Scene s, Transform parent, string name, Vector2 anchor, Vector2 offset, Vector2 size, string text)
+    {
+        var t = UiKit.Label(s, parent, name, text, 28, anchor, offset, size);
+        t.raycastTarget = false;
+        return t;
     }
 
     /// <summary>A drawn arrow: up for driving forward, down for reverse.</summary>

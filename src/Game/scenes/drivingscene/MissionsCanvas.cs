@@ -19,6 +19,8 @@ public static class MissionsCanvas
     /// <summary>Builds the interface and wires its buttons to the scene's controller, equipment, control scheme and settings; returns the settings screen.</summary>
     public static SettingsScreen Build(Scene s, Transform c, Fps fps, Loading equipment, KontrolSec controls, ControlChooser chooser, SettingsLoader settings)
     {
+        // The menus' own texts come from the driving scene's language, written once as the scene starts.
+        var lang = DrivingLanguage.On(c);
         var gauge = BuildSpeedometer(s, c, fps);
         var police = BuildPoliceButtons(s, c, equipment);
         fps.canvaslar = new List<GameObject> { gauge, police };
@@ -28,10 +30,11 @@ public static class MissionsCanvas
 
         fps.KarakterCanvas = BuildOnFootCanvas(s, c);
         SettingsScreen? screen = null;
-        fps.Durdur = BuildPausePanel(s, c, fps, () => screen!.gameObject.SetActive(true));
+        fps.Durdur = BuildPausePanel(s, c, fps, lang, () => screen!.gameObject.SetActive(true));
         // Picking controls again from the pause panel keeps play held until a scheme is chosen.
         screen = SettingsPanel.Build(s, c, settings.Apply, controls.sil, () => { fps.Durdur.SetActive(false); controls.obje1.SetActive(true); });
-        controls.obje1 = BuildChooser(s, c, controls, chooser);
+        lang.text7 = UiKit.LabelOf(screen.transform.Find("Panel/Controls")!.gameObject.GetComponent<Button>()!);
+        controls.obje1 = BuildChooser(s, c, controls, chooser, lang);
         controls.siyahEkran = BuildBlackScreen(s, c);
 
         var loading = GarageCanvas.BuildLoading(s, c);
@@ -49,8 +52,8 @@ public static class MissionsCanvas
         var holder = UiKit.Group(s, c, "KeyHelp");
         var backing = UiKit.Panel(s, holder.transform, "Backing", TopCentre, new Vector2(0, 136), new Vector2(1240, 88), new Color(0.03f, 0.04f, 0.07f, 0.62f));
         backing.raycastTarget = false;
-        LocalText.Bind(UiKit.Label(s, backing.transform, "Drive", "", 24, TopCentre, new Vector2(0, 6), new Vector2(1200, 36)), "desktop.keys.drive");
-        LocalText.Bind(UiKit.Label(s, backing.transform, "Police", "", 24, TopCentre, new Vector2(0, 46), new Vector2(1200, 36)), "desktop.keys.police");
+        LocalText.Bind(UiKit.Label(s, backing.transform, "Drive", "", 24, TopCentre, new Vector2(0, 6), new Vector2(1200, 36)), "drive.keys");
+        LocalText.Bind(UiKit.Label(s, backing.transform, "Police", "", 24, TopCentre, new Vector2(0, 46), new Vector2(1200, 36)), "police.keys");
         holder.AddComponent<KeyHelpLine>().backing = backing.gameObject;
     }
 
@@ -76,22 +79,22 @@ public static class MissionsCanvas
         var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, 24), new Vector2(1280, 96));
         var specs = new (string Name, string Label, Action Press, Color Tint)[]
         {
-            ("Lamp", "LAMPS", eq.Lamp, Loading.White),
-            ("Siren1", "SIREN 1", eq.Siren1, Loading.White),
-            ("Siren2", "SIREN 2", eq.Siren2, Loading.White),
-            ("Sirens", "BAR", eq.SirensONN, Loading.White),
-            ("Isik", "HEAD", eq.isikAc, Loading.Grey06),
-            ("SinyalSol", "< IND", eq.SinyalSolON, Loading.FadedWhite),
-            ("SinyalSag", "IND >", eq.SinyalSagON, Loading.FadedWhite),
-            ("CarSesOn", "ENG ON", eq.CarSesON, Loading.White),
-            ("CarSesOff", "ENG OFF", eq.CarSesOFF, Loading.White),
+            ("Lamp", "police.lamps", eq.Lamp, Loading.White),
+            ("Siren1", "police.siren1", eq.Siren1, Loading.White),
+            ("Siren2", "police.siren2", eq.Siren2, Loading.White),
+            ("Sirens", "police.bar", eq.SirensONN, Loading.White),
+            ("Isik", "police.head", eq.isikAc, Loading.Grey06),
+            ("SinyalSol", "police.indLeft", eq.SinyalSolON, Loading.FadedWhite),
+            ("SinyalSag", "police.indRight", eq.SinyalSagON, Loading.FadedWhite),
+            ("CarSesOn", "police.engineOn", eq.CarSesON, Loading.White),
+            ("CarSesOff", "police.engineOff", eq.CarSesOFF, Loading.White),
         };
         var images = new Dictionary<string, Image>();
         for (int i = 0; i < specs.Length; i++)
         {
             var (name, label, press, tint) = specs[i];
-            var b = UiKit.Button(s, row.transform, name, label, new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 90), tint, press, 26);
-            b.transform.Find("Text")!.gameObject.GetComponent<Text>()!.color = Ink;
+            var b = LocalText.Bind(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 90), tint, press, 26), label);
+            UiKit.LabelOf(b).color = Ink;
             images[name] = b.GetComponent<Image>()!;
         }
         eq.LampI = images["Lamp"];
@@ -109,43 +112,46 @@ public static class MissionsCanvas
     private static GameObject BuildOnFootCanvas(Scene s, Transform c)
     {
         var group = UiKit.Group(s, c, "KarakterCanvas");
-        UiKit.Button(s, group.transform, "Bin", "GET IN", BottomRight, new Vector2(-60, -200), new Vector2(240, 120), UiKit.Green, null, 40);
+        LocalText.Bind(UiKit.Button(s, group.transform, "Bin", "", BottomRight, new Vector2(-60, -200), new Vector2(240, 120), UiKit.Green, null, 40), "drive.getIn");
         group.SetActive(false);
         return group;
     }
 
-    private static GameObject BuildPausePanel(Scene s, Transform c, Fps fps, Action openSettings)
+    private static GameObject BuildPausePanel(Scene s, Transform c, Fps fps, Language2 lang, Action openSettings)
     {
         var root = UiKit.Shade(s, c, "Durdur", UiKit.Dim).gameObject;
         var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1240, 900), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
-        UiKit.Label(s, panel, "Title", "PAUSED", 68, TopCentre, new Vector2(0, 30), new Vector2(900, 90));
-        UiKit.Button(s, panel, "Devamet", "CONTINUE", TopCentre, new Vector2(0, 140), new Vector2(560, 110), UiKit.Green, fps.Devamet, 46);
+        lang.text4 = UiKit.Label(s, panel, "Title", "", 68, TopCentre, new Vector2(0, 30), new Vector2(900, 90));
+        lang.text5 = UiKit.LabelOf(UiKit.Button(s, panel, "Devamet", "", TopCentre, new Vector2(0, 140), new Vector2(560, 110), UiKit.Green, fps.Devamet, 46));
 
-        var row1 = new (string Name, string Label, Action Press, Color Colour)[]
+        // A button without a text key carries one of the driving scene language's texts.
+        var row1 = new (string Name, string? Key, Action Press, Color Colour)[]
         {
-            ("RestartLevel", "RETRY", fps.RestartLevel, UiKit.Blue),
+            ("RestartLevel", null, fps.RestartLevel, UiKit.Blue),
             // Leaving runs on while the garage loads, so play is resumed first: nothing may arrive paused.
-            ("GarageyeDon", "GARAGE", () => { fps.Devamet(); fps.GarageyeDon(); }, UiKit.Blue),
-            ("AnaMenu", "MAIN MENU", fps.AnaMenu, UiKit.Blue),
-            ("Settings", "SETTINGS", openSettings, UiKit.Grey),
+            ("GarageyeDon", "pause.garage", () => { fps.Devamet(); fps.GarageyeDon(); }, UiKit.Blue),
+            ("AnaMenu", null, fps.AnaMenu, UiKit.Blue),
+            ("Settings", "settings.button", openSettings, UiKit.Grey),
         };
-        Row(s, panel, row1, 290, 270, 90, 34);
-        UiKit.Label(s, panel, "Modes", "CHANGE MODE", 30, TopCentre, new Vector2(0, 400), new Vector2(600, 44), color: new Color(0.75f, 0.8f, 0.9f));
-        var row2 = new (string, string, Action, Color)[]
+        var first = Row(s, panel, row1, 290, 270, 90, 34);
+        lang.text6 = UiKit.LabelOf(first[0]);
+        lang.text9 = UiKit.LabelOf(first[2]);
+        LocalText.Bind(UiKit.Label(s, panel, "Modes", "", 30, TopCentre, new Vector2(0, 400), new Vector2(600, 44), color: new Color(0.75f, 0.8f, 0.9f)), "pause.modes");
+        var row2 = new (string, string?, Action, Color)[]
         {
-            ("GorevSur", "MISSIONS", fps.GorevSur, UiKit.Purple),
-            ("FreeSur", "FREE DRIVE", fps.FreeSur, UiKit.Purple),
-            ("NoTraffic", "EVENING DRIVE", fps.NoTraffic, UiKit.Purple),
+            ("GorevSur", "pause.missions", fps.GorevSur, UiKit.Purple),
+            ("FreeSur", "pause.freeDrive", fps.FreeSur, UiKit.Purple),
+            ("NoTraffic", "pause.evening", fps.NoTraffic, UiKit.Purple),
         };
         Row(s, panel, row2, 450, 330, 90, 32);
-        UiKit.Label(s, panel, "Links", "MORE FROM US", 30, TopCentre, new Vector2(0, 570), new Vector2(600, 44), color: new Color(0.75f, 0.8f, 0.9f));
-        var row3 = new (string, string, Action, Color)[]
+        LocalText.Bind(UiKit.Label(s, panel, "Links", "", 30, TopCentre, new Vector2(0, 570), new Vector2(600, 44), color: new Color(0.75f, 0.8f, 0.9f)), "pause.links");
+        var row3 = new (string, string?, Action, Color)[]
         {
-            ("Reklam", "HIGHWAY", fps.Reklam, UiKit.Gold),
-            ("AdsNew", "RESCUE", fps.AdsNew, UiKit.Gold),
-            ("PuanVermelisin", "PARKING", fps.PuanVermelisin, UiKit.Gold),
-            ("InstagramNew", "OUR STUDIO", fps.InstagramNew, UiKit.Gold),
-            ("MoreGames", "MORE GAMES", fps.MoreGames, UiKit.Gold),
+            ("Reklam", "pause.highway", fps.Reklam, UiKit.Gold),
+            ("AdsNew", "pause.rescue", fps.AdsNew, UiKit.Gold),
+            ("PuanVermelisin", "pause.parking", fps.PuanVermelisin, UiKit.Gold),
+            ("InstagramNew", "pause.studio", fps.InstagramNew, UiKit.Gold),
+            ("MoreGames", "pause.moreGames", fps.MoreGames, UiKit.Gold),
         };
         Row(s, panel, row3, 620, 212, 80, 26);
         UiKit.Group(s, root.transform, "LevelMenu");
@@ -153,40 +159,46 @@ public static class MissionsCanvas
         return root;
     }
 
-    private static void Row(Scene s, Transform panel, (string Name, string Label, Action Press, Color Colour)[] buttons, float y, float width, float height, int font)
+    private static Button[] Row(Scene s, Transform panel, (string Name, string? Key, Action Press, Color Colour)[] buttons, float y, float width, float height, int font)
     {
         const float gap = 20;
         float total = buttons.Length * width + (buttons.Length - 1) * gap;
+        var made = new Button[buttons.Length];
         for (int i = 0; i < buttons.Length; i++)
         {
-            var (name, label, press, colour) = buttons[i];
+            var (name, key, press, colour) = buttons[i];
             float x = -total / 2 + width / 2 + i * (width + gap);
-            UiKit.Button(s, panel, name, label, TopCentre, new Vector2(x, y), new Vector2(width, height), colour, press, font);
+            made[i] = UiKit.Button(s, panel, name, "", TopCentre, new Vector2(x, y), new Vector2(width, height), colour, press, font);
+            if (key != null) LocalText.Bind(made[i], key);
         }
+        return made;
     }
 
-    private static GameObject BuildChooser(Scene s, Transform c, KontrolSec controls, ControlChooser chooser)
+    private static GameObject BuildChooser(Scene s, Transform c, KontrolSec controls, ControlChooser chooser, Language2 lang)
     {
         var root = UiKit.Shade(s, c, "KontrolSecPanel", new Color(0.03f, 0.04f, 0.07f, 0.9f)).gameObject;
-        UiKit.Label(s, root.transform, "Title", "CHOOSE YOUR CONTROLS", 70, TopCentre, new Vector2(0, 170), new Vector2(1400, 100));
-        UiKit.Label(s, root.transform, "Hint", "Change it later under Pause, Settings, Controls. On a keyboard the arrow keys and W A S D always steer.", 30,
-            TopCentre, new Vector2(0, 270), new Vector2(1600, 50), color: new Color(0.75f, 0.8f, 0.9f));
-        var schemes = new (string Name, string Label, int Type)[]
+        lang.text16 = UiKit.Label(s, root.transform, "Title", "", 70, TopCentre, new Vector2(0, 170), new Vector2(1400, 100));
+        LocalText.Bind(UiKit.Label(s, root.transform, "Hint", "", 30, TopCentre, new Vector2(0, 270), new Vector2(1600, 90), color: new Color(0.75f, 0.8f, 0.9f)), "controls.hint");
+        var schemes = new (string Name, int Type)[]
         {
-            ("Direksiyon", "STEERING WHEEL", KontrolSec.Scheme.Wheel),
-            ("Oklar", "ARROW BUTTONS", KontrolSec.Scheme.Arrows),
-            ("Egim", "TILT", KontrolSec.Scheme.Tilt),
+            ("Direksiyon", KontrolSec.Scheme.Wheel),
+            ("Oklar", KontrolSec.Scheme.Arrows),
+            ("Egim", KontrolSec.Scheme.Tilt),
         };
+        var made = new Button[schemes.Length];
         for (int i = 0; i < schemes.Length; i++)
         {
-            var (name, label, type) = schemes[i];
-            UiKit.Button(s, root.transform, name, label, Centre, new Vector2((i - 1) * 480, 60), new Vector2(440, 240), UiKit.Blue, () =>
+            var (name, type) = schemes[i];
+            made[i] = UiKit.Button(s, root.transform, name, "", Centre, new Vector2((i - 1) * 480, 60), new Vector2(440, 240), UiKit.Blue, () =>
             {
                 chooser.SelectControl(type);
                 controls.Kontrolsec();
                 root.SetActive(false);
             }, 44);
         }
+        lang.text17 = UiKit.LabelOf(made[0]);
+        lang.text18 = UiKit.LabelOf(made[1]);
+        LocalText.Bind(made[2], "controls.tilt");
         root.SetActive(false);
         return root;
     }

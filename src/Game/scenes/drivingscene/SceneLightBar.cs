@@ -15,13 +15,13 @@ public static class SceneLightBar
     {
         var bar = new GameObject(s, "SceneLightBar");
         bar.AddComponent<GrilleMount>();
-        var strip = CarParts.Box(new Vector3(0.16f, 0.07f, 0.04f));
+        var strip = CarKit.Box(new Vector3(0.16f, 0.07f, 0.04f));
         for (int i = 0; i < 6; i++)
         {
             bool red = i < 3;
             var seg = new GameObject(s, "Strobe" + i, bar.transform);
             seg.transform.localPosition = new Vector3((i - 2.5f) * 0.2f, 0, 0);
-            var glow = CarParts.Lamp("Strobe", red ? new Color(0.4f, 0.05f, 0.05f) : new Color(0.05f, 0.1f, 0.4f), (red ? Red : Blue) * 3f);
+            var glow = CarKit.Lamp("Strobe", red ? new Color(0.4f, 0.05f, 0.05f) : new Color(0.05f, 0.1f, 0.4f), (red ? Red : Blue) * 3f);
             seg.AddComponent<MeshFilter>().mesh = strip;
             seg.AddComponent<MeshRenderer>().sharedMaterial = glow;
             var blink = seg.AddComponent<LampBlinker>();

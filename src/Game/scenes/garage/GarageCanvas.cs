@@ -20,21 +20,23 @@ public static class GarageCanvas
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<RectTransform>().Stretch();
         var c = canvasGo.transform;
+        // Its texts are bound below; it writes them when the garage wakes, after the whole canvas is built.
+        var lang = canvasGo.AddComponent<Language>();
 
-        var settingsButton = BuildTop(s, c, extra);
-        BuildCarInfo(s, c, vs);
+        var settingsButton = BuildTop(s, c, extra, lang);
+        BuildCarInfo(s, c, vs, lang);
         var arrows = BuildArrows(s, c, vs);
         var needCar = canvasGo.AddComponent<OwnedCarButtons>();
         needCar.select = vs;
-        var main = BuildMainMenu(s, c, vs, glide, needCar.buttons);
-        var levels = BuildCarSelect(s, c, vs, glide);
-        fps.ParkKapat = BuildFreeDrive(s, c, vs, glide, needCar.buttons);
-        var customize = BuildCustomize(s, c, vs, glide, picker, main, arrows);
+        var main = BuildMainMenu(s, c, vs, glide, needCar.buttons, lang);
+        var levels = BuildCarSelect(s, c, vs, glide, lang);
+        fps.ParkKapat = BuildFreeDrive(s, c, vs, glide, needCar.buttons, lang);
+        var customize = BuildCustomize(s, c, vs, glide, picker, main, arrows, lang);
         vs.mainMenu = main;
         vs.customizeMenu = customize;
         vs.selectButtons = arrows;
-        BuildShop(s, c, vs, extra);
-        BuildExtraMenu(s, c, extra);
+        BuildShop(s, c, vs, extra, lang);
+        BuildExtraMenu(s, c, extra, lang);
         var settings = SettingsPanel.Build(s, c, null, () =>
         {
             vs.Resetle();
@@ -69,7 +71,7 @@ public static class GarageCanvas
     public static GameObject BuildLoading(Scene s, Transform c)
     {
         var root = UiKit.Shade(s, c, "Loading", new Color(0.03f, 0.04f, 0.06f, 0.94f)).gameObject;
-        UiKit.Label(s, root.transform, "Title", "LOADING", 72, Centre, new Vector2(0, -80), new Vector2(900, 100));
+        LocalText.Bind(UiKit.Label(s, root.transform, "Title", "", 72, Centre, new Vector2(0, -80), new Vector2(900, 100)), "common.loading");
         UiKit.Panel(s, root.transform, "Track", Centre, new Vector2(0, 30), new Vector2(900, 36), UiKit.Grey);
         var bar = UiKit.Panel(s, root.transform, "Bar", Centre, new Vector2(0, 30), new Vector2(900, 36), UiKit.Gold);
         bar.fillMethod = ImageFill.Horizontal;
@@ -83,12 +85,12 @@ public static class GarageCanvas
     }
 
     /// <returns>the settings button</returns>
-    private static Button BuildTop(Scene s, Transform c, Extra extra)
+    private static Button BuildTop(Scene s, Transform c, Extra extra, Language lang)
     {
         var top = UiKit.Group(s, c, "Top").transform;
         UiKit.Panel(s, top, "Title Plate", TopLeft, new Vector2(30, 30), new Vector2(520, 130), UiKit.Dim).raycastTarget = false;
         UiKit.Label(s, top, "Title", "CITY PATROL", 60, TopLeft, new Vector2(60, 38), new Vector2(480, 70), TextAnchor.MiddleLeft);
-        UiKit.Label(s, top, "Subtitle", "POLICE GARAGE", 30, TopLeft, new Vector2(62, 104), new Vector2(480, 40), TextAnchor.MiddleLeft, UiKit.Gold);
+        LocalText.Bind(UiKit.Label(s, top, "Subtitle", "", 30, TopLeft, new Vector2(62, 104), new Vector2(480, 40), TextAnchor.MiddleLeft, UiKit.Gold), "garage.subtitle");
 
         var plate = UiKit.Panel(s, top, "Coins", TopRight, new Vector2(-30, 30), new Vector2(400, 100), UiKit.Dim);
         plate.raycastTarget = false;
@@ -97,16 +99,21 @@ public static class GarageCanvas
         var display = plate.gameObject.AddComponent<MoneyDisplay>();
         display.moneyText = money;
 
-        var free = UiKit.Button(s, top, "FreeCoins", "FREE COINS", TopRight, new Vector2(-450, 30), new Vector2(330, 100), UiKit.Green, () =>
+        var free = UiKit.Button(s, top, "FreeCoins", "", TopRight, new Vector2(-450, 30), new Vector2(330, 100), UiKit.Green, () =>
         {
             extra.ExtraMenu!.SetActive(true);
             extra.ExtraAnim();
         }, 40);
+        lang.text21 = UiKit.LabelOf(free);
         extra.EButton1 = free;
-        return UiKit.Button(s, top, "Settings", "SETTINGS", TopRight, new Vector2(-30, 150), new Vector2(240, 70), UiKit.Grey, null, 30);
+        LanguageButton.Build(s, top, lang, TopRight, new Vector2(-800, 30), new Vector2(320, 100));
+        lang.text3 = UiKit.LabelOf(UiKit.Button(s, top, "RateUs", "", TopRight, new Vector2(-290, 150), new Vector2(240, 70), UiKit.Grey, extra.RateUs, 30));
+        lang.text18 = UiKit.LabelOf(UiKit.Button(s, top, "MoreGames", "", TopRight, new Vector2(-550, 150), new Vector2(240, 70), UiKit.Grey,
+            () => s.Engine.Application.OpenURL(LinkSettings.DeveloperPage), 30));
+        return LocalText.Bind(UiKit.Button(s, top, "Settings", "", TopRight, new Vector2(-30, 150), new Vector2(240, 70), UiKit.Grey, null, 30), "settings.button");
     }
 
-    private static void BuildCarInfo(Scene s, Transform c, VehicleSelect vs)
+    private static void BuildCarInfo(Scene s, Transform c, VehicleSelect vs, Language lang)
     {
         var info = UiKit.Group(s, c, "CarInfo").transform;
         var plate = UiKit.Panel(s, info, "Plate", BottomLeft, new Vector2(30, -30), new Vector2(620, 250), UiKit.Dim).transform;
@@ -119,17 +126,19 @@ public static class GarageCanvas
         label.countText = count;
         label.names = CarStyle.All.Select(c => c.Name).ToList();
 
-        UiKit.Label(s, plate, "PriceCaption", "PRICE", 30, TopLeft, new Vector2(30, 104), new Vector2(200, 44), TextAnchor.MiddleLeft, new Color(0.7f, 0.74f, 0.8f));
+        LocalText.Bind(UiKit.Label(s, plate, "PriceCaption", "", 30, TopLeft, new Vector2(30, 104), new Vector2(200, 44), TextAnchor.MiddleLeft, new Color(0.7f, 0.74f, 0.8f)), "garage.price");
         UiKit.Coin(s, plate, TopLeft, new Vector2(30, 158), 62);
         vs.vehiclePriceText = UiKit.Label(s, plate, "Price", "0", 56, TopLeft, new Vector2(108, 152), new Vector2(300, 74), TextAnchor.MiddleLeft, UiKit.Gold);
 
         var lockMark = UiKit.Panel(s, info, "LockMark", Centre, new Vector2(0, -250), new Vector2(300, 200), new Color(0.08f, 0.09f, 0.12f, 0.8f));
         lockMark.raycastTarget = false;
         LevelMenu.Padlock(s, lockMark.transform, 1.2f);
-        UiKit.Label(s, lockMark.transform, "Text", "LOCKED", 40, BottomCentre, new Vector2(0, -14), new Vector2(280, 56));
+        LocalText.Bind(UiKit.Label(s, lockMark.transform, "Text", "", 40, BottomCentre, new Vector2(0, -14), new Vector2(280, 56)), "common.locked");
         vs.Lock = lockMark.gameObject;
 
-        vs.Buy = UiKit.Button(s, info, "BuyButton", "BUY CAR", BottomCentre, new Vector2(0, -40), new Vector2(420, 130), UiKit.Gold, vs.BuyCar, 54).gameObject;
+        var buy = UiKit.Button(s, info, "BuyButton", "", BottomCentre, new Vector2(0, -40), new Vector2(420, 130), UiKit.Gold, vs.BuyCar, 54);
+        lang.text14 = UiKit.LabelOf(buy);
+        vs.Buy = buy.gameObject;
     }
 
     private static GameObject BuildArrows(Scene s, Transform c, VehicleSelect vs)
@@ -141,29 +150,34 @@ public static class GarageCanvas
     }
 
     /// <param name="needCar">receives the buttons that work only for an owned car</param>
-    private static GameObject BuildMainMenu(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, List<Button> needCar)
+    private static GameObject BuildMainMenu(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, List<Button> needCar, Language lang)
     {
         var menu = UiKit.Group(s, c, "AnaMenu");
         var t = menu.transform;
-        needCar.Add(UiKit.Button(s, t, "Missions", "MISSIONS", BottomRight, new Vector2(-30, -330), new Vector2(460, 130), UiKit.Blue, () =>
+        needCar.Add(UiKit.Button(s, t, "Missions", "", BottomRight, new Vector2(-30, -330), new Vector2(460, 130), UiKit.Blue, () =>
         {
             vs.missionsMenu();
             glide.SwitchTarget(2);
         }, 54));
-        needCar.Add(UiKit.Button(s, t, "FreeDrive", "FREE DRIVE", BottomRight, new Vector2(-30, -180), new Vector2(460, 130), UiKit.Green, () =>
+        lang.text5 = UiKit.LabelOf(needCar[^1]);
+        // Opens the choice of drives.
+        needCar.Add(UiKit.Button(s, t, "FreeDrive", "", BottomRight, new Vector2(-30, -180), new Vector2(460, 130), UiKit.Green, () =>
         {
             vs.GoBaslat();
             glide.SwitchTarget(3);
         }, 54));
-        needCar.Add(UiKit.Button(s, t, "Customize", "PAINT", BottomRight, new Vector2(-30, -30), new Vector2(460, 130), UiKit.Purple, () =>
+        lang.text1 = UiKit.LabelOf(needCar[^1]);
+        // Opens the car's workshop.
+        needCar.Add(UiKit.Button(s, t, "Customize", "", BottomRight, new Vector2(-30, -30), new Vector2(460, 130), UiKit.Purple, () =>
         {
             vs.OpenCustomizeMenu();
             glide.SwitchTarget(1);
         }, 54));
+        lang.text2 = UiKit.LabelOf(needCar[^1]);
         return menu;
     }
 
-    private static LevelSelect BuildCarSelect(Scene s, Transform c, VehicleSelect vs, GarageCamera glide)
+    private static LevelSelect BuildCarSelect(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, Language lang)
     {
         var select = UiKit.Group(s, c, "CarSelect").transform;
         LevelSelect? menu = null;
@@ -175,9 +189,10 @@ public static class GarageCanvas
             glide.Switch2();
         });
         menu.gameObject.AddComponent<StartHidden>();
+        lang.text9 = UiKit.LabelOf(menu.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!);
 
         // A compact second buy button and lock marker, kept hidden: the car info carries the ones in use.
-        UiKit.Button(s, select, "Buy_Button", "BUY", BottomCentre, new Vector2(0, -190), new Vector2(240, 80), UiKit.Gold, vs.BuyCar, 36);
+        lang.text15 = UiKit.LabelOf(UiKit.Button(s, select, "Buy_Button", "", BottomCentre, new Vector2(0, -190), new Vector2(240, 80), UiKit.Gold, vs.BuyCar, 36));
         var lock2 = UiKit.Panel(s, select, "Lock", Centre, new Vector2(0, -250), new Vector2(160, 120), new Color(0.08f, 0.09f, 0.12f, 0.8f));
         LevelMenu.Padlock(s, lock2.transform, 0.8f);
         return menu;
@@ -185,7 +200,7 @@ public static class GarageCanvas
 
     /// <param name="needCar">receives the mode buttons, which work only for an owned car</param>
     /// <returns>the parking button, which the garage hides once every parking level is done</returns>
-    private static GameObject BuildFreeDrive(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, List<Button> needCar)
+    private static GameObject BuildFreeDrive(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, List<Button> needCar, Language lang)
     {
         var surus = UiKit.Group(s, c, "FreeSurus").transform;
         var menu = UiKit.Group(s, surus, "FreeDrive");
@@ -193,22 +208,24 @@ public static class GarageCanvas
         var t = menu.transform;
         // Kept below the car stepping arrows, which stay usable while the modes are on screen.
         var panel = UiKit.Panel(s, t, "Panel", BottomRight, new Vector2(-30, -30), new Vector2(520, 520), UiKit.Solid).transform;
-        UiKit.Label(s, panel, "Title", "CHOOSE MODE", 46, TopCentre, new Vector2(0, 18), new Vector2(480, 62));
-        needCar.Add(UiKit.Button(s, panel, "Daytime", "DAY PATROL", TopCentre, new Vector2(0, 92), new Vector2(460, 100), UiKit.Green, vs.DaytimeNew, 44));
-        needCar.Add(UiKit.Button(s, panel, "Sunset", "SUNSET PATROL", TopCentre, new Vector2(0, 204), new Vector2(460, 100), UiKit.Gold, vs.SunsetNew, 44));
-        var parking = UiKit.Button(s, panel, "ParkKapat", "PARKING", TopCentre, new Vector2(0, 316), new Vector2(460, 100), UiKit.Blue, vs.ParkPlay, 44);
+        LocalText.Bind(UiKit.Label(s, panel, "Title", "", 46, TopCentre, new Vector2(0, 18), new Vector2(480, 62)), "garage.chooseMode");
+        needCar.Add(UiKit.Button(s, panel, "Daytime", "", TopCentre, new Vector2(0, 92), new Vector2(460, 100), UiKit.Green, vs.DaytimeNew, 44));
+        lang.text6 = UiKit.LabelOf(needCar[^1]);
+        needCar.Add(LocalText.Bind(UiKit.Button(s, panel, "Sunset", "", TopCentre, new Vector2(0, 204), new Vector2(460, 100), UiKit.Gold, vs.SunsetNew, 44), "garage.sunset"));
+        var parking = UiKit.Button(s, panel, "ParkKapat", "", TopCentre, new Vector2(0, 316), new Vector2(460, 100), UiKit.Blue, vs.ParkPlay, 44);
+        lang.text19 = UiKit.LabelOf(parking);
         needCar.Add(parking);
-        UiKit.Button(s, panel, "Back", "BACK", TopCentre, new Vector2(0, 428), new Vector2(460, 76), UiKit.Grey, () =>
+        lang.text7 = UiKit.LabelOf(UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(0, 428), new Vector2(460, 76), UiKit.Grey, () =>
         {
             menu.SetActive(false);
             vs.drive?.SetActive(true);
             glide.SwitchTarget(0);
             glide.Switch2();
-        }, 36);
+        }, 36));
         return parking.gameObject;
     }
 
-    private static GameObject BuildCustomize(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, ColorPicker picker, GameObject main, GameObject arrows)
+    private static GameObject BuildCustomize(Scene s, Transform c, VehicleSelect vs, GarageCamera glide, ColorPicker picker, GameObject main, GameObject arrows, Language lang)
     {
         var kostumize = UiKit.Group(s, c, "Kostumize").transform;
         var menu = UiKit.Group(s, kostumize, "CustomizeMenu");
@@ -217,16 +234,17 @@ public static class GarageCanvas
 
         // The first car has a special livery set of its own.
         var topPanel = UiKit.Panel(s, t, "Top", TopRight, new Vector2(-30, 240), new Vector2(600, 210), UiKit.Solid).transform;
-        UiKit.Label(s, topPanel, "Title", "SPECIAL LIVERY", 40, TopCentre, new Vector2(0, 12), new Vector2(560, 56), color: UiKit.Gold);
+        LocalText.Bind(UiKit.Label(s, topPanel, "Title", "", 40, TopCentre, new Vector2(0, 12), new Vector2(560, 56), color: UiKit.Gold), "garage.livery");
         for (int i = 8; i < CarColors.Palette.Count; i++)
             Swatch(s, topPanel, picker, i, new Vector2((i - 8.5f) * 150, 30));
 
         var body = UiKit.Panel(s, t, "Menu", Right, new Vector2(-30, 150), new Vector2(600, 440), UiKit.Solid).transform;
-        UiKit.Label(s, body, "Title", "PAINT", 44, TopCentre, new Vector2(0, 12), new Vector2(560, 60));
+        LocalText.Bind(UiKit.Label(s, body, "Title", "", 44, TopCentre, new Vector2(0, 12), new Vector2(560, 60)), "garage.paint");
         for (int i = 0; i < 8; i++)
             Swatch(s, body, picker, i, new Vector2((i % 4 - 1.5f) * 140, i < 4 ? -30 : 130));
 
-        UiKit.Button(s, t, "Back", "BACK", BottomRight, new Vector2(-30, -30), new Vector2(300, 110), UiKit.Grey, () =>
+        PartsStrip(s, t, glide, lang);
+        lang.text8 = UiKit.LabelOf(UiKit.Button(s, t, "Back", "", BottomRight, new Vector2(-30, -30), new Vector2(300, 110), UiKit.Grey, () =>
         {
             menu.SetActive(false);
             main.SetActive(true);
@@ -234,7 +252,7 @@ public static class GarageCanvas
             vs.CustomDeni();
             glide.SwitchTarget(0);
             glide.Switch2();
-        }, 44);
+        }, 44));
         return menu;
     }
 
@@ -242,33 +260,46 @@ public static class GarageCanvas
     {
         var b = UiKit.Button(s, panel, "Color" + index, "", Centre, at, new Vector2(112, 112), CarColors.Palette[index], () => picker.SetColor(index));
         b.GetComponent<Image>()!.sprite = UiKit.Round;
-        UiKit.Label(s, b.transform, "Name", CarColors.Names[index], 24, BottomCentre, new Vector2(0, 44), new Vector2(140, 36));
+        LocalText.Bind(UiKit.Label(s, b.transform, "Name", "", 24, BottomCentre, new Vector2(0, 44), new Vector2(140, 36)), "color." + CarColors.Names[index].ToLowerInvariant());
     }
 
-    private static void BuildShop(Scene s, Transform c, VehicleSelect vs, Extra extra)
+    private static void BuildShop(Scene s, Transform c, VehicleSelect vs, Extra extra, Language lang)
     {
-        var shop = UiKit.Dialog(s, c, "Shop", "NOT ENOUGH COINS", UiKit.Gold, "Win missions or collect free coins\nto buy this car.",
-            ("Close", "OK", UiKit.Grey, null),
-            ("FreeCoins", "FREE COINS", UiKit.Green, () =>
+        var shop = UiKit.Dialog(s, c, "Shop", "", UiKit.Gold, "",
+            ("Close", "", UiKit.Grey, null),
+            ("FreeCoins", "", UiKit.Green, () =>
             {
                 extra.ExtraMenu!.SetActive(true);
                 extra.ExtraAnim();
             }));
+        var panel = shop.transform.Find("Panel")!;
+        lang.text16 = panel.Find("Title")!.gameObject.GetComponent<Text>();
+        LocalText.Bind(panel.Find("Message")!.gameObject.GetComponent<Text>()!, "garage.notEnough.message");
+        LocalText.Bind(panel.Find("Close")!.gameObject.GetComponent<Button>()!, "common.ok");
+        LocalText.Bind(panel.Find("FreeCoins")!.gameObject.GetComponent<Button>()!, "garage.freeCoins");
         vs.Shop = shop;
     }
 
-    private static void BuildExtraMenu(Scene s, Transform c, Extra extra)
+    private static void BuildExtraMenu(Scene s, Transform c, Extra extra, Language lang)
     {
         var root = UiKit.Shade(s, c, "ExtraMenu", new Color(0, 0, 0, 0.5f)).gameObject;
         var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, 860), UiKit.Solid);
         var p = panel.transform;
-        UiKit.Label(s, p, "Title", "FREE COINS", 60, TopCentre, new Vector2(0, 30), new Vector2(900, 80), color: UiKit.Gold);
-        extra.done1 = RewardRow(s, p, "Rate", "RATE THE GAME", Extra.RateReward, 0, extra.RateUs);
-        extra.done2 = RewardRow(s, p, "Follow", "FOLLOW US", Extra.FollowReward, 1, extra.FollowInstagram);
-        extra.done3 = RewardRow(s, p, "OtherGame", "TRY OUR OTHER GAME", Extra.SiblingGameReward, 2, extra.FollowTwitter);
-        extra.done4 = RewardRow(s, p, "Daily", "DAILY GIFT", Extra.DailyReward, 3, extra.DailyCoin);
-        RewardRow(s, p, "Video", "WATCH A VIDEO", 0, 4, extra.WatchVideo);
-        extra.PButton3 = UiKit.Button(s, p, "Close", "CLOSE", BottomCentre, new Vector2(0, -30), new Vector2(320, 100), UiKit.Grey, extra.ExtraAnimTers, 42);
+        lang.text26 = UiKit.Label(s, p, "Title", "", 60, TopCentre, new Vector2(0, 30), new Vector2(900, 80), color: UiKit.Gold);
+        var rate = RewardRow(s, p, "Rate", Extra.RateReward, 0, extra.RateUs);
+        (lang.text22, lang.text23, extra.done1) = (rate.Caption, rate.Line, rate.Done);
+        var follow = RewardRow(s, p, "Follow", Extra.FollowReward, 1, extra.FollowInstagram);
+        (lang.text20, lang.text24, extra.done2) = (follow.Caption, follow.Line, follow.Done);
+        var other = RewardRow(s, p, "OtherGame", Extra.SiblingGameReward, 2, extra.FollowTwitter);
+        (lang.text25, extra.done3) = (other.Caption, other.Done);
+        LocalText.Bind(other.Line, "garage.otherGame.sub");
+        var daily = RewardRow(s, p, "Daily", Extra.DailyReward, 3, extra.DailyCoin);
+        (lang.text27, lang.text28, extra.done4) = (daily.Caption, daily.Line, daily.Done);
+        var video = RewardRow(s, p, "Video", 0, 4, extra.WatchVideo);
+        LocalText.Bind(video.Caption, "garage.video");
+        LocalText.Bind(video.Line, "garage.video.sub");
+        extra.PButton3 = UiKit.Button(s, p, "Close", "", BottomCentre, new Vector2(0, -30), new Vector2(320, 100), UiKit.Grey, extra.ExtraAnimTers, 42);
+        lang.text17 = UiKit.LabelOf(extra.PButton3);
 
         // Slides up from below the screen, and back down.
         var anim = panel.gameObject.AddComponent<Animation>();
@@ -280,20 +311,42 @@ public static class GarageCanvas
         root.SetActive(false);
     }
 
-    /// <returns>the row's done marker, hidden until the reward is taken</returns>
-    private static GameObject? RewardRow(Scene s, Transform panel, string name, string caption, int coins, int row, Action action)
+    /// <summary>A reward row: a caption over a line that tells more, the button that takes the reward, and its done marker.</summary>
+    /// <returns>the caption and the line, left for the caller to fill, and the done marker (hidden until the reward is taken)</returns>
+    private static (Text Caption, Text Line, GameObject? Done) RewardRow(Scene s, Transform panel, string name, int coins, int row, Action action)
     {
         var rowGo = UiKit.Panel(s, panel, name, TopCentre, new Vector2(0, 130 + row * 118), new Vector2(900, 104), new Color(1, 1, 1, 0.06f));
         rowGo.raycastTarget = false;
         var r = rowGo.transform;
-        UiKit.Label(s, r, "Caption", caption, 38, Left, new Vector2(30, 0), new Vector2(520, 90), TextAnchor.MiddleLeft);
-        string reward = coins > 0 ? "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture) : "WATCH";
-        UiKit.Button(s, r, "Get", reward, Right, new Vector2(-20, 0), new Vector2(260, 84), coins > 0 ? UiKit.Green : UiKit.Blue, action, 38);
-        if (coins == 0) return null;
+        // Kept left of the done marker, which shows once the reward is taken.
+        var caption = UiKit.Label(s, r, "Caption", "", 36, Left, new Vector2(30, -20), new Vector2(420, 50), TextAnchor.MiddleLeft);
+        var line = UiKit.Label(s, r, "Line", "", 24, Left, new Vector2(30, 26), new Vector2(420, 34), TextAnchor.MiddleLeft, new Color(0.7f, 0.74f, 0.8f));
+        var get = UiKit.Button(s, r, "Get", "", Right, new Vector2(-20, 0), new Vector2(260, 84), coins > 0 ? UiKit.Green : UiKit.Blue, action, 38);
+        if (coins == 0)
+        {
+            LocalText.Bind(get, "garage.watch");
+            return (caption, line, null);
+        }
+        UiKit.LabelOf(get).text = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
         var done = UiKit.Panel(s, r, "Done", Right, new Vector2(-300, 0), new Vector2(130, 64), UiKit.Green);
         done.raycastTarget = false;
-        UiKit.Label(s, done.transform, "Text", "DONE", 30, Centre, Vector2.Zero, new Vector2(130, 64));
+        LocalText.Bind(UiKit.Label(s, done.transform, "Text", "", 30, Centre, Vector2.Zero, new Vector2(130, 64)), "garage.done");
         done.gameObject.SetActive(false);
-        return done.gameObject;
+        return (caption, line, done.gameObject);
+    }
+
+    /// <summary>The parts of the car the workshop shows: each button turns the garage camera to look at that part.</summary>
+    private static void PartsStrip(Scene s, Transform menu, GarageCamera glide, Language lang)
+    {
+        var strip = UiKit.Panel(s, menu, "Parts", TopLeft, new Vector2(30, 200), new Vector2(600, 150), UiKit.Solid).transform;
+        LocalText.Bind(UiKit.Label(s, strip, "Title", "", 30, TopCentre, new Vector2(0, 8), new Vector2(560, 40), color: UiKit.Gold), "garage.parts");
+        var fields = new Text[3];
+        for (int i = 0; i < 3; i++)
+        {
+            int part = i;
+            fields[i] = UiKit.LabelOf(UiKit.Button(s, strip, "Part" + (i + 1), "", TopCentre, new Vector2((i - 1) * 190, 56), new Vector2(176, 78), UiKit.Grey,
+                () => glide.SwitchTarget(Showroom.MirrorView + part), 30));
+        }
+        (lang.text10, lang.text11, lang.text12) = (fields[0], fields[1], fields[2]);
     }
 }

@@ -20,7 +20,7 @@ public static class LevelMenu
         var root = UiKit.Group(s, parent, name);
         UiKit.Shade(s, root.transform, "Shade", new Color(0, 0, 0, 0.55f));
         var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1320, 880), UiKit.Solid).transform;
-        UiKit.Label(s, panel, "Title", "SELECT MISSION", 64, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1200, 90));
+        LocalText.Bind(UiKit.Label(s, panel, "Title", "", 64, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1200, 90)), "levels.title");
 
         var select = root.AddComponent<LevelSelect>();
         select.inGarage = inGarage;
@@ -36,16 +36,17 @@ public static class LevelMenu
             var at = new Vector2((col - (columns - 1) / 2f) * 240, -110 + row * 240);
             var b = UiKit.Button(s, panel, "Level" + (i + 1), "", new Vector2(0.5f, 0.5f), at, cell, UiKit.Blue, () => select.SelectLevel(level));
             UiKit.Label(s, b.transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120));
-            UiKit.Label(s, b.transform, "Caption", "LEVEL", 30, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(200, 40));
+            LocalText.Bind(UiKit.Label(s, b.transform, "Caption", "", 30, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(200, 40)), "levels.level");
 
             var lockMark = UiKit.Panel(s, b.transform, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, cell, new Color(0.08f, 0.1f, 0.15f));
             Padlock(s, lockMark.transform);
-            UiKit.Label(s, lockMark.transform, "Text", "LOCKED", 30, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(200, 40), color: new Color(0.85f, 0.87f, 0.9f));
+            LocalText.Bind(UiKit.Label(s, lockMark.transform, "Text", "", 30, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(200, 40), color: new Color(0.85f, 0.87f, 0.9f)), "common.locked");
             select.Locks.Add(lockMark.gameObject);
         }
 
+        // Its label is the garage language's (or, in the pause panel, the game's own).
         if (onBack != null)
-            UiKit.Button(s, panel, "Back", "BACK", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(320, 96), UiKit.Grey, onBack);
+            UiKit.Button(s, panel, "Back", "", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(320, 96), UiKit.Grey, onBack);
         return select;
     }
 
@@ -56,9 +57,10 @@ public static class LevelMenu
     public static LevelSelect BuildInPause(Scene s, Transform slot, GameObject pausePanel, GameObject? loading)
     {
         LevelSelect? menu = null;
-        UiKit.Button(s, slot, "Open", "SELECT LEVEL", new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(440, 90), UiKit.Purple,
-            () => menu!.gameObject.SetActive(true), 36);
+        LocalText.Bind(UiKit.Button(s, slot, "Open", "", new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(440, 90), UiKit.Purple,
+            () => menu!.gameObject.SetActive(true), 36), "levels.open");
         menu = Build(s, slot, "Levels", inGarage: false, SceneNames.Missions, loading, () => menu!.gameObject.SetActive(false));
+        LocalText.Bind(menu.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!, "common.back");
         menu.gameObject.AddComponent<PauseMenu>().panel = pausePanel;
         menu.gameObject.SetActive(false);
         return menu;

@@ -3,18 +3,24 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
+/// <summary>What the showroom hands the garage: the display spot, the car's centre and low points, and the camera.</summary>
+public sealed record ShowroomParts(Transform Spot, Transform CarCentre, Transform CarLow, Camera Camera, GarageCamera Glide);
+
 /// <summary>The garage's 3D room: floor, walls, light strips, spotlights and the turning stand with the display spot.</summary>
 public static class Showroom
 {
-    public sealed record Built(Transform Spot, Transform CarCentre, Transform CarLow, Camera Camera, GarageCamera Glide);
-
     /// <summary>Where the camera stands: 0 the front three-quarter view, 1 close at the side (paint), 2 high and wide (missions), 3 the other side (free drive).</summary>
     public static readonly Vector3[] ViewPoints =
     {
         new(4.6f, 2.3f, 7.4f), new(-2.6f, 2.2f, 7.8f), new(0.0f, 5.4f, 11.5f), new(-5.4f, 2.0f, 6.2f),
+        // Close views of the parts the workshop names: a door mirror, the spoiler, a wheel.
+        new(-2.4f, 1.7f, 2.6f), new(1.2f, 2.9f, -4.6f), new(2.9f, 0.7f, 2.4f),
     };
 
-    public static Built Build(Scene s)
+    /// <summary>The first of the three part views (mirror, spoiler, ring) among <see cref="ViewPoints"/>.</summary>
+    public const int MirrorView = 4;
+
+    public static ShowroomParts Build(Scene s)
     {
         s.RenderSettings.ambientLight = new Color(0.28f, 0.3f, 0.36f);
         s.RenderSettings.fog = false;
@@ -28,12 +34,12 @@ public static class Showroom
         sunLight.color = new Color(0.9f, 0.93f, 1f);
 
         var room = new GameObject(s, "Showroom");
-        var floor = new Material("Floor", Color.FromHex(0x2B2F36)) { smoothness = 0.8f };
+        var floor = new Material("Floor", Color.FromHex(0x2B2F36)) { Smoothness = 0.8f };
         var wall = new Material("Wall", Color.FromHex(0x20252E));
         var trim = new Material("Trim", Color.FromHex(0x0E1014));
-        var strip = new Material("Light Strip", Color.white) { emission = new Color(0.85f, 0.9f, 1f), unlit = true };
-        var blueStrip = new Material("Blue Strip", Color.FromHex(0x2A6BFF)) { emission = new Color(0.15f, 0.4f, 1f), unlit = true };
-        var redStrip = new Material("Red Strip", Color.FromHex(0xFF3030)) { emission = new Color(1f, 0.15f, 0.15f), unlit = true };
+        var strip = new Material("Light Strip", Color.white) { Emission = new Color(0.85f, 0.9f, 1f), Unlit = true };
+        var blueStrip = new Material("Blue Strip", Color.FromHex(0x2A6BFF)) { Emission = new Color(0.15f, 0.4f, 1f), Unlit = true };
+        var redStrip = new Material("Red Strip", Color.FromHex(0xFF3030)) { Emission = new Color(1f, 0.15f, 0.15f), Unlit = true };
 
         Block(s, room, "Floor", new Vector3(44, 0.2f, 44), new Vector3(0, -0.1f, 0), floor).AddComponent<BoxCollider>().size = new Vector3(44, 0.2f, 44);
         Block(s, room, "Back Wall", new Vector3(44, 12, 0.4f), new Vector3(0, 6, -12), wall);
@@ -55,7 +61,7 @@ public static class Showroom
             Block(s, room, "Ceiling Panel", new Vector3(3.2f, 0.06f, 1.0f), new Vector3(i * 4.5f, 11.75f, 0), strip);
 
         var stand = new GameObject(s, "Stand", room.transform);
-        var standMat = new Material("Stand", Color.FromHex(0x3A3F48)) { smoothness = 0.9f };
+        var standMat = new Material("Stand", Color.FromHex(0x3A3F48)) { Smoothness = 0.9f };
         var ring = new GameObject(s, "Ring", room.transform);
         ring.transform.localPosition = new Vector3(0, 0.06f, 0);
         ring.AddComponent<MeshFilter>().mesh = Primitives.Cylinder(3.45f, 0.12f, 48);
@@ -109,7 +115,7 @@ public static class Showroom
         menuCam.AddComponent<Camera>().depth = 1;
         menuCam.AddComponent<MenuCamera>();
 
-        return new Built(spot.transform, centre.transform, low.transform, cam, glide);
+        return new ShowroomParts(spot.transform, centre.transform, low.transform, cam, glide);
     }
 
     private static GameObject Block(Scene s, GameObject parent, string name, Vector3 size, Vector3 at, Material mat)

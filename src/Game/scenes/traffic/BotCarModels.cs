@@ -47,7 +47,7 @@ public static class BotCarModels
     {
         public readonly Material paint = new("BotCar Paint", Color.white);
         public readonly Material headlights = new("BotCar Headlights", new Color(1f, 0.97f, 0.85f))
-        { emission = new Color(1.2f, 1.15f, 1f) };
+        { Emission = new Color(1.2f, 1.15f, 1f) };
         public readonly Dictionary<float, Mesh> wheels = new();
 
         public Mesh Wheel(float radius)
@@ -127,65 +127,65 @@ public static class BotCarModels
     /// <summary>Saloon, hatchback and taxi: a low body, a glass cabin with pillars and roof, bumpers and sills.</summary>
     private static void Car(MeshBuilder b, Kind k, Color paint, BotCarKind kind)
     {
-        float L = k.Length, W = k.Width;
+        float length = k.Length, width = k.Width;
         bool hatch = kind == BotCarKind.Hatchback;
-        Box(b, 0, 0.65f, 0, W, 0.6f, L - 0.2f, paint);                       // body
-        Box(b, 0, 0.88f, L / 2 - 0.55f, W - 0.1f, 0.16f, 0.9f, paint);       // bonnet bulge
-        Box(b, 0, 0.42f, L / 2 - 0.05f, W + 0.04f, 0.26f, 0.16f, Trim);      // bumpers
-        Box(b, 0, 0.42f, -L / 2 + 0.05f, W + 0.04f, 0.26f, 0.16f, Trim);
-        Box(b, 0, 0.38f, 0, W + 0.02f, 0.12f, L - 1.6f, Trim);               // sills
-        Box(b, 0, 0.62f, L / 2 - 0.02f, W * 0.5f, 0.14f, 0.06f, Chrome);     // grille
+        Box(b, 0, 0.65f, 0, width, 0.6f, length - 0.2f, paint);                       // body
+        Box(b, 0, 0.88f, length / 2 - 0.55f, width - 0.1f, 0.16f, 0.9f, paint);       // bonnet bulge
+        Box(b, 0, 0.42f, length / 2 - 0.05f, width + 0.04f, 0.26f, 0.16f, Trim);      // bumpers
+        Box(b, 0, 0.42f, -length / 2 + 0.05f, width + 0.04f, 0.26f, 0.16f, Trim);
+        Box(b, 0, 0.38f, 0, width + 0.02f, 0.12f, length - 1.6f, Trim);               // sills
+        Box(b, 0, 0.62f, length / 2 - 0.02f, width * 0.5f, 0.14f, 0.06f, Chrome);     // grille
 
         float cabinLength = hatch ? 2.2f : 2.3f;
         float cabinZ = hatch ? -0.45f : -0.25f;
         float cabinBottom = 0.95f, cabinTop = k.Height - 0.05f;
-        Box(b, 0, (cabinBottom + cabinTop) / 2, cabinZ, W - 0.2f, cabinTop - cabinBottom, cabinLength, Glass);
-        Box(b, 0, cabinTop + 0.03f, cabinZ, W - 0.24f, 0.08f, cabinLength - 0.25f, paint); // roof
+        Box(b, 0, (cabinBottom + cabinTop) / 2, cabinZ, width - 0.2f, cabinTop - cabinBottom, cabinLength, Glass);
+        Box(b, 0, cabinTop + 0.03f, cabinZ, width - 0.24f, 0.08f, cabinLength - 0.25f, paint); // roof
         foreach (float pz in new[] { cabinZ + cabinLength / 2 - 0.06f, cabinZ - 0.05f, cabinZ - cabinLength / 2 + 0.06f })
-            foreach (float px in new[] { -W / 2 + 0.11f, W / 2 - 0.11f })
+            foreach (float px in new[] { -width / 2 + 0.11f, width / 2 - 0.11f })
                 Box(b, px, (cabinBottom + cabinTop) / 2, pz, 0.04f, cabinTop - cabinBottom, 0.12f, paint);
-        if (!hatch) Box(b, 0, 0.98f, -L / 2 + 0.5f, W - 0.1f, 0.08f, 0.8f, paint); // boot lid
+        if (!hatch) Box(b, 0, 0.98f, -length / 2 + 0.5f, width - 0.1f, 0.08f, 0.8f, paint); // boot lid
         WheelArches(b, k);
     }
 
     private static void Van(MeshBuilder b, Kind k, Color paint)
     {
-        float L = k.Length, W = k.Width, H = k.Height;
-        float noseStart = L / 2 - 1.0f;
-        Box(b, 0, (0.35f + H) / 2, (-L / 2 + noseStart) / 2, W, H - 0.35f, noseStart + L / 2, paint); // load box and cab
-        Box(b, 0, 0.8f, (noseStart + L / 2) / 2, W - 0.05f, 0.9f, L / 2 - noseStart, paint);          // nose
-        Box(b, 0, 1.75f, noseStart + 0.02f, W - 0.2f, 0.8f, 0.06f, Glass);                             // windscreen
-        foreach (float px in new[] { -W / 2 - 0.01f, W / 2 + 0.01f })
+        float length = k.Length, width = k.Width, height = k.Height;
+        float noseStart = length / 2 - 1.0f;
+        Box(b, 0, (0.35f + height) / 2, (-length / 2 + noseStart) / 2, width, height - 0.35f, noseStart + length / 2, paint); // load box and cab
+        Box(b, 0, 0.8f, (noseStart + length / 2) / 2, width - 0.05f, 0.9f, length / 2 - noseStart, paint);          // nose
+        Box(b, 0, 1.75f, noseStart + 0.02f, width - 0.2f, 0.8f, 0.06f, Glass);                             // windscreen
+        foreach (float px in new[] { -width / 2 - 0.01f, width / 2 + 0.01f })
             Box(b, px, 1.7f, noseStart - 0.5f, 0.04f, 0.7f, 0.8f, Glass);                              // cab side windows
-        Box(b, 0, 0.42f, L / 2 - 0.05f, W + 0.04f, 0.26f, 0.16f, Trim);
-        Box(b, 0, 0.42f, -L / 2 + 0.05f, W + 0.04f, 0.26f, 0.16f, Trim);
-        Box(b, 0, 0.7f, L / 2 - 0.02f, W * 0.55f, 0.22f, 0.06f, Chrome);
-        Box(b, 0, 1.3f, -L / 2 - 0.01f, 0.03f, H - 1.1f, 0.02f, Trim);                                  // rear door seam
-        foreach (float px in new[] { -W / 2 - 0.01f, W / 2 + 0.01f })
+        Box(b, 0, 0.42f, length / 2 - 0.05f, width + 0.04f, 0.26f, 0.16f, Trim);
+        Box(b, 0, 0.42f, -length / 2 + 0.05f, width + 0.04f, 0.26f, 0.16f, Trim);
+        Box(b, 0, 0.7f, length / 2 - 0.02f, width * 0.55f, 0.22f, 0.06f, Chrome);
+        Box(b, 0, 1.3f, -length / 2 - 0.01f, 0.03f, height - 1.1f, 0.02f, Trim);                                  // rear door seam
+        foreach (float px in new[] { -width / 2 - 0.01f, width / 2 + 0.01f })
             Box(b, px, 1.25f, -0.6f, 0.03f, 0.5f, 2.4f, new Color(0.95f, 0.95f, 0.95f));               // side stripe
         WheelArches(b, k);
     }
 
     private static void Bus(MeshBuilder b, MeshBuilder lamps, Kind k)
     {
-        float L = k.Length, W = k.Width, H = k.Height;
+        float length = k.Length, width = k.Width, height = k.Height;
         var white = new Color(0.93f, 0.93f, 0.9f);
         var livery = new Color(0.1f, 0.35f, 0.7f);
-        Box(b, 0, (0.35f + H) / 2, 0, W, H - 0.35f, L, white);
-        Box(b, 0, 0.75f, 0, W + 0.02f, 0.5f, L + 0.02f, livery);                            // skirt
-        foreach (float px in new[] { -W / 2 - 0.01f, W / 2 + 0.01f })
+        Box(b, 0, (0.35f + height) / 2, 0, width, height - 0.35f, length, white);
+        Box(b, 0, 0.75f, 0, width + 0.02f, 0.5f, length + 0.02f, livery);                            // skirt
+        foreach (float px in new[] { -width / 2 - 0.01f, width / 2 + 0.01f })
         {
-            Box(b, px, 2.05f, -0.3f, 0.03f, 1.1f, L - 2.4f, Glass);                         // window band
-            for (float pz = -L / 2 + 1.2f; pz < L / 2 - 1.4f; pz += 1.25f)
+            Box(b, px, 2.05f, -0.3f, 0.03f, 1.1f, length - 2.4f, Glass);                         // window band
+            for (float pz = -length / 2 + 1.2f; pz < length / 2 - 1.4f; pz += 1.25f)
                 Box(b, px * 1.002f, 2.05f, pz, 0.035f, 1.1f, 0.12f, white);                // window posts
-            Box(b, px, 1.3f, L / 2 - 1.3f, 0.03f, 0.2f, 1.9f, livery);                     // stripe by the door
+            Box(b, px, 1.3f, length / 2 - 1.3f, 0.03f, 0.2f, 1.9f, livery);                     // stripe by the door
         }
-        Box(b, 0, 1.95f, L / 2 + 0.01f, W - 0.15f, 1.6f, 0.03f, Glass);                     // windscreen
-        Box(b, 0, 0.42f, L / 2 + 0.02f, W + 0.04f, 0.3f, 0.12f, Trim);
-        Box(b, 0, 0.42f, -L / 2 - 0.02f, W + 0.04f, 0.3f, 0.12f, Trim);
-        Box(b, W / 2 + 0.01f, 1.6f, L / 2 - 0.7f, 0.03f, 2.2f, 1.0f, Glass);               // door
-        Box(b, 0, H + 0.1f, -1f, W - 0.6f, 0.2f, 2.5f, new Color(0.6f, 0.62f, 0.65f));      // roof unit
-        Box(lamps, 0, H - 0.2f, L / 2 + 0.02f, W - 0.5f, 0.28f, 0.03f, new Color(1f, 0.55f, 0.1f)); // destination sign
+        Box(b, 0, 1.95f, length / 2 + 0.01f, width - 0.15f, 1.6f, 0.03f, Glass);                     // windscreen
+        Box(b, 0, 0.42f, length / 2 + 0.02f, width + 0.04f, 0.3f, 0.12f, Trim);
+        Box(b, 0, 0.42f, -length / 2 - 0.02f, width + 0.04f, 0.3f, 0.12f, Trim);
+        Box(b, width / 2 + 0.01f, 1.6f, length / 2 - 0.7f, 0.03f, 2.2f, 1.0f, Glass);               // door
+        Box(b, 0, height + 0.1f, -1f, width - 0.6f, 0.2f, 2.5f, new Color(0.6f, 0.62f, 0.65f));      // roof unit
+        Box(lamps, 0, height - 0.2f, length / 2 + 0.02f, width - 0.5f, 0.28f, 0.03f, new Color(1f, 0.55f, 0.1f)); // destination sign
         WheelArches(b, k);
     }
 

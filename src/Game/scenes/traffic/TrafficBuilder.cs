@@ -7,6 +7,9 @@ namespace CityPatrol.Game;
 /// Fills the city's traffic group: the waypoint loops and the bot cars on them, the junction lights with their stop
 /// zones, the signposted route with its turn hints and the gate barriers.
 /// </summary>
+/// <summary>What the traffic builder made, for the scene and for checks.</summary>
+public sealed record TrafficParts(List<Waypoints> Cars, List<TrafficLight> Lights, List<GoLeft> TurnHints, List<Bariyer> Barriers);
+
 public static class TrafficBuilder
 {
     public const int Seed = 4127;
@@ -17,12 +20,9 @@ public static class TrafficBuilder
     /// <summary>Half-widths of the openings in the police yard fence and the car park wall.</summary>
     public const float PoliceGateHalfWidth = 7f, CarParkGateHalfWidth = 6f;
 
-    /// <summary>What was built, for the scene and for checks.</summary>
-    public sealed record Built(List<Waypoints> Cars, List<TrafficLight> Lights, List<GoLeft> TurnHints, List<Bariyer> Barriers);
+    public static TrafficParts Build(Scene scene, Transform botCars, CityPlan plan) => Build(scene, botCars, plan, new TrafficLayout(plan));
 
-    public static Built Build(Scene scene, Transform botCars, CityPlan plan) => Build(scene, botCars, plan, new TrafficLayout(plan));
-
-    public static Built Build(Scene scene, Transform botCars, CityPlan plan, TrafficLayout layout)
+    public static TrafficParts Build(Scene scene, Transform botCars, CityPlan plan, TrafficLayout layout)
     {
         var paint = new Material("Traffic paint", Color.white);
         var parts = new BotCarModels.Parts();
@@ -78,7 +78,7 @@ public static class TrafficBuilder
         };
 
         JunctionView(scene, signals, plan.JunctionAt(CityPlan.ParkIx, CityPlan.ParkIz).Position);
-        return new Built(cars, lights, hints, barriers);
+        return new TrafficParts(cars, lights, hints, barriers);
     }
 
     /// <summary>

@@ -6,7 +6,7 @@ namespace CityPatrol.Game;
 public enum BotCarKind { Saloon, Hatchback, Taxi, Van, Bus }
 
 /// <summary>A clockwise loop round a rectangle of blocks, between street indices <c>Ix0</c>…<c>Ix1</c> and <c>Iz0</c>…<c>Iz1</c>.</summary>
-public sealed record LoopSpec(string Name, int Ix0, int Iz0, int Ix1, int Iz1, BotCarKind[] Cars);
+public sealed record BlockLoop(string Name, int Ix0, int Iz0, int Ix1, int Iz1, BotCarKind[] Cars);
 
 /// <summary>One waypoint loop: its targets in driving order and the cars that drive it.</summary>
 public sealed record TrafficLoop(string Name, Vector3[] Points, BotCarKind[] Cars)
@@ -51,7 +51,7 @@ public sealed class TrafficLayout
     /// <summary>Distance from a junction's centre to its stop lines.</summary>
     public const float StopLine = 13f;
 
-    public static readonly LoopSpec[] CityLoops =
+    public static readonly BlockLoop[] CityLoops =
     [
         new("Police", 4, 5, 5, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Saloon]),
         new("Park", 5, 5, 6, 6, [BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Saloon, BotCarKind.Van, BotCarKind.Taxi, BotCarKind.Saloon]),
@@ -72,7 +72,7 @@ public sealed class TrafficLayout
 
     public TrafficLayout(CityPlan plan) : this(plan, CityLoops) { }
 
-    public TrafficLayout(CityPlan plan, IReadOnlyList<LoopSpec> loops)
+    public TrafficLayout(CityPlan plan, IReadOnlyList<BlockLoop> loops)
     {
         Loops = loops.Select(l => new TrafficLoop(l.Name, LoopPoints(plan, l), l.Cars)).ToList();
         Signals = FindSignals(plan, loops);
@@ -81,7 +81,7 @@ public sealed class TrafficLayout
     }
 
     /// <summary>The corners of a loop in driving order (south-west, north-west, north-east, south-east), each with the way in and out.</summary>
-    private static IEnumerable<(int Ix, int Iz, Vector3 In, Vector3 Out)> Corners(LoopSpec l)
+    private static IEnumerable<(int Ix, int Iz, Vector3 In, Vector3 Out)> Corners(BlockLoop l)
     {
         yield return (l.Ix0, l.Iz0, -Vector3.UnitX, Vector3.UnitZ);
         yield return (l.Ix0, l.Iz1, Vector3.UnitZ, Vector3.UnitX);
@@ -96,7 +96,7 @@ public sealed class TrafficLayout
     /// Each corner is a quarter circle from the lane coming in to the lane going out (its start, middle and end), then
     /// a point on the lane ahead: cars cut the corner a little and come back to the lane's middle by it.
     /// </summary>
-    private static Vector3[] LoopPoints(CityPlan plan, LoopSpec l)
+    private static Vector3[] LoopPoints(CityPlan plan, BlockLoop l)
     {
         float lane = CityPlan.LaneWidth * (BotLane + 0.5f);
         float radius = TurnStart - lane;
@@ -115,7 +115,7 @@ public sealed class TrafficLayout
     }
 
     /// <summary>Every junction that loops drive into along both axes gets lights; the others are plain corners or crossings of one stream.</summary>
-    private static List<SignalledJunction> FindSignals(CityPlan plan, IReadOnlyList<LoopSpec> loops)
+    private static List<SignalledJunction> FindSignals(CityPlan plan, IReadOnlyList<BlockLoop> loops)
     {
         var ways = new Dictionary<(int, int), HashSet<Vector3>>();
         void Add(int ix, int iz, Vector3 dir)

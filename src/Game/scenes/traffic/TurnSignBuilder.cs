@@ -41,7 +41,7 @@ public static class TurnSignBuilder
         arrowMesh.AddBox(f.At(ax + 0.6f, ay, az), new Vector3(3.2f, 0.45f, 0.1f), rot, Color.white);
         foreach (float tilt in new[] { 40f, -40f })
             arrowMesh.AddBox(f.At(ax - 1.1f, ay + MathF.Sign(tilt) * 0.45f, az), new Vector3(1.5f, 0.45f, 0.1f), rot * MathUtil.Euler(0, 0, tilt), Color.white);
-        MeshParts.Show(scene, arrow.transform, "Chevron", arrowMesh, new Material(name + " arrow", Arrow) { emission = Arrow * 1.2f, unlit = true });
+        MeshParts.Show(scene, arrow.transform, "Chevron", arrowMesh, new Material(name + " arrow", Arrow) { Emission = Arrow * 1.2f, Unlit = true });
         arrow.SetActive(false);
 
         var zone = new GameObject(scene, "GoLeftZone", sign.transform);

@@ -30,7 +30,7 @@ public class CarTemplateTests
             Assert.Equal(4, c.Wheel_Colliders.Count);
             Assert.Equal(c.numberOfGears, c.gearsPower.Count);
             Assert.NotNull(root.GetComponent<VehicleAudio2017>());
-            Assert.Equal(MaterialProps.Intensity, c.lightMaterial!.emissionProperty);
+            Assert.Equal(MaterialProps.Intensity, c.lightMaterial!.EmissionProperty);
             Assert.NotEmpty(c.brakeLights);
             Assert.NotEmpty(c.reverseLights);
             Assert.NotNull(c.sirenLights);

@@ -4,18 +4,18 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>Shared meshes and materials of the police cars, and a helper that places one part.</summary>
-internal static class CarParts
+internal static class CarKit
 {
     private static readonly Dictionary<(int Kind, Vector3 Size), Mesh> Meshes = new();
 
-    public static readonly Material Tyre = new("Tyre", Color.FromHex(0x0B0B0B)) { smoothness = 0.1f };
-    public static readonly Material Rim = new("Rim", Color.FromHex(0xB8BEC6)) { smoothness = 0.8f };
-    public static readonly Material Trim = new("Trim", Color.FromHex(0x1A1C20)) { smoothness = 0.3f };
-    public static readonly Material Chrome = new("Chrome", Color.FromHex(0xD8DCE2)) { smoothness = 0.95f };
-    public static readonly Material Glass = new("Glass", new Color(0.08f, 0.12f, 0.16f, 0.7f)) { smoothness = 0.95f, transparent = true };
+    public static readonly Material Tyre = new("Tyre", Color.FromHex(0x0B0B0B)) { Smoothness = 0.1f };
+    public static readonly Material Rim = new("Rim", Color.FromHex(0xB8BEC6)) { Smoothness = 0.8f };
+    public static readonly Material Trim = new("Trim", Color.FromHex(0x1A1C20)) { Smoothness = 0.3f };
+    public static readonly Material Chrome = new("Chrome", Color.FromHex(0xD8DCE2)) { Smoothness = 0.95f };
+    public static readonly Material Glass = new("Glass", new Color(0.08f, 0.12f, 0.16f, 0.7f)) { Smoothness = 0.95f, Transparent = true };
     public static readonly Material Interior = new("Interior", Color.FromHex(0x2A2D33));
-    public static readonly Material Headlamp = new("Headlamp", Color.FromHex(0xF4F2E8)) { emission = new Color(1.6f, 1.55f, 1.35f) };
-    public static readonly Material TailRunning = new("TailRunning", Color.FromHex(0x5A0A0A)) { emission = new Color(0.35f, 0.02f, 0.02f) };
+    public static readonly Material Headlamp = new("Headlamp", Color.FromHex(0xF4F2E8)) { Emission = new Color(1.6f, 1.55f, 1.35f) };
+    public static readonly Material TailRunning = new("TailRunning", Color.FromHex(0x5A0A0A)) { Emission = new Color(0.35f, 0.02f, 0.02f) };
 
     public static Mesh Box(Vector3 size) => Cached(0, size, () => Primitives.Box(size));
     public static Mesh Cylinder(float radius, float height) => Cached(1, new Vector3(radius, height, 0), () => Primitives.Cylinder(radius, height, 20));
@@ -32,7 +32,7 @@ internal static class CarParts
     /// <summary>A lamp glass whose glow is scaled by its "_Intensity" (0 dark … 1 fully lit).</summary>
     public static Material Lamp(string name, Color glass, Color glow, float startIntensity = 0f)
     {
-        var m = new Material(name, glass) { emission = glow, emissionProperty = MaterialProps.Intensity };
+        var m = new Material(name, glass) { Emission = glow, EmissionProperty = MaterialProps.Intensity };
         m.SetFloat(MaterialProps.Intensity, startIntensity);
         return m;
     }

@@ -1,0 +1,152 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Tests.Ads;
+
+public class OfflineAdsTests
+{
+    private static (GameEngine, OfflineAds) Engine(float loadSeconds = 1f)
+    {
+        var ads = new OfflineAds { LoadSeconds = loadSeconds };
+        var e = new GameEngine { Ads = ads };
+        e.Log.Echo = false;
+        return (e, ads);
+    }
+
+    private static void Seconds(GameEngine e, float s) => e.Run((int)MathF.Round(s * 60));
+
+    [Fact]
+    public void A_banner_fills_after_the_load_time_even_while_the_game_is_paused()
+    {
+        var (e, ads) = Engine();
+        e.Time.timeScale = 0f;
+        var banner = ads.CreateBanner("unit", AdSize.Banner, AdPosition.Top);
+        banner.LoadAd(new AdRequest());
+        Seconds(e, 0.9f);
+        Assert.False(banner.isVisible);
+        Seconds(e, 0.2f);
+        Assert.True(banner.isVisible);
+        banner.Hide();
+        Assert.False(banner.isVisible);
+        banner.Show();
+        Assert.True(banner.isVisible);
+    }
+
+    [Fact]
+    public void Failing_loads_and_a_banner_destroyed_while_loading_leave_the_placement_empty()
+    {
+        var (e, ads) = Engine();
+        var early = ads.CreateBanner("a", AdSize.Banner, AdPosition.Top);
+        early.LoadAd(new AdRequest());
+        early.Destroy();
+        ads.FailLoads = true;
+        var banner = ads.CreateBanner("b", AdSize.Banner, AdPosition.Top);
+        banner.LoadAd(new AdRequest());
+        var inter = ads.CreateInterstitial("i");
+        inter.LoadAd(new AdRequest());
+        var results = new List<(IAppOpenAd?, AdError?)>();
+        ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, err) => results.Add((ad, err)));
+        Seconds(e, 3f);
+        Assert.False(early.isLoaded);
+        Assert.False(banner.isLoaded);
+        Assert.False(inter.IsLoaded());
+        inter.Show();
+        Assert.Null(ads.FullScreen);
+        Assert.Equal(new (IAppOpenAd?, AdError?)[] { (null, OfflineAds.NoFill) }, results);
+    }
+
+    [Fact]
+    public void An_interstitial_covers_the_screen_once_and_Escape_closes_it_without_reaching_the_game()
+    {
+        var (e, ads) = Engine();
+        var inter = ads.CreateInterstitial("i");
+        inter.LoadAd(new AdRequest());
+        inter.Show();
+        Assert.Null(ads.FullScreen);
+        Seconds(e, 1.1f);
+        Assert.True(inter.IsLoaded());
+        inter.Show();
+        Assert.Same(inter, ads.FullScreen);
+        Assert.False(inter.IsLoaded());
+
+        e.Input.SetKey(KeyCode.Escape, true);
+        e.Run(1);
+        Assert.Null(ads.FullScreen);
+        Assert.False(e.Input.GetKeyDown(KeyCode.Escape));
+        e.Run(1);
+        Assert.False(e.Input.GetKeyDown(KeyCode.Escape));
+        Assert.True(e.Input.GetKey(KeyCode.Escape));
+
+        inter.Show();
+        Assert.Null(ads.FullScreen);
+    }
+
+    [Fact]
+    public void Keys_held_under_a_full_screen_ad_are_hidden_from_the_game_until_it_closes()
+    {
+        var (e, ads) = Engine(0f);
+        var inter = ads.CreateInterstitial("i");
+        inter.LoadAd(new AdRequest());
+        e.Run(1);
+        inter.Show();
+        e.Input.SetKey(KeyCode.W, true);
+        e.Run(1);
+        Assert.False(e.Input.GetKey(KeyCode.W));
+        Assert.Equal(0f, e.Input.GetAxisRaw("Vertical"));
+        ads.CloseFullScreen();
+        e.Run(1);
+        Assert.True(e.Input.GetKey(KeyCode.W));
+    }
+
+    [Fact]
+    public void An_app_open_ad_reports_its_showing_as_an_sdk_does_one_frame_later_and_a_second_load_finds_one_ready()
+    {
+        var (e, ads) = Engine();
+        IAppOpenAd? first = null, second = null;
+        ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => first = ad);
+        Seconds(e, 1.1f);
+        Assert.NotNull(first);
+        ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => second = ad);
+        Assert.Null(second);
+        Seconds(e, 1.1f);
+        ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => second = ad);
+        Assert.NotNull(second);
+        Assert.Equal(AdOrientation.Portrait, ((OfflineAppOpenAd)second!).orientation);
+
+        var events = new List<string>();
+        second.OnAdFullScreenContentClosed += () => events.Add("closed");
+        second.OnAdFullScreenContentFailed += err => events.Add("failed " + err.message);
+        second.OnAdFullScreenContentOpened += () => events.Add("opened");
+        second.OnAdImpressionRecorded += () => events.Add("impression");
+        second.OnAdPaid += v => events.Add($"paid {v.currencyCode} {v.value}");
+        second.Show();
+        Assert.Empty(events);
+        Assert.Same(second, ads.FullScreen);
+        e.Run(1);
+        Assert.Equal(new[] { "opened", "impression", "paid USD 0" }, events);
+
+        first!.Show();
+        second.Show();
+        ads.CloseFullScreen();
+        e.Run(1);
+        Assert.Equal(new[] { "opened", "impression", "paid USD 0", "failed " + OfflineAds.AlreadyShown.message, "closed" }, events);
+        Assert.Null(ads.FullScreen);
+    }
+
+    [Fact]
+    public void An_app_open_ad_shown_over_another_full_screen_ad_fails_to_present()
+    {
+        var (e, ads) = Engine(0f);
+        var inter = ads.CreateInterstitial("i");
+        inter.LoadAd(new AdRequest());
+        IAppOpenAd? appOpen = null;
+        ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => appOpen = ad);
+        e.Run(1);
+        inter.Show();
+        string? failed = null;
+        appOpen!.OnAdFullScreenContentFailed += err => failed = err.message;
+        appOpen.Show();
+        e.Run(1);
+        Assert.Equal(OfflineAds.ScreenBusy.message, failed);
+        Assert.Same(inter, ads.FullScreen);
+    }
+}
