@@ -318,3 +318,34 @@ public class PhysicsMovedBeforeFirstStepTests
         Assert.False(scene.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out _, 40f));
     }
 }
+
+public class FrozenRotationTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tall_box_hit_high_up_topples_only_when_its_rotation_is_not_frozen(bool frozen)
+    {
+        Rigidbody? post = null;
+        var engine = Fixture.Engine(s =>
+        {
+            s.Physics.Deterministic = true;
+            var g = new GameObject(s, "Ground");
+            g.transform.position = new Vector3(0, -0.5f, 0);
+            g.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+            var go = new GameObject(s, "Post");
+            go.transform.position = new Vector3(0, 1f, 0);
+            go.AddComponent<BoxCollider>().size = new Vector3(0.4f, 2f, 0.4f);
+            post = go.AddComponent<Rigidbody>();
+            post.mass = 80f;
+            post.FreezeRotation = frozen;
+        });
+        engine.Run(10);
+        post!.AddForceAtPosition(new Vector3(60000f, 0, 0), post.transform.position + new Vector3(0, 0.9f, 0));
+        engine.Run(90);
+        float tilt = Vector3.Dot(post.transform.up, Vector3.UnitY);
+        if (frozen) Assert.True(tilt > 0.9999f, $"stays upright (up·Y = {tilt})");
+        else Assert.True(tilt < 0.9f, $"topples (up·Y = {tilt})");
+        Assert.True(post.transform.position.X > 0.5f, "is pushed along either way");
+    }
+}

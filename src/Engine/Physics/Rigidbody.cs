@@ -20,6 +20,9 @@ public sealed class Rigidbody : Component
     public bool useGravity { get => _useGravity; set { _useGravity = value; World?.RefreshSettings(this); } }
     /// <summary>A kinematic body is moved only by code; it pushes dynamic bodies and is never pushed.</summary>
     public bool isKinematic { get => _isKinematic; set { if (_isKinematic == value) return; _isKinematic = value; World?.RefreshSettings(this); } }
+    /// <summary>Contacts and forces never turn the body; only code does (a person who must stay upright).</summary>
+    public bool FreezeRotation { get => _freezeRotation; set { if (_freezeRotation == value) return; _freezeRotation = value; World?.RefreshSettings(this); } }
+    private bool _freezeRotation;
     /// <summary>Seconds of near rest before the body sleeps; a long value keeps a player's car awake.</summary>
     public float SleepDelay { get => _sleepDelay; set { _sleepDelay = Math.Max(0f, value); World?.RefreshSettings(this); } }
     public RigidbodyInterpolation interpolation;

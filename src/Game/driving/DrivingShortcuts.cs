@@ -9,6 +9,8 @@ public sealed class DrivingShortcuts : Behaviour
     public Loading equipment = null!;
     /// <summary>The settings screen, closed along with the pause panel (its delete question on its own first).</summary>
     public SettingsScreen? settings;
+    /// <summary>While the officer walks the car's equipment keys rest: Q and E turn the camera then.</summary>
+    public OnFootSwitch? onFoot;
 
     protected override void Update()
     {
@@ -22,7 +24,7 @@ public sealed class DrivingShortcuts : Behaviour
             }
             else if (Time.timeScale > 0) fps.Dur();
         }
-        if (Time.timeScale <= 0) return;
+        if (Time.timeScale <= 0 || onFoot is { walking: true }) return;
         if (Input.GetKeyDown(KeyCode.L)) equipment.Lamp();
         if (Input.GetKeyDown(KeyCode.Alpha1)) equipment.Siren1();
         if (Input.GetKeyDown(KeyCode.Alpha2)) equipment.Siren2();

@@ -44,7 +44,8 @@ public static class MissionsScene
         var levels = MissionLevels.Build(scene, plan);
         var freeSpawn = new GameObject(scene, "FreeSpawn");
         freeSpawn.transform.position = plan.FreeSpawn.Position;
-        var (karakter, karakterCamera) = OnFootPlaceholder.Build(scene, plan.FreeSpawn.Position + new Vector3(0, 0, -9));
+        var officer = OfficerBuilder.Build(scene, plan.FreeSpawn.Position + new Vector3(0, 0, -9), look.FarClip);
+        var karakter = officer.Character;
         yield return 0.9f;
 
         DrivingAds.Build(scene);
@@ -86,19 +87,55 @@ public static class MissionsScene
         fps.Levels = levels;
         fps.FreeSpawn = freeSpawn;
         fps.Karakter = karakter;
-        fps.KarakterCamera = karakterCamera;
+        fps.KarakterCamera = officer.Camera;
         fps.ArabaCamera = camera;
         fps.BuyukMap = map;
         fps.BuyukMap2 = map2;
         fps.ParkMap = parkMap;
         fps.ParkLevel = parkLevel;
         var settingsScreen = MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
+        var onFoot = OnFoot(scene, control.transform, canvas.transform, officer, rig, fps);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
         keys.equipment = equipment;
         keys.settings = settingsScreen;
+        keys.onFoot = onFoot;
         yield return 1f;
+    }
+
+    /// <summary>
+    /// Getting out and walking: the on-foot canvas with the officer's sticks, the get-out button on the driving
+    /// controls, and the switch both buttons and the F key call. The switch sits under the controller, which wakes
+    /// after the car is made, so that its start comes after the boarding zone's look-up of the board button.
+    /// </summary>
+    private static OnFootSwitch OnFoot(Scene scene, Transform controller, Transform canvas, OfficerParts officer, DrivingRigParts rig, Fps fps)
+    {
+        var ui = OnFootCanvas.Build(scene, canvas);
+        fps.KarakterCanvas = ui.Canvas;
+        officer.Input.LeftJoystick = ui.Move;
+        officer.Input.RightJoyStick = ui.Look;
+        officer.Input.Button = ui.Jump;
+
+        var holder = new GameObject(scene, "AractanIn", controller);
+        var exit = holder.AddComponent<AractanIn>();
+        exit.Karakter = officer.Character;
+        var sw = holder.AddComponent<OnFootSwitch>();
+        sw.aractanIn = exit;
+        sw.karakter = officer.Character;
+        sw.karakterCamera = officer.Camera;
+        sw.karakterCanvas = ui.Canvas;
+        sw.binButonu = ui.Bin;
+        sw.input = rig.Input;
+        var driving = canvas.Find(DrivingControlsUI.GroupName)!.gameObject;
+        var getOut = OnFootCanvas.GetOutButton(scene, driving.transform);
+        getOut.onClick.AddListener(sw.GetOut);
+        ui.Bin.GetComponent<Button>()!.onClick.AddListener(sw.GetIn);
+        sw.getOutButton = getOut.gameObject;
+        sw.drivingOnly.Add(driving);
+        sw.drivingOnly.AddRange(fps.canvaslar);
+        if (canvas.Find("PoliceKeys") is { } help) sw.drivingOnly.Add(help.gameObject);
+        return sw;
     }
 
     /// <summary>The fog and the two skies: the first coloured for the chosen time of day, the second for sunset.</summary>

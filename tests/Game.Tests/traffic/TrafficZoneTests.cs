@@ -219,17 +219,17 @@ public class PlayerCarInTrafficTests
     }
 }
 
-public class WalkerPlaceholderTests
+public class WalkerBarrierTests
 {
     [Fact]
-    public void The_walker_of_the_driving_scene_opens_a_barrier_when_shown_in_its_zone()
+    public void The_officer_of_the_driving_scene_opens_a_barrier_when_shown_in_its_zone()
     {
         Animation? anim = null;
         GameObject? walker = null;
         var engine = TrafficFixture.Engine(s =>
         {
             anim = BarrierBuilder.Build(s, null, "Barrier", Vector3.Zero, Vector3.UnitZ, 6f, new Material("Paint", Color.white)).GetComponent<Animation>();
-            walker = OnFootPlaceholder.Build(s, new Vector3(0, 0, -30)).Character;
+            walker = OfficerBuilder.Build(s, new Vector3(0, 0, -30), 1000f).Character;
         });
         engine.Steps(1);
         walker!.SetActive(true);

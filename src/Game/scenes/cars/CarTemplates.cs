@@ -6,8 +6,8 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The eight police car templates Car1 … Car8, built by code. Each is a drivable car tagged "Player": one rigid body
-/// with a box for its shell, four ray-cast wheels, the car controller and engine sound, its lamps, its own camera and
-/// the exit point beside the driver's door.
+/// with a box for its shell, four ray-cast wheels, the car controller and engine sound, its lamps, its own camera,
+/// the exit point beside the driver's door and the boarding zone round it.
 /// </summary>
 public static class CarTemplates
 {
@@ -44,6 +44,14 @@ public static class CarTemplates
         box.friction = 0.25f;
         var exit = new GameObject(s, Paths.InCar.InecekYer, shell.transform);
         exit.transform.localPosition = new Vector3(-(f.Width / 2 + 0.8f), 0.1f - shellY, f.DriverSeat.Z);
+
+        // The boarding zone: a trigger round the car that the officer walks into to be offered the board button.
+        var zone = new GameObject(s, "BinAlani", root.transform);
+        zone.transform.localPosition = new Vector3(0, 1f, 0);
+        var zoneBox = zone.AddComponent<BoxCollider>();
+        zoneBox.isTrigger = true;
+        zoneBox.size = new Vector3(f.Width + 3.2f, 2f, f.Length + 2f);
+        zone.AddComponent<AracaBin>();
 
         var cam = new GameObject(s, Paths.InCar.Camera, root.transform);
         cam.transform.localPosition = f.DriverSeat + new Vector3(0, 0.75f, -0.25f);

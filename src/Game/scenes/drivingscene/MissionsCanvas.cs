@@ -5,7 +5,7 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The driving scene's interface: speedometer, police equipment buttons, pause button and panel, control chooser,
-/// settings, the black start screen, the on-foot canvas, the key help line and the loading overlay.
+/// settings, the black start screen, the key help line and the loading overlay.
 /// </summary>
 public static class MissionsCanvas
 {
@@ -28,7 +28,6 @@ public static class MissionsCanvas
         UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, 30), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
         BuildKeyHelp(s, c);
 
-        fps.KarakterCanvas = BuildOnFootCanvas(s, c);
         SettingsScreen? screen = null;
         fps.Durdur = BuildPausePanel(s, c, fps, lang, () => screen!.gameObject.SetActive(true));
         // Picking controls again from the pause panel keeps play held until a scheme is chosen.
@@ -107,14 +106,6 @@ public static class MissionsCanvas
         eq.buton1 = images["SinyalSol"].GetComponent<Button>();
         eq.buton2 = images["SinyalSag"].GetComponent<Button>();
         return row;
-    }
-
-    private static GameObject BuildOnFootCanvas(Scene s, Transform c)
-    {
-        var group = UiKit.Group(s, c, "KarakterCanvas");
-        LocalText.Bind(UiKit.Button(s, group.transform, "Bin", "", BottomRight, new Vector2(-60, -200), new Vector2(240, 120), UiKit.Green, null, 40), "drive.getIn");
-        group.SetActive(false);
-        return group;
     }
 
     private static GameObject BuildPausePanel(Scene s, Transform c, Fps fps, Language2 lang, Action openSettings)

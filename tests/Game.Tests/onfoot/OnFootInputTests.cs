@@ -1,0 +1,174 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests.OnFoot;
+
+/// <summary>Reads the orbit angle the camera stick turns.</summary>
+public sealed class OrbitProbe : ThirdPersonInput
+{
+    public float Angle => CameraAngle;
+}
+
+public class OnFootInputTests
+{
+    private static OnFootFixture Walking()
+    {
+        var f = OnFootFixture.Build(new Vector3(0, 0, 0));
+        f.ShowOfficer();
+        return f;
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
+
+    private static void AssertCameraOnOrbit(OnFootFixture f, Vector3 offset)
+    {
+        var target = f.Officer.transform.position;
+        var cam = f.MainCamera.transform;
+        AssertNear(target + offset, cam.position);
+        var look = Vector3.Normalize(target + 2f * Vector3.UnitY - cam.position);
+        AssertNear(look, cam.forward);
+    }
+
+    [Fact]
+    public void With_nothing_held_the_inputs_are_zero_there_is_no_jump_and_the_camera_sits_behind_the_officer()
+    {
+        var f = Walking();
+        f.Run(30);
+        Assert.Equal(0f, f.Control.horizontal);
+        Assert.Equal(0f, f.Control.vertical);
+        Assert.False(f.Control.jump);
+        AssertCameraOnOrbit(f, new Vector3(0, 3.5f, -5.1f));
+        Assert.True(f.Character.isGrounded);
+        Assert.Equal(0f, f.Officer.transform.position.Y, 2);
+    }
+
+    [Fact]
+    public void Ninety_frames_of_the_camera_stick_full_left_turn_the_orbit_from_180_to_0_degrees()
+    {
+        var f = Walking();
+        var probe = f.Officer.AddComponent<OrbitProbe>();
+        probe.LeftJoystick = f.Ui.Move;
+        probe.RightJoyStick = f.Ui.Look;
+        probe.Button = f.Ui.Jump;
+        f.Officer.GetComponent<ThirdPersonInput>()!.enabled = false;
+        f.Run(1);
+        Assert.Equal(180f, probe.Angle);
+
+        var ring = f.Scene.Find("Canvas/KarakterCanvas/Kamera")!.GetComponent<RectTransform>()!.rect;
+        f.Press("Canvas/KarakterCanvas/Kamera", new Vector2(-ring.width / 2, 0));
+        Assert.Equal(-1f, f.Ui.Look.Horizontal);
+        f.Run(89);
+        Assert.Equal(0f, probe.Angle, 3);
+        AssertCameraOnOrbit(f, new Vector3(0, 3.5f, 5.1f));
+        f.Lift();
+        f.Run(10);
+        Assert.Equal(0f, probe.Angle, 3);
+    }
+
+    [Fact]
+    public void The_movement_stick_walks_the_officer_along_the_cameras_flattened_forward_and_turns_the_figure_that_way()
+    {
+        var f = Walking();
+        var ring = f.Scene.Find("Canvas/KarakterCanvas/Hareket")!.GetComponent<RectTransform>()!.rect;
+        // Right on the stick, with the camera on its default orbit looking along +z: the officer heads for +x.
+        f.Press("Canvas/KarakterCanvas/Hareket", new Vector2(ring.width / 4, 0));
+        Assert.Equal(0.5f, f.Ui.Move.Horizontal, 3);
+        f.Run(120);
+        Assert.Equal(0.5f, f.Control.horizontal, 3);
+        var p = f.Officer.transform.position;
+        Assert.True(p.X > 3f && Math.Abs(p.Z) < 0.05f, $"walks right: {p}");
+        Assert.InRange(f.Character.speed, 1.7f, 1.9f);
+        var facing = f.Officer.transform.Find("Model")!.forward;
+        AssertNear(Vector3.UnitX, facing, 0.01f);
+        f.Lift();
+        Assert.Equal(Vector2.Zero, f.Ui.Move.Direction);
+    }
+
+    [Fact]
+    public void A_held_jump_button_keeps_the_jump_flag_and_the_officer_jumps_again_on_landing()
+    {
+        var f = Walking();
+        f.Press("Canvas/KarakterCanvas/Zipla");
+        int takeOffs = 0;
+        bool wasUp = false;
+        for (int i = 0; i < 150; i++)
+        {
+            f.Run(1);
+            Assert.True(f.Control.jump);
+            bool up = f.Officer.transform.position.Y > 0.3f;
+            if (up && !wasUp) takeOffs++;
+            wasUp = up;
+        }
+        Assert.True(takeOffs >= 2, $"jumped {takeOffs} times");
+        f.Lift();
+        f.Run(1);
+        Assert.False(f.Control.jump);
+    }
+
+    [Fact]
+    public void A_finger_that_slides_off_the_jump_button_keeps_it_pressed_until_it_lifts()
+    {
+        var f = Walking();
+        f.Press("Canvas/KarakterCanvas/Zipla");
+        Assert.True(f.Ui.Jump.Pressed);
+        f.MoveFinger(new Vector2(960, 300));
+        f.Run(5);
+        Assert.True(f.Ui.Jump.Pressed);
+        f.Lift();
+        Assert.False(f.Ui.Jump.Pressed);
+    }
+
+    [Fact]
+    public void Keys_and_the_gamepad_feed_the_same_sticks_and_button()
+    {
+        var f = Walking();
+        var input = f.Engine.Input;
+        input.SetKey(KeyCode.W, true);
+        f.Run(1);
+        AssertNear(new Vector3(0, 0.5f, 0), new Vector3(f.Ui.Move.Direction, 0));
+        input.SetKey(KeyCode.LeftShift, true);
+        input.SetKey(KeyCode.D, true);
+        f.Run(1);
+        AssertNear(new Vector3(Vector2.Normalize(Vector2.One), 0), new Vector3(f.Ui.Move.Direction, 0));
+        input.SetKey(KeyCode.W, false);
+        input.SetKey(KeyCode.D, false);
+        input.SetKey(KeyCode.LeftShift, false);
+        input.SetKey(KeyCode.Q, true);
+        input.SetKey(KeyCode.Space, true);
+        f.Run(2);
+        Assert.Equal(-1f, f.Ui.Look.Horizontal);
+        Assert.True(f.Ui.Jump.Pressed);
+        Assert.True(f.Control.jump);
+        input.SetKey(KeyCode.Q, false);
+        input.SetKey(KeyCode.Space, false);
+        input.GamepadLeftStick = new Vector2(0, -0.8f);
+        input.GamepadRightStick = new Vector2(0.6f, 0);
+        f.Run(1);
+        Assert.False(f.Ui.Jump.Pressed);
+        Assert.Equal(-0.8f, f.Ui.Move.Vertical, 3);
+        Assert.Equal(0.6f, f.Ui.Look.Horizontal, 3);
+    }
+
+    [Fact]
+    public void A_mouse_drag_over_open_screen_turns_the_camera_and_one_that_began_on_a_button_does_not()
+    {
+        var f = Walking();
+        var input = f.Engine.Input;
+        input.mousePosition = new Vector2(960, 300);
+        input.MouseButton = true;
+        f.Run(1);
+        input.mousePosition = new Vector2(966, 300);
+        f.Run(1);
+        Assert.Equal(0.5f, f.Ui.Look.Horizontal, 3);
+        input.MouseButton = false;
+        f.Run(1);
+        Assert.Equal(0f, f.Ui.Look.Horizontal);
+
+        f.Press("Canvas/KarakterCanvas/Zipla");
+        f.MoveFinger(f.Engine.Input.mousePosition + new Vector2(-30, 0));
+        Assert.Equal(0f, f.Ui.Look.Horizontal);
+        f.Lift();
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Game;
+using CityPatrol.Tests.Sceneflow;
+
+namespace CityPatrol.Tests.OnFoot;
+
+/// <summary>The real driving scene played through its on-screen controls only, with the mouse as the one finger.</summary>
+public class OnFootPlayThroughTests
+{
+    private const string Gas = "Canvas/DrivingControls/Accelk/Gas";
+    private const string Brake = "Canvas/DrivingControls/Accelk/HandBrake";
+    private const string GetOut = "Canvas/DrivingControls/Inecek";
+    private const string MoveStick = "Canvas/KarakterCanvas/Hareket";
+
+    private static GameEngine Open(int mode)
+    {
+        var engine = new GameEngine(GarageFixture.Store((Keys.KontrollerFirst, 1), (Keys.startGame, mode)));
+        engine.Log.Echo = false;
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadScene(SceneNames.Missions);
+        engine.Run(60);
+        return engine;
+    }
+
+    private static Vector2 Centre(GameEngine e, string path) => e.Find(path)!.GetComponent<RectTransform>()!.rect.center;
+
+    private static void HoldAt(GameEngine e, Vector2 point, int frames)
+    {
+        e.Input.mousePosition = point;
+        e.Input.MouseButton = true;
+        e.Run(frames);
+    }
+
+    private static void Lift(GameEngine e)
+    {
+        e.Input.MouseButton = false;
+        e.Run(1);
+    }
+
+    [Fact]
+    public void Drive_get_out_walk_ten_metres_get_back_in_and_drive_on()
+    {
+        var e = Open(Keys.Mode.FreeDrive);
+        var s = e.ActiveScene!;
+        var car = s.FindWithTag(Tags.Player)!;
+        var officer = s.FindAllObjects().First(o => o.name == "Karakter");
+        var start = car.transform.position;
+
+        HoldAt(e, Centre(e, Gas), 120);
+        Lift(e);
+        HoldAt(e, Centre(e, Brake), 150);
+        Lift(e);
+        var parked = car.transform.position;
+        Assert.True(Vector3.Distance(start, parked) > 5f, "drove off");
+
+        e.Tap(GetOut);
+        var exitPoint = s.Find(Paths.InecekYer(car.name))!;
+        Assert.True(officer.activeInHierarchy);
+        Assert.Null(e.Find(Paths.CarCamera(car.name)));
+        Assert.Null(e.Find("Canvas/" + DrivingControlsUI.GroupName));
+        Assert.Null(e.Find("Canvas/PolisPanel"));
+        Assert.NotNull(e.Find("Canvas/KarakterCanvas"));
+        Assert.Same(s.Find("KarakterCamera")!.GetComponent<Camera>(), Camera.MainOf(s));
+        Assert.True(Vector3.Distance(exitPoint.transform.position, officer.transform.position) < 0.3f);
+        e.Run(5);
+        Assert.NotNull(e.Find(Paths.KarakterBin));
+
+        // Up on the movement stick walks away from the camera; the walk ends ten metres from the car's door.
+        var stick = Centre(e, MoveStick);
+        float half = e.Find(MoveStick)!.GetComponent<RectTransform>()!.rect.width / 2;
+        var door = officer.transform.position;
+        HoldAt(e, stick + new Vector2(0, -half * 0.4f), 1);
+        Assert.True(e.RunUntil(() => Flat(officer.transform.position - door) >= 10f, 900), $"walked only {Flat(officer.transform.position - door):F1} m");
+        Assert.Null(e.Find(Paths.KarakterBin));
+        Lift(e);
+        e.Run(30);
+        var far = officer.transform.position;
+        Assert.True(Flat(far - door) >= 10f);
+        Assert.True(Vector3.Distance(parked, car.transform.position) < 0.02f, "the empty car stays where it was left");
+
+        HoldAt(e, stick + new Vector2(0, half * 0.4f), 1);
+        Assert.True(e.RunUntil(() => e.Find(Paths.KarakterBin) != null, 900), "walked back into the boarding zone");
+        Lift(e);
+        e.Run(10);
+        e.Tap(Paths.KarakterBin);
+        Assert.False(officer.activeInHierarchy);
+        Assert.NotNull(e.Find(Paths.CarCamera(car.name)));
+        Assert.NotNull(e.Find(Gas));
+        Assert.Null(e.Find("Canvas/KarakterCanvas"));
+
+        HoldAt(e, Centre(e, Gas), 120);
+        Lift(e);
+        Assert.True(Vector3.Distance(parked, car.transform.position) > 5f, "drives on after boarding");
+        Assert.Empty(e.Errors());
+    }
+
+    private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
+
+    [Fact]
+    public void The_F_key_gets_out_and_boards_only_inside_the_zone_and_parking_offers_no_way_out()
+    {
+        var e = Open(Keys.Mode.FreeDrive);
+        var s = e.ActiveScene!;
+        var officer = s.FindAllObjects().First(o => o.name == "Karakter");
+        Assert.Null(e.Find("Canvas/KarakterCanvas"));
+        Press(e, KeyCode.F);
+        Assert.True(officer.activeInHierarchy);
+        e.Run(5);
+        Press(e, KeyCode.F);
+        Assert.False(officer.activeInHierarchy, "boards from inside the zone");
+
+        var parking = Open(Keys.Mode.Parking);
+        Assert.Null(parking.Find(GetOut));
+        Press(parking, KeyCode.F);
+        Assert.False(parking.ActiveScene!.FindAllObjects().First(o => o.name == "Karakter").activeSelf);
+        Assert.Null(parking.Find("Canvas/KarakterCanvas"));
+    }
+
+    private static void Press(GameEngine e, KeyCode key)
+    {
+        e.Input.SetKey(key, true);
+        e.Run(1);
+        e.Input.SetKey(key, false);
+        e.Run(1);
+    }
+}
