@@ -22,7 +22,7 @@ public static class HeadlessRun
     {
         var scene = engine.ActiveScene;
         int objects = 0;
-        if (scene != null) foreach (var root in scene.rootObjects) objects += Count(root.transform);
+        if (scene != null) foreach (var root in scene.RootObjects) objects += Count(root.transform);
         return string.Create(CultureInfo.InvariantCulture,
             $"headless: scene \"{scene?.name ?? "(none)"}\", {frames} frames, {engine.Time.Elapsed:0.00} s game time, " +
             $"{objects} objects, {engine.Log.Count(LogLevel.Warning)} warnings, {engine.Log.Count(LogLevel.Error)} errors");

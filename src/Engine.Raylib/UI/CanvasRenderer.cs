@@ -221,7 +221,7 @@ internal sealed class CanvasRenderer : IDisposable
             unsafe
             {
                 var text = (sbyte*)utf8;
-                if (t.shadow) Raylib.DrawTextEx(font, text, new Vector2(x + shadowOffset, y + shadowOffset), size, spacing, shadow);
+                if (t.Shadow) Raylib.DrawTextEx(font, text, new Vector2(x + shadowOffset, y + shadowOffset), size, spacing, shadow);
                 Raylib.DrawTextEx(font, text, new Vector2(x, y), size, spacing, tint);
             }
             y += lineHeight;

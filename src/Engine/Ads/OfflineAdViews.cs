@@ -19,19 +19,19 @@ public sealed class OfflineBanner : IBannerView
     public bool isLoaded { get; private set; }
     public bool isHidden { get; private set; }
     public bool isDestroyed { get; private set; }
-    public int loadRequests { get; private set; }
+    public int LoadRequests { get; private set; }
     /// <summary>Which house advert it shows (the provider's serving number), once loaded.</summary>
-    public int creative { get; private set; }
+    public int Creative { get; private set; }
 
     public void LoadAd(AdRequest request)
     {
         if (isDestroyed) return;
-        loadRequests++;
+        LoadRequests++;
         if (_ads.FailLoads) return;
         _ads.After(() =>
         {
             if (isDestroyed || _ads.FailLoads) return;
-            creative = _ads.NextCreative();
+            Creative = _ads.NextCreative();
             isLoaded = true;
         });
     }
@@ -47,13 +47,13 @@ public abstract class OfflineFullScreenAd
     protected OfflineFullScreenAd(string adUnitId, AdOrientation orientation)
     {
         this.adUnitId = adUnitId;
-        this.orientation = orientation;
+        Orientation = orientation;
     }
 
     public string adUnitId { get; }
     /// <summary>The shape of the advert: a portrait one is drawn as an upright card in the landscape window.</summary>
-    public AdOrientation orientation { get; }
-    public int creative { get; protected set; }
+    public AdOrientation Orientation { get; }
+    public int Creative { get; protected set; }
 
     internal abstract void OnClosed();
 }
@@ -66,18 +66,18 @@ public sealed class OfflineInterstitial : OfflineFullScreenAd, IInterstitialAd
 
     internal OfflineInterstitial(OfflineAds ads, string adUnitId) : base(adUnitId, AdOrientation.Landscape) { _ads = ads; }
 
-    public int loadRequests { get; private set; }
+    public int LoadRequests { get; private set; }
     /// <summary>Shown once already; an interstitial is not shown twice.</summary>
     public bool Used { get; private set; }
 
     public void LoadAd(AdRequest request)
     {
-        loadRequests++;
+        LoadRequests++;
         if (_ads.FailLoads || Used) return;
         _ads.After(() =>
         {
             if (_ads.FailLoads || Used) return;
-            creative = _ads.NextCreative();
+            Creative = _ads.NextCreative();
             _loaded = true;
         });
     }
@@ -102,7 +102,7 @@ public sealed class OfflineAppOpenAd : OfflineFullScreenAd, IAppOpenAd
     internal OfflineAppOpenAd(OfflineAds ads, string adUnitId, AdOrientation orientation, int creative) : base(adUnitId, orientation)
     {
         _ads = ads;
-        this.creative = creative;
+        this.Creative = creative;
     }
 
     public event Action? OnAdFullScreenContentClosed;

@@ -30,7 +30,7 @@ public sealed class Animation : Behaviour
 
     public bool isPlaying => _playing != null;
     public bool IsPlaying(string clipName) => _playing?.name == clipName;
-    public string? playingClip => _playing?.name;
+    public string? PlayingClip => _playing?.name;
 
     public bool Play() => clip != null && Play(clip.name);
 
@@ -71,7 +71,7 @@ public sealed class Animation : Behaviour
     /// <summary>Puts every track of the clip at its value for the clip's current time.</summary>
     public void Apply(AnimationState s)
     {
-        foreach (var track in s.clip.tracks)
+        foreach (var track in s.clip.Tracks)
         {
             var target = track.path.Length == 0 ? transform : transform.Find(track.path);
             if (target == null) continue;

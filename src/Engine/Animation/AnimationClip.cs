@@ -33,7 +33,7 @@ public sealed class AnimationClip
     public string name;
     public float length;
     public bool loop;
-    public readonly List<AnimationTrack> tracks = new();
+    public readonly List<AnimationTrack> Tracks = new();
     public readonly List<(float Time, Action Call)> events = new();
 
     public AnimationClip(string name, float length) { this.name = name; this.length = length; }
@@ -42,7 +42,7 @@ public sealed class AnimationClip
     {
         var t = new AnimationTrack { path = path, property = property };
         t.keys.AddRange(keys.OrderBy(k => k.Time));
-        tracks.Add(t);
+        Tracks.Add(t);
         return this;
     }
 

@@ -5,8 +5,8 @@ namespace CityPatrol.Engine;
 /// <summary>Wait this many seconds of game time (never ends while the time scale is 0).</summary>
 public sealed class WaitForSeconds
 {
-    public readonly float seconds;
-    public WaitForSeconds(float seconds) { this.seconds = seconds; }
+    public readonly float Seconds;
+    public WaitForSeconds(float seconds) { Seconds = seconds; }
 }
 
 /// <summary>Resume after the frame has been drawn.</summary>
@@ -18,8 +18,8 @@ public sealed class WaitForEndOfFrame
 /// <summary>Resume on the first frame the condition holds.</summary>
 public sealed class WaitUntil
 {
-    public readonly Func<bool> condition;
-    public WaitUntil(Func<bool> condition) { this.condition = condition; }
+    public readonly Func<bool> Condition;
+    public WaitUntil(Func<bool> condition) { Condition = condition; }
 }
 
 /// <summary>A running routine; yield one to wait until it ends.</summary>
@@ -116,9 +116,9 @@ public sealed class CoroutineScheduler
             switch (top.Current)
             {
                 case IEnumerator nested: c.Stack.Push(nested); continue;
-                case WaitForSeconds w: c.WakeTime = _engine.Time.Elapsed + w.seconds; break;
+                case WaitForSeconds w: c.WakeTime = _engine.Time.Elapsed + w.Seconds; break;
                 case WaitForEndOfFrame: c.AtEndOfFrame = true; break;
-                case WaitUntil u: c.Until = u.condition; break;
+                case WaitUntil u: c.Until = u.Condition; break;
                 case Coroutine other: c.Awaiting = other; break;
             }
             // Every wait lasts at least until the next frame's resume point.

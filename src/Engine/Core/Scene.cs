@@ -24,7 +24,7 @@ public sealed class Scene
     public bool isLoaded => IsLive;
     public PhysicsWorld Physics { get; }
     public RenderSettings RenderSettings { get; } = new();
-    public IReadOnlyList<GameObject> rootObjects => _roots;
+    public IReadOnlyList<GameObject> RootObjects => _roots;
     /// <summary>Every component of the scene, for the host's renderer and audio to walk.</summary>
     public IReadOnlyList<Component> AllComponents => _all;
     /// <summary>Bumped when a component is added or removed, so caches over <see cref="AllComponents"/> know to rebuild.</summary>

@@ -37,7 +37,7 @@ public sealed class ScriptedClicks
             else
             {
                 // Everything on the button that listens for a finger going down hears it, as from the event system.
-                var data = new PointerEventData { pressed = button.gameObject };
+                var data = new PointerEventData { Pressed = button.gameObject };
                 foreach (var h in button.gameObject.GetComponents<IPointerDownHandler>()) h.OnPointerDown(data);
             }
         }

@@ -18,9 +18,9 @@ public sealed class MeshBuilder
     private readonly List<Color> _c = new();
     private readonly List<int> _t = new();
 
-    public string name { get; }
+    public string Name { get; }
 
-    public MeshBuilder(string name) { this.name = name; }
+    public MeshBuilder(string name) { Name = name; }
 
     /// <summary>Appends <paramref name="mesh"/> placed by <paramref name="world"/> in one colour, leaving out faces that point straight down when asked.</summary>
     public void AddMesh(Mesh mesh, Matrix4x4 world, Color color, bool skipBottom = false)
@@ -131,7 +131,7 @@ public sealed class MeshBuilder
         if (_v.Count == 0) return;
         var m = new Mesh
         {
-            name = name + (_done.Count == 0 ? "" : " " + _done.Count),
+            name = Name + (_done.Count == 0 ? "" : " " + _done.Count),
             vertices = _v.ToArray(), normals = _n.ToArray(), uv = _uv.ToArray(), colors = _c.ToArray(), triangles = _t.ToArray(),
         };
         m.MarkChanged();

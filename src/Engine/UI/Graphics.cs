@@ -40,7 +40,7 @@ public sealed class Text : Graphic
     public string text = "";
     public int fontSize = 36;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
-    public bool shadow = true;
+    public bool Shadow = true;
 
     public Text() { raycastTarget = false; }
 }
@@ -68,7 +68,7 @@ public sealed class PointerEventData
     public System.Numerics.Vector2 position;
     public System.Numerics.Vector2 pressPosition;
     public System.Numerics.Vector2 delta;
-    public GameObject? pressed;
+    public GameObject? Pressed;
 }
 
 /// <summary>A clickable element: press and release events and a click when released over it. Not interactable: ignores pointers.</summary>

@@ -71,7 +71,7 @@ public sealed class UIEventSystem
                     if (hit == null) break;
                     var target = Handler<IPointerDownHandler>(hit)?.gameObject ?? Handler<IPointerClickHandler>(hit)?.gameObject ?? Handler<IDragHandler>(hit)?.gameObject;
                     if (target == null) break;
-                    var data = new PointerEventData { pointerId = t.fingerId, position = p, pressPosition = p, pressed = target };
+                    var data = new PointerEventData { pointerId = t.fingerId, position = p, pressPosition = p, Pressed = target };
                     _pressed[t.fingerId] = (target, data);
                     foreach (var h in target.GetComponents<IPointerDownHandler>()) h.OnPointerDown(data);
                     break;

@@ -110,7 +110,7 @@ public class OfflineAdsTests
         Seconds(e, 1.1f);
         ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => second = ad);
         Assert.NotNull(second);
-        Assert.Equal(AdOrientation.Portrait, ((OfflineAppOpenAd)second!).orientation);
+        Assert.Equal(AdOrientation.Portrait, ((OfflineAppOpenAd)second!).Orientation);
 
         var events = new List<string>();
         second.OnAdFullScreenContentClosed += () => events.Add("closed");

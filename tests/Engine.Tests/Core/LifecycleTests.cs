@@ -144,7 +144,7 @@ public class LifecycleTests
         engine.Run(2);
         Assert.Empty(calls);
         Assert.Null(engine.ActiveScene!.Find("Target"));
-        Assert.DoesNotContain(target, engine.ActiveScene.rootObjects);
+        Assert.DoesNotContain(target, engine.ActiveScene.RootObjects);
     }
 
     private sealed class Spawner : Behaviour

@@ -74,7 +74,7 @@ public class TransformTests
 
         child.SetParent(null);
         Near(world, child.position);
-        Assert.Contains(child.gameObject, scene.rootObjects);
+        Assert.Contains(child.gameObject, scene.RootObjects);
         Assert.Equal("OnEnable", recorder.Calls[^1]);
         Assert.Throws<InvalidOperationException>(() => parent.SetParent(parent));
     }

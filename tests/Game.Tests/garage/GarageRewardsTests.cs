@@ -86,7 +86,7 @@ public class GarageRewardsTests
         var x = Rewards(e);
         e.Tap("Canvas/Top/FreeCoins");
         Assert.True(x.ExtraMenu!.activeSelf);
-        Assert.Equal(Clips.Extra, x.extra!.playingClip);
+        Assert.Equal(Clips.Extra, x.extra!.PlayingClip);
         Assert.False(x.EButton1!.interactable);
         Assert.False(x.PButton3!.interactable);
         e.Run(62);
@@ -94,7 +94,7 @@ public class GarageRewardsTests
         Assert.True(x.PButton3.interactable);
 
         e.Tap("Canvas/ExtraMenu/Panel/Close");
-        Assert.Equal(Clips.ExtraTers, x.extra.playingClip);
+        Assert.Equal(Clips.ExtraTers, x.extra.PlayingClip);
         int calls = 0;
         x.PButton3.onClick.AddListener(() => calls++);
         x.PButton3.Click();

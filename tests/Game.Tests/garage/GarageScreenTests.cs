@@ -154,7 +154,7 @@ public class GarageScreenTests
         var ads = (OfflineAds)e.Ads;
         var banner = Assert.Single(ads.Banners);
         Assert.Equal((AdUnitSettings.GarageBanner, AdSize.Banner, AdPosition.Top, 1),
-            (banner.adUnitId, banner.size, banner.position, banner.loadRequests));
+            (banner.adUnitId, banner.size, banner.position, banner.LoadRequests));
         Assert.False(((IBannerView)banner).isVisible);
 
         var garage = e.ActiveScene!.FindObjectOfType<Garage>()!;

@@ -96,6 +96,6 @@ public static class SceneExtensions
     public static IEnumerable<GameObject> FindAllObjects(this Scene scene)
     {
         IEnumerable<GameObject> Walk(GameObject o) => new[] { o }.Concat(o.transform.Children.SelectMany(c => Walk(c.gameObject)));
-        return scene.rootObjects.SelectMany(Walk);
+        return scene.RootObjects.SelectMany(Walk);
     }
 }

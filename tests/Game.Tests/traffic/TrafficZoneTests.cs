@@ -96,24 +96,24 @@ public class TrafficZoneTests
 
         visitor.transform.position = new Vector3(0, 0, -3);
         engine.Steps(1);
-        Assert.Equal(Clips.Barera, anim.playingClip);
+        Assert.Equal(Clips.Barera, anim.PlayingClip);
         Assert.Equal(1f, anim[Clips.Barera]!.speed);
         engine.Steps(100);
         Assert.Equal(BarrierBuilder.OpenAngle, Lift(arm), 2);
 
         visitor.transform.position = new Vector3(0, 0, -30);
         engine.Steps(1);
-        Assert.Equal(Clips.BareraTers, anim.playingClip);
+        Assert.Equal(Clips.BareraTers, anim.PlayingClip);
         engine.Steps(100);
         Assert.Equal(0f, Lift(arm), 2);
 
         // Leaving while it still opens starts the closing at once.
         visitor.transform.position = new Vector3(0, 0, 3);
         engine.Steps(15);
-        Assert.Equal(Clips.Barera, anim.playingClip);
+        Assert.Equal(Clips.Barera, anim.PlayingClip);
         visitor.transform.position = new Vector3(0, 0, 30);
         engine.Steps(1);
-        Assert.Equal(Clips.BareraTers, anim.playingClip);
+        Assert.Equal(Clips.BareraTers, anim.PlayingClip);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class TrafficZoneTests
         engine.Steps(30);
         visitor.transform.position = new Vector3(0, 0, -30);
         engine.Steps(30);
-        Assert.Null(anim.playingClip);
+        Assert.Null(anim.PlayingClip);
         Assert.Equal(0f, Lift(arm), 3);
     }
 
@@ -210,9 +210,9 @@ public class PlayerCarInTrafficTests
         Assert.True(stop!.hizEvet);
         Visit(AtGate);
         Assert.False(stop.hizEvet);
-        Assert.Equal(Clips.Barera, gate!.playingClip);
+        Assert.Equal(Clips.Barera, gate!.PlayingClip);
         Visit(OnSignedLane);
-        Assert.Equal(Clips.BareraTers, gate.playingClip);
+        Assert.Equal(Clips.BareraTers, gate.PlayingClip);
         Assert.True(sign!.transform.Find("GoLeftArrow")!.gameObject.activeSelf);
         Visit(Away);
         Assert.False(sign.activeSelf);
@@ -235,6 +235,6 @@ public class WalkerBarrierTests
         walker!.SetActive(true);
         walker.transform.position = new Vector3(0, 0, -3);
         engine.Steps(2);
-        Assert.Equal(Clips.Barera, anim!.playingClip);
+        Assert.Equal(Clips.Barera, anim!.PlayingClip);
     }
 }

@@ -102,7 +102,7 @@ internal sealed class CityContext
         var details = new List<(Vector3, GameObject)>();
         foreach (var ((x, z), (s, g, d)) in _chunks.OrderBy(k => k.Key.X).ThenBy(k => k.Key.Z))
         {
-            var chunk = new GameObject(scene, s.name, parent);
+            var chunk = new GameObject(scene, s.Name, parent);
             Parts(scene, chunk.transform, s, solid);
             Parts(scene, chunk.transform, g, glow);
             var detail = new GameObject(scene, "Detail", chunk.transform);

@@ -47,7 +47,7 @@ public static class DrivingRig
 
     private static Transform SceneCanvas(Scene scene)
     {
-        foreach (var root in scene.rootObjects)
+        foreach (var root in scene.RootObjects)
             if (root.name == "Canvas" && root.GetComponent<Canvas>() != null) return root.transform;
         var canvas = new GameObject(scene, "Canvas");
         canvas.AddComponent<Canvas>();
