@@ -36,7 +36,7 @@ internal sealed class CanvasDrawList
                 else if (button.IsPressed) color = new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a);
             }
             if (color.a <= 0.002f) continue;
-            Visible.Add((g, color, canvas?.ScaleFactor ?? CanvasScaler.Factor(engine.Application, CanvasScaler.Reference)));
+            Visible.Add((g, color, canvas?.scaleFactor ?? CanvasScaler.Factor(engine.Application, CanvasScaler.Reference)));
         }
     }
 

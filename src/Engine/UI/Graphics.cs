@@ -7,7 +7,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The size the canvas is laid out for; it is scaled uniformly to the screen (see <see cref="CanvasScaler"/>).</summary>
     public System.Numerics.Vector2 referenceResolution = CanvasScaler.Reference;
     /// <summary>Screen pixels per canvas unit.</summary>
-    public float ScaleFactor => CanvasScaler.Factor(Application, referenceResolution);
+    public float scaleFactor => CanvasScaler.Factor(Application, referenceResolution);
     /// <summary>The canvas's rectangle in canvas units: the reference size widened or heightened to the screen's shape.</summary>
     public System.Numerics.Vector2 Size => CanvasScaler.Size(Application, referenceResolution);
 }

@@ -33,7 +33,7 @@ public class CanvasScalerTests
         corner!.onClick.AddListener(() => clicks++);
 
         var canvasOf = corner.GetComponentInParent<Canvas>()!;
-        Assert.Equal(factor, canvasOf.ScaleFactor, 4);
+        Assert.Equal(factor, canvasOf.scaleFactor, 4);
         Assert.Equal(canvasWidth, canvasOf.Size.X, 1);
         Assert.Equal(canvasHeight, canvasOf.Size.Y, 1);
         // In window pixels: the button keeps its 4:1 shape and its 20-unit gap to the bottom-right corner, and its label fills it.
