@@ -16,5 +16,6 @@ public static class Window
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
             RenderScale = options.RenderScale,
+            InterfaceTexts = CityPatrol.Game.GameTexts.EveryText().ToList(),
         });
 }

@@ -67,7 +67,7 @@ internal sealed class WindowLoop : IDisposable
         engine.Application.Platform = _platform;
         _scene = new SceneRenderer(_textures);
         _compositor = new FrameCompositor(_scene);
-        _fonts = new FontLibrary(engine.Log);
+        _fonts = new FontLibrary(engine.Log, options.InterfaceTexts);
         _canvas = new CanvasRenderer(_fonts, _textures);
         _sound = new SoundOutput(engine.Log);
         _renderScale = new RenderScale(options.RenderScale, automatic: GraphicsDriver.IsSoftware());

@@ -83,7 +83,7 @@ internal sealed class CanvasRenderer : IDisposable
         {
             // Letters may run past their box (a word longer than the line, more lines than fit, the shadow).
             var layout = LayoutFor(t);
-            float size = Math.Max(1, t.fontSize) * scale, widest = 0f;
+            float size = layout.Size * scale, widest = 0f;
             foreach (var (_, lineWidth) in layout.Lines) widest = MathF.Max(widest, lineWidth * scale);
             float blockHeight = layout.LineHeight * scale * layout.Lines.Count;
             padX = size + MathF.Max(0f, widest - (x1 - x0));
@@ -200,7 +200,7 @@ internal sealed class CanvasRenderer : IDisposable
         var layout = LayoutFor(t);
 
         float s = scale;
-        float size = Math.Max(1, t.fontSize) * s;
+        float size = layout.Size * s;
         float lineHeight = layout.LineHeight * s;
         float blockHeight = lineHeight * layout.Lines.Count - (lineHeight - size);
         int col = (int)t.alignment % 3, row = (int)t.alignment / 3;
@@ -230,9 +230,9 @@ internal sealed class CanvasRenderer : IDisposable
 
     private TextLayout LayoutFor(Text t)
     {
-        float width = t.rectTransform.rect.width;
+        var rect = t.rectTransform.rect;
         if (!_layouts.TryGetValue(t, out var layout)) _layouts[t] = layout = new TextLayout();
-        if (!layout.Matches(t, width)) layout.Build(t, width, _fonts);
+        if (!layout.Matches(t, rect.width, rect.height)) layout.Build(t, rect.width, rect.height, _fonts);
         return layout;
     }
 

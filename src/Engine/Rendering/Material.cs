@@ -16,7 +16,7 @@ public sealed class Material
     public bool Unlit;
     public bool Transparent;
     public float Smoothness = 0.2f;
-    /// <summary>A sky material: drawn behind everything, as a gradient from <see cref="color"/> at the top to <see cref="skyHorizon"/>.</summary>
+    /// <summary>A sky material: drawn behind everything, as a gradient from <see cref="color"/> at the top to <see cref="SkyHorizon"/>.</summary>
     public bool IsSky;
     public Color SkyHorizon = Color.white;
 

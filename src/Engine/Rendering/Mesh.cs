@@ -15,7 +15,7 @@ public struct Bounds
     public static Bounds Empty => new(new Vector3(float.MaxValue), new Vector3(float.MinValue));
 }
 
-/// <summary>Triangles with normals (front faces: cross(v1 − v0, v2 − v0) points outward), texture coordinates and optional vertex colours. The host uploads it when <see cref="version"/> changes.</summary>
+/// <summary>Triangles with normals (front faces: cross(v1 − v0, v2 − v0) points outward), texture coordinates and optional vertex colours. The host uploads it when <see cref="Version"/> changes.</summary>
 public sealed class Mesh
 {
     public string name = "Mesh";

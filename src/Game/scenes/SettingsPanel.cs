@@ -28,7 +28,8 @@ public static class SettingsPanel
         // The driving scene's language writes this one.
         if (chooseControls != null)
             UiKit.Button(s, panel, "Controls", "", TopCentre, new Vector2(0, 715), new Vector2(420, 70), UiKit.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
-        LocalText.Bind(UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 615), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34), "common.back");
+        // Each scene names this one with a back label of its own.
+        UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 615), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34);
         if (deleteAll != null)
         {
             GameObject? confirm = null;

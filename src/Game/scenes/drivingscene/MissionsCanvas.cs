@@ -33,6 +33,7 @@ public static class MissionsCanvas
         // Picking controls again from the pause panel keeps play held until a scheme is chosen.
         screen = SettingsPanel.Build(s, c, settings.Apply, controls.sil, () => { fps.Durdur.SetActive(false); controls.obje1.SetActive(true); });
         lang.text7 = UiKit.LabelOf(screen.transform.Find("Panel/Controls")!.gameObject.GetComponent<Button>()!);
+        LocalText.Bind(screen.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!, "common.back");
         controls.obje1 = BuildChooser(s, c, controls, chooser, lang);
         controls.siyahEkran = BuildBlackScreen(s, c);
 

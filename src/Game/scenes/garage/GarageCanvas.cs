@@ -44,6 +44,7 @@ public static class GarageCanvas
             s.Engine.Scenes.LoadScene(SceneNames.Garage);
         });
         settingsButton.onClick.AddListener(() => settings.gameObject.SetActive(true));
+        lang.text13 = UiKit.LabelOf(settings.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!);
         var quit = BuildQuitQuestion(s, c);
         LocalText.Bind(UiKit.Button(s, c.Find("Top")!, "Quit", "", TopRight, new Vector2(-290, 150), new Vector2(200, 70), UiKit.Grey, () => quit.SetActive(true), 30), "desktop.quit");
         var keys = canvasGo.AddComponent<GarageKeys>();

@@ -1,0 +1,84 @@
+namespace CityPatrol.Engine;
+
+// Copies of templates, and destroying objects and components at the end of the frame.
+public sealed partial class Scene
+{
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly List<Component> _destroyComponents = new();
+
+    /// <summary>Makes a copy of a template: it is built, named after the template with "(Clone)" appended, placed, and wakes.</summary>
+    public GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
+    {
+        var go = prefab.Build(this, parent);
+        go.name = prefab.name + "(Clone)";
+        go.transform.position = position;
+        go.transform.rotation = rotation;
+        WakeIfLive(go);
+        return go;
+    }
+
+    public GameObject Instantiate(Prefab prefab, Transform? parent = null) =>
+        Instantiate(prefab, parent?.position ?? System.Numerics.Vector3.Zero, parent?.rotation ?? System.Numerics.Quaternion.Identity, parent);
+
+    /// <summary>Destroys an object and everything below it at the end of this frame.</summary>
+    public void Destroy(GameObject go)
+    {
+        if (go.PendingDestroy || go.Destroyed) return;
+        MarkPending(go);
+        _destroyQueue.Add(go);
+    }
+
+    private static void MarkPending(GameObject go)
+    {
+        go.PendingDestroy = true;
+        foreach (var c in go.transform.Children) MarkPending(c.gameObject);
+    }
+
+    /// <summary>Removes one component at the end of the frame.</summary>
+    public void Destroy(Component c)
+    {
+        if (c.IsDestroyed) return;
+        _destroyComponents.Add(c);
+    }
+
+    internal void FlushDestroyed()
+    {
+        if (_destroyComponents.Count > 0)
+        {
+            var comps = _destroyComponents.ToArray();
+            _destroyComponents.Clear();
+            foreach (var c in comps) DestroyComponentNow(c);
+        }
+        if (_destroyQueue.Count == 0) return;
+        var list = _destroyQueue.ToArray();
+        _destroyQueue.Clear();
+        foreach (var go in list) DestroyNow(go);
+    }
+
+    private void DestroyNow(GameObject go)
+    {
+        if (go.Destroyed) return;
+        foreach (var c in go.transform.Children.ToArray()) DestroyNow(c.gameObject);
+        foreach (var comp in go.Components.ToArray()) DestroyComponentNow(comp);
+        Engine.Coroutines.StopAllOf(go);
+        if (go.IsRoot) RemoveRoot(go);
+        else go.transform.DetachForDestroy();
+        go.Destroyed = true;
+    }
+
+    private void DestroyComponentNow(Component comp)
+    {
+        if (comp.IsDestroyed) return;
+        if (comp is Behaviour b)
+        {
+            Disable(b);
+            if (b.Awoken) Safe(b, b.CallOnDestroy);
+            Engine.Coroutines.StopAll(b);
+        }
+        Detach(comp);
+        comp.IsDestroyed = true;
+        comp.gameObject.RemoveComponent(comp);
+        _all.Remove(comp);
+        ComponentsVersion++;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Reflection;
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests.Localisation;
+
+/// <summary>The languages in the real garage and driving scene: every fixed text has its element, and every label follows.</summary>
+public class SceneLanguageTests
+{
+    private static Text[] Fields(object component, int count) =>
+        Enumerable.Range(1, count).Select(i => (Text?)component.GetType().GetField("text" + i)!.GetValue(component)).Select(t => t!).ToArray();
+
+    private static string Label(GameEngine e, string path) => e.Find(path)!.GetComponent<Text>()!.text;
+
+    [Fact]
+    public void The_garage_binds_every_fixed_text_and_flag_and_its_button_switches_every_label()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning((Keys.dilSec, 3)));
+        var lang = e.ActiveScene!.FindObjectOfType<Language>()!;
+        var fields = lang.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name.StartsWith("text")).ToArray();
+        Assert.Equal(28, fields.Length);
+        var texts = Fields(lang, 28);
+        Assert.Equal(Array.Empty<int>(), Enumerable.Range(1, 28).Where(i => texts[i - 1] == null));
+        Assert.Equal(28, texts.Distinct().Count()); // one element each
+        Assert.Equal(Language.Texts[Languages.German], texts.Select(t => t.text));
+        Assert.Equal("BEGINNEN!", Label(e, "Canvas/AnaMenu/FreeDrive/Text"));
+        Assert.Equal("EINSTELLUNGEN", Label(e, "Canvas/Top/Settings/Text"));
+
+        var flags = new[] { lang.EN, lang.TR, lang.AL, lang.FR, lang.JP };
+        Assert.All(flags, Assert.NotNull);
+        Assert.Equal(new[] { false, false, true, false, false }, flags.Select(f => f!.activeSelf));
+
+        e.Tap("Canvas/Top/LanguageButton");
+        Assert.Equal(4, e.Prefs.GetInt(Keys.dilSec));
+        Assert.Equal("CONDUIRE!", Label(e, "Canvas/AnaMenu/FreeDrive/Text"));
+        Assert.Equal("PARAMÈTRES", Label(e, "Canvas/Top/Settings/Text"));
+        Assert.Equal(new[] { false, false, false, true, false }, flags.Select(f => f!.activeSelf));
+        Assert.Empty(e.Errors());
+    }
+
+    [Theory]
+    [InlineData(1, "Duraklat", "Devam", "SİREN 1")]
+    [InlineData(5, "一時停止", "続ける", "サイレン1")]
+    [InlineData(0, "Paused", "Continue", "SIREN 1")]
+    public void The_driving_scene_shows_the_stored_language_from_its_first_frame(int code, string paused, string resume, string siren)
+    {
+        var engine = new GameEngine(GarageFixture.Store((Keys.KontrollerFirst, 1), (Keys.dilSec, code)));
+        engine.Log.Echo = false;
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadScene(SceneNames.Missions);
+        engine.Run(2);
+        var lang = engine.ActiveScene!.FindObjectOfType<Language2>()!;
+        var texts = Fields(lang, 18);
+        // text8 belongs to no element; the end panels' texts (10 to 15) are bound where the panels are built.
+        Assert.Equal(new[] { 8, 10, 11, 12, 13, 14, 15 }, Enumerable.Range(1, 18).Where(i => texts[i - 1] == null));
+        Assert.Equal(paused, lang.text4!.text);
+        Assert.Equal(resume, lang.text5!.text);
+        Assert.Equal(siren, Label(engine, "Canvas/PolisPanel/Siren1/Text"));
+        Assert.Equal(code == 0 ? 0 : code, engine.Prefs.GetInt(Keys.dilSec)); // the driving scene stores nothing
+    }
+}

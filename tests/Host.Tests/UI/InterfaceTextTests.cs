@@ -1,0 +1,75 @@
+using CityPatrol.Engine;
+using CityPatrol.Game;
+using CityPatrol.Host.UI;
+
+namespace CityPatrol.Host.Tests.UI;
+
+/// <summary>Every interface text in every language, against the real font the window draws with: each letter is there, and each text fits its element.</summary>
+public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFont>
+{
+    /// <summary>The window's font, built once with the letters of every interface text, without a texture.</summary>
+    public sealed class RealFont : IDisposable
+    {
+        public readonly Log Log = new() { Echo = false };
+        internal readonly FontLibrary Fonts;
+        public RealFont() { Fonts = new FontLibrary(Log, GameTexts.EveryText(), upload: false); }
+        public void Dispose() => Fonts.Dispose();
+    }
+
+    private readonly RealFont _font;
+    public InterfaceTextTests(RealFont font) { _font = font; }
+
+    [Fact]
+    public void The_font_holds_every_letter_of_every_text_in_every_language()
+    {
+        Assert.True(_font.Fonts.HasFaces, "no system font found");
+        var texts = GameTexts.EveryText().ToList();
+        Assert.Contains("クリックしてコインを取得します。", texts);
+        Assert.Contains("Tıkla ve bedava altın kazan.", texts);
+        var absent = texts.SelectMany(t => t.EnumerateRunes().Where(r => r.Value >= 0x20 && !_font.Fonts.Letters.Contains(r.Value))
+            .Select(r => $"U+{r.Value:X4} '{r}' in \"{t}\"")).Distinct().ToList();
+        Assert.Empty(absent);
+        Assert.Empty(_font.Fonts.Missing);
+    }
+
+    [Fact]
+    public void A_text_keeps_its_size_where_it_fits_shrinks_where_it_does_not_and_fails_below_half()
+    {
+        var font = _font.Fonts.Font;
+        Assert.Equal(40f, TextLayout.Fit("Hauptmenü", 40, 400, 60, font).Size);
+        var shrunk = TextLayout.Fit("Wählen Sie Control", 60, 420, 70, font);
+        Assert.True(shrunk.Fits && shrunk.Size < 60f, $"drawn at {shrunk.Size}");
+        var wrapped = TextLayout.Fit("クリックしてコインを取得します。", 40, 360, 110, font);
+        Assert.True(wrapped.Fits && wrapped.Lines.Count == 2 && wrapped.Size == 40f, $"{wrapped.Lines.Count} lines at {wrapped.Size}");
+        Assert.False(TextLayout.Fit("NICHT GENUG!", 40, 60, 30, font).Fits);
+    }
+
+    public static TheoryData<int> EveryLanguage() => new() { Languages.English, Languages.Turkish, Languages.German, Languages.French, Languages.Japanese };
+
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void Every_text_fits_its_element_in_every_scene(int lang)
+    {
+        var misfits = new List<string>();
+        foreach (var scene in new[] { SceneNames.Garage, SceneNames.Missions, SceneNames.GameOver })
+        {
+            var engine = GameFixture.Start(scene, (Keys.dilSec, Languages.CodeOf(lang)));
+            var s = engine.ActiveScene!;
+            Assert.Equal(scene, s.name);
+            // Labels written when their screen opens.
+            foreach (var screen in s.FindObjectsOfType<SettingsScreen>(includeInactive: true)) screen.gameObject.SetActive(true);
+            int checkedTexts = 0;
+            foreach (var t in s.AllComponents.OfType<Text>())
+            {
+                if (string.IsNullOrEmpty(t.text)) continue;
+                var rect = t.rectTransform.rect;
+                var fit = TextLayout.Fit(t.text, t.fontSize, rect.width, rect.height, _font.Fonts.Font);
+                checkedTexts++;
+                if (!fit.Fits)
+                    misfits.Add($"{scene}: {t.gameObject.Path} \"{t.text}\" at {t.fontSize} in {rect.width:F0} × {rect.height:F0} (lines: {string.Join(" | ", fit.Lines)})");
+            }
+            Assert.True(checkedTexts > (scene == SceneNames.GameOver ? 4 : 40), $"only {checkedTexts} texts in {scene}");
+        }
+        Assert.Empty(misfits);
+    }
+}
