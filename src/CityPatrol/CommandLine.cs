@@ -22,6 +22,8 @@ public sealed class LaunchOptions
     public float? RenderScale { get; init; }
     public IReadOnlyList<(int Frame, string Path)> Clicks { get; init; } = [];
     public IReadOnlyList<(int Frame, string Path)> Holds { get; init; } = [];
+    /// <summary>A driver of the game's own plays the driving scene through the player's inputs.</summary>
+    public bool Autopilot { get; init; }
 }
 
 /// <summary>Reads the options. Any mistake gives one line that names it; the caller exits with code 2.</summary>
@@ -45,6 +47,9 @@ public static class CommandLine
                                 interface stays sharp (default: chosen from the frame times on slow renderers)
           --click PATH@FRAME    press the button at PATH on that frame (repeatable; for scripted runs)
           --hold PATH@FRAME     press the button at PATH on that frame and keep it held (repeatable)
+          --autopilot           the game drives the level itself, through the player's own inputs; headless,
+                                it stops when the level ends and prints how it went; in a window it goes on
+                                from level to level as a demo
           --help                show this text
         """;
 
@@ -53,7 +58,7 @@ public static class CommandLine
     {
         options = new LaunchOptions();
         error = "";
-        bool help = false, windowed = false, headless = false, stats = false;
+        bool help = false, windowed = false, headless = false, stats = false, autopilot = false;
         int width = options.Width, height = options.Height, frames = 0;
         string? scene = null, prefs = null, screenshot = null;
         float? renderScale = null;
@@ -75,6 +80,7 @@ public static class CommandLine
                 case "--windowed": windowed = true; break;
                 case "--headless": headless = true; break;
                 case "--stats": stats = true; break;
+                case "--autopilot": autopilot = true; break;
                 case "--size":
                     if (Value() is not { } size) return Fail(out error, "--size needs a value such as 1280x720");
                     if (!TryParseSize(size, out width, out height))
@@ -130,7 +136,7 @@ public static class CommandLine
         options = new LaunchOptions
         {
             Windowed = windowed, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
-            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds,
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds, Autopilot = autopilot,
         };
         return true;
     }

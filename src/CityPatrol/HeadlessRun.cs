@@ -18,6 +18,18 @@ public static class HeadlessRun
         return Summary(engine, ran);
     }
 
+    /// <summary>Runs until the autopilot's level ends (or the frames run out); returns its one-line report and whether the level was won.</summary>
+    public static (string Line, bool Won) RunAutopilot(GameEngine engine, int frames)
+    {
+        var report = new Game.AutopilotReport();
+        for (int ran = 0; ran < frames && !engine.Application.QuitRequested; ran++)
+        {
+            engine.Tick(1f / 60f);
+            if (report.Check(engine) is { } line) return (line, report.Won);
+        }
+        return (report.Unfinished(engine), false);
+    }
+
     public static string Summary(GameEngine engine, int frames)
     {
         var scene = engine.ActiveScene;

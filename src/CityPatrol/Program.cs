@@ -7,6 +7,8 @@ namespace CityPatrol;
 public static class Program
 {
     private const int BadUsage = 2;
+    /// <summary>Exit code of a headless autopilot run whose level was lost or not finished.</summary>
+    private const int LevelLost = 1;
 
     public static int Main(string[] args)
     {
@@ -31,15 +33,21 @@ public static class Program
         var log = new Log();
         var prefs = PreferenceStore.Open(options.PrefsPath ?? PreferenceStore.DefaultPath(), log);
         var engine = new GameEngine(prefs, log);
-        GameScenes.RegisterAll(engine);
+        GameScenes.RegisterAll(engine, new GameOptions(options.Autopilot, Demo: options.Autopilot && !options.Headless));
         foreach (var (frame, path) in options.Clicks) engine.ScriptedClicks.Add(frame, path);
         foreach (var (frame, path) in options.Holds) engine.ScriptedClicks.AddHold(frame, path);
         engine.Scenes.LoadScene(options.Scene ?? SceneNames.Garage);
 
         if (options.Headless)
         {
-            Console.WriteLine(HeadlessRun.Run(engine, options.Frames));
-            return 0;
+            if (!options.Autopilot)
+            {
+                Console.WriteLine(HeadlessRun.Run(engine, options.Frames));
+                return 0;
+            }
+            var (line, won) = HeadlessRun.RunAutopilot(engine, options.Frames);
+            Console.WriteLine(line);
+            return won ? 0 : LevelLost;
         }
         return Window.Run(engine, options);
     }

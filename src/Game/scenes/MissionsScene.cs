@@ -10,7 +10,7 @@ namespace CityPatrol.Game;
 /// </summary>
 public static class MissionsScene
 {
-    public static IEnumerable<float> Build(Scene scene)
+    public static IEnumerable<float> Build(Scene scene, GameOptions options)
     {
         var prefs = scene.Engine.Prefs;
         var plan = new CityPlan();
@@ -41,7 +41,6 @@ public static class MissionsScene
         var botCars = new GameObject(scene, "BotCars");
         // Traffic: bot cars on their waypoint loops, junction lights, the signposted route and the gate barriers.
         TrafficBuilder.Build(scene, botCars.transform, plan);
-        var levels = MissionLevels.Build(scene, plan);
         var freeSpawn = new GameObject(scene, "FreeSpawn");
         freeSpawn.transform.position = plan.FreeSpawn.Position;
         var officer = OfficerBuilder.Build(scene, plan.FreeSpawn.Position + new Vector3(0, 0, -9), look.FarClip);
@@ -84,7 +83,6 @@ public static class MissionsScene
         controls.accelk2 = touch.TiltPedals;
         fps.script = controls;
         fps.BotCars = botCars;
-        fps.Levels = levels;
         fps.FreeSpawn = freeSpawn;
         fps.Karakter = karakter;
         fps.KarakterCamera = officer.Camera;
@@ -95,6 +93,8 @@ public static class MissionsScene
         fps.ParkLevel = parkLevel;
         var settingsScreen = MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
         var onFoot = OnFoot(scene, control.transform, canvas.transform, officer, rig, fps);
+        fps.Levels = MissionLevels.Build(scene, plan, fps, karakter);
+        if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options.Demo);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
@@ -102,6 +102,16 @@ public static class MissionsScene
         keys.settings = settingsScreen;
         keys.onFoot = onFoot;
         yield return 1f;
+    }
+
+    /// <summary>The autopilot on the driving input, with the task of the stored mode: a mission level.</summary>
+    private static void AddAutopilot(DrivingRigParts rig, KontrolSec controls, CityPlan plan, PreferenceStore prefs, bool demo)
+    {
+        var pilot = rig.Controls.AddComponent<Autopilot>();
+        pilot.input = rig.Input;
+        pilot.demo = demo;
+        pilot.confirmControls = controls.obje1.transform.Find("Oklar")?.gameObject.GetComponent<Button>();
+        if (prefs.GetInt(Keys.startGame) == Keys.Mode.Missions) pilot.task = new MissionAutopilot(plan, prefs.GetInt(Keys.LevelID));
     }
 
     /// <summary>

@@ -13,7 +13,7 @@ public class GarageLevelMenuTests
     [InlineData(0, 1)]
     [InlineData(3, 3)]
     [InlineData(10, 10)]
-    [InlineData(15, 10)]
+    [InlineData(15, 12)]
     public void Levels_below_the_stored_count_are_open(int stored, int open)
     {
         var e = GarageFixture.Full(GarageFixture.Returning((Keys.LevelNum, stored)));

@@ -36,8 +36,8 @@ public class MissionsSceneTests
         var all = s.FindAllObjects().ToList();
         var karakter = all.First(o => o.name == "Karakter");
         Assert.Equal(Tags.Oyuncu, karakter.tag);
-        var levels = all.First(o => o.name == "Levels");
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => "Level" + i), levels.transform.Children.Select(c => c.gameObject.name));
+        var levels = all.First(o => o.name == "Levels" && o.transform.parent == null);
+        Assert.Equal(Enumerable.Range(1, MissionLevels.Count).Select(i => "Level" + i), levels.transform.Children.Select(c => c.gameObject.name));
         Assert.All(levels.transform.Children, c => Assert.NotNull(c.Find("Start")));
         Assert.NotNull(all.First(o => o.name == "KarakterCanvas").transform.Find("Bin")?.gameObject.GetComponent<Button>());
         Assert.DoesNotContain(e.Log.Lines, l => l.Level == LogLevel.Error);

@@ -1,40 +1,174 @@
+using System.Globalization;
 using System.Numerics;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>The mission levels group: ten level objects "Level1" … "Level10", each with a start marker on a city lane.</summary>
+/// <summary>
+/// The mission levels group "Levels": one object "Level1" … "LevelN" per design of <see cref="MissionTable"/>, each
+/// with its start, its judges and props in the city, its own interface and end panels, and a <see cref="MissionBrief"/>
+/// that says what it asks. All are built hidden; <see cref="LevelLoader"/> shows the chosen one.
+/// </summary>
 public static class MissionLevels
 {
-    public const int Count = 10;
+    public static int Count => MissionTable.Levels.Length;
 
-    public static GameObject Build(Scene scene, CityPlan plan)
+    public static GameObject Build(Scene scene, CityPlan plan, Fps fps, GameObject karakter)
     {
         var levels = new GameObject(scene, "Levels");
         var loader = levels.AddComponent<LevelLoader>();
+        var looks = new MissionProps.Looks();
+        var carParts = new BotCarModels.Parts();
+        var arrow = ArrowSprite.Make();
+        var sounds = new Sounds(PoliceSounds.Crash, MissionSounds.Tick(), MissionSounds.Success());
         for (int i = 0; i < Count; i++)
-        {
-            var level = new GameObject(scene, "Level" + (i + 1), levels.transform);
-            var start = new GameObject(scene, "Start", level.transform);
-            var at = StartOf(plan, i);
-            start.transform.position = at.Position;
-            start.transform.rotation = MathUtil.Euler(0, at.Yaw, 0);
-            level.SetActive(false);
-            loader.Levels.Add(level);
-        }
+            loader.Levels.Add(BuildLevel(scene, levels.transform, plan, i, fps, karakter, looks, carParts, arrow, sounds));
         levels.SetActive(false);
         return levels;
     }
 
-    /// <summary>
-    /// Where level <paramref name="index"/> starts (a number past the end means the last level, as the level loader
-    /// shows it): the eastbound kerb lane of a different street for each level, a little west of a junction.
-    /// </summary>
+    private sealed record Sounds(AudioClip Crash, AudioClip Tick, AudioClip Success);
+
+    /// <summary>Where level <paramref name="index"/> starts (a number past the end means the last level, as the level loader shows it).</summary>
     public static Landmark StartOf(CityPlan plan, int index)
     {
-        int i = Math.Clamp(index, 0, Count - 1);
-        var street = plan.StreetAt(StreetAxis.AlongX, 1 + i % (plan.StreetZ.Count - 2));
-        float along = plan.StreetX[2 + (i * 3) % (plan.StreetX.Count - 4)] - plan.StreetX[0] - 40f;
-        return new Landmark(CityPlan.LaneCentre(street, true, 1, along), 90f);
+        var start = MissionTable.Levels[Math.Clamp(index, 0, Count - 1)].Start;
+        return new Landmark(start.Position(plan), start.Yaw);
+    }
+
+    /// <summary>The briefing line: what to do, the reward and the time allowed.</summary>
+    public static string Briefing(MissionDesign d)
+    {
+        string task = d.Criminal != null
+            ? d.Obstacles.Length > 0 ? "Ram the criminal car - don't touch the parked vans" : "Catch the criminal car and ram it"
+            : d.FinishLine != null ? "Reach the finish without touching an obstacle"
+            : d.ClosedGates.Length > 0 ? "Drive through the green gate - red gates are closed roads" : "Drive through the green gate";
+        string time = d.TimeAllowed > 0 ? "   Time: " + d.TimeAllowed.ToString("0", CultureInfo.InvariantCulture) + " s" : "   No time limit";
+        return task + "   Reward: " + d.Reward.ToString(CultureInfo.InvariantCulture) + time;
+    }
+
+    private static GameObject BuildLevel(Scene s, Transform parent, CityPlan plan, int index, Fps fps, GameObject karakter,
+        MissionProps.Looks looks, BotCarModels.Parts carParts, Sprite arrow, Sounds sounds)
+    {
+        var d = MissionTable.Levels[index];
+        int number = index + 1;
+        var level = new GameObject(s, "Level" + number.ToString(CultureInfo.InvariantCulture), parent);
+        var l = level.transform;
+        var start = new GameObject(s, "Start", l);
+        start.transform.SetPositionAndRotation(d.Start.Position(plan), MathUtil.Euler(0, d.Start.Yaw, 0));
+
+        var hud = MissionHud.Build(s, l, number, Count, Briefing(d), fps, karakter, arrow);
+        var brief = level.AddComponent<MissionBrief>();
+        brief.briefing = Briefing(d);
+        brief.reward = d.Reward;
+        brief.timeAllowed = d.TimeAllowed;
+        brief.success = hud.Success;
+        brief.failures.Add((hud.Crash, "crashed into an obstacle"));
+        brief.failures.Add((hud.TimeUp, "the countdown ran out"));
+        brief.failures.Add((hud.RoadClosed, "drove through a closed road"));
+        brief.continueButton = hud.Continue;
+        brief.retryButton = hud.Retry;
+
+        var crash = Source(s, l, "CrashSound", sounds.Crash);
+        var tick = Source(s, l, "TickSound", sounds.Tick);
+        var fanfare = Source(s, l, "SuccessSound", sounds.Success);
+
+        // The countdown stops with whatever the win hides, so a won level cannot fail afterwards.
+        GameObject countdownHome = hud.Ana;
+        if (d.Gate is { } g)
+        {
+            var gate = MissionProps.Gate(s, l, "GecitFinish", plan, g, MissionProps.FinishGreen, looks, chequered: true);
+            MissionProps.GateVolume(gate);
+            var finish = gate.AddComponent<GecitFinish>();
+            finish.Anaobj = hud.Ana;
+            finish.FinishEkrani = hud.Success;
+            finish.TikSesi = tick;
+            finish.Para = d.Reward;
+            finish.FinishScoreText = hud.SuccessReward;
+            brief.target = gate;
+        }
+        for (int i = 0; i < d.ClosedGates.Length; i++)
+        {
+            var gate = MissionProps.Gate(s, l, "Gecit" + (i + 1).ToString(CultureInfo.InvariantCulture), plan, d.ClosedGates[i], MissionProps.ClosedRed, looks, chequered: false);
+            MissionProps.GateVolume(gate);
+            var closed = gate.AddComponent<Gecit>();
+            closed.Gecit1 = gate;
+            closed.FinishMenu = hud.RoadClosed;
+            closed.TikSesi = tick;
+            brief.avoid.Add(gate);
+        }
+        if (d.FinishLine is { } f)
+        {
+            var gate = MissionProps.Gate(s, l, "Finish", plan, f, MissionProps.FinishGold, looks, chequered: true);
+            MissionProps.FinishBoard(s, gate, looks);
+            var finish = gate.AddComponent<Finishtest>();
+            finish.Success = hud.Success;
+            finish.clipSucces = sounds.Success;
+            finish.CollisionScore0 = d.Reward;
+            finish.FinishScoreText = hud.SuccessReward;
+            brief.target = gate;
+        }
+        var obstacles = new GameObject(s, "Engeller", l);
+        for (int i = 0; i < d.Obstacles.Length; i++)
+        {
+            var o = MissionProps.Obstacle(s, obstacles.transform, d.Obstacles[i].Kind + " " + (i + 1).ToString(CultureInfo.InvariantCulture), plan, d.Obstacles[i], looks);
+            var judge = o.AddComponent<Carparsa>();
+            judge.FailedMenu = hud.Crash;
+            judge.crashSound = crash;
+            brief.avoid.Add(o);
+        }
+        if (d.Criminal is { } c)
+        {
+            var built = CriminalCarBuilder.Build(s, l, plan, c, carParts, looks);
+            var suclu = built.Car.AddComponent<SucluCar>();
+            suclu.script = built.Driver;
+            suclu.duman = built.Smoke;
+            suclu.success = hud.Success;
+            suclu.yesil = built.Marker;
+            suclu.crash = crash;
+            suclu.basarili = fanfare;
+            suclu.Para = d.Reward;
+            suclu.FinishScoreText = hud.SuccessReward;
+            brief.target = built.Car;
+            countdownHome = built.Marker;
+        }
+        hud.Arrow.target = brief.target;
+
+        if (d.Countdown > 0)
+        {
+            var counter = new GameObject(s, "Sayac", countdownHome.transform).AddComponent<CheckpointManager>();
+            counter.timegosterme = d.NoClock;
+            counter.zaman = hud.Zaman;
+            counter.LevelBelirt = hud.LevelLabel.transform.parent!.gameObject;
+            counter.timeLeft = d.Countdown;
+            counter.text = hud.Countdown;
+            counter.failed = hud.TimeUp;
+            counter.ana = hud.Ana;
+            brief.countdown = counter;
+        }
+        else hud.LevelLabel.transform.parent!.gameObject.SetActive(true);
+        if (d.Stopwatch)
+        {
+            var watch = hud.Stopwatch.transform.parent!.gameObject;
+            watch.SetActive(true);
+            // Side by side with a countdown, the stopwatch moves left of it.
+            if (d.Countdown > 0 && !d.NoClock) watch.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-380, 132);
+            hud.Stopwatch.gameObject.AddComponent<Timer>().timerLabel = hud.Stopwatch;
+        }
+        if (d.FiveMinutes)
+        {
+            hud.FiveMinutes.gameObject.SetActive(true);
+            brief.clock = hud.FiveMinutes.gameObject.AddComponent<Timeleft>();
+            brief.clock.text = hud.FiveMinutes;
+        }
+        level.SetActive(false);
+        return level;
+    }
+
+    private static AudioSource Source(Scene s, Transform parent, string name, AudioClip clip)
+    {
+        var source = new GameObject(s, name, parent).AddComponent<AudioSource>();
+        source.clip = clip;
+        return source;
     }
 }

@@ -11,15 +11,15 @@ namespace CityPatrol.Game;
 /// </summary>
 public static class LevelMenu
 {
-    /// <summary>Mission levels of the driving scene (Level1 … Level10 under "Levels").</summary>
-    public const int LevelCount = 10;
+    /// <summary>Mission levels of the driving scene (Level1 … LevelN under "Levels"): the menu shows exactly these.</summary>
+    public static int LevelCount => MissionLevels.Count;
 
     /// <param name="onBack">what the menu's back button does; without one the menu has no back button</param>
     public static LevelSelect Build(Scene s, Transform parent, string name, bool inGarage, string levelName, GameObject? loading, Action? onBack)
     {
         var root = UiKit.Group(s, parent, name);
         UiKit.Shade(s, root.transform, "Shade", new Color(0, 0, 0, 0.55f));
-        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1320, 880), UiKit.Solid).transform;
+        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1480, 880), UiKit.Solid).transform;
         LocalText.Bind(UiKit.Label(s, panel, "Title", "", 64, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1200, 90)), "levels.title");
 
         var select = root.AddComponent<LevelSelect>();
@@ -27,13 +27,13 @@ public static class LevelMenu
         select.levelName = levelName;
         select.loading = loading;
 
-        const int columns = 5;
-        var cell = new Vector2(210, 210);
+        const int columns = 6;
+        var cell = new Vector2(200, 200);
         for (int i = 0; i < LevelCount; i++)
         {
             int level = i;
             int col = i % columns, row = i / columns;
-            var at = new Vector2((col - (columns - 1) / 2f) * 240, -110 + row * 240);
+            var at = new Vector2((col - (columns - 1) / 2f) * 228, -110 + row * 240);
             var b = UiKit.Button(s, panel, "Level" + (i + 1), "", new Vector2(0.5f, 0.5f), at, cell, UiKit.Blue, () => select.SelectLevel(level));
             UiKit.Label(s, b.transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120));
             LocalText.Bind(UiKit.Label(s, b.transform, "Caption", "", 30, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(200, 40)), "levels.level");

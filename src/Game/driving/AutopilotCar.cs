@@ -1,0 +1,54 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// The player's car as the autopilot sees it (where it is, where it points, how fast it goes), with the two reflexes
+/// every manoeuvre is made of: steering toward a point and holding a speed.
+/// </summary>
+public sealed class AutopilotCar
+{
+    public AutopilotCar(VehicleController2017 controller) => Controller = controller;
+
+    public VehicleController2017 Controller { get; }
+    public Transform Transform => Controller.transform;
+    public Vector3 Position => Controller.transform.position;
+    /// <summary>Facing on the ground plane, unit length.</summary>
+    public Vector3 Forward => Flat(Controller.transform.forward);
+    /// <summary>Speed along the car's own forward axis, metres a second; negative while rolling backwards.</summary>
+    public float ForwardSpeed => Vector3.Dot(Controller.velocity, Controller.transform.forward);
+    public float Speed => Controller.velocity.Length();
+
+    /// <summary>Signed angle in degrees from the car's facing to the point on the ground (positive: the point is to the right).</summary>
+    public float BearingTo(Vector3 point)
+    {
+        var to = Flat(point - Position);
+        if (to.LengthSquared() < 1e-6f) return 0f;
+        var f = Forward;
+        float cross = f.Z * to.X - f.X * to.Z;
+        float dot = f.X * to.X + f.Z * to.Z;
+        return MathF.Atan2(cross, dot) * 180f / MathF.PI;
+    }
+
+    /// <summary>Steering that turns the car toward the point, full lock from <paramref name="fullLockAt"/> degrees off.</summary>
+    public float SteerToward(Vector3 point, float fullLockAt = 30f) => MathUtil.Clamp(BearingTo(point) / fullLockAt, -1f, 1f);
+
+    /// <summary>Throttle that holds <paramref name="target"/> metres a second going forward: gas below it, brake well above it.</summary>
+    public float ThrottleFor(float target)
+    {
+        float v = ForwardSpeed;
+        float error = target - v;
+        if (error > 0f) return MathUtil.Clamp(error / 3f, 0.15f, 1f);
+        // Rolling backwards when it should go forward: gas (the car's own logic brakes first).
+        if (v < -0.5f) return 1f;
+        return error < -1f ? MathUtil.Clamp(error / 3f, -1f, -0.3f) : 0f;
+    }
+
+    public static Vector3 Flat(Vector3 v)
+    {
+        var f = new Vector3(v.X, 0f, v.Z);
+        float l = f.Length();
+        return l > 1e-6f ? f / l : Vector3.UnitZ;
+    }
+}

@@ -1,0 +1,32 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>One frame of a driver's hands and feet: the same three inputs a player gives.</summary>
+/// <param name="Throttle">1 full gas, 0 coasting, negative brakes while rolling forward and reverses from a stand-still</param>
+/// <param name="Steer">-1 full left to 1 full right</param>
+public readonly record struct DriveInput(float Throttle, float Steer, bool HandBrake)
+{
+    public static readonly DriveInput Idle = new(0f, 0f, false);
+}
+
+/// <summary>How a drive ended, as the player sees it on the panels.</summary>
+/// <param name="CountdownLeft">seconds left on the level's clock at the end, and the seconds it started with; null when the level has no clock</param>
+/// <param name="GoOn">the panel button a player presses to play on (Continue after a win, Retry after a loss)</param>
+public sealed record AutopilotOutcome(bool Won, string Reason, (float Left, float Allowed)? CountdownLeft, Button? GoOn);
+
+/// <summary>
+/// What the autopilot is trying to do in this scene: a mission level, a parking level. It reads the scene as a player
+/// reads the screen and answers with inputs; it never moves a body or changes the level.
+/// </summary>
+public interface IAutopilotTask
+{
+    /// <summary>The inputs for this frame.</summary>
+    DriveInput Drive(AutopilotCar car);
+
+    /// <summary>Null while the level is still being played.</summary>
+    AutopilotOutcome? Outcome(Scene scene);
+
+    /// <summary>What the one-line report calls the level, for example "level 3".</summary>
+    string LevelName { get; }
+}

@@ -1,0 +1,202 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// Drives a car down a line of points as a careful driver would: looks ahead along the line and steers for that
+/// point, slows before the bends so each is taken at a speed the tyres hold, and moves over a lane (or back) when
+/// something stands in its way ahead.
+/// </summary>
+public sealed class RouteFollower
+{
+    /// <summary>Speed a right-angle corner is taken at, metres a second.</summary>
+    public float CornerSpeed = 8f;
+    public float TopSpeed = 30f;
+    /// <summary>Braking the planner counts on, metres a second squared.</summary>
+    public float Braking = 4.5f;
+    /// <summary>How far to each side of the line the car may move to pass something.</summary>
+    public float[] LaneShifts = [0f, -CityPlan.LaneWidth, -2f * CityPlan.LaneWidth, -3f * CityPlan.LaneWidth];
+    /// <summary>Half the width of the gap the car needs beside an obstacle.</summary>
+    public float Clearance = 1.5f;
+
+    private List<Vector3> _points = new();
+    private int _index;
+    private float _shift, _shiftTarget;
+    private float _stuck, _reverseLeft, _reverseSteer;
+
+    public IReadOnlyList<Vector3> Points => _points;
+    public bool Finished => _index >= _points.Count;
+    /// <summary>Where the line ends.</summary>
+    public Vector3 End => _points.Count > 0 ? _points[^1] : Vector3.Zero;
+
+    public void Follow(List<Vector3> points)
+    {
+        _points = points;
+        _index = 0;
+    }
+
+    /// <summary>True while the car backs off after getting caught on something.</summary>
+    public bool Reversing => _reverseLeft > 0f;
+
+    /// <param name="obstacles">centres and half-widths of standing things to steer round (the car moves over a lane)</param>
+    /// <param name="traffic">centres of moving cars to brake for when they are in the car's way</param>
+    /// <param name="stopAtEnd">true to come to rest at the last point, false to drive through it at speed</param>
+    public DriveInput Drive(AutopilotCar car, IReadOnlyList<(Vector3 At, float Radius)> obstacles, IReadOnlyList<Vector3> traffic, bool stopAtEnd)
+    {
+        if (_points.Count == 0) return DriveInput.Idle;
+        float dt = car.Controller.Time.deltaTime;
+        if (_reverseLeft > 0f)
+        {
+            _reverseLeft -= dt;
+            return new DriveInput(-1f, -_reverseSteer, false);
+        }
+        var pos = car.Position;
+        // Points passed (or beside us) are done.
+        while (_index < _points.Count - 1 && Passed(pos, _index)) _index++;
+        if (_index == _points.Count - 1 && Passed(pos, _index) && Vector3.Distance(Flat(pos), Flat(_points[^1])) < 6f) _index = _points.Count;
+        int i = Math.Min(_index, _points.Count - 1);
+
+        float speed = MathF.Max(car.ForwardSpeed, 0f);
+        float look = 7f + speed * 0.55f;
+        var aim = PointAhead(pos, i, look, out var dir);
+        ChooseShift(car, i, obstacles);
+        // Over a lane in about a second.
+        _shift = MathUtil.MoveTowards(_shift, _shiftTarget, 3.5f * dt);
+        aim += CityPlan.RightOf(dir) * _shift;
+
+        float target = SpeedLimit(pos, i, stopAtEnd);
+        var forward = car.Forward;
+        var right = CityPlan.RightOf(forward);
+        foreach (var (at, r) in obstacles)
+            target = MathF.Min(target, RoomAhead(pos, forward, right, at, r + Clearance - 0.4f, r + 5f));
+        foreach (var at in traffic)
+            target = MathF.Min(target, RoomAhead(pos, forward, right, at, 1.4f, 7f));
+
+        float steer = car.SteerToward(aim, 25f);
+        float throttle = car.ThrottleFor(target);
+
+        // Pressing on without moving means the car is caught on something: back off a little, wheels the other way.
+        _stuck = throttle > 0.5f && car.Speed < 0.6f && target > 2f ? _stuck + dt : 0f;
+        if (_stuck > 1.5f)
+        {
+            _stuck = 0f;
+            _reverseLeft = 2.5f;
+            _reverseSteer = steer >= 0f ? 1f : -1f;
+        }
+        return new DriveInput(throttle, steer, false);
+    }
+
+    /// <summary>The speed that still stops short of a thing in the car's path ahead (beside the path it does not count).</summary>
+    private float RoomAhead(Vector3 pos, Vector3 forward, Vector3 right, Vector3 at, float halfWidth, float keepOff)
+    {
+        var rel = Flat(at - pos);
+        float ahead = Vector3.Dot(rel, forward);
+        float side = MathF.Abs(Vector3.Dot(rel, right));
+        if (ahead <= 0f || ahead > 45f || side > halfWidth + 0.9f) return float.MaxValue;
+        return MathF.Sqrt(2f * Braking * MathF.Max(0f, ahead - keepOff));
+    }
+
+    private bool Passed(Vector3 pos, int i)
+    {
+        var p = _points[i];
+        var from = i > 0 ? _points[i - 1] : pos;
+        var seg = Flat(p - from);
+        if (seg.LengthSquared() < 1e-4f) return true;
+        // Beyond the perpendicular through the point, or close enough to count.
+        return Vector3.Dot(Flat(pos - p), Vector3.Normalize(seg)) > -1.5f || Vector3.Distance(Flat(pos), Flat(p)) < 4f;
+    }
+
+    private Vector3 PointAhead(Vector3 pos, int i, float distance, out Vector3 dir)
+    {
+        var at = Flat(pos);
+        var next = Flat(_points[i]);
+        dir = Direction(at, next, i);
+        float left = distance;
+        float d = Vector3.Distance(at, next);
+        if (d >= left) { dir = Direction(at, next, i); return at + Vector3.Normalize(next - at) * left; }
+        left -= d;
+        for (int k = i + 1; k < _points.Count; k++)
+        {
+            var a = Flat(_points[k - 1]);
+            var b = Flat(_points[k]);
+            float seg = Vector3.Distance(a, b);
+            dir = seg > 1e-3f ? (b - a) / seg : dir;
+            if (seg >= left) return a + dir * left;
+            left -= seg;
+        }
+        return Flat(_points[^1]) + dir * left;
+    }
+
+    private Vector3 Direction(Vector3 a, Vector3 b, int i)
+    {
+        var d = b - a;
+        if (d.LengthSquared() > 1e-3f) return Vector3.Normalize(d);
+        return i > 0 ? Vector3.Normalize(Flat(_points[i] - _points[i - 1])) : Vector3.UnitZ;
+    }
+
+    /// <summary>The highest speed from which every bend ahead (and the end, when stopping there) can still be braked for.</summary>
+    private float SpeedLimit(Vector3 pos, int i, bool stopAtEnd)
+    {
+        float limit = TopSpeed;
+        float travelled = Vector3.Distance(Flat(pos), Flat(_points[i]));
+        for (int k = i; k < _points.Count && travelled < 160f; k++)
+        {
+            float bendSpeed = TopSpeed;
+            if (k + 1 < _points.Count)
+            {
+                // A corner drawn as several short pieces counts as one turn: compare the way in with the way out beyond it.
+                var a = Flat(_points[k] - (k > 0 ? _points[k - 1] : pos));
+                var b = WayOut(k);
+                if (a.LengthSquared() > 1e-3f && b.LengthSquared() > 1e-3f)
+                {
+                    float cos = Vector3.Dot(Vector3.Normalize(a), Vector3.Normalize(b));
+                    float angle = MathF.Acos(MathUtil.Clamp(cos, -1f, 1f)) * 180f / MathF.PI;
+                    if (angle > 15f) bendSpeed = MathUtil.Lerp(TopSpeed, CornerSpeed, (angle - 15f) / 60f);
+                    if (angle > 110f) bendSpeed = 5f;
+                }
+            }
+            else if (stopAtEnd) bendSpeed = 0f;
+            limit = MathF.Min(limit, MathF.Sqrt(bendSpeed * bendSpeed + 2f * Braking * MathF.Max(0f, travelled - 4f)));
+            if (k + 1 < _points.Count) travelled += Vector3.Distance(Flat(_points[k]), Flat(_points[k + 1]));
+        }
+        return limit;
+    }
+
+    /// <summary>The direction of the first piece of the line that starts at least 15 m past point <paramref name="k"/>.</summary>
+    private Vector3 WayOut(int k)
+    {
+        for (int j = k + 1; j < _points.Count - 1; j++)
+            if (Vector3.Distance(Flat(_points[k]), Flat(_points[j])) >= 15f) return Flat(_points[j + 1] - _points[j]);
+        return Flat(_points[^1] - _points[k]);
+    }
+
+    /// <summary>Moves over to the nearest lane that is clear for the next stretch, preferring the route's own lane.</summary>
+    private void ChooseShift(AutopilotCar car, int i, IReadOnlyList<(Vector3 At, float Radius)> obstacles)
+    {
+        if (obstacles.Count == 0) { _shiftTarget = 0f; return; }
+        var pos = Flat(car.Position);
+        var next = Flat(_points[i]);
+        var dir = Direction(pos, next, i);
+        var right = CityPlan.RightOf(dir);
+        float best = float.MaxValue, choice = _shiftTarget;
+        foreach (float shift in LaneShifts)
+        {
+            float nearest = 60f;
+            foreach (var (at, r) in obstacles)
+            {
+                var rel = Flat(at) - pos;
+                float ahead = Vector3.Dot(rel, dir);
+                float side = Vector3.Dot(rel, right);
+                if (ahead < -4f || ahead > 60f) continue;
+                if (MathF.Abs(side - shift) < r + Clearance) nearest = MathF.Min(nearest, MathF.Max(ahead, 0f));
+            }
+            // Clear further ahead is better; a move costs a little, and the route's own lane is preferred.
+            float score = -nearest + MathF.Abs(shift - _shiftTarget) * 0.5f + MathF.Abs(shift) * 0.3f;
+            if (score < best) { best = score; choice = shift; }
+        }
+        _shiftTarget = choice;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// A way through the street grid from where the car is to a point on a street: the shortest chain of junctions, with
+/// a small price on every turn and a large one on turning round, drawn as points down the middle of the kerb lane
+/// with the corners cut short. Streets whose stretch is closed (a gate that ends the route) are left out.
+/// </summary>
+public sealed class StreetRoute
+{
+    /// <summary>How far from a junction's centre a turn starts and ends.</summary>
+    public const float CornerCut = 11f;
+    /// <summary>Sideways offset of the kerb lane's middle from the centre line.</summary>
+    public static readonly float KerbLane = CityPlan.LaneWidth * 1.5f;
+    private const float TurnPenalty = 60f;
+    private const float TurnRoundPenalty = 500f;
+
+    private readonly CityPlan _plan;
+    private readonly HashSet<(int, int, int, int)> _closed = new();
+
+    public StreetRoute(CityPlan plan) => _plan = plan;
+
+    /// <summary>Closes the stretch of street that holds the point (both ways).</summary>
+    public void Close(Vector3 point)
+    {
+        var (a, b, _) = Segment(point);
+        _closed.Add((a.X, a.Y, b.X, b.Y));
+        _closed.Add((b.X, b.Y, a.X, a.Y));
+    }
+
+    private int N => _plan.StreetX.Count;
+    private Vector3 Node((int X, int Y) j) => _plan.JunctionAt(j.X, j.Y).Position;
+
+    /// <summary>
+    /// The stretch of street nearest the point: its two junctions (west/south first) and how far along from the first
+    /// the point lies.
+    /// </summary>
+    public ((int X, int Y) A, (int X, int Y) B, float Along) Segment(Vector3 p)
+    {
+        float pitch = CityPlan.BlockPitch, min = _plan.MinCoord;
+        float fx = (p.X - min) / pitch, fz = (p.Z - min) / pitch;
+        int rx = Math.Clamp((int)MathF.Round(fx), 0, N - 1), rz = Math.Clamp((int)MathF.Round(fz), 0, N - 1);
+        float dx = MathF.Abs(p.X - _plan.StreetX[rx]), dz = MathF.Abs(p.Z - _plan.StreetZ[rz]);
+        if (dz <= dx)
+        {
+            int i = Math.Clamp((int)MathF.Floor(fx), 0, N - 2);
+            return ((i, rz), (i + 1, rz), p.X - _plan.StreetX[i]);
+        }
+        int k = Math.Clamp((int)MathF.Floor(fz), 0, N - 2);
+        return ((rx, k), (rx, k + 1), p.Z - _plan.StreetZ[k]);
+    }
+
+    /// <summary>The route's points in driving order, ending at the target's place in the kerb lane.</summary>
+    public List<Vector3> Plan(Vector3 from, Vector3 heading, Vector3 to)
+    {
+        var (sa, sb, sAlong) = Segment(from);
+        var (ta, tb, tAlong) = Segment(to);
+        var segDir = Vector3.Normalize(Node(sb) - Node(sa));
+        bool facingB = Vector3.Dot(heading, segDir) >= 0f;
+        float len = CityPlan.BlockPitch;
+
+        // Same stretch, target ahead: straight on.
+        bool same = (sa, sb) == (ta, tb);
+        if (same && (facingB ? tAlong >= sAlong - 2f : tAlong <= sAlong + 2f))
+            return new List<Vector3> { Lane(to, facingB ? segDir : -segDir) };
+
+        var dist = new Dictionary<(int, int), float>();
+        var prev = new Dictionary<(int, int), (int, int)>();
+        var queue = new PriorityQueue<(int X, int Y), float>();
+        void Seed((int, int) node, float cost)
+        {
+            if (dist.TryGetValue(node, out float d) && d <= cost) return;
+            dist[node] = cost;
+            queue.Enqueue(node, cost);
+        }
+        Seed(sb, (len - sAlong) + (facingB ? 0f : TurnRoundPenalty));
+        Seed(sa, sAlong + (facingB ? TurnRoundPenalty : 0f));
+
+        var done = new HashSet<(int, int)>();
+        while (queue.TryDequeue(out var node, out float cost))
+        {
+            if (!done.Add(node) || cost > dist[node]) continue;
+            foreach (var next in Neighbours(node))
+            {
+                if (_closed.Contains((node.X, node.Y, next.X, next.Y))) continue;
+                float c = cost + len;
+                if (prev.TryGetValue(node, out var before) && Turned(before, node, next)) c += TurnPenalty;
+                else if (!prev.ContainsKey(node) && Turned(facingB ? sa : sb, node, next)) c += TurnPenalty;
+                if (dist.TryGetValue(next, out float d) && d <= c) continue;
+                dist[next] = c;
+                prev[next] = node;
+                queue.Enqueue(next, c);
+            }
+        }
+
+        // Finish from whichever end of the target's stretch is cheaper to come in from.
+        float viaA = dist.GetValueOrDefault(ta, float.MaxValue) + tAlong;
+        float viaB = dist.GetValueOrDefault(tb, float.MaxValue) + (len - tAlong);
+        var last = viaA <= viaB ? ta : tb;
+        var chain = new List<(int X, int Y)> { last };
+        while (prev.TryGetValue(chain[^1], out var p)) chain.Add(p);
+        chain.Reverse();
+
+        var points = new List<Vector3>();
+        var inDir = Flat(Node(chain[0]) - from);
+        if (inDir == Vector3.Zero) inDir = facingB ? segDir : -segDir;
+        for (int i = 0; i < chain.Count; i++)
+        {
+            var at = Node(chain[i]);
+            var outDir = i + 1 < chain.Count ? Flat(Node(chain[i + 1]) - at) : Flat(to - at);
+            if (outDir == Vector3.Zero) outDir = inDir;
+            if (Vector3.Dot(inDir, outDir) > 0.9f) points.Add(at + CityPlan.RightOf(inDir) * KerbLane);
+            else
+            {
+                points.Add(at - inDir * CornerCut + CityPlan.RightOf(inDir) * KerbLane);
+                points.Add(at + outDir * CornerCut + CityPlan.RightOf(outDir) * KerbLane);
+            }
+            inDir = outDir;
+        }
+        points.Add(Lane(to, inDir));
+        return points;
+    }
+
+    private Vector3 Lane(Vector3 to, Vector3 dir)
+    {
+        var (a, b, along) = Segment(to);
+        var onLine = Node(a) + Vector3.Normalize(Node(b) - Node(a)) * along;
+        return onLine + CityPlan.RightOf(dir) * KerbLane;
+    }
+
+    private static bool Turned((int X, int Y) a, (int X, int Y) b, (int X, int Y) c) =>
+        (b.X - a.X) != (c.X - b.X) || (b.Y - a.Y) != (c.Y - b.Y);
+
+    private IEnumerable<(int X, int Y)> Neighbours((int X, int Y) n)
+    {
+        if (n.X > 0) yield return (n.X - 1, n.Y);
+        if (n.X < N - 1) yield return (n.X + 1, n.Y);
+        if (n.Y > 0) yield return (n.X, n.Y - 1);
+        if (n.Y < N - 1) yield return (n.X, n.Y + 1);
+    }
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        v.Y = 0f;
+        float l = v.Length();
+        return l > 1e-4f ? v / l : Vector3.Zero;
+    }
+}

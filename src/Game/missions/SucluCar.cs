@@ -1,0 +1,47 @@
+using System.Collections;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// The criminal car of a pursuit level. Rammed by the player's car, both cars stop, it smokes and crashes, and a
+/// second later the success panel shows the reward, the coins are paid and the run is recorded.
+/// </summary>
+public sealed class SucluCar : Behaviour
+{
+    public Waypoints? script;
+    public ParticleSystem? duman;
+    public GameObject? success;
+    public GameObject? yesil;
+    public AudioSource? crash;
+    public AudioSource? basarili;
+    public int Para;
+    public Text? FinishScoreText;
+
+    // A ramming is one event: contacts that come and go while the cars settle in the wait must not pay again.
+    private bool _rammed;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.gameObject.tag != Tags.Player || _rammed) return;
+        _rammed = true;
+        MissionEnd.FreezePlayer(scene);
+        if (script != null) script.speed = 0f;
+        StartCoroutine(hit());
+    }
+
+    public IEnumerator hit()
+    {
+        if (script != null) script.maxSpeed = 0f;
+        yesil?.SetActive(false);
+        crash?.Play();
+        duman?.Play();
+        yield return new WaitForSeconds(1f);
+        MissionEnd.Freeze(scene, Tags.SucluCar);
+        basarili?.Play();
+        success?.SetActive(true);
+        Prefs.Add(Keys.Coins, Para);
+        if (FinishScoreText != null) FinishScoreText.text = MissionEnd.Plain(Para);
+        Keys.RecordLevelCompletion(Prefs);
+    }
+}

@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// A mission level's own interface, on a canvas inside the level object so it exists only while the level is shown:
+/// the main group (level number, countdown or stopwatch, briefing, objective arrow) and the end panels (success,
+/// crash, time up, closed road), each panel's buttons going through actions that leave the game running.
+/// </summary>
+public static class MissionHud
+{
+    /// <summary>Above the driving controls, below the pause panel and the control chooser.</summary>
+    public const int SortingOrder = 5;
+
+    private static readonly Vector2 TopLeft = new(0, 0), TopCentre = new(0.5f, 0), Centre = new(0.5f, 0.5f), BottomCentre = new(0.5f, 1f);
+
+    public sealed record Built(GameObject Ana, GameObject Zaman, Text Countdown, Text LevelLabel, Text Stopwatch, Text FiveMinutes,
+        ObjectiveArrow Arrow, GameObject Success, Text SuccessReward, GameObject Crash, GameObject TimeUp, GameObject RoadClosed,
+        Button Continue, Button Retry);
+
+    public static Built Build(Scene s, Transform level, int number, int levelCount, string briefing, Fps fps, GameObject karakter, Sprite arrowSprite)
+    {
+        var hud = new GameObject(s, "HUD", level);
+        hud.AddComponent<Canvas>().sortingOrder = SortingOrder;
+        hud.AddComponent<RectTransform>().Stretch();
+        var h = hud.transform;
+
+        var ana = UiKit.Group(s, h, "Ana");
+        var a = ana.transform;
+        var levelPanel = UiKit.Panel(s, a, "LevelBelirt", TopLeft, new Vector2(160, 36), new Vector2(230, 80), new Color(0.05f, 0.07f, 0.12f, 0.8f));
+        levelPanel.raycastTarget = false;
+        var levelLabel = UiKit.Label(s, levelPanel.transform, "Text", "LEVEL " + number.ToString(CultureInfo.InvariantCulture), 40, Centre, Vector2.Zero, new Vector2(230, 80), color: UiKit.Gold);
+        levelPanel.gameObject.SetActive(false);
+
+        // The clocks sit under the row of police buttons, big enough to read at a glance.
+        var zaman = UiKit.Panel(s, a, "Zaman", TopCentre, new Vector2(0, 132), new Vector2(300, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
+        zaman.raycastTarget = false;
+        UiKit.Label(s, zaman.transform, "Caption", "TIME LEFT", 26, TopCentre, new Vector2(0, 6), new Vector2(300, 32), color: new Color(0.75f, 0.8f, 0.9f));
+        var countdown = UiKit.Label(s, zaman.transform, "Text", "", 78, TopCentre, new Vector2(0, 34), new Vector2(300, 92));
+        zaman.gameObject.SetActive(false);
+
+        var watch = UiKit.Panel(s, a, "Sure", TopCentre, new Vector2(0, 132), new Vector2(420, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
+        watch.raycastTarget = false;
+        UiKit.Label(s, watch.transform, "Caption", "TIME", 26, TopCentre, new Vector2(0, 6), new Vector2(420, 32), color: new Color(0.75f, 0.8f, 0.9f));
+        var stopwatch = UiKit.Label(s, watch.transform, "Text", "00 : 00 : 00", 66, TopCentre, new Vector2(0, 38), new Vector2(420, 86));
+        watch.gameObject.SetActive(false);
+
+        var five = UiKit.Label(s, a, "TimeLeft", "Time Left:300", 64, TopCentre, new Vector2(0, 140), new Vector2(600, 90), color: UiKit.Gold);
+        five.gameObject.SetActive(false);
+
+        var brief = UiKit.Panel(s, a, "Brief", BottomCentre, new Vector2(0, -250), new Vector2(1500, 84), new Color(0.03f, 0.05f, 0.09f, 0.72f));
+        brief.raycastTarget = false;
+        var briefText = UiKit.Label(s, brief.transform, "Text", briefing, 36, Centre, Vector2.Zero, new Vector2(1480, 84));
+        var line = brief.gameObject.AddComponent<BriefingLine>();
+        line.line = briefText;
+        line.backing = brief;
+
+        var pointer = UiKit.Group(s, a, "Hedef", TopCentre, new Vector2(470, 132), new Vector2(240, 130));
+        var disc = UiKit.Panel(s, pointer.transform, "Disc", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(110, 110), new Color(0.05f, 0.07f, 0.12f, 0.82f), UiKit.Round);
+        disc.raycastTarget = false;
+        var arrowImage = UiKit.Panel(s, disc.transform, "Arrow", Centre, Vector2.Zero, new Vector2(84, 84), MissionProps.FinishGreen, arrowSprite);
+        arrowImage.raycastTarget = false;
+        var metres = UiKit.Label(s, pointer.transform, "Distance", "", 36, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(120, 60), TextAnchor.MiddleLeft);
+        var arrow = pointer.AddComponent<ObjectiveArrow>();
+        arrow.arrow = arrowImage.rectTransform;
+        arrow.distance = metres;
+
+        var next = hud.AddComponent<NextLevel>();
+        next.levelCount = levelCount;
+        bool last = number >= levelCount;
+        var (success, reward, cont, _) = Panel(s, h, "Basarili", "Completed!", MissionProps.FinishGreen, fps,
+            [("Continue", last ? "GARAGE" : "CONTINUE", UiKit.Green, next.Continue)], withReward: true);
+        var (crash, _, _, retry) = Panel(s, h, "Kaza", "Crash!", UiKit.Red, fps, [], withReward: false, "You touched an obstacle.");
+        var (timeUp, _, _, _) = Panel(s, h, "SureBitti", "Time's up!", UiKit.Red, fps, [], withReward: false, "The clock ran out.");
+        var (closed, _, _, _) = Panel(s, h, "YolKapali", "Road closed!", UiKit.Gold, fps, [], withReward: false, "That street is closed: the route ends here.");
+        foreach (var failure in new[] { crash, timeUp })
+        {
+            var f = failure.AddComponent<Failed>();
+            f.karakter = karakter;
+            f.timeleft = zaman.gameObject;
+        }
+        return new Built(ana, zaman.gameObject, countdown, levelLabel, stopwatch, five, arrow, success, reward!, crash, timeUp, closed, cont!, retry!);
+    }
+
+    /// <summary>An end panel, built hidden: caption, optional reward with the coins now held, and its buttons, Retry and Main Menu last.</summary>
+    private static (GameObject Root, Text? Reward, Button? First, Button? Retry) Panel(Scene s, Transform h, string name, string caption, Color captionColor, Fps fps,
+        (string Name, string Label, Color Colour, Action Act)[] extra, bool withReward, string message = "")
+    {
+        var root = UiKit.Shade(s, h, name, new Color(0, 0, 0, 0.55f)).gameObject;
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, 600), UiKit.Solid).transform;
+        UiKit.Label(s, panel, "Title", caption, 92, TopCentre, new Vector2(0, 40), new Vector2(940, 120), color: captionColor);
+        Text? reward = null;
+        if (withReward)
+        {
+            UiKit.Label(s, panel, "RewardCaption", "REWARD", 34, TopCentre, new Vector2(-120, 190), new Vector2(300, 60), TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f));
+            UiKit.Coin(s, panel, TopCentre, new Vector2(70, 190), 60);
+            reward = UiKit.Label(s, panel, "Reward", "0", 60, TopCentre, new Vector2(210, 185), new Vector2(220, 70), TextAnchor.MiddleLeft, UiKit.Gold);
+            UiKit.Label(s, panel, "CoinsCaption", "COINS", 30, TopCentre, new Vector2(-120, 270), new Vector2(300, 50), TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f));
+            var held = UiKit.Label(s, panel, "Coins", "", 44, TopCentre, new Vector2(160, 268), new Vector2(320, 54), TextAnchor.MiddleLeft);
+            panel.gameObject.AddComponent<MoneyDisplay>().moneyText = held;
+        }
+        else UiKit.Label(s, panel, "Message", message, 38, TopCentre, new Vector2(0, 200), new Vector2(900, 120));
+
+        var buttons = new List<(string Name, string Label, Color Colour, Action Act)>(extra)
+        {
+            ("Retry", "RETRY", UiKit.Blue, () => { fps.Devamet(); fps.RestartLevel(); }),
+            ("AnaMenu", "MAIN MENU", UiKit.Grey, fps.AnaMenu),
+        };
+        Button? first = null, retry = null;
+        float width = 290, gap = 24, total = buttons.Count * width + (buttons.Count - 1) * gap;
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            var (bn, label, colour, act) = buttons[i];
+            var b = UiKit.Button(s, panel, bn, label, BottomCentre, new Vector2(-total / 2 + width / 2 + i * (width + gap), -50), new Vector2(width, 110), colour, act, 40);
+            if (i == 0) first = b;
+            if (bn == "Retry") retry = b;
+        }
+        root.SetActive(false);
+        return (root, reward, first, retry);
+    }
+}

@@ -1,0 +1,114 @@
+namespace CityPatrol.Game;
+
+/// <summary>
+/// The mission levels in playing order, from a short drive to a gate with no clock to fast pursuits through the
+/// traffic. Rewards grow with the difficulty, so that the dearer police cars come within reach a few levels in.
+/// Finish runs lie on the outer streets, where no traffic drives through their obstacles.
+/// </summary>
+public static class MissionTable
+{
+    public const string GateRoute = "Gate route";
+    public const string Pursuit = "Pursuit";
+    public const string FinishRun = "Finish run";
+
+    public static readonly MissionDesign[] Levels =
+    [
+        // 1: the first drive, no clock: two streets to a gate by the park.
+        new(GateRoute, 300, new Spot(4, 5, Heading.East, 60))
+        {
+            Countdown = 120, NoClock = true,
+            Gate = new Spot(6, 6, Heading.North, 100),
+        },
+        // 2: a slow criminal car round three quiet blocks.
+        new(Pursuit, 400, new Spot(2, 1, Heading.North, 40))
+        {
+            Criminal = new CriminalLoop(1, 1, 3, 3, 11f),
+        },
+        // 3: a route against the clock, with two closed streets tempting a shortcut.
+        new(GateRoute, 500, new Spot(8, 9, Heading.West, 30))
+        {
+            Countdown = 100,
+            Gate = new Spot(5, 9, Heading.South, 110),
+            ClosedGates = [new Spot(6, 9, Heading.South, 60), new Spot(5, 9, Heading.West, 60)],
+        },
+        // 4: the first course of cones and barriers, on a stopwatch.
+        new(FinishRun, 600, new Spot(1, 10, Heading.East, 20))
+        {
+            Stopwatch = true,
+            FinishLine = new Spot(4, 10, Heading.East, 60),
+            Obstacles = Course(new Spot(1, 10, Heading.East, 0),
+                (80, 1, ObstacleKind.Cones), (130, 0, ObstacleKind.Barrier), (185, 1, ObstacleKind.Van),
+                (260, 0, ObstacleKind.Cones), (320, 1, ObstacleKind.Barrier), (380, -1, ObstacleKind.Cones),
+                (450, 1, ObstacleKind.Van), (500, 0, ObstacleKind.Cones), (560, 1, ObstacleKind.Barrier)),
+        },
+        // 5: a quicker criminal car, and now a clock.
+        new(Pursuit, 750, new Spot(9, 1, Heading.North, 30))
+        {
+            Countdown = 150,
+            Criminal = new CriminalLoop(8, 0, 10, 2, 14f),
+        },
+        // 6: a longer route with three closed streets.
+        new(GateRoute, 900, new Spot(1, 4, Heading.East, 30))
+        {
+            Countdown = 130,
+            Gate = new Spot(3, 7, Heading.North, 100),
+            ClosedGates = [new Spot(2, 4, Heading.North, 60), new Spot(3, 5, Heading.East, 60), new Spot(3, 6, Heading.West, 60)],
+        },
+        // 7: a tighter course with a clock as well as the stopwatch.
+        new(FinishRun, 1000, new Spot(10, 1, Heading.North, 20))
+        {
+            Countdown = 110, Stopwatch = true,
+            FinishLine = new Spot(10, 5, Heading.North, 40),
+            Obstacles = Course(new Spot(10, 1, Heading.North, 0),
+                (70, 1, ObstacleKind.Barrier), (70, 0, ObstacleKind.Cones), (130, -1, ObstacleKind.Van),
+                (175, 1, ObstacleKind.Cones), (175, 0, ObstacleKind.Barrier), (250, -2, ObstacleKind.Van), (250, -1, ObstacleKind.Cones),
+                (320, 1, ObstacleKind.Van), (370, 0, ObstacleKind.Barrier), (370, -1, ObstacleKind.Barrier),
+                (460, 1, ObstacleKind.Cones), (530, -1, ObstacleKind.Van), (575, 1, ObstacleKind.Barrier), (575, 0, ObstacleKind.Van),
+                (680, -2, ObstacleKind.Cones), (740, 0, ObstacleKind.Cones)),
+        },
+        // 8: a fast criminal car in the north-west.
+        new(Pursuit, 1200, new Spot(1, 8, Heading.North, 40))
+        {
+            Countdown = 150,
+            Criminal = new CriminalLoop(0, 7, 2, 10, 17f),
+        },
+        // 9: right across the city against the five-minute clock.
+        new(GateRoute, 1400, new Spot(1, 1, Heading.East, 30))
+        {
+            FiveMinutes = true,
+            Gate = new Spot(10, 10, Heading.North, 100),
+            ClosedGates = [new Spot(4, 1, Heading.North, 60), new Spot(6, 1, Heading.East, 60), new Spot(6, 3, Heading.North, 60), new Spot(8, 6, Heading.North, 60)],
+        },
+        // 10: the hardest course: vans and barriers across two lanes at a time.
+        new(FinishRun, 1600, new Spot(2, 0, Heading.East, 20))
+        {
+            Countdown = 100, Stopwatch = true,
+            FinishLine = new Spot(6, 0, Heading.East, 40),
+            Obstacles = Course(new Spot(2, 0, Heading.East, 0),
+                (70, 1, ObstacleKind.Van), (70, 0, ObstacleKind.Barrier), (120, -1, ObstacleKind.Van), (120, -2, ObstacleKind.Cones),
+                (175, 1, ObstacleKind.Barrier), (175, 0, ObstacleKind.Van), (230, -2, ObstacleKind.Van), (230, -1, ObstacleKind.Barrier),
+                (290, 1, ObstacleKind.Cones), (290, 0, ObstacleKind.Cones), (350, -1, ObstacleKind.Van), (380, 1, ObstacleKind.Van),
+                (380, 0, ObstacleKind.Barrier), (460, -2, ObstacleKind.Barrier), (460, -1, ObstacleKind.Cones),
+                (520, 1, ObstacleKind.Van), (580, 0, ObstacleKind.Cones), (580, -1, ObstacleKind.Barrier),
+                (640, 1, ObstacleKind.Barrier), (700, -1, ObstacleKind.Van), (700, -2, ObstacleKind.Van), (760, 0, ObstacleKind.Cones)),
+        },
+        // 11: a fast criminal car whose streets are lined with parked vans that must not be touched.
+        new(Pursuit, 1800, new Spot(10, 9, Heading.North, 40))
+        {
+            Countdown = 160,
+            Criminal = new CriminalLoop(9, 8, 11, 11, 19f),
+            Obstacles = Course(new Spot(9, 8, Heading.North, 0), (90, -2, ObstacleKind.Van), (300, -2, ObstacleKind.Van), (480, -2, ObstacleKind.Van))
+                .Concat(Course(new Spot(11, 11, Heading.South, 0), (120, -2, ObstacleKind.Van), (400, -2, ObstacleKind.Van))).ToArray(),
+        },
+        // 12: the fastest criminal car, through the traffic of the centre.
+        new(Pursuit, 2200, new Spot(4, 7, Heading.North, 40))
+        {
+            Countdown = 170,
+            Criminal = new CriminalLoop(3, 6, 6, 9, 21f),
+        },
+    ];
+
+    /// <summary>Obstacles down one street from a start spot: each at a distance along it, in a lane.</summary>
+    private static Obstacle[] Course(Spot start, params (float Along, int Lane, ObstacleKind Kind)[] items) =>
+        items.Select(i => new Obstacle(start with { Along = start.Along + i.Along, Lane = i.Lane }, i.Kind)).ToArray();
+}
