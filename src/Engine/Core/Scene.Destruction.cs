@@ -64,6 +64,7 @@ public sealed partial class Scene
         if (go.IsRoot) RemoveRoot(go);
         else go.transform.DetachForDestroy();
         go.Destroyed = true;
+        Unindex(go);
     }
 
     private void DestroyComponentNow(Component comp)

@@ -58,35 +58,14 @@ public sealed class Camera : Behaviour
     public CameraClear clearFlags = CameraClear.Sky;
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
 
-    /// <summary>The camera drawn: the enabled one of highest depth; among equals, the one made first, as the renderer picks.</summary>
-    public static Camera? MainOf(Scene scene)
-    {
-        Camera? best = null;
-        foreach (var c in CamerasOf(scene))
-            if (c.isActiveAndEnabled && (best == null || c.depth > best.depth)) best = c;
-        return best;
-    }
+    /// <summary>The main camera: the enabled one tagged "MainCamera" of highest depth, else the camera drawn.</summary>
+    public static Camera? MainOf(Scene scene) => scene.BestCamera(Scene.MainCameraTag) ?? scene.BestCamera(null);
 
-    // Asked every frame and every physics step; the scene's cameras are listed again only when its components change,
-    // instead of walking the whole hierarchy each time.
-    private sealed class SceneCameras
-    {
-        public readonly List<Camera> List = new();
-        public int Version = -1;
-    }
+    /// <summary>The camera drawn: the enabled one of highest depth, the first in hierarchy order on a tie.</summary>
+    public static Camera? DrawnOf(Scene scene) => scene.BestCamera(null);
 
-    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Scene, SceneCameras> Listed = new();
-
-    private static List<Camera> CamerasOf(Scene scene)
-    {
-        var listed = Listed.GetValue(scene, static _ => new SceneCameras());
-        if (listed.Version == scene.ComponentsVersion) return listed.List;
-        listed.List.Clear();
-        foreach (var c in scene.AllComponents)
-            if (c is Camera cam) listed.List.Add(cam);
-        listed.Version = scene.ComponentsVersion;
-        return listed.List;
-    }
+    internal override void OnAttachedLive() => scene.AddCamera(this);
+    internal override void OnDetached() => scene.RemoveCamera(this);
 }
 
 public enum LightType { Directional, Point, Spot }
