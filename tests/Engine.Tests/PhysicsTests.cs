@@ -319,7 +319,7 @@ public class PhysicsMovedBeforeFirstStepTests
     }
 }
 
-public class FrozenRotationTests
+public class FrozenMotionTests
 {
     [Theory]
     [InlineData(false)]
@@ -347,5 +347,42 @@ public class FrozenRotationTests
         if (frozen) Assert.True(tilt > 0.9999f, $"stays upright (up·Y = {tilt})");
         else Assert.True(tilt < 0.9f, $"topples (up·Y = {tilt})");
         Assert.True(post.transform.position.X > 0.5f, "is pushed along either way");
+    }
+
+    [Fact]
+    public void A_body_frozen_in_place_hangs_in_the_air_stops_what_hits_it_and_falls_once_let_go()
+    {
+        Rigidbody? held = null, thrown = null;
+        var engine = Fixture.Engine(s =>
+        {
+            s.Physics.Deterministic = true;
+            var g = new GameObject(s, "Ground");
+            g.transform.position = new Vector3(0, -0.5f, 0);
+            g.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+            var h = new GameObject(s, "Held");
+            h.transform.position = new Vector3(0, 3f, 0);
+            h.AddComponent<BoxCollider>().size = new Vector3(2f, 1f, 2f);
+            held = h.AddComponent<Rigidbody>();
+            held.mass = 1500f;
+            held.FreezePosition = true;
+            held.FreezeRotation = true;
+            var t = new GameObject(s, "Thrown");
+            t.transform.position = new Vector3(-6f, 3f, 0);
+            t.AddComponent<BoxCollider>();
+            thrown = t.AddComponent<Rigidbody>();
+            thrown.mass = 1500f;
+            thrown.useGravity = false;
+        });
+        engine.Run(2);
+        thrown!.velocity = new Vector3(10f, 0, 0);
+        engine.Run(120);
+        Assert.Equal(new Vector3(0, 3f, 0), held!.transform.position);
+        Assert.Equal(Quaternion.Identity, held.transform.rotation);
+        Assert.True(thrown.transform.position.X < -1.4f, $"stopped by it: {thrown.transform.position}");
+
+        held.FreezePosition = false;
+        held.FreezeRotation = false;
+        engine.Run(120);
+        Assert.Equal(0.5f, held.transform.position.Y, 1);
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class PhysicsWorld
         body.Damping = (MathUtil.Clamp01(rb.drag * _lastDt), MathUtil.Clamp01(rb.angularDrag * _lastDt));
         body.DeactivationTime = TimeSpan.FromSeconds(Math.Min(rb.SleepDelay, 1e6f));
         body.EnableCcd = rb.ContinuousCollision;
-        var motion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        var motion = (rb.FreezePosition ? MotionAxes.None : MotionAxes.Linear) | (rb.FreezeRotation ? MotionAxes.None : MotionAxes.Angular);
         if (body.AllowedMotion != motion) body.AllowedMotion = motion;
         body.SetActivationState(true);
     }

@@ -5,7 +5,7 @@ namespace CityPatrol.Game;
 /// <summary>
 /// The switch between driving and walking, for the get-out and board buttons and the F key. Getting out puts the
 /// officer at the car's exit point, switches the car's camera off, shows the officer, the on-foot camera and the on-foot
-/// controls, hides the driving controls, and parks the empty car: hand brake on, every wheel braked, its controls off, its body pinned.
+/// controls, hides the driving controls, and parks the empty car: hand brake on, every wheel braked, its controls off, its body held where it stands.
 /// Boarding undoes all of it and the car drives on. Not offered in the parking mode.
 /// </summary>
 public sealed class OnFootSwitch : Behaviour
@@ -26,7 +26,6 @@ public sealed class OnFootSwitch : Behaviour
 
     public bool walking { get; private set; }
     private bool _offered = true;
-    private Rigidbody? _heldBody;
 
     protected override void Start()
     {
@@ -99,22 +98,13 @@ public sealed class OnFootSwitch : Behaviour
     }
 
     /// <summary>
-    /// Braked tyres still creep down a slope, so the parked car's body is also pinned where it stands. A car already
-    /// frozen by the end of a level is left frozen when the driver boards.
+    /// Braked tyres still creep down a slope, so the parked car's body is also held where it stands, as firmly as a
+    /// wall; boarding lets it go. Freezing the car at the end of a level is a separate switch and stays as it is.
     /// </summary>
     private void Pin(bool hold)
     {
-        if (hold)
-        {
-            var rb = car?.GetComponent<Rigidbody>();
-            if (rb == null || rb.isKinematic) return;
-            rb.isKinematic = true;
-            _heldBody = rb;
-        }
-        else if (_heldBody != null)
-        {
-            _heldBody.isKinematic = false;
-            _heldBody = null;
-        }
+        if (car?.GetComponent<Rigidbody>() is not { } rb) return;
+        rb.FreezePosition = hold;
+        rb.FreezeRotation = hold;
     }
 }
