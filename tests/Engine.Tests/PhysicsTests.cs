@@ -15,6 +15,13 @@ public sealed class ContactLog : Behaviour
     public int Count(string e) => Events.Count(x => x == e);
 }
 
+/// <summary>Puts whatever hits its object somewhere else, as a crash reset does.</summary>
+public sealed class SendBack : Behaviour
+{
+    public Vector3 To;
+    protected override void OnCollisionEnter(Collision c) => c.gameObject.transform.position = To;
+}
+
 public class PhysicsTests
 {
     private static GameObject Ground(Scene s, float y = 0f, float size = 200f)
@@ -88,6 +95,26 @@ public class PhysicsTests
         rb.isKinematic = false;
         engine.Run(30);
         Assert.True(rb.transform.position.Y < frozenAt.Y - 0.5f);
+    }
+
+    [Fact]
+    public void An_interpolated_body_moved_by_a_contact_report_is_not_drawn_back_where_it_was()
+    {
+        Rigidbody? rb = null;
+        var engine = Fixture.Engine(s =>
+        {
+            var wall = new GameObject(s, "Wall");
+            wall.transform.position = new Vector3(0, 50, 5);
+            wall.AddComponent<BoxCollider>().size = new Vector3(4, 4, 1);
+            wall.AddComponent<SendBack>().To = new Vector3(100, 50, 0);
+            rb = Crate(s, new Vector3(0, 50, 0));
+            rb.useGravity = false;
+            rb.interpolation = RigidbodyInterpolation.Interpolate;
+        });
+        engine.Run(1);
+        rb!.velocity = new Vector3(0, 0, 8);
+        engine.Run(60);
+        Assert.Equal(100f, rb.transform.position.X, 0);
     }
 
     [Fact]

@@ -12,6 +12,8 @@ namespace CityPatrol.Game;
 public sealed class VehicleController2017 : Behaviour
 {
     private const float MphPerMetrePerSecond = 2.23694f;
+    /// <summary>Metres a second below which the car counts as standing.</summary>
+    private const float StandstillSpeed = 0.05f;
 
     public bool canControll = true;
     public AudioSource? kazaSes;
@@ -134,7 +136,9 @@ public sealed class VehicleController2017 : Behaviour
             foreach (int i in new[] { 2, 3, 0, 1 }) Wheel_Colliders[i].brakeTorque = brakePower / 5f;
             BrakeLights(false);
         }
-        else if ((throttleInput < 0f && !reversing) || (throttleInput > 0f && reversing))
+        // Reverse throttle brakes only while the car still rolls forward: from a standstill the brakes would hold the
+        // motor's reverse torque exactly, and the car could never back out of a bay.
+        else if ((throttleInput < 0f && !reversing && localVel.Z > StandstillSpeed) || (throttleInput > 0f && reversing))
         {
             Wheel_Colliders[0].brakeTorque = brakePower * Math.Abs(throttleInput);
             Wheel_Colliders[1].brakeTorque = brakePower * Math.Abs(throttleInput);
