@@ -22,6 +22,9 @@ public sealed class LaunchOptions
     public float? RenderScale { get; init; }
     public IReadOnlyList<(int Frame, string Path)> Clicks { get; init; } = [];
     public IReadOnlyList<(int Frame, string Path)> Holds { get; init; } = [];
+    /// <summary>Seconds of random play by the monkey; null for a normal run.</summary>
+    public double? MonkeySeconds { get; init; }
+    public int Seed { get; init; } = 1;
     /// <summary>A driver of the game's own plays the driving scene through the player's inputs.</summary>
     public bool Autopilot { get; init; }
 }
@@ -31,6 +34,8 @@ public static class CommandLine
 {
     public const int MaxSide = 16384;
     public const float MinRenderScale = 0.25f;
+    /// <summary>A week of monkey play: long enough for any soak, short enough that the frame count fits.</summary>
+    public const double MaxMonkeySeconds = 604_800;
 
     public const string Usage = """
         Usage: CityPatrol [options]
@@ -47,6 +52,9 @@ public static class CommandLine
                                 interface stays sharp (default: chosen from the frame times on slow renderers)
           --click PATH@FRAME    press the button at PATH on that frame (repeatable; for scripted runs)
           --hold PATH@FRAME     press the button at PATH on that frame and keep it held (repeatable)
+          --monkey SECONDS      random play for that long (game time headless, real time in the window),
+                                checking every frame for errors, NaN and cars fallen through the ground
+          --seed N              the monkey's seed (default 1); the same seed plays the same game
           --autopilot           the game drives the level itself, through the player's own inputs; headless,
                                 it stops when the level ends and prints how it went; in a window it goes on
                                 from level to level as a demo
@@ -62,6 +70,8 @@ public static class CommandLine
         int width = options.Width, height = options.Height, frames = 0;
         string? scene = null, prefs = null, screenshot = null;
         float? renderScale = null;
+        double? monkey = null;
+        int? seed = null;
         var clicks = new List<(int, string)>();
         var holds = new List<(int, string)>();
 
@@ -110,6 +120,18 @@ public static class CommandLine
                         return Fail(out error, $"--render-scale: \"{scale}\" is not a number from {MinRenderScale.ToString(CultureInfo.InvariantCulture)} to 1");
                     renderScale = s;
                     break;
+                case "--monkey":
+                    if (Value() is not { } seconds) return Fail(out error, "--monkey needs a number of seconds");
+                    if (!double.TryParse(seconds, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double m) || !(m > 0 && m <= MaxMonkeySeconds))
+                        return Fail(out error, $"--monkey: \"{seconds}\" is not a number of seconds from 0 to {MaxMonkeySeconds}");
+                    monkey = m;
+                    break;
+                case "--seed":
+                    if (Value() is not { } seedText) return Fail(out error, "--seed needs a number");
+                    if (!int.TryParse(seedText, NumberStyles.None, CultureInfo.InvariantCulture, out int n))
+                        return Fail(out error, $"--seed: \"{seedText}\" is not a whole number from 0 to {int.MaxValue}");
+                    seed = n;
+                    break;
                 case "--click" or "--hold":
                     if (Value() is not { } click) return Fail(out error, $"{arg} needs PATH@FRAME");
                     if (!ScriptedClicks.TryParse(click, out var path, out int frame))
@@ -123,7 +145,9 @@ public static class CommandLine
 
         if (help) { options = new LaunchOptions { Help = true }; return true; }
         if (headless && screenshot != null) return Fail(out error, "--headless and --screenshot cannot be used together");
-        if (headless && frames == 0) return Fail(out error, "--headless needs --frames N");
+        if (seed != null && monkey == null) return Fail(out error, "--seed is for --monkey runs");
+        if (monkey != null && (screenshot != null || frames > 0)) return Fail(out error, "--monkey runs for its own time: drop --frames and --screenshot");
+        if (headless && frames == 0 && monkey == null) return Fail(out error, "--headless needs --frames N");
         if (screenshot != null && frames == 0) return Fail(out error, "--screenshot needs --frames N");
         foreach (var (list, name) in new[] { (clicks, "--click"), (holds, "--hold") })
             foreach (var (frame, path) in list)
@@ -137,6 +161,7 @@ public static class CommandLine
         {
             Windowed = windowed, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
             Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds, Autopilot = autopilot,
+            MonkeySeconds = monkey, Seed = seed ?? 1,
         };
         return true;
     }

@@ -1,6 +1,7 @@
 using CityPatrol.Engine;
 using CityPatrol.Game;
 using CityPatrol.Host.Platform;
+using CityPatrol.Monkey;
 
 namespace CityPatrol;
 
@@ -38,8 +39,10 @@ public static class Program
         foreach (var (frame, path) in options.Holds) engine.ScriptedClicks.AddHold(frame, path);
         engine.Scenes.LoadScene(options.Scene ?? SceneNames.Garage);
 
+        var monkey = options.MonkeySeconds is { } seconds ? new MonkeyPlayer(engine, options.Seed, seconds) : null;
         if (options.Headless)
         {
+            if (monkey != null) return MonkeyRun.Headless(engine, monkey, Console.Out, Console.Error);
             if (!options.Autopilot)
             {
                 Console.WriteLine(HeadlessRun.Run(engine, options.Frames));
@@ -49,6 +52,10 @@ public static class Program
             Console.WriteLine(line);
             return won ? 0 : LevelLost;
         }
-        return Window.Run(engine, options);
+        if (monkey == null) return Window.Run(engine, options);
+        long startBytes = MonkeyRun.ResidentBytes();
+        try { Window.Run(engine, options); }
+        catch (Exception e) { monkey.Fail(e); }
+        return MonkeyRun.Report(monkey, startBytes, Console.Out, Console.Error);
     }
 }

@@ -92,7 +92,7 @@ internal sealed class WindowLoop : IDisposable
             _engine.Tick(fixedDelta);
             double gameMs = clock.Elapsed.TotalMilliseconds - start - _drawMs;
             if (!_drew) Raylib.ClearBackground(Raylib_cs.Color.Black);
-            _sound.Update(_engine, _engine.ActiveScene, _engine.ActiveScene is { } s ? _scene.MainCamera(s) : null);
+            _sound.Update(_engine, _engine.ActiveScene, _engine.ActiveScene is { } s ? Camera.DrawnOf(s) : null);
             frames++;
             if (_options.ScreenshotPath != null && frames >= Math.Max(1, _options.Frames))
             {
@@ -117,7 +117,7 @@ internal sealed class WindowLoop : IDisposable
         long begin = Stopwatch.GetTimestamp();
         _drew = true;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-        var cam = _scene.MainCamera(scene);
+        var cam = Camera.DrawnOf(scene);
         if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount, _renderScale.Value);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         _canvas.Draw(_engine, scene);

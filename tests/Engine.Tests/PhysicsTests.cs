@@ -15,6 +15,13 @@ public sealed class ContactLog : Behaviour
     public int Count(string e) => Events.Count(x => x == e);
 }
 
+/// <summary>Puts whatever hits its object somewhere else, as a crash reset does.</summary>
+public sealed class SendBack : Behaviour
+{
+    public Vector3 To;
+    protected override void OnCollisionEnter(Collision c) => c.gameObject.transform.position = To;
+}
+
 public class PhysicsTests
 {
     private static GameObject Ground(Scene s, float y = 0f, float size = 200f)
@@ -88,6 +95,26 @@ public class PhysicsTests
         rb.isKinematic = false;
         engine.Run(30);
         Assert.True(rb.transform.position.Y < frozenAt.Y - 0.5f);
+    }
+
+    [Fact]
+    public void An_interpolated_body_moved_by_a_contact_report_is_not_drawn_back_where_it_was()
+    {
+        Rigidbody? rb = null;
+        var engine = Fixture.Engine(s =>
+        {
+            var wall = new GameObject(s, "Wall");
+            wall.transform.position = new Vector3(0, 50, 5);
+            wall.AddComponent<BoxCollider>().size = new Vector3(4, 4, 1);
+            wall.AddComponent<SendBack>().To = new Vector3(100, 50, 0);
+            rb = Crate(s, new Vector3(0, 50, 0));
+            rb.useGravity = false;
+            rb.interpolation = RigidbodyInterpolation.Interpolate;
+        });
+        engine.Run(1);
+        rb!.velocity = new Vector3(0, 0, 8);
+        engine.Run(60);
+        Assert.Equal(100f, rb.transform.position.X, 0);
     }
 
     [Fact]
@@ -319,7 +346,7 @@ public class PhysicsMovedBeforeFirstStepTests
     }
 }
 
-public class FrozenRotationTests
+public class FrozenMotionTests
 {
     [Theory]
     [InlineData(false)]
@@ -347,5 +374,42 @@ public class FrozenRotationTests
         if (frozen) Assert.True(tilt > 0.9999f, $"stays upright (up·Y = {tilt})");
         else Assert.True(tilt < 0.9f, $"topples (up·Y = {tilt})");
         Assert.True(post.transform.position.X > 0.5f, "is pushed along either way");
+    }
+
+    [Fact]
+    public void A_body_frozen_in_place_hangs_in_the_air_stops_what_hits_it_and_falls_once_let_go()
+    {
+        Rigidbody? held = null, thrown = null;
+        var engine = Fixture.Engine(s =>
+        {
+            s.Physics.Deterministic = true;
+            var g = new GameObject(s, "Ground");
+            g.transform.position = new Vector3(0, -0.5f, 0);
+            g.AddComponent<BoxCollider>().size = new Vector3(200, 1, 200);
+            var h = new GameObject(s, "Held");
+            h.transform.position = new Vector3(0, 3f, 0);
+            h.AddComponent<BoxCollider>().size = new Vector3(2f, 1f, 2f);
+            held = h.AddComponent<Rigidbody>();
+            held.mass = 1500f;
+            held.FreezePosition = true;
+            held.FreezeRotation = true;
+            var t = new GameObject(s, "Thrown");
+            t.transform.position = new Vector3(-6f, 3f, 0);
+            t.AddComponent<BoxCollider>();
+            thrown = t.AddComponent<Rigidbody>();
+            thrown.mass = 1500f;
+            thrown.useGravity = false;
+        });
+        engine.Run(2);
+        thrown!.velocity = new Vector3(10f, 0, 0);
+        engine.Run(120);
+        Assert.Equal(new Vector3(0, 3f, 0), held!.transform.position);
+        Assert.Equal(Quaternion.Identity, held.transform.rotation);
+        Assert.True(thrown.transform.position.X < -1.4f, $"stopped by it: {thrown.transform.position}");
+
+        held.FreezePosition = false;
+        held.FreezeRotation = false;
+        engine.Run(120);
+        Assert.Equal(0.5f, held.transform.position.Y, 1);
     }
 }

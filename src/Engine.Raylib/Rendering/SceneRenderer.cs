@@ -41,7 +41,6 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly List<Item> _items = new();
     private readonly List<Light> _lights = new();
-    private readonly List<Camera> _cameras = new();
     private Scene? _cachedScene;
     private int _cachedVersion = -1;
 
@@ -61,15 +60,6 @@ internal sealed class SceneRenderer : IDisposable
         _textures = textures;
     }
 
-    /// <summary>The enabled camera of highest depth among the scene's cameras (the first one wins a tie).</summary>
-    public Camera? MainCamera(Scene scene)
-    {
-        Refresh(scene);
-        Camera? best = null;
-        foreach (var c in _cameras)
-            if (c.isActiveAndEnabled && (best == null || c.depth > best.depth)) best = c;
-        return best;
-    }
 
     /// <summary>
     /// Draws the scene and the sky behind it into the current target (window or render texture) of the given size. With a
@@ -138,13 +128,12 @@ internal sealed class SceneRenderer : IDisposable
     private void Refresh(Scene scene)
     {
         if (scene == _cachedScene && scene.ComponentsVersion == _cachedVersion) return;
-        _items.Clear(); _lights.Clear(); _cameras.Clear();
+        _items.Clear(); _lights.Clear();
         foreach (var c in scene.AllComponents)
             switch (c)
             {
                 case MeshRenderer r: _items.Add(new Item { Renderer = r, Filter = r.gameObject.GetComponent<MeshFilter>() }); break;
                 case Light l: _lights.Add(l); break;
-                case Camera cam: _cameras.Add(cam); break;
             }
         _cachedScene = scene;
         _cachedVersion = scene.ComponentsVersion;

@@ -89,17 +89,26 @@ internal sealed class TextLayout : IDisposable
             if (Measure(font, candidate, size) <= width) { line.Clear().Append(candidate); continue; }
             if (line.Length > 0) { lines.Add(line.ToString()); line.Clear(); }
             if (Measure(font, word, size) <= width) { line.Append(word); continue; }
-            if (!word.EnumerateRunes().Any(r => r.Value >= 0x2E80)) split = true;
+            Rune previous = default;
             foreach (var rune in word.EnumerateRunes())
             {
                 string next = line + rune.ToString();
-                if (line.Length > 0 && Measure(font, next, size) > width) { lines.Add(line.ToString()); line.Clear(); }
+                if (line.Length > 0 && Measure(font, next, size) > width)
+                {
+                    // Japanese breaks between any two letters; Latin letters and digits only at a space.
+                    split |= IsLatinWordLetter(previous) && IsLatinWordLetter(rune);
+                    lines.Add(line.ToString());
+                    line.Clear();
+                }
                 line.Append(rune.ToString());
+                previous = rune;
             }
         }
         if (line.Length > 0) lines.Add(line.ToString());
         return split;
     }
+
+    private static bool IsLatinWordLetter(Rune r) => r.Value < 0x2E80 && Rune.IsLetterOrDigit(r);
 
     public static float Measure(Font font, string s, float size) => Raylib.MeasureTextEx(font, s, size, Spacing(size)).X;
 

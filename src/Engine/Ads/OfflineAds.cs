@@ -4,8 +4,8 @@ namespace CityPatrol.Engine;
 /// The ads provider of a build without an ad network: it serves the game's own house adverts. Each load takes
 /// <see cref="LoadSeconds"/> of real time (so loads finish while the game is paused); what a served advert shows is
 /// up to the game, which draws <see cref="Banners"/> and <see cref="FullScreen"/> and closes full-screen ads with
-/// <see cref="CloseFullScreen"/>. One full-screen ad is on screen at a time. Like a network SDK it keeps the next
-/// app-open ad of a unit ready once one has been served, so a load that finds one waiting completes at once.
+/// <see cref="CloseFullScreen"/>. One full-screen ad is on screen at a time. Like a network SDK that preloads, it
+/// keeps one app-open ad per unit waiting, so a load that finds one completes at once and the next is prepared.
 /// </summary>
 public sealed class OfflineAds : IAdsProvider
 {
@@ -32,7 +32,10 @@ public sealed class OfflineAds : IAdsProvider
     private float _clock;
     private readonly List<(float Due, Action Done)> _pending = new();
     private readonly List<Action> _events = new();
-    /// <summary>Per app-open unit: the creative of the ad kept ready, or none while it is still loading.</summary>
+    /// <summary>
+    /// Per app-open unit: the creative of the ad waiting to be handed out, or none while the next is being prepared.
+    /// A unit not asked for yet has one waiting: house adverts are drawn by the game, so the first needs no fetching.
+    /// </summary>
     private readonly Dictionary<string, int?> _nextAppOpen = new();
 
     public IBannerView CreateBanner(string adUnitId, AdSize size, AdPosition position)
@@ -59,24 +62,19 @@ public sealed class OfflineAds : IAdsProvider
             After(() => done(null, NoFill));
             return;
         }
-        if (_nextAppOpen.TryGetValue(adUnitId, out var waiting) && waiting is int ready)
+        if (!_nextAppOpen.TryGetValue(adUnitId, out var waiting)) waiting = NextCreative();
+        if (waiting is int ready)
         {
-            _nextAppOpen.Remove(adUnitId);
             PrepareNextAppOpen(adUnitId);
             done(new OfflineAppOpenAd(this, adUnitId, orientation, ready), null);
             return;
         }
-        After(() =>
-        {
-            var ad = new OfflineAppOpenAd(this, adUnitId, orientation, NextCreative());
-            PrepareNextAppOpen(adUnitId);
-            done(ad, null);
-        });
+        // Asked again while the next one is still being prepared: this request waits for a load of its own.
+        After(() => done(new OfflineAppOpenAd(this, adUnitId, orientation, NextCreative()), null));
     }
 
     private void PrepareNextAppOpen(string adUnitId)
     {
-        if (_nextAppOpen.ContainsKey(adUnitId)) return;
         _nextAppOpen[adUnitId] = null;
         After(() =>
         {

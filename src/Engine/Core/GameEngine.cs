@@ -30,6 +30,10 @@ public sealed class GameEngine
     public Action<Scene>? Draw { get; set; }
     /// <summary>Polls the host's devices into <see cref="Input"/> at the start of each frame.</summary>
     public Action<InputState>? PollInput { get; set; }
+    /// <summary>A scripted player (the monkey) sets keys and the pointer here, after the host's poll and before the frame reads them.</summary>
+    public Action<InputState>? ScriptedInput { get; set; }
+    /// <summary>Called at the very end of every frame, after the store is written.</summary>
+    public Action? FrameEnded { get; set; }
 
     public Scene? ActiveScene => Scenes.ActiveScene;
 
@@ -63,6 +67,7 @@ public sealed class GameEngine
         // 2. input; the ads provider delivers its loads and events, and a full-screen advert takes the keys
         Input.BeginFrame(dt);
         PollInput?.Invoke(Input);
+        ScriptedInput?.Invoke(Input);
         Input.EndPoll();
         Ads.Update(dt, Input);
 
@@ -111,6 +116,7 @@ public sealed class GameEngine
 
         // 8. preferences
         Prefs.FlushIfDirty();
+        FrameEnded?.Invoke();
     }
 
     public AudioMixer Audio { get; } = new();

@@ -7,9 +7,21 @@ public sealed class GameObject
 {
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private string _name;
+    private string _tag = "Untagged";
 
-    public string name { get; set; }
-    public string tag { get; set; } = "Untagged";
+    public string name
+    {
+        get => _name;
+        set { if (_name == value) return; var old = _name; _name = value; scene.Renamed(this, old); }
+    }
+
+    public string tag
+    {
+        get => _tag;
+        set { if (_tag == value) return; var old = _tag; _tag = value; scene.Retagged(this, old); }
+    }
+
     public int layer { get; set; }
     public Transform transform { get; }
     public Scene scene { get; }
@@ -22,10 +34,11 @@ public sealed class GameObject
     public GameObject(Scene scene, string name, Transform? parent = null)
     {
         this.scene = scene;
-        this.name = name;
+        _name = name;
         transform = new Transform(this);
         if (parent != null) transform.AttachFirst(parent);
         else scene.AddRoot(this);
+        scene.Index(this);
     }
 
     public IReadOnlyList<Component> Components => _components;

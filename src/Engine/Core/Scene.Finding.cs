@@ -5,46 +5,36 @@ public sealed partial class Scene
 {
     /// <summary>
     /// Finds an active object by name, or by a path of names ("Canvas/Gosterge/Text"), whose first name may be at any depth.
-    /// Objects that are inactive, or are being destroyed, are not found.
+    /// Objects that are inactive, or are being destroyed, are not found. Where several match, the first in hierarchy
+    /// order wins.
     /// </summary>
     public GameObject? Find(string path)
     {
-        var parts = path.TrimStart('/').Split('/');
-        foreach (var root in _roots)
+        var rest = path.AsSpan().TrimStart('/');
+        int slash = rest.IndexOf('/');
+        var first = slash < 0 ? rest : rest[..slash];
+        if (!_byName.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(first, out var named)) return null;
+        GameObject? hit = null, hitStart = null;
+        foreach (var o in named)
         {
-            var hit = FindFirst(root, parts);
-            if (hit != null) return hit;
+            if (hitStart != null && HierarchyOrder(o, hitStart) > 0 || !Findable(o)) continue;
+            var found = slash < 0 ? o : Descend(o, rest[(slash + 1)..]);
+            if (found != null) { hit = found; hitStart = o; }
         }
-        return null;
+        return hit;
     }
 
-    private static GameObject? FindFirst(GameObject o, string[] parts)
+    private static GameObject? Descend(GameObject o, ReadOnlySpan<char> rest)
     {
-        if (!o.activeSelf || o.PendingDestroy) return null;
-        if (o.name == parts[0])
+        int slash = rest.IndexOf('/');
+        var name = slash < 0 ? rest : rest[..slash];
+        var children = o.transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var t = Descend(o, parts, 1);
-            if (t != null) return t;
-        }
-        foreach (var c in o.transform.Children)
-        {
-            var hit = FindFirst(c.gameObject, parts);
+            var g = children[i].gameObject;
+            if (!g.activeSelf || g.PendingDestroy || !name.SequenceEqual(g.name)) continue;
+            var hit = slash < 0 ? g : Descend(g, rest[(slash + 1)..]);
             if (hit != null) return hit;
-        }
-        return null;
-    }
-
-    private static GameObject? Descend(GameObject o, string[] parts, int i)
-    {
-        if (i == parts.Length) return o;
-        foreach (var c in o.transform.Children)
-        {
-            var g = c.gameObject;
-            if (g.activeSelf && !g.PendingDestroy && g.name == parts[i])
-            {
-                var hit = Descend(g, parts, i + 1);
-                if (hit != null) return hit;
-            }
         }
         return null;
     }
@@ -52,28 +42,36 @@ public sealed partial class Scene
     /// <summary>The first active object carrying <paramref name="tag"/>, in hierarchy order.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        foreach (var r in _roots)
-        {
-            var hit = FindTag(r, tag);
-            if (hit != null) return hit;
-        }
-        return null;
+        if (tag == Untagged) return FindUntagged();
+        if (!_byTag.TryGetValue(tag, out var tagged)) return null;
+        GameObject? hit = null;
+        foreach (var o in tagged)
+            if (Findable(o) && (hit == null || HierarchyOrder(o, hit) < 0)) hit = o;
+        return hit;
     }
 
+    /// <summary>Every active object carrying <paramref name="tag"/>, in hierarchy order.</summary>
     public List<GameObject> FindAllWithTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var r in _roots) Walk(r, o => { if (o.tag == tag) list.Add(o); });
+        if (tag == Untagged)
+        {
+            foreach (var r in _roots) Walk(r, o => { if (o.tag == tag) list.Add(o); });
+            return list;
+        }
+        if (!_byTag.TryGetValue(tag, out var tagged)) return list;
+        foreach (var o in tagged) if (Findable(o)) list.Add(o);
+        list.Sort(HierarchyOrder);
         return list;
     }
 
-    private static GameObject? FindTag(GameObject o, string tag)
+    /// <summary>Nearly every object is untagged, so that one tag is not indexed and is found by walking.</summary>
+    private GameObject? FindUntagged()
     {
-        if (!o.activeSelf || o.PendingDestroy) return null;
-        if (o.tag == tag) return o;
-        foreach (var c in o.transform.Children)
+        GameObject? hit = null;
+        foreach (var r in _roots)
         {
-            var hit = FindTag(c.gameObject, tag);
+            Walk(r, o => { if (hit == null && o.tag == Untagged) hit = o; });
             if (hit != null) return hit;
         }
         return null;

@@ -25,6 +25,7 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
     public int childCount => _children.Count;
     public Transform GetChild(int i) => _children[i];
+    internal int IndexOfChild(Transform child) => _children.IndexOf(child);
     public Transform root => _parent == null ? this : _parent.root;
 
     public Vector3 localPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }

@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _statics = new();
     private readonly HashSet<Collider> _dirty = new();
+    private readonly List<Collider> _placing = new();
     private readonly HashSet<Rigidbody> _massDirty = new();
     private readonly Dictionary<RigidBodyShape, Collider> _byShape = new(ReferenceEqualityComparer.Instance);
 
@@ -102,7 +103,7 @@ public sealed partial class PhysicsWorld
         body.Damping = (MathUtil.Clamp01(rb.drag * _lastDt), MathUtil.Clamp01(rb.angularDrag * _lastDt));
         body.DeactivationTime = TimeSpan.FromSeconds(Math.Min(rb.SleepDelay, 1e6f));
         body.EnableCcd = rb.ContinuousCollision;
-        var motion = rb.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
+        var motion = (rb.FreezePosition ? MotionAxes.None : MotionAxes.Linear) | (rb.FreezeRotation ? MotionAxes.None : MotionAxes.Angular);
         if (body.AllowedMotion != motion) body.AllowedMotion = motion;
         body.SetActivationState(true);
     }
@@ -138,9 +139,10 @@ public sealed partial class PhysicsWorld
     {
         if (_dirty.Count > 0)
         {
-            var batch = _dirty.ToArray();
+            _placing.AddRange(_dirty);
             _dirty.Clear();
-            foreach (var c in batch) Place(c);
+            foreach (var c in _placing) Place(c);
+            _placing.Clear();
         }
         if (_massDirty.Count == 0) return;
         foreach (var rb in _massDirty) UpdateMass(rb);

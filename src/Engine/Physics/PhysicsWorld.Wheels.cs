@@ -28,6 +28,9 @@ public sealed partial class PhysicsWorld
         public Vector3 Point, Forward, Side, Arm, GroundVelocity;
         public float Load, MassForward, MassSide, LimitForward, LimitSide;
         public float Drive, BrakeLimit, Brake, Lateral, AppliedForward, AppliedSide;
+        /// <summary>How far the wheel is pressed past its travel, and the bump-stop push given so far this step.</summary>
+        public float BumpDepth, BumpApplied;
+        public Vector3 Up;
         public bool Grounded;
     }
 
@@ -104,6 +107,12 @@ public sealed partial class PhysicsWorld
 
         for (int i = 0; i < wheels.Count; i++)
             contacts[i] = Suspend(wheels[i], rb, body, weightShare, moves, dt);
+        // Wheels on their bump stops are stopped together, in passes, so a hard landing ends level: stopping one
+        // corner at a time would leave the body spinning from the first corner's push.
+        if (moves)
+            for (int pass = 0; pass < FrictionPasses; pass++)
+                for (int i = 0; i < wheels.Count; i++)
+                    if (contacts[i].BumpDepth > 0f) StopAtBumpStop(body, ref contacts[i], dt);
 
         if (moves)
             for (int pass = 0; pass < FrictionPasses; pass++)
@@ -155,7 +164,8 @@ public sealed partial class PhysicsWorld
         if (moves)
         {
             _springPushes.Add((body, up * load, hit.point));
-            if (compression > travel) StopAtBumpStop(body, ref c, up, compression - travel, dt);
+            c.Up = up;
+            c.BumpDepth = Math.Max(0f, compression - travel);
         }
 
         // Wheel axes on the ground plane.
@@ -194,12 +204,15 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Fully compressed: the wheel stops the body moving further into the ground, like a solid stop.</summary>
-    private static void StopAtBumpStop(RigidBody body, ref WheelContact c, Vector3 up, float depth, float dt)
+    private static void StopAtBumpStop(RigidBody body, ref WheelContact c, float dt)
     {
-        float approach = Vector3.Dot(PointVelocity(body, c.Point) - c.GroundVelocity, up);
-        float wanted = -approach + 0.2f * depth / dt;
-        if (wanted <= 0f) return;
-        body.ApplyImpulse(up * (wanted * EffectiveMass(body, c.Arm, up)), c.Point, false);
+        float approach = Vector3.Dot(PointVelocity(body, c.Point) - c.GroundVelocity, c.Up);
+        float wanted = (-approach + 0.2f * c.BumpDepth / dt) * EffectiveMass(body, c.Arm, c.Up);
+        // The stop only ever pushes: what it takes back is at most what it gave this step.
+        float push = Math.Max(wanted, -c.BumpApplied);
+        if (push == 0f) return;
+        c.BumpApplied += push;
+        body.ApplyImpulse(c.Up * push, c.Point, false);
     }
 
     /// <summary>One pass of grip for one wheel: brake and sideways grip against sliding, drive along the wheel.</summary>

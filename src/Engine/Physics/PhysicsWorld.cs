@@ -87,6 +87,8 @@ public sealed partial class PhysicsWorld : IDisposable
             if (rb.interpolation != RigidbodyInterpolation.Interpolate || rb.Body == null || rb.isKinematic) continue;
             if (rb.PrevPosition == rb.CurrPosition && rb.PrevRotation == rb.CurrRotation) continue;
             var t = rb.transform;
+            // Code that moved the body since the last step (a reset after a crash) wins: the next step picks it up.
+            if (t.Version != rb.SeenVersion) continue;
             t.SetPositionAndRotation(Vector3.Lerp(rb.PrevPosition, rb.CurrPosition, alpha), Quaternion.Slerp(rb.PrevRotation, rb.CurrRotation, alpha));
             rb.SeenVersion = t.Version;
         }

@@ -23,6 +23,9 @@ public sealed class Rigidbody : Component
     /// <summary>Contacts and forces never turn the body; only code does (a person who must stay upright).</summary>
     public bool FreezeRotation { get => _freezeRotation; set { if (_freezeRotation == value) return; _freezeRotation = value; World?.RefreshSettings(this); } }
     private bool _freezeRotation;
+    /// <summary>Contacts and forces never move the body from where it is; it meets others as a wall does (a parked car).</summary>
+    public bool FreezePosition { get => _freezePosition; set { if (_freezePosition == value) return; _freezePosition = value; World?.RefreshSettings(this); } }
+    private bool _freezePosition;
     /// <summary>Seconds of near rest before the body sleeps; a long value keeps a player's car awake.</summary>
     public float SleepDelay { get => _sleepDelay; set { _sleepDelay = Math.Max(0f, value); World?.RefreshSettings(this); } }
     public RigidbodyInterpolation interpolation;

@@ -58,14 +58,14 @@ public sealed class Camera : Behaviour
     public CameraClear clearFlags = CameraClear.Sky;
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
 
-    /// <summary>The camera drawn: the enabled one tagged "MainCamera" of highest depth, else any enabled one of highest depth.</summary>
-    public static Camera? MainOf(Scene scene)
-    {
-        Camera? best = null;
-        foreach (var c in scene.FindObjectsOfType<Camera>())
-            if (c.isActiveAndEnabled && (best == null || c.depth > best.depth)) best = c;
-        return best;
-    }
+    /// <summary>The main camera: the enabled one tagged "MainCamera" of highest depth, else the camera drawn.</summary>
+    public static Camera? MainOf(Scene scene) => scene.BestCamera(Scene.MainCameraTag) ?? scene.BestCamera(null);
+
+    /// <summary>The camera drawn: the enabled one of highest depth, the first in hierarchy order on a tie.</summary>
+    public static Camera? DrawnOf(Scene scene) => scene.BestCamera(null);
+
+    internal override void OnAttachedLive() => scene.AddCamera(this);
+    internal override void OnDetached() => scene.RemoveCamera(this);
 }
 
 public enum LightType { Directional, Point, Spot }

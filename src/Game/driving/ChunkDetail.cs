@@ -18,7 +18,7 @@ public sealed class ChunkDetail : Behaviour
     protected override void Update()
     {
         if (_frame++ % refreshFrames != 0) return;
-        var cam = Camera.MainOf(scene);
+        var cam = Camera.DrawnOf(scene);
         if (cam == null) return;
         var at = cam.transform.position;
         float r2 = reach * reach;

@@ -39,7 +39,7 @@ public sealed class StreetLightPool : Behaviour
     protected override void Update()
     {
         if (_frame++ % refreshFrames != 0) return;
-        var cam = Camera.MainOf(scene);
+        var cam = Camera.DrawnOf(scene);
         if (cam == null) return;
         int found = Nearest(lampHeads, cam.transform.position, reach, _nearest, _distances);
         for (int i = 0; i < _lights.Count; i++)

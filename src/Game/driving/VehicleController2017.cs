@@ -12,6 +12,8 @@ namespace CityPatrol.Game;
 public sealed class VehicleController2017 : Behaviour
 {
     private const float MphPerMetrePerSecond = 2.23694f;
+    /// <summary>Metres a second below which the car counts as standing.</summary>
+    private const float StandstillSpeed = 0.05f;
 
     public bool canControll = true;
     public AudioSource? kazaSes;
@@ -48,6 +50,7 @@ public sealed class VehicleController2017 : Behaviour
     public float nextGearSpeed = 300f;
 
     private Coroutine? _gearRoutine;
+    private static readonly int[] IdleBrakeOrder = { 2, 3, 0, 1 };
 
     protected override void Start()
     {
@@ -131,10 +134,12 @@ public sealed class VehicleController2017 : Behaviour
         }
         else if (throttleInput >= -0.07f && throttleInput <= 0.07f)
         {
-            foreach (int i in new[] { 2, 3, 0, 1 }) Wheel_Colliders[i].brakeTorque = brakePower / 5f;
+            foreach (int i in IdleBrakeOrder) Wheel_Colliders[i].brakeTorque = brakePower / 5f;
             BrakeLights(false);
         }
-        else if ((throttleInput < 0f && !reversing) || (throttleInput > 0f && reversing))
+        // Reverse throttle brakes only while the car still rolls forward: from a standstill the brakes would hold the
+        // motor's reverse torque exactly, and the car could never back out of a bay.
+        else if ((throttleInput < 0f && !reversing && localVel.Z > StandstillSpeed) || (throttleInput > 0f && reversing))
         {
             Wheel_Colliders[0].brakeTorque = brakePower * Math.Abs(throttleInput);
             Wheel_Colliders[1].brakeTorque = brakePower * Math.Abs(throttleInput);
@@ -204,11 +209,15 @@ public sealed class VehicleController2017 : Behaviour
 
     public static float ULerp(float from, float to, float value) => (1f - value) * from + value * to;
 
+    // One wait object each, made once: the routine waits a hundred times a second for every car.
+    private static readonly WaitForSeconds GearCheck = new(0.01f);
+    private WaitForSeconds? _shiftWait;
+
     private IEnumerator GearChanging()
     {
         while (true)
         {
-            yield return new WaitForSeconds(0.01f);
+            yield return GearCheck;
             if (reversing)
             {
                 currentGear = 0;
@@ -221,7 +230,8 @@ public sealed class VehicleController2017 : Behaviour
             if (s < down && g >= 1) currentGear = g - 1;
             if (s > up && currentGear < numberOfGears - 1)
             {
-                yield return new WaitForSeconds(GearShiftDelay);
+                if (_shiftWait == null || _shiftWait.Seconds != GearShiftDelay) _shiftWait = new WaitForSeconds(GearShiftDelay);
+                yield return _shiftWait;
                 currentGear++;
             }
         }

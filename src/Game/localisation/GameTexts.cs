@@ -21,7 +21,21 @@ public static partial class GameTexts
         foreach (var part in parts)
             foreach (var e in part)
                 table.Add(e.Key, new[] { e.En, e.Tr, e.De, e.Fr, e.Ja }); // a key used twice fails here, at first use
+        // The fixed tables' texts too, for a second element in the same role ("language2.text10": every level's crash title).
+        AddFixed(table, "language.text", Language.Texts);
+        AddFixed(table, "language2.text", Language2.Texts);
         return table;
+    }
+
+    private static void AddFixed(Dictionary<string, string[]> table, string prefix, string?[][] byLanguage)
+    {
+        for (int field = 0; field < byLanguage[0].Length; field++)
+        {
+            if (byLanguage[0][field] == null) continue; // a field no language writes
+            var texts = new string[Languages.Count];
+            for (int lang = 0; lang < Languages.Count; lang++) texts[lang] = byLanguage[lang][field]!;
+            table.Add(prefix + (field + 1).ToString(CultureInfo.InvariantCulture), texts);
+        }
     }
 
     /// <summary>The entry <paramref name="key"/> in the language at <paramref name="lang"/>.</summary>
@@ -35,9 +49,12 @@ public static partial class GameTexts
     public static string Get(PreferenceStore prefs, string key) => Get(key, Languages.Current(prefs));
 
     /// <summary>The entry <paramref name="key"/> in the stored language, with <paramref name="args"/> in its places.</summary>
-    public static string Format(PreferenceStore prefs, string key, params object[] args)
+    public static string Format(PreferenceStore prefs, string key, params object[] args) => Format(Languages.Current(prefs), key, args);
+
+    /// <summary>The entry <paramref name="key"/> in the language at <paramref name="lang"/>, with <paramref name="args"/> in its places.</summary>
+    public static string Format(int lang, string key, params object[] args)
     {
-        string text = Get(prefs, key);
+        string text = Get(key, lang);
         return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
     }
 
@@ -46,11 +63,9 @@ public static partial class GameTexts
     /// <summary>Every entry, for the font's letters and the checks that each language has each text.</summary>
     public static IEnumerable<KeyValuePair<string, string[]>> All => Table;
 
-    /// <summary>Every text the interface can show in any language: this table's and the two fixed tables'.</summary>
+    /// <summary>Every text the interface can show in any language: this table's, which holds the two fixed tables' too.</summary>
     public static IEnumerable<string> EveryText()
     {
         foreach (var entry in Table) foreach (var t in entry.Value) yield return t;
-        foreach (var row in Language.Texts) foreach (var t in row) yield return t;
-        foreach (var row in Language2.Texts) foreach (var t in row) if (t != null) yield return t;
     }
 }

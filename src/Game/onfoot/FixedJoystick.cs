@@ -57,8 +57,9 @@ public sealed class FixedJoystick : Behaviour, IPointerDownHandler, IDragHandler
 
     private void ShowKnob()
     {
-        if (handle == null) return;
-        var rect = GetComponent<RectTransform>()!.rect;
+        // While the scene is torn down the stick's own rectangle may already be gone.
+        if (handle == null || GetComponent<RectTransform>() is not { } own) return;
+        var rect = own.rect;
         var d = Direction * (rect.width / 2);
         var at = new Vector2(d.X, -d.Y);
         if (handle.anchoredPosition != at) handle.anchoredPosition = at;

@@ -5,7 +5,7 @@ namespace CityPatrol.Game;
 /// <summary>
 /// The switch between driving and walking, for the get-out and board buttons and the F key. Getting out puts the
 /// officer at the car's exit point, switches the car's camera off, shows the officer, the on-foot camera and the on-foot
-/// controls, hides the driving controls, and parks the empty car: hand brake on, every wheel braked, its controls off, its body pinned.
+/// controls, hides the driving controls, and parks the empty car: hand brake on, every wheel braked, its controls off, its body held where it stops.
 /// Boarding undoes all of it and the car drives on. Not offered in the parking mode.
 /// </summary>
 public sealed class OnFootSwitch : Behaviour
@@ -26,7 +26,9 @@ public sealed class OnFootSwitch : Behaviour
 
     public bool walking { get; private set; }
     private bool _offered = true;
-    private Rigidbody? _heldBody;
+    private bool _pinned;
+    /// <summary>Metres a second under which the braking empty car counts as stopped.</summary>
+    private const float RestSpeed = 0.3f;
 
     protected override void Start()
     {
@@ -43,6 +45,8 @@ public sealed class OnFootSwitch : Behaviour
 
     protected override void Update()
     {
+        // A car left rolling brakes on its own and is held once it has stopped.
+        if (walking && !_pinned && car?.GetComponent<Rigidbody>() is { } rb && rb.velocity.Length() < RestSpeed) Pin(true);
         if (Time.timeScale <= 0f || !Input.GetKeyDown(KeyCode.F)) return;
         if (!walking) GetOut();
         else if (binButonu is { activeInHierarchy: true }) GetIn();
@@ -79,7 +83,7 @@ public sealed class OnFootSwitch : Behaviour
     /// <summary>Holds the empty car still, or hands it back to the driver.</summary>
     private void Park(bool hold)
     {
-        Pin(hold);
+        if (!hold) Pin(false);
         if (input != null)
         {
             input.enabled = !hold;
@@ -99,22 +103,14 @@ public sealed class OnFootSwitch : Behaviour
     }
 
     /// <summary>
-    /// Braked tyres still creep down a slope, so the parked car's body is also pinned where it stands. A car already
-    /// frozen by the end of a level is left frozen when the driver boards.
+    /// Braked tyres still creep down a slope, so the parked car's body is also held where it stands once it has
+    /// stopped, as firmly as a wall; boarding lets it go. Freezing the car at the end of a level is a separate switch and stays as it is.
     /// </summary>
     private void Pin(bool hold)
     {
-        if (hold)
-        {
-            var rb = car?.GetComponent<Rigidbody>();
-            if (rb == null || rb.isKinematic) return;
-            rb.isKinematic = true;
-            _heldBody = rb;
-        }
-        else if (_heldBody != null)
-        {
-            _heldBody.isKinematic = false;
-            _heldBody = null;
-        }
+        _pinned = hold;
+        if (car?.GetComponent<Rigidbody>() is not { } rb) return;
+        rb.FreezePosition = hold;
+        rb.FreezeRotation = hold;
     }
 }

@@ -28,6 +28,7 @@ public static class GarageScene
         yield return 0.6f;
 
         GarageCanvas.Build(scene, vs, room.Glide, extra, picker, fps);
+        GarageAds.Build(scene, scene.Find("Canvas/Top")!.transform);
         yield return 1f;
     }
 }

@@ -24,7 +24,7 @@ public static class MissionsScene
         weather.skybox1 = skyDay;
         weather.skybox2 = skySunset;
         var sounds = new GameObject(scene, "Sesler", others.transform);
-        Source(scene, sounds.transform, "Crash", PoliceSounds.Crash, loop: false);
+        var crash = Source(scene, sounds.transform, "Crash", PoliceSounds.Crash, loop: false);
         var settings = others.AddComponent<SettingsLoader>();
         settings.AmbiantSound = Source(scene, sounds.transform, "Ambient", PoliceSounds.CityAmbience, loop: true, volume: 0.5f);
 
@@ -37,6 +37,7 @@ public static class MissionsScene
         parkMap.SetActive(false);
         var parkLevel = new GameObject(scene, "ParkLevel");
         parkLevel.SetActive(false);
+        var parkPicker = parkLevel.AddComponent<ParkLevels>();
 
         var botCars = new GameObject(scene, "BotCars");
         // Traffic: bot cars on their waypoint loops, junction lights, the signposted route and the gate barriers.
@@ -47,7 +48,7 @@ public static class MissionsScene
         var karakter = officer.Character;
         yield return 0.9f;
 
-        DrivingAds.Build(scene);
+        var ads = DrivingAds.Build(scene);
         var canvas = new GameObject(scene, "Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
@@ -92,6 +93,9 @@ public static class MissionsScene
         fps.ParkMap = parkMap;
         fps.ParkLevel = parkLevel;
         var settingsScreen = MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
+        var (parkPanel, parkScore) = ParkFinishPanel.Build(scene, canvas.transform, parkPicker, fps);
+        var parked = Source(scene, sounds.transform, "Parked", PoliceSounds.Parked, loop: false);
+        ParkLevelBuilder.Build(scene, parkPicker, new ParkFinishParts(parkPanel, parkScore, parked, crash, ads.Banner));
         var onFoot = OnFoot(scene, control.transform, canvas.transform, officer, rig, fps);
         fps.Levels = MissionLevels.Build(scene, plan, fps, karakter);
         if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options.Demo);

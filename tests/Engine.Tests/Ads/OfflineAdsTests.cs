@@ -98,22 +98,35 @@ public class OfflineAdsTests
     }
 
     [Fact]
-    public void An_app_open_ad_reports_its_showing_as_an_sdk_does_one_frame_later_and_a_second_load_finds_one_ready()
+    public void An_app_open_ad_waits_ready_the_next_is_prepared_in_the_load_time_and_a_request_meanwhile_loads_its_own()
+    {
+        var (e, ads) = Engine();
+        var got = new List<IAppOpenAd?>();
+        void Load() => ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => got.Add(ad));
+        Load();
+        Assert.Single(got);
+        Load();
+        Assert.Single(got);
+        Seconds(e, 1.1f);
+        Assert.Equal(2, got.Count);
+        Load();
+        Assert.Equal(3, got.Count);
+        Assert.All(got, ad => Assert.Equal(AdOrientation.Portrait, ((OfflineAppOpenAd)ad!).Orientation));
+        Assert.Equal(3, got.Select(ad => ((OfflineAppOpenAd)ad!).Creative).Distinct().Count());
+    }
+
+    [Fact]
+    public void An_app_open_ad_reports_its_showing_as_an_sdk_does_one_frame_later()
     {
         var (e, ads) = Engine();
         IAppOpenAd? first = null, second = null;
         ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => first = ad);
         Seconds(e, 1.1f);
-        Assert.NotNull(first);
-        ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => second = ad);
-        Assert.Null(second);
-        Seconds(e, 1.1f);
         ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => second = ad);
         Assert.NotNull(second);
-        Assert.Equal(AdOrientation.Portrait, ((OfflineAppOpenAd)second!).Orientation);
 
         var events = new List<string>();
-        second.OnAdFullScreenContentClosed += () => events.Add("closed");
+        second!.OnAdFullScreenContentClosed += () => events.Add("closed");
         second.OnAdFullScreenContentFailed += err => events.Add("failed " + err.message);
         second.OnAdFullScreenContentOpened += () => events.Add("opened");
         second.OnAdImpressionRecorded += () => events.Add("impression");

@@ -53,6 +53,18 @@ public class CarControllerTests
     }
 
     [Fact]
+    public void Reverse_throttle_from_a_standstill_backs_the_car_away()
+    {
+        var f = DrivingFixture.Flat();
+        var c = f.Controller;
+        f.Drive(-1f);
+        f.Run(2);
+        Assert.All(c.Wheel_Colliders, w => Assert.Equal(0f, w.brakeTorque));
+        f.RunUntil(() => c.reversing && c.currentSpeed > 3f, 300);
+        Assert.True(Vector3.Dot(f.Body.velocity, f.Car.transform.forward) < 0f);
+    }
+
+    [Fact]
     public void Reverse_throttle_while_rolling_forward_brakes_then_drives_backwards()
     {
         var f = DrivingFixture.Flat();

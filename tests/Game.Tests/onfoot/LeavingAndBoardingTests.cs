@@ -168,4 +168,27 @@ public class LeavingAndBoardingTests
         f.Run(120);
         Assert.True(Vector3.Distance(parked, car.transform.position) > 3f, "drives on after boarding");
     }
+
+    [Fact]
+    public void A_car_left_while_still_rolling_brakes_to_a_stop_and_is_held_there()
+    {
+        OnFootSwitch? sw = null;
+        var f = OnFootFixture.Build(new Vector3(0, 0, -100), carId: 0, carAt: new Vector3(0, 0, -60), more: s =>
+        {
+            sw = new GameObject(s, "Switch").AddComponent<OnFootSwitch>();
+            sw.karakter = s.FindAllObjects().First(o => o.name == "Karakter");
+        });
+        var rb = f.Car!.GetComponent<Rigidbody>()!;
+        f.Car.GetComponent<VehicleController2017>()!.Move(1f, 0f, false);
+        f.Run(120);
+        Assert.True(rb.velocity.Length() > 5f);
+        sw!.GetOut();
+        f.Run(2);
+        Assert.True(rb.velocity.Length() > 3f, "not stopped dead at speed");
+        Assert.True(f.Engine.RunUntil(() => rb.FreezePosition, 600), "held once stopped");
+        f.Run(5);
+        var held = f.Car.transform.position;
+        f.Run(120);
+        Assert.True(Vector3.Distance(held, f.Car.transform.position) < 1e-4f);
+    }
 }

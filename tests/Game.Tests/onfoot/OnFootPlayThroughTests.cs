@@ -106,6 +106,11 @@ public class OnFootPlayThroughTests
         Assert.Null(e.Find("Canvas/KarakterCanvas"));
         Press(e, KeyCode.F);
         Assert.True(officer.activeInHierarchy);
+        // On foot Q and E turn the camera; the parked car's indicators stay as they were.
+        var equipment = s.FindObjectOfType<Loading>()!;
+        Press(e, KeyCode.Q);
+        Assert.True(equipment.buton1Press);
+        Assert.False(equipment.sinyalSes.isPlaying);
         e.Run(5);
         Press(e, KeyCode.F);
         Assert.False(officer.activeInHierarchy, "boards from inside the zone");

@@ -42,6 +42,8 @@ public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFo
         var wrapped = TextLayout.Fit("クリックしてコインを取得します。", 40, 360, 110, font);
         Assert.True(wrapped.Fits && wrapped.Lines.Count == 2 && wrapped.Size == 40f, $"{wrapped.Lines.Count} lines at {wrapped.Size}");
         Assert.False(TextLayout.Fit("NICHT GENUG!", 40, 60, 30, font).Fits);
+        // Japanese may break anywhere, a Latin run inside it only where it ends.
+        Assert.DoesNotContain(TextLayout.Fit("エンジンOFF", 26, 120, 90, font).Lines, l => l.EndsWith('O') || l.EndsWith("OF"));
     }
 
     public static TheoryData<int> EveryLanguage() => new() { Languages.English, Languages.Turkish, Languages.German, Languages.French, Languages.Japanese };

@@ -4,69 +4,198 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// The parking ground, far from the city: a flat lot whose surface lies just under the reset points of the barrier and
-/// parking crashes, with rows of marked bays, kerbs round the edge and lamps.
+/// The parking ground, far from the city: a walled lot whose surface lies just under the reset points of the barrier
+/// and parking crashes, with rows of painted bays and parked cars round the edge, lamps, kerbed islands, and a ramp up
+/// to an upper deck. The middle of the lot is left free for the parking levels.
 /// </summary>
+/// <remarks>
+/// Levels are laid out on a plan of the lot seen from the start: <c>X</c> metres ahead of the start point (the reset
+/// point, facing the way the barrier reset turns the car) and <c>Y</c> metres to its right.
+/// </remarks>
 public static class ParkGround
 {
     /// <summary>Height of the lot's surface: a little under the barrier reset point, so a reset car drops onto it.</summary>
     public static readonly float SurfaceY = WorldPoints.BarrierReset.Y - 0.15f;
     public const float Size = 260f;
+    public const float DeckHeight = 4.5f;
+    /// <summary>The upper deck on the plan: ahead of the start and to its left.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) Deck = (new(80, -44), new(110, -14));
+    /// <summary>The ramp up to the deck, climbing toward the deck's near edge.</summary>
+    public static readonly (Vector2 Min, Vector2 Max) Ramp = (new(50, -30), new(80, -22));
 
     /// <summary>Where the player's car starts a parking drive: the barrier reset point, facing the way the reset turns the car.</summary>
     public static readonly Landmark Spawn = new(WorldPoints.BarrierReset, 90f);
 
+    private static readonly Vector3 Origin = new(WorldPoints.BarrierReset.X, SurfaceY, WorldPoints.BarrierReset.Z);
+    private static readonly Color Wall = new(0.6f, 0.6f, 0.58f);
+    private static readonly Color DeckTop = new(0.3f, 0.3f, 0.32f);
+    private static readonly Color Hazard = new(0.95f, 0.7f, 0.1f);
+
+    /// <summary>Height of the drivable surface above the lot at a plan point: the deck, along the ramp, or the lot.</summary>
+    public static float HeightAt(Vector2 p)
+    {
+        if (Inside(p, Deck)) return DeckHeight;
+        if (Inside(p, Ramp)) return DeckHeight * (p.X - Ramp.Min.X) / (Ramp.Max.X - Ramp.Min.X);
+        return 0f;
+    }
+
+    /// <summary>The world point of a plan point, <paramref name="up"/> metres above the surface there.</summary>
+    public static Vector3 World(Vector2 p, float up = 0f) => Origin + new Vector3(p.X, HeightAt(p) + up, -p.Y);
+
+    /// <summary>The plan point under a world point.</summary>
+    public static Vector2 Plan(Vector3 world) => new(world.X - Origin.X, Origin.Z - world.Z);
+
+    /// <summary>The world yaw of a plan heading (degrees, 0 straight ahead, positive turning right).</summary>
+    public static float Yaw(float heading) => 90f + heading;
+
+    private static bool Inside(Vector2 p, (Vector2 Min, Vector2 Max) r) =>
+        p.X >= r.Min.X && p.X <= r.Max.X && p.Y >= r.Min.Y && p.Y <= r.Max.Y;
+
     public static void Build(Scene scene, Transform parent)
     {
-        var centre = new Vector3(WorldPoints.BarrierReset.X, SurfaceY, WorldPoints.BarrierReset.Z);
         var mesh = new MeshBuilder("ParkMap");
         var glow = new MeshBuilder("ParkMap Glow");
+        var body = new GameObject(scene, "Colliders", parent);
         float h = Size / 2;
-        mesh.AddBox(centre - new Vector3(0, 2, 0), new Vector3(Size, 2, Size), CityPalette.AsphaltDark);
-        // Rows of bays with aisles between them; the start point lies in an aisle.
-        for (float z = -h + 13; z < h - 20; z += 34)
+
+        mesh.AddBox(Origin - new Vector3(0, 2, 0), new Vector3(Size, 2, Size), CityPalette.AsphaltDark);
+        Solid(body, Origin - new Vector3(0, 1, 0), new Vector3(Size, 2, Size));
+        // A wall all round, with a kerb at its foot.
+        foreach (var (c, s) in new[]
         {
-            for (float x = -h + 20; x <= h - 20; x += 3.2f)
-                foreach (float dz in new[] { -2.6f, 2.6f })
-                    mesh.AddBox(centre + new Vector3(x, 0, z + dz), new Vector3(0.14f, 0.02f, 5.2f), CityPalette.LineWhite);
-            mesh.AddBox(centre + new Vector3(0, 0, z + 13), new Vector3(Size - 40, 0.02f, 0.2f), CityPalette.LineYellow);
-        }
-        foreach (var (offset, size) in new[]
-        {
-            (new Vector3(0, 0, -h), new Vector3(Size, 0.6f, 1)), (new Vector3(0, 0, h), new Vector3(Size, 0.6f, 1)),
-            (new Vector3(-h, 0, 0), new Vector3(1, 0.6f, Size)), (new Vector3(h, 0, 0), new Vector3(1, 0.6f, Size)),
+            (new Vector2(0, -h), new Vector2(Size, 1)), (new Vector2(0, h), new Vector2(Size, 1)),
+            (new Vector2(-h, 0), new Vector2(1, Size)), (new Vector2(h, 0), new Vector2(1, Size)),
         })
-            mesh.AddBox(centre + offset, size, CityPalette.Kerb);
-        for (float x = -h + 40; x < h; x += 60)
-            for (float z = -h + 40; z < h; z += 60)
-            {
-                mesh.AddBox(centre + new Vector3(x, 0, z), new Vector3(0.25f, 9, 0.25f), CityPalette.Metal);
-                glow.AddBox(centre + new Vector3(x, 8.8f, z), new Vector3(1.2f, 0.25f, 1.2f), CityPalette.LampHead);
-            }
+        {
+            Block(mesh, body, c, s, 1.6f, Wall);
+            mesh.AddBox(World(c), new Vector3(s.X + 1.2f, 0.18f, s.Y + 1.2f), CityPalette.Kerb);
+        }
+
+        PaintedRows(scene, mesh, body);
+        Lamps(mesh, glow);
+        DeckAndRamp(scene, mesh, body);
 
         var ground = new GameObject(scene, "Zemin", parent);
         var solid = new Material("ParkMap", Color.white) { Smoothness = 0.1f };
         var lamps = new Material("ParkMap Lamps", Color.white) { Emission = new Color(0.9f, 0.8f, 0.6f) };
-        foreach (var (builder, material) in new[] { (mesh, solid), (glow, lamps) })
-            foreach (var m in builder.Build())
+        MeshParts.Show(scene, ground.transform, "ParkMap", mesh, solid);
+        MeshParts.Show(scene, ground.transform, "ParkMap Glow", glow, lamps);
+    }
+
+    /// <summary>Rows of painted bays along both far sides of the lot, some taken by parked cars, with kerbed islands at their ends.</summary>
+    private static void PaintedRows(Scene scene, MeshBuilder mesh, GameObject body)
+    {
+        var random = new Random(1507);
+        var kinds = new[] { BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Taxi, BotCarKind.Van };
+        var looks = new Dictionary<(BotCarKind, int), Mesh>();
+        var parked = new MeshBuilder("ParkMap Cars");
+        foreach (float row in new[] { -108f, -78f, 78f, 108f })
+        {
+            foreach (int side in new[] { -1, 1 })
             {
-                var part = new GameObject(scene, m.name, ground.transform);
-                part.AddComponent<MeshFilter>().mesh = m;
-                part.AddComponent<MeshRenderer>().sharedMaterial = material;
+                for (float x = -112; x <= 112; x += 3.2f)
+                {
+                    // Lines between bays, and a car in about a third of them, nosed in.
+                    mesh.AddBox(World(new Vector2(x - 1.6f, row + side * 3.1f)), new Vector3(0.12f, 0.02f, 5.4f), CityPalette.LineWhite);
+                    if (random.NextDouble() > 0.35) continue;
+                    var kind = kinds[random.Next(kinds.Length)];
+                    int paint = random.Next(BotCarModels.Paints.Length);
+                    if (!looks.TryGetValue((kind, paint), out var look)) looks[(kind, paint)] = look = BotCarModels.ParkedLook(kind, BotCarModels.Paints[paint]);
+                    var at = new Vector2(x, row + side * 3.1f);
+                    float yaw = Yaw(side > 0 ? -90f : 90f);
+                    parked.AddMesh(look, Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(World(at)), Color.white);
+                    var k = BotCarModels.Of(kind);
+                    Solid(body, World(at, k.Height / 2 + 0.1f), new Vector3(k.Width, k.Height - 0.2f, k.Length));
+                }
             }
-        var body = new GameObject(scene, "Colliders", parent);
-        var floor = body.AddComponent<BoxCollider>();
-        floor.center = centre - new Vector3(0, 1, 0);
-        floor.size = new Vector3(Size, 2, Size);
-        foreach (var (offset, size) in new[]
-        {
-            (new Vector3(0, 0.3f, -h), new Vector3(Size, 0.6f, 1)), (new Vector3(0, 0.3f, h), new Vector3(Size, 0.6f, 1)),
-            (new Vector3(-h, 0.3f, 0), new Vector3(1, 0.6f, Size)), (new Vector3(h, 0.3f, 0), new Vector3(1, 0.6f, Size)),
-        })
-        {
-            var kerb = body.AddComponent<BoxCollider>();
-            kerb.center = centre + offset;
-            kerb.size = size;
+            mesh.AddBox(World(new Vector2(0, row)), new Vector3(226, 0.02f, 0.12f), CityPalette.LineWhite);
+            foreach (float end in new[] { -118f, 118f })
+            {
+                Block(mesh, body, new Vector2(end, row), new Vector2(8, 11), 0.16f, CityPalette.Kerb);
+                mesh.AddBox(World(new Vector2(end, row), 0.16f), new Vector3(7.4f, 0.03f, 10.4f), CityPalette.Grass);
+            }
         }
+        // Aisle lines and arrows on the open middle, so the free lot still reads as a car park.
+        foreach (float r in new[] { -60f, 60f })
+            for (float x = -110; x < 112; x += 8)
+                mesh.AddBox(World(new Vector2(x, r)), new Vector3(4, 0.02f, 0.18f), CityPalette.LineYellow);
+        MeshParts.Show(scene, body.transform, "ParkMap Cars", parked, new Material("ParkMap Cars", Color.white) { Smoothness = 0.6f });
+    }
+
+    private static void Lamps(MeshBuilder mesh, MeshBuilder glow)
+    {
+        foreach (float row in new[] { -93f, 93f })
+            for (float x = -100; x <= 100; x += 40)
+                Lamp(mesh, glow, new Vector2(x, row));
+        foreach (var p in new Vector2[] { new(-30, -30), new(-30, 30), new(30, 40), new(60, 45) })
+            Lamp(mesh, glow, p);
+    }
+
+    private static void Lamp(MeshBuilder mesh, MeshBuilder glow, Vector2 p)
+    {
+        mesh.AddBox(World(p), new Vector3(0.9f, 0.3f, 0.9f), CityPalette.Concrete);
+        mesh.AddBox(World(p), new Vector3(0.25f, 9, 0.25f), CityPalette.Metal);
+        glow.AddBox(World(p, 8.8f), new Vector3(1.2f, 0.25f, 1.2f), CityPalette.LampHead);
+    }
+
+    /// <summary>The upper deck, a solid block with a parapet, and the ramp that climbs to it between kerbs.</summary>
+    private static void DeckAndRamp(Scene scene, MeshBuilder mesh, GameObject body)
+    {
+        var (min, max) = Deck;
+        var centre = (min + max) / 2;
+        var size = max - min;
+        var foot = Origin + new Vector3(centre.X, 0, -centre.Y);
+        mesh.AddBox(foot, new Vector3(size.X, DeckHeight, size.Y), Wall);
+        mesh.AddBox(foot + new Vector3(0, DeckHeight, 0), new Vector3(size.X - 0.2f, 0.02f, size.Y - 0.2f), DeckTop);
+        Solid(body, foot + new Vector3(0, DeckHeight / 2, 0), new Vector3(size.X, DeckHeight, size.Y));
+        // Parapet round the deck, open where the ramp arrives.
+        float rampLeft = Ramp.Min.Y, rampRight = Ramp.Max.Y;
+        var parapet = new List<(Vector2 C, Vector2 S)>
+        {
+            (new(max.X - 0.3f, centre.Y), new(0.6f, size.Y)),
+            (new(centre.X, min.Y + 0.3f), new(size.X, 0.6f)),
+            (new(centre.X, max.Y - 0.3f), new(size.X, 0.6f)),
+            (new(min.X + 0.3f, (min.Y + rampLeft) / 2), new(0.6f, rampLeft - min.Y)),
+            (new(min.X + 0.3f, (rampRight + max.Y) / 2), new(0.6f, max.Y - rampRight)),
+        };
+        foreach (var (c, s) in parapet) Block(mesh, body, c, s, 1.1f, Wall, DeckHeight);
+        mesh.AddBox(World(new Vector2(min.X + 0.3f, (rampLeft + rampRight) / 2), 0.01f), new Vector3(0.6f, 0.02f, rampRight - rampLeft), Hazard);
+
+        var (rmin, rmax) = Ramp;
+        float run = rmax.X - rmin.X, width = rmax.Y - rmin.Y, rampMid = (rmin.Y + rmax.Y) / 2;
+        float pitch = MathF.Atan2(DeckHeight, run);
+        float length = MathF.Sqrt(run * run + DeckHeight * DeckHeight) + 4f;
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, pitch);
+        var normal = Vector3.Transform(Vector3.UnitY, tilt);
+        var topMiddle = Origin + new Vector3((rmin.X + rmax.X) / 2, DeckHeight / 2, -rampMid);
+        var slab = new Vector3(length, 1f, width);
+        mesh.AddBox(topMiddle - normal * 0.5f, slab, tilt, CityPalette.Concrete);
+        var ramp = new GameObject(scene, "Ramp", body.transform);
+        ramp.transform.SetPositionAndRotation(topMiddle - normal * 0.5f, tilt);
+        ramp.AddComponent<BoxCollider>().size = slab;
+        foreach (float side in new[] { rmin.Y - 0.3f, rmax.Y + 0.3f })
+        {
+            var kerbMiddle = Origin + new Vector3((rmin.X + rmax.X) / 2, DeckHeight / 2, -side) + normal * 0.3f;
+            var kerbSize = new Vector3(length - 4f, 0.6f, 0.6f);
+            mesh.AddBox(kerbMiddle, kerbSize, tilt, Hazard);
+            var kerb = new GameObject(scene, "RampKerb", body.transform);
+            kerb.transform.SetPositionAndRotation(kerbMiddle, tilt);
+            kerb.AddComponent<BoxCollider>().size = kerbSize;
+        }
+    }
+
+    /// <summary>A box standing on the plan at <paramref name="c"/>, drawn and solid.</summary>
+    private static void Block(MeshBuilder mesh, GameObject body, Vector2 c, Vector2 size, float height, Color color, float baseHeight = 0f)
+    {
+        var foot = Origin + new Vector3(c.X, baseHeight, -c.Y);
+        mesh.AddBox(foot, new Vector3(size.X, height, size.Y), color);
+        Solid(body, foot + new Vector3(0, height / 2, 0), new Vector3(size.X, height, size.Y));
+    }
+
+    private static void Solid(GameObject body, Vector3 centre, Vector3 size)
+    {
+        var box = body.AddComponent<BoxCollider>();
+        box.center = centre;
+        box.size = size;
     }
 }

@@ -13,6 +13,9 @@ public static class MissionsCanvas
     private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomCentre = new(0.5f, 1), BottomRight = new(1, 1);
     private static readonly Color Ink = new(0.06f, 0.09f, 0.16f);
 
+    /// <summary>Height of the driving scene's banner strip across the top of the screen.</summary>
+    private static readonly float BannerTop = HouseAdScreen.AdaptiveHeight;
+
     /// <summary>The path of the empty group in the pause panel that the mission level menu goes into.</summary>
     public const string LevelMenuSlot = "Canvas/Durdur/LevelMenu";
 
@@ -25,7 +28,8 @@ public static class MissionsCanvas
         var police = BuildPoliceButtons(s, c, equipment);
         fps.canvaslar = new List<GameObject> { gauge, police };
 
-        UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, 30), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
+        // The top strip (BannerTop high) is the banner's: the pause button and the police buttons sit under it.
+        UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, BannerTop + 14), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
         var help = LocalText.Bind(UiKit.Label(s, c, "PoliceKeys", "", 26, BottomCentre, new Vector2(0, -58), new Vector2(1100, 40), color: new Color(1, 1, 1, 0.7f)), "police.keys");
         help.raycastTarget = false;
 
@@ -63,7 +67,7 @@ public static class MissionsCanvas
 
     private static GameObject BuildPoliceButtons(Scene s, Transform c, Loading eq)
     {
-        var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, 24), new Vector2(1280, 96));
+        var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, BannerTop + 14), new Vector2(1280, 96));
         var specs = new (string Name, string Label, Action Press, Color Tint)[]
         {
             ("Lamp", "police.lamps", eq.Lamp, Loading.White),
@@ -96,6 +100,9 @@ public static class MissionsCanvas
         return row;
     }
 
+    // Leaving a drive for the garage is a moment between drives: the interstitial, if one has loaded, covers the load.
+    private static void Interstitial(Scene s) => s.FindObjectOfType<Reklam>()?.showInterstitialAd();
+
     private static GameObject BuildPausePanel(Scene s, Transform c, Fps fps, Language2 lang, Action openSettings)
     {
         var root = UiKit.Shade(s, c, "Durdur", UiKit.Dim).gameObject;
@@ -108,8 +115,8 @@ public static class MissionsCanvas
         {
             ("RestartLevel", null, fps.RestartLevel, UiKit.Blue),
             // Leaving runs on while the garage loads, so play is resumed first: nothing may arrive paused.
-            ("GarageyeDon", "pause.garage", () => { fps.Devamet(); fps.GarageyeDon(); }, UiKit.Blue),
-            ("AnaMenu", null, fps.AnaMenu, UiKit.Blue),
+            ("GarageyeDon", "pause.garage", () => { Interstitial(s); fps.Devamet(); fps.GarageyeDon(); }, UiKit.Blue),
+            ("AnaMenu", null, () => { Interstitial(s); fps.AnaMenu(); }, UiKit.Blue),
             ("Settings", "settings.button", openSettings, UiKit.Grey),
         };
         var first = Row(s, panel, row1, 290, 270, 90, 34);

@@ -84,7 +84,9 @@ public static class OfficerBuilder
         var head = Joint(s, spine, "Head", new Vector3(0, 0.76f, 0));
         Block(s, head, "Face", new Vector3(0.22f, 0.25f, 0.23f), Vector3.Zero, Skin);
         Block(s, head, "Nose", new Vector3(0.04f, 0.06f, 0.04f), new Vector3(0, -0.02f, 0.125f), Skin);
-        Block(s, head, "Hair", new Vector3(0.23f, 0.06f, 0.2f), new Vector3(0, 0.08f, -0.03f), Leather);
+        Block(s, head, "Hair", new Vector3(0.235f, 0.15f, 0.06f), new Vector3(0, 0.04f, -0.1f), Leather);
+        Block(s, head, "LeftEye", new Vector3(0.035f, 0.025f, 0.01f), new Vector3(-0.05f, 0.025f, 0.116f), Leather);
+        Block(s, head, "RightEye", new Vector3(0.035f, 0.025f, 0.01f), new Vector3(0.05f, 0.025f, 0.116f), Leather);
         Part(s, head, "Cap", Cylinder(0.135f, 0.1f), new Vector3(0, 0.17f, 0.01f), Uniform);
         Part(s, head, "CapBand", Cylinder(0.128f, 0.035f), new Vector3(0, 0.135f, 0.01f), White);
         Block(s, head, "Brim", new Vector3(0.22f, 0.02f, 0.12f), new Vector3(0, 0.125f, 0.16f), Leather);

@@ -36,6 +36,14 @@ public static class PoliceSounds
         .Noise(0.6f, 0.4f, envelope: new Envelope(0f, 0.18f, 0f, 0f), seed: 3)
         .ToClip("Crash");
 
+    /// <summary>A bright three-note fanfare for a parked car.</summary>
+    public static AudioClip Parked { get; } = new Synth(0.9f)
+        .Tone(Waveform.Triangle, 784f, 0.5f, 0f, 0.16f, new Envelope(0.005f, 0.05f, 0.7f, 0.04f))
+        .Tone(Waveform.Triangle, 988f, 0.5f, 0.16f, 0.16f, new Envelope(0.005f, 0.05f, 0.7f, 0.04f))
+        .Tone(Waveform.Triangle, 1175f, 0.55f, 0.32f, 0.5f, new Envelope(0.005f, 0.1f, 0.6f, 0.25f))
+        .Tone(Waveform.Sine, 2350f, 0.12f, 0.32f, 0.45f, new Envelope(0.005f, 0.1f, 0.4f, 0.25f))
+        .ToClip("Parked");
+
     /// <summary>
     /// A siren whose pitch follows <paramref name="shape"/> (0 … 1 over one period) between two frequencies, with the odd
     /// harmonics of a horn speaker. The pitch is tuned a hair so the tone makes whole cycles over the loop.

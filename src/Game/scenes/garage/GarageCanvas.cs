@@ -83,14 +83,15 @@ public static class GarageCanvas
         var display = plate.gameObject.AddComponent<MoneyDisplay>();
         display.moneyText = money;
 
-        var free = UiKit.Button(s, top, "FreeCoins", "", TopRight, new Vector2(-450, 30), new Vector2(330, 100), UiKit.Green, () =>
+        // The top centre is the garage banner's (400 × 63 at the top edge): the buttons beside it keep clear of it.
+        var free = UiKit.Button(s, top, "FreeCoins", "", TopRight, new Vector2(-440, 30), new Vector2(300, 100), UiKit.Green, () =>
         {
             extra.ExtraMenu!.SetActive(true);
             extra.ExtraAnim();
         }, 40);
         lang.text21 = UiKit.LabelOf(free);
         extra.EButton1 = free;
-        LanguageButton.Build(s, top, lang, TopRight, new Vector2(-800, 30), new Vector2(320, 100));
+        LanguageButton.Build(s, top, lang, TopRight, new Vector2(-800, 150), new Vector2(320, 70));
         lang.text3 = UiKit.LabelOf(UiKit.Button(s, top, "RateUs", "", TopRight, new Vector2(-290, 150), new Vector2(240, 70), UiKit.Grey, extra.RateUs, 30));
         lang.text18 = UiKit.LabelOf(UiKit.Button(s, top, "MoreGames", "", TopRight, new Vector2(-550, 150), new Vector2(240, 70), UiKit.Grey,
             () => s.Engine.Application.OpenURL(LinkSettings.DeveloperPage), 30));

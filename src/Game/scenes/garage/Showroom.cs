@@ -14,7 +14,7 @@ public static class Showroom
     {
         new(4.6f, 2.3f, 7.4f), new(-2.6f, 2.2f, 7.8f), new(0.0f, 5.4f, 11.5f), new(-5.4f, 2.0f, 6.2f),
         // Close views of the parts the workshop names: a door mirror, the spoiler, a wheel.
-        new(-2.4f, 1.7f, 2.6f), new(1.2f, 2.9f, -4.6f), new(2.9f, 0.7f, 2.4f),
+        new(-3.2f, 1.9f, 3.4f), new(1.6f, 3.3f, -5.6f), new(2.9f, 0.7f, 2.4f),
     };
 
     /// <summary>The first of the three part views (mirror, spoiler, ring) among <see cref="ViewPoints"/>.</summary>

@@ -121,6 +121,30 @@ public static class BotCarModels
         return car;
     }
 
+    /// <summary>
+    /// A standing car of <paramref name="kind"/> as one mesh with its wheels and lamps, its origin on the ground under
+    /// its middle and its front toward +Z: parked cars on the parking ground are drawn from it.
+    /// </summary>
+    public static Mesh ParkedLook(BotCarKind kind, Color paint)
+    {
+        var k = Of(kind);
+        var b = new MeshBuilder("Parked " + kind);
+        switch (kind)
+        {
+            case BotCarKind.Van: Van(b, k, paint); break;
+            case BotCarKind.Bus: Bus(b, b, k); break;
+            default: Car(b, k, kind == BotCarKind.Taxi ? TaxiYellow : paint, kind); break;
+        }
+        if (kind == BotCarKind.Taxi) TaxiDressing(b, b, k);
+        FrontAndRearLamps(b, b, k);
+        var wheel = WheelMesh(k.WheelRadius);
+        float track = k.Width / 2 - 0.18f;
+        foreach (float z in new[] { k.FrontAxle, k.RearAxle })
+            foreach (float x in new[] { -track, track })
+                b.AddMesh(wheel, Matrix4x4.CreateTranslation(x, k.WheelRadius, z), Color.white);
+        return b.Build()[0];
+    }
+
     private static void Box(MeshBuilder b, float x, float y, float z, float w, float h, float l, Color c) =>
         b.AddBox(new Vector3(x, y, z), new Vector3(w, h, l), Quaternion.Identity, c);
 

@@ -1,0 +1,78 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Monkey;
+
+namespace CityPatrol.Tests;
+
+public class MonkeyTests
+{
+    private sealed class Thrower : Behaviour
+    {
+        public void Boom() => throw new InvalidOperationException("the button's action broke");
+    }
+
+    private static GameEngine Scene(Action<Scene> build)
+    {
+        var engine = new GameEngine();
+        engine.Log.Echo = false;
+        engine.Scenes.Register("Test", s =>
+        {
+            var canvas = new GameObject(s, "Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<RectTransform>().Stretch();
+            build(s);
+        });
+        engine.Scenes.LoadScene("Test");
+        return engine;
+    }
+
+    private static (int Code, string Errors, string Output) Play(GameEngine engine, int seed, double seconds)
+    {
+        var monkey = new MonkeyPlayer(engine, seed, seconds, tour: false);
+        var output = new StringWriter();
+        var errors = new StringWriter();
+        int code = MonkeyRun.Headless(engine, monkey, output, errors);
+        return (code, errors.ToString(), output.ToString());
+    }
+
+    [Fact]
+    public void A_button_that_throws_fails_the_run_with_the_seed_and_the_press_among_the_last_actions()
+    {
+        var engine = Scene(s =>
+        {
+            var button = new GameObject(s, "Boom", s.Find("Canvas")!.transform);
+            button.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 200));
+            button.AddComponent<Image>();
+            var thrower = button.AddComponent<Thrower>();
+            button.AddComponent<Button>().onClick.AddListener(thrower.Boom);
+        });
+
+        var (code, errors, _) = Play(engine, seed: 3, seconds: 60);
+
+        Assert.Equal(MonkeyRun.Failed, code);
+        Assert.Contains("FAILED with seed 3", errors);
+        Assert.Contains("the button's action broke", errors);
+        Assert.Contains("press Canvas/Boom", errors);
+    }
+
+    [Fact]
+    public void A_body_that_falls_through_the_ground_fails_the_run_and_a_quiet_scene_passes()
+    {
+        var falling = Scene(s =>
+        {
+            new GameObject(s, "Ground").AddComponent<BoxCollider>().size = new Vector3(100, 1, 100);
+            var car = new GameObject(s, "Car");
+            car.transform.position = new Vector3(0, -20, 0);
+            car.AddComponent<Rigidbody>();
+            car.AddComponent<BoxCollider>();
+        });
+        var (code, errors, _) = Play(falling, seed: 1, seconds: 5);
+        Assert.Equal(MonkeyRun.Failed, code);
+        Assert.Contains("\"Car\" fell below the ground", errors);
+
+        var quiet = Scene(s => new GameObject(s, "Ground").AddComponent<BoxCollider>().size = new Vector3(100, 1, 100));
+        var (passed, _, output) = Play(quiet, seed: 1, seconds: 5);
+        Assert.Equal(0, passed);
+        Assert.Contains("monkey: seed 1, 300 frames", output);
+    }
+}
