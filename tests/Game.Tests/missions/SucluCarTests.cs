@@ -60,6 +60,49 @@ public class SucluCarTests
         Assert.Equal(4, p.F.Prefs.GetInt(Keys.LevelNum));
         Assert.Equal(1, p.F.Prefs.GetInt(Keys.PassedLevels));
     }
+
+    [Fact]
+    public void A_second_contact_in_the_wait_stops_the_car_again_but_pays_and_records_only_once()
+    {
+        var p = Build(300, (Keys.LevelID, 0), (Keys.LevelNum, 1));
+        p.F.DriveUntil(() => !p.Marker.activeSelf);
+        // The cars part and touch again within the second.
+        p.F.CarBody.isKinematic = false;
+        var controller = p.F.Car.GetComponent<VehicleController2017>()!;
+        for (int i = 0; i < 12; i++) { controller.Move(-1f, 0f, false); p.F.Steps(1); }
+        p.F.DriveUntil(() => p.F.CarBody.isKinematic, 40);
+        p.F.Steps(200);
+        Assert.True(p.Success.activeSelf);
+        Assert.Equal(300, p.F.Prefs.GetInt(Keys.Coins));
+        Assert.Equal(1, p.F.Prefs.GetInt(Keys.TotalPassed));
+        Assert.Equal(2, p.F.Prefs.GetInt(Keys.LevelNum));
+        Assert.Equal(1, p.F.Prefs.GetInt(Keys.PassedLevels));
+    }
+
+    [Fact]
+    public void A_pause_in_the_wait_holds_the_panel_and_the_payment_until_play_resumes()
+    {
+        var p = Build(100, (Keys.LevelNum, 1));
+        p.F.DriveUntil(() => !p.Marker.activeSelf);
+        p.F.Engine.Time.timeScale = 0f;
+        p.F.Steps(300);
+        Assert.False(p.Success.activeSelf);
+        Assert.Equal(0, p.F.Prefs.GetInt(Keys.Coins));
+        p.F.Engine.Time.timeScale = 1f;
+        p.F.Steps(60);
+        Assert.True(p.Success.activeSelf);
+        Assert.Equal(100, p.F.Prefs.GetInt(Keys.Coins));
+    }
+
+    [Fact]
+    public void With_no_reward_set_the_panel_shows_0_and_the_level_still_counts()
+    {
+        var p = Build(0, (Keys.Coins, 40), (Keys.LevelNum, 1));
+        p.F.DriveUntil(() => p.Success.activeSelf);
+        Assert.Equal("0", p.Reward.text);
+        Assert.Equal(40, p.F.Prefs.GetInt(Keys.Coins));
+        Assert.Equal(1, p.F.Prefs.GetInt(Keys.TotalPassed));
+    }
 }
 
 public class SucluCarMovingTests
