@@ -49,9 +49,12 @@ public static partial class GameTexts
     public static string Get(PreferenceStore prefs, string key) => Get(key, Languages.Current(prefs));
 
     /// <summary>The entry <paramref name="key"/> in the stored language, with <paramref name="args"/> in its places.</summary>
-    public static string Format(PreferenceStore prefs, string key, params object[] args)
+    public static string Format(PreferenceStore prefs, string key, params object[] args) => Format(Languages.Current(prefs), key, args);
+
+    /// <summary>The entry <paramref name="key"/> in the language at <paramref name="lang"/>, with <paramref name="args"/> in its places.</summary>
+    public static string Format(int lang, string key, params object[] args)
     {
-        string text = Get(prefs, key);
+        string text = Get(key, lang);
         return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
     }
 

@@ -13,7 +13,7 @@ public sealed class Timeleft : Behaviour
     protected override void Update()
     {
         timeLeft -= Time.deltaTime;
-        if (text != null) text.text = "Time Left:" + MissionEnd.WholeSeconds(timeLeft);
+        if (text != null) text.text = GameTexts.Get(Prefs, "mission.clock") + MissionEnd.WholeSeconds(timeLeft);
         if (timeLeft < 0f) SceneManager.LoadScene(SceneNames.GameOver);
     }
 }

@@ -51,10 +51,16 @@ public class SceneLanguageTests
         engine.Run(2);
         var lang = engine.ActiveScene!.FindObjectOfType<Language2>()!;
         var texts = Fields(lang, 18);
-        // text8 belongs to no element; the end panels' texts (10 to 15) are bound where the panels are built.
-        Assert.Equal(new[] { 8, 10, 11, 12, 13, 14, 15 }, Enumerable.Range(1, 18).Where(i => texts[i - 1] == null));
+        Assert.Equal(new[] { 8 }, Enumerable.Range(1, 18).Where(i => texts[i - 1] == null)); // text8 belongs to no element
         Assert.Equal(paused, lang.text4!.text);
         Assert.Equal(resume, lang.text5!.text);
+        // The first level's crash panel carries the field; every other level's shows the same text.
+        Assert.Equal("Levels/Level1/HUD/Kaza/Panel/Title", lang.text10!.gameObject.Path);
+        var all = engine.ActiveScene!.AllComponents.OfType<Text>().ToList();
+        var crashTitles = all.Where(t => t.gameObject.Path.EndsWith("/HUD/Kaza/Panel/Title", StringComparison.Ordinal)).ToList();
+        Assert.True(crashTitles.Count >= 10);
+        Assert.All(crashTitles, t => Assert.Equal(lang.text10.text, t.text));
+        Assert.Equal(Language2.Texts[Languages.TryIndexOf(code, out int shown) ? shown : 0][9], lang.text10.text);
         Assert.Equal(siren, Label(engine, "Canvas/PolisPanel/Siren1/Text"));
         Assert.Equal(code == 0 ? 0 : code, engine.Prefs.GetInt(Keys.dilSec)); // the driving scene stores nothing
     }

@@ -31,23 +31,24 @@ public static class MissionHud
         var a = ana.transform;
         var levelPanel = UiKit.Panel(s, a, "LevelBelirt", TopLeft, new Vector2(160, 36), new Vector2(230, 80), new Color(0.05f, 0.07f, 0.12f, 0.8f));
         levelPanel.raycastTarget = false;
-        var levelLabel = UiKit.Label(s, levelPanel.transform, "Text", "LEVEL " + number.ToString(CultureInfo.InvariantCulture), 40, Centre, Vector2.Zero, new Vector2(230, 80), color: UiKit.Gold);
+        var levelLabel = LocalText.Bind(UiKit.Label(s, levelPanel.transform, "Text", "", 40, Centre, Vector2.Zero, new Vector2(230, 80), color: UiKit.Gold),
+            "mission.level", number.ToString(CultureInfo.InvariantCulture));
         levelPanel.gameObject.SetActive(false);
 
         // The clocks sit under the row of police buttons, big enough to read at a glance.
         var zaman = UiKit.Panel(s, a, "Zaman", TopCentre, new Vector2(0, 132), new Vector2(300, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
         zaman.raycastTarget = false;
-        UiKit.Label(s, zaman.transform, "Caption", "TIME LEFT", 26, TopCentre, new Vector2(0, 6), new Vector2(300, 32), color: new Color(0.75f, 0.8f, 0.9f));
+        LocalText.Bind(UiKit.Label(s, zaman.transform, "Caption", "", 26, TopCentre, new Vector2(0, 6), new Vector2(300, 32), color: new Color(0.75f, 0.8f, 0.9f)), "mission.timeLeft");
         var countdown = UiKit.Label(s, zaman.transform, "Text", "", 78, TopCentre, new Vector2(0, 34), new Vector2(300, 92));
         zaman.gameObject.SetActive(false);
 
         var watch = UiKit.Panel(s, a, "Sure", TopCentre, new Vector2(0, 132), new Vector2(420, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
         watch.raycastTarget = false;
-        UiKit.Label(s, watch.transform, "Caption", "TIME", 26, TopCentre, new Vector2(0, 6), new Vector2(420, 32), color: new Color(0.75f, 0.8f, 0.9f));
+        LocalText.Bind(UiKit.Label(s, watch.transform, "Caption", "", 26, TopCentre, new Vector2(0, 6), new Vector2(420, 32), color: new Color(0.75f, 0.8f, 0.9f)), "mission.time");
         var stopwatch = UiKit.Label(s, watch.transform, "Text", "00 : 00 : 00", 66, TopCentre, new Vector2(0, 38), new Vector2(420, 86));
         watch.gameObject.SetActive(false);
 
-        var five = UiKit.Label(s, a, "TimeLeft", "Time Left:300", 64, TopCentre, new Vector2(0, 140), new Vector2(600, 90), color: UiKit.Gold);
+        var five = UiKit.Label(s, a, "TimeLeft", GameTexts.Get(s.Engine.Prefs, "mission.clock") + "300", 64, TopCentre, new Vector2(0, 140), new Vector2(600, 90), color: UiKit.Gold);
         five.gameObject.SetActive(false);
 
         var brief = UiKit.Panel(s, a, "Brief", BottomCentre, new Vector2(0, -250), new Vector2(1500, 84), new Color(0.03f, 0.05f, 0.09f, 0.72f));
@@ -70,11 +71,27 @@ public static class MissionHud
         var next = hud.AddComponent<NextLevel>();
         next.levelCount = levelCount;
         bool last = number >= levelCount;
-        var (success, reward, cont, _) = Panel(s, h, "Basarili", "Completed!", MissionProps.FinishGreen, fps,
-            [("Continue", last ? "GARAGE" : "CONTINUE", UiKit.Green, next.Continue)], withReward: true);
-        var (crash, _, _, retry) = Panel(s, h, "Kaza", "Crash!", UiKit.Red, fps, [], withReward: false, "You touched an obstacle.");
-        var (timeUp, _, _, _) = Panel(s, h, "SureBitti", "Time's up!", UiKit.Red, fps, [], withReward: false, "The clock ran out.");
-        var (closed, _, _, _) = Panel(s, h, "YolKapali", "Road closed!", UiKit.Gold, fps, [], withReward: false, "That street is closed: the route ends here.");
+        // The first level's panels carry the driving scene language's own fields; every other copy reads the same texts by key.
+        var lang = number == 1 ? s.FindObjectOfType<Language2>() : null;
+        var (success, reward, cont, _) = Panel(s, h, "Basarili", MissionProps.FinishGreen, fps,
+            [("Continue", UiKit.Green, next.Continue)], withReward: true);
+        Fixed(lang, success, "Title", 13, (l, t) => l.text13 = t);
+        if (last) LocalText.Bind(cont!, "pause.garage");
+        else Fixed(lang, success, "Continue", 14, (l, t) => l.text14 = t);
+        Fixed(null, success, "Retry", 11, null);
+        Fixed(lang, success, "AnaMenu", 15, (l, t) => l.text15 = t);
+        var (crash, _, _, retry) = Panel(s, h, "Kaza", UiKit.Red, fps, [], withReward: false, "mission.crash.message");
+        Fixed(lang, crash, "Title", 10, (l, t) => l.text10 = t);
+        Fixed(lang, crash, "Retry", 11, (l, t) => l.text11 = t);
+        Fixed(lang, crash, "AnaMenu", 12, (l, t) => l.text12 = t);
+        var (timeUp, _, _, _) = Panel(s, h, "SureBitti", UiKit.Red, fps, [], withReward: false, "mission.timeUp.message");
+        var (closed, _, _, _) = Panel(s, h, "YolKapali", UiKit.Gold, fps, [], withReward: false, "mission.roadClosed.message");
+        foreach (var (failure, title) in new[] { (timeUp, "mission.timeUp"), (closed, "mission.roadClosed") })
+        {
+            LocalText.Bind(Label(failure, "Title"), title);
+            Fixed(null, failure, "Retry", 11, null);
+            Fixed(null, failure, "AnaMenu", 12, null);
+        }
         foreach (var failure in new[] { crash, timeUp })
         {
             var f = failure.AddComponent<Failed>();
@@ -84,36 +101,51 @@ public static class MissionHud
         return new Built(ana, zaman.gameObject, countdown, levelLabel, stopwatch, five, arrow, success, reward!, crash, timeUp, closed, cont!, retry!);
     }
 
-    /// <summary>An end panel, built hidden: caption, optional reward with the coins now held, and its buttons, Retry and Main Menu last.</summary>
-    private static (GameObject Root, Text? Reward, Button? First, Button? Retry) Panel(Scene s, Transform h, string name, string caption, Color captionColor, Fps fps,
-        (string Name, string Label, Color Colour, Action Act)[] extra, bool withReward, string message = "")
+    /// <summary>A label of an end panel: its title, or the label of one of its buttons.</summary>
+    private static Text Label(GameObject panel, string name)
+    {
+        var t = panel.transform.Find("Panel/" + name)!.gameObject;
+        return t.GetComponent<Text>() ?? UiKit.LabelOf(t.GetComponent<Button>()!);
+    }
+
+    /// <summary>Gives one of the driving menus' fixed texts to an end panel's label: to the language's own field when given one, else by key.</summary>
+    private static void Fixed(Language2? lang, GameObject panel, string name, int field, Action<Language2, Text>? bind)
+    {
+        var label = Label(panel, name);
+        if (lang != null && bind != null) bind(lang, label);
+        else LocalText.Bind(label, "language2.text" + field.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>An end panel, built hidden: an empty title, optional reward with the coins now held, and its buttons (labels left empty), Retry and Main Menu last.</summary>
+    private static (GameObject Root, Text? Reward, Button? First, Button? Retry) Panel(Scene s, Transform h, string name, Color captionColor, Fps fps,
+        (string Name, Color Colour, Action Act)[] extra, bool withReward, string? message = null)
     {
         var root = UiKit.Shade(s, h, name, new Color(0, 0, 0, 0.55f)).gameObject;
         var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, 600), UiKit.Solid).transform;
-        UiKit.Label(s, panel, "Title", caption, 92, TopCentre, new Vector2(0, 40), new Vector2(940, 120), color: captionColor);
+        UiKit.Label(s, panel, "Title", "", 92, TopCentre, new Vector2(0, 40), new Vector2(940, 120), color: captionColor);
         Text? reward = null;
         if (withReward)
         {
-            UiKit.Label(s, panel, "RewardCaption", "REWARD", 34, TopCentre, new Vector2(-120, 190), new Vector2(300, 60), TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f));
+            LocalText.Bind(UiKit.Label(s, panel, "RewardCaption", "", 34, TopCentre, new Vector2(-120, 190), new Vector2(300, 60), TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f)), "mission.reward");
             UiKit.Coin(s, panel, TopCentre, new Vector2(70, 190), 60);
             reward = UiKit.Label(s, panel, "Reward", "0", 60, TopCentre, new Vector2(210, 185), new Vector2(220, 70), TextAnchor.MiddleLeft, UiKit.Gold);
-            UiKit.Label(s, panel, "CoinsCaption", "COINS", 30, TopCentre, new Vector2(-120, 270), new Vector2(300, 50), TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f));
+            LocalText.Bind(UiKit.Label(s, panel, "CoinsCaption", "", 30, TopCentre, new Vector2(-120, 270), new Vector2(300, 50), TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f)), "mission.coins");
             var held = UiKit.Label(s, panel, "Coins", "", 44, TopCentre, new Vector2(160, 268), new Vector2(320, 54), TextAnchor.MiddleLeft);
             panel.gameObject.AddComponent<MoneyDisplay>().moneyText = held;
         }
-        else UiKit.Label(s, panel, "Message", message, 38, TopCentre, new Vector2(0, 200), new Vector2(900, 120));
+        else if (message != null) LocalText.Bind(UiKit.Label(s, panel, "Message", "", 38, TopCentre, new Vector2(0, 200), new Vector2(900, 120)), message);
 
-        var buttons = new List<(string Name, string Label, Color Colour, Action Act)>(extra)
+        var buttons = new List<(string Name, Color Colour, Action Act)>(extra)
         {
-            ("Retry", "RETRY", UiKit.Blue, () => { fps.Devamet(); fps.RestartLevel(); }),
-            ("AnaMenu", "MAIN MENU", UiKit.Grey, fps.AnaMenu),
+            ("Retry", UiKit.Blue, () => { fps.Devamet(); fps.RestartLevel(); }),
+            ("AnaMenu", UiKit.Grey, fps.AnaMenu),
         };
         Button? first = null, retry = null;
         float width = 290, gap = 24, total = buttons.Count * width + (buttons.Count - 1) * gap;
         for (int i = 0; i < buttons.Count; i++)
         {
-            var (bn, label, colour, act) = buttons[i];
-            var b = UiKit.Button(s, panel, bn, label, BottomCentre, new Vector2(-total / 2 + width / 2 + i * (width + gap), -50), new Vector2(width, 110), colour, act, 40);
+            var (bn, colour, act) = buttons[i];
+            var b = UiKit.Button(s, panel, bn, "", BottomCentre, new Vector2(-total / 2 + width / 2 + i * (width + gap), -50), new Vector2(width, 110), colour, act, 40);
             if (i == 0) first = b;
             if (bn == "Retry") retry = b;
         }

@@ -36,15 +36,17 @@ public static class MissionLevels
         return new Landmark(start.Position(plan), start.Yaw);
     }
 
-    /// <summary>The briefing line: what to do, the reward and the time allowed.</summary>
-    public static string Briefing(MissionDesign d)
+    /// <summary>The briefing line in the language at <paramref name="lang"/>: what to do, the reward and the time allowed.</summary>
+    public static string Briefing(MissionDesign d, int lang)
     {
         string task = d.Criminal != null
-            ? d.Obstacles.Length > 0 ? "Ram the criminal car - don't touch the parked vans" : "Catch the criminal car and ram it"
-            : d.FinishLine != null ? "Reach the finish without touching an obstacle"
-            : d.ClosedGates.Length > 0 ? "Drive through the green gate - red gates are closed roads" : "Drive through the green gate";
-        string time = d.TimeAllowed > 0 ? "   Time: " + d.TimeAllowed.ToString("0", CultureInfo.InvariantCulture) + " s" : "   No time limit";
-        return task + "   Reward: " + d.Reward.ToString(CultureInfo.InvariantCulture) + time;
+            ? d.Obstacles.Length > 0 ? "mission.task.ramPastVans" : "mission.task.ram"
+            : d.FinishLine != null ? "mission.task.finish"
+            : d.ClosedGates.Length > 0 ? "mission.task.gateClosedRoads" : "mission.task.gate";
+        string reward = d.Reward.ToString(CultureInfo.InvariantCulture);
+        return d.TimeAllowed > 0
+            ? GameTexts.Format(lang, "mission.briefing.timed", GameTexts.Get(task, lang), reward, d.TimeAllowed.ToString("0", CultureInfo.InvariantCulture))
+            : GameTexts.Format(lang, "mission.briefing.untimed", GameTexts.Get(task, lang), reward);
     }
 
     private static GameObject BuildLevel(Scene s, Transform parent, CityPlan plan, int index, Fps fps, GameObject karakter,
@@ -57,9 +59,11 @@ public static class MissionLevels
         var start = new GameObject(s, "Start", l);
         start.transform.SetPositionAndRotation(d.Start.Position(plan), MathUtil.Euler(0, d.Start.Yaw, 0));
 
-        var hud = MissionHud.Build(s, l, number, Count, Briefing(d), fps, karakter, arrow);
+        // The driving scene shows the language stored when it was loaded.
+        string briefing = Briefing(d, Languages.Current(s.Engine.Prefs));
+        var hud = MissionHud.Build(s, l, number, Count, briefing, fps, karakter, arrow);
         var brief = level.AddComponent<MissionBrief>();
-        brief.briefing = Briefing(d);
+        brief.briefing = briefing;
         brief.reward = d.Reward;
         brief.timeAllowed = d.TimeAllowed;
         brief.success = hud.Success;

@@ -4,7 +4,7 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// The parking finish panel: "Completed!", the level's reward, Continue (the next level, or the garage after the
+/// The parking finish panel: "Completed!" (in the driving menus' language), the level's reward, Continue (the next level, or the garage after the
 /// last) and Main Menu. It does not pause: the parked car is frozen and the scene runs on behind it. Built hidden.
 /// </summary>
 public static class ParkFinishPanel
@@ -16,12 +16,12 @@ public static class ParkFinishPanel
         var root = UiKit.Shade(s, canvas, Name, new Color(0, 0, 0, 0.45f)).gameObject;
         var centre = new Vector2(0.5f, 0.5f);
         var panel = UiKit.Panel(s, root.transform, "Panel", centre, Vector2.Zero, new Vector2(960, 560), UiKit.Solid).transform;
-        UiKit.Label(s, panel, "Title", "Completed!", 76, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(880, 100), color: UiKit.Green);
-        UiKit.Label(s, panel, "RewardLabel", "REWARD", 34, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(600, 50), color: new Color(0.75f, 0.8f, 0.9f));
+        LocalText.Bind(UiKit.Label(s, panel, "Title", "", 76, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(880, 100), color: UiKit.Green), "language2.text13");
+        LocalText.Bind(UiKit.Label(s, panel, "RewardLabel", "", 34, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(600, 50), color: new Color(0.75f, 0.8f, 0.9f)), "mission.reward");
         UiKit.Coin(s, panel, new Vector2(0.5f, 0), new Vector2(-120, 262), 84);
         var score = UiKit.Label(s, panel, "FinishScore", "0", 72, new Vector2(0.5f, 0), new Vector2(40, 262), new Vector2(300, 100), TextAnchor.MiddleLeft, UiKit.Gold);
-        UiKit.Button(s, panel, "Continue", "CONTINUE", new Vector2(0.5f, 1), new Vector2(-205, -60), new Vector2(380, 110), UiKit.Green, levels.NextLevel, 44);
-        UiKit.Button(s, panel, "MainMenu", "MAIN MENU", new Vector2(0.5f, 1), new Vector2(205, -60), new Vector2(380, 110), UiKit.Blue, fps.AnaMenu, 44);
+        LocalText.Bind(UiKit.Button(s, panel, "Continue", "", new Vector2(0.5f, 1), new Vector2(-205, -60), new Vector2(380, 110), UiKit.Green, levels.NextLevel, 44), "language2.text14");
+        LocalText.Bind(UiKit.Button(s, panel, "MainMenu", "", new Vector2(0.5f, 1), new Vector2(205, -60), new Vector2(380, 110), UiKit.Blue, fps.AnaMenu, 44), "language2.text15");
         root.SetActive(false);
         return (root, score);
     }
