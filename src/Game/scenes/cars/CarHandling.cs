@@ -19,8 +19,8 @@ public static class CarHandling
     private const float TopSpeedReserve = 0.6f;
     /// <summary>Braking force of one wheel at full brake, in g of the car's weight: four of them give 1 g.</summary>
     private const float BrakeShare = 0.42f;
-    /// <summary>Share of the weight on the front wheels: a little less than half, so the driven rear wheels hold the pull.</summary>
-    public const float FrontWeight = 0.45f;
+    /// <summary>Share of the weight on the front wheels: half, the centre of mass half way between the axles.</summary>
+    public const float FrontWeight = 0.5f;
 
     public static float TopSpeedMph(CarStyle s) => s.TopSpeedKmh / 3.6f / MetresPerSecondPerMph;
 

@@ -115,7 +115,7 @@ public static class CarTemplates
         wc.spring = 35000f * f.Style.Mass / 1500f;
         wc.damper = 4200f * f.Style.Mass / 1500f;
         wc.targetPosition = 0.5f;
-        wc.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.6f, stiffness = front ? 1.3f : 1.5f };
+        wc.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.6f, stiffness = front ? 1.3f : 1.6f };
         wc.sidewaysFriction = new WheelFrictionCurve { extremumSlip = 0.2f, extremumValue = 1f, asymptoteSlip = 0.6f, asymptoteValue = 0.85f, stiffness = front ? 1.15f : 1.1f };
         // Resting, the suspension sits at its target point with the tyre on the ground under the car's origin.
         mount.transform.localPosition = new Vector3(x, r + wc.suspensionDistance * (1f - wc.targetPosition), z);
