@@ -97,7 +97,7 @@ public static class MissionsScene
         var parked = Source(scene, sounds.transform, "Parked", PoliceSounds.Parked, loop: false);
         ParkLevelBuilder.Build(scene, parkPicker, new ParkFinishParts(parkPanel, parkScore, parked, crash, ads.Banner));
         var onFoot = OnFoot(scene, control.transform, canvas.transform, officer, rig, fps);
-        fps.Levels = MissionLevels.Build(scene, plan, fps, karakter);
+        fps.Levels = MissionLevels.Build(scene, plan, fps, karakter, ads);
         if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options.Demo);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
