@@ -11,5 +11,7 @@ public static class CaseTable
         new FreeDrive(),
         new DrivingCars(),
         new TrafficCars(),
+        new SteadyFrame(),
+        new Lookups(),
     ];
 }

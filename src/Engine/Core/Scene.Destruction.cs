@@ -45,21 +45,23 @@ public sealed partial class Scene
     {
         if (_destroyComponents.Count > 0)
         {
-            var comps = _destroyComponents.ToArray();
+            using var comps = Snapshot<Component>.Of(_destroyComponents);
             _destroyComponents.Clear();
-            foreach (var c in comps) DestroyComponentNow(c);
+            foreach (var c in comps.Items) DestroyComponentNow(c);
         }
         if (_destroyQueue.Count == 0) return;
-        var list = _destroyQueue.ToArray();
+        using var list = Snapshot<GameObject>.Of(_destroyQueue);
         _destroyQueue.Clear();
-        foreach (var go in list) DestroyNow(go);
+        foreach (var go in list.Items) DestroyNow(go);
     }
 
     private void DestroyNow(GameObject go)
     {
         if (go.Destroyed) return;
-        foreach (var c in go.transform.Children.ToArray()) DestroyNow(c.gameObject);
-        foreach (var comp in go.Components.ToArray()) DestroyComponentNow(comp);
+        using var children = Snapshot<Transform>.Of(go.transform.Children);
+        foreach (var c in children.Items) DestroyNow(c.gameObject);
+        using var parts = Snapshot<Component>.Of(go.Components);
+        foreach (var comp in parts.Items) DestroyComponentNow(comp);
         Engine.Coroutines.StopAllOf(go);
         if (go.IsRoot) RemoveRoot(go);
         else go.transform.DetachForDestroy();

@@ -51,9 +51,9 @@ public sealed partial class Scene
     internal void RunStarts()
     {
         if (_startQueue.Count == 0) return;
-        var batch = _startQueue.ToArray();
+        using var batch = Snapshot<Behaviour>.Of(_startQueue);
         _startQueue.Clear();
-        foreach (var b in batch)
+        foreach (var b in batch.Items)
         {
             b.StartQueued = false;
             if (b.Started || b.IsDestroyed) continue;

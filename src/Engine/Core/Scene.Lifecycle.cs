@@ -26,12 +26,14 @@ public sealed partial class Scene
     private void WakeTree(GameObject go)
     {
         // Checked before each part: an Awake may hide the object, and the rest then wake when it is shown.
-        foreach (var c in go.Components.ToArray())
+        using var parts = Snapshot<Component>.Of(go.Components);
+        foreach (var c in parts.Items)
         {
             if (!go.Live) return;
             if (!c.Awoken) WakeComponent(c);
         }
-        foreach (var ch in go.transform.Children.ToArray())
+        using var children = Snapshot<Transform>.Of(go.transform.Children);
+        foreach (var ch in children.Items)
         {
             if (!go.Live) return;
             if (ch.gameObject.activeSelf) WakeTree(ch.gameObject);
@@ -58,14 +60,16 @@ public sealed partial class Scene
     private void ActivateTree(GameObject go)
     {
         // As in WakeTree, a callback may hide the object again part way.
-        foreach (var c in go.Components.ToArray())
+        using var parts = Snapshot<Component>.Of(go.Components);
+        foreach (var c in parts.Items)
         {
             if (!go.Live) return;
             if (!c.Awoken) { WakeComponent(c); continue; }
             Attach(c);
             if (c is Behaviour b && b.enabled && !b.IsDestroyed) Enable(b);
         }
-        foreach (var ch in go.transform.Children.ToArray())
+        using var children = Snapshot<Transform>.Of(go.transform.Children);
+        foreach (var ch in children.Items)
         {
             if (!go.Live) return;
             if (ch.gameObject.activeSelf) ActivateTree(ch.gameObject);
@@ -75,12 +79,14 @@ public sealed partial class Scene
     private void DeactivateTree(GameObject go)
     {
         Engine.Coroutines.StopAllOf(go);
-        foreach (var c in go.Components.ToArray())
+        using var parts = Snapshot<Component>.Of(go.Components);
+        foreach (var c in parts.Items)
         {
             if (c is Behaviour b) Disable(b);
             Detach(c);
         }
-        foreach (var ch in go.transform.Children.ToArray())
+        using var children = Snapshot<Transform>.Of(go.transform.Children);
+        foreach (var ch in children.Items)
             if (ch.gameObject.activeSelf) DeactivateTree(ch.gameObject);
     }
 

@@ -35,6 +35,9 @@ public sealed class InputState
     private readonly HashSet<KeyCode> _next = new();
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _lastTouch = new();
+    // Kept between frames so a frame's touch bookkeeping allocates nothing.
+    private readonly HashSet<int> _seen = new();
+    private readonly List<int> _gone = new();
     private float _h, _v;
     private float _dt;
 
@@ -129,7 +132,8 @@ public sealed class InputState
     private void BuildTouches()
     {
         _touches.Clear();
-        var seen = new HashSet<int>();
+        var seen = _seen;
+        seen.Clear();
         foreach (var t in _hostTouches) { _touches.Add(WithPhase(t.fingerId, t.position, true)); seen.Add(t.fingerId); }
         if (!touchSupported)
         {
@@ -142,13 +146,19 @@ public sealed class InputState
             }
             _lastMouseButton = MouseButton;
         }
-        foreach (var id in _lastTouch.Keys.ToArray())
-            if (!seen.Contains(id))
-            {
-                if (!_touches.Any(t => t.fingerId == id))
-                    _touches.Add(new Touch { fingerId = id, position = _lastTouch[id], phase = TouchPhase.Ended });
-                _lastTouch.Remove(id);
-            }
+        _gone.Clear();
+        foreach (var id in _lastTouch.Keys) if (!seen.Contains(id)) _gone.Add(id);
+        foreach (var id in _gone)
+        {
+            if (!HasTouch(id)) _touches.Add(new Touch { fingerId = id, position = _lastTouch[id], phase = TouchPhase.Ended });
+            _lastTouch.Remove(id);
+        }
+    }
+
+    private bool HasTouch(int id)
+    {
+        foreach (var t in _touches) if (t.fingerId == id) return true;
+        return false;
     }
 
     private Touch WithPhase(int id, Vector2 pos, bool held)

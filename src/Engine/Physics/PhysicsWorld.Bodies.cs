@@ -12,6 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> _bodies = new();
     private readonly List<Collider> _statics = new();
     private readonly HashSet<Collider> _dirty = new();
+    private readonly List<Collider> _placing = new();
     private readonly HashSet<Rigidbody> _massDirty = new();
     private readonly Dictionary<RigidBodyShape, Collider> _byShape = new(ReferenceEqualityComparer.Instance);
 
@@ -138,9 +139,10 @@ public sealed partial class PhysicsWorld
     {
         if (_dirty.Count > 0)
         {
-            var batch = _dirty.ToArray();
+            _placing.AddRange(_dirty);
             _dirty.Clear();
-            foreach (var c in batch) Place(c);
+            foreach (var c in _placing) Place(c);
+            _placing.Clear();
         }
         if (_massDirty.Count == 0) return;
         foreach (var rb in _massDirty) UpdateMass(rb);

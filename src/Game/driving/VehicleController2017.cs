@@ -50,6 +50,7 @@ public sealed class VehicleController2017 : Behaviour
     public float nextGearSpeed = 300f;
 
     private Coroutine? _gearRoutine;
+    private static readonly int[] IdleBrakeOrder = { 2, 3, 0, 1 };
 
     protected override void Start()
     {
@@ -133,7 +134,7 @@ public sealed class VehicleController2017 : Behaviour
         }
         else if (throttleInput >= -0.07f && throttleInput <= 0.07f)
         {
-            foreach (int i in new[] { 2, 3, 0, 1 }) Wheel_Colliders[i].brakeTorque = brakePower / 5f;
+            foreach (int i in IdleBrakeOrder) Wheel_Colliders[i].brakeTorque = brakePower / 5f;
             BrakeLights(false);
         }
         // Reverse throttle brakes only while the car still rolls forward: from a standstill the brakes would hold the
@@ -208,11 +209,15 @@ public sealed class VehicleController2017 : Behaviour
 
     public static float ULerp(float from, float to, float value) => (1f - value) * from + value * to;
 
+    // One wait object each, made once: the routine waits a hundred times a second for every car.
+    private static readonly WaitForSeconds GearCheck = new(0.01f);
+    private WaitForSeconds? _shiftWait;
+
     private IEnumerator GearChanging()
     {
         while (true)
         {
-            yield return new WaitForSeconds(0.01f);
+            yield return GearCheck;
             if (reversing)
             {
                 currentGear = 0;
@@ -225,7 +230,8 @@ public sealed class VehicleController2017 : Behaviour
             if (s < down && g >= 1) currentGear = g - 1;
             if (s > up && currentGear < numberOfGears - 1)
             {
-                yield return new WaitForSeconds(GearShiftDelay);
+                if (_shiftWait == null || _shiftWait.Seconds != GearShiftDelay) _shiftWait = new WaitForSeconds(GearShiftDelay);
+                yield return _shiftWait;
                 currentGear++;
             }
         }

@@ -72,7 +72,7 @@ public sealed class VehicleSelect : Behaviour
     protected override void Update()
     {
         if (Owned) Prefs.SetInt(Keys.CarID, ID);
-        customDene?.SetActive(scene.Find(Paths.CarClone(1)) != null);
+        customDene?.SetActive(scene.Find(Paths.AllCarClones[0]) != null);
     }
 
     public void NextCar()

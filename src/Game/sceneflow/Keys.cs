@@ -37,9 +37,16 @@ public static class Keys
     public const string Weather = "Weather";
 
     /// <summary>Ownership of car <paramref name="n"/>: exactly 3 means owned.</summary>
-    public static string Car(int n) => "Car" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Car(int n) => Numbered(CarKeys, "Car", n);
     /// <summary>Colour index chosen for car <paramref name="n"/>.</summary>
-    public static string CarColor(int n) => "CarColor" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string CarColor(int n) => Numbered(CarColorKeys, "CarColor", n);
+
+    // The keys of the first cars are made once: the garage reads them every frame.
+    private static readonly string[] CarKeys = Enumerable.Range(0, 32).Select(n => Join("Car", n)).ToArray();
+    private static readonly string[] CarColorKeys = Enumerable.Range(0, 32).Select(n => Join("CarColor", n)).ToArray();
+
+    private static string Numbered(string[] made, string stem, int n) => n >= 0 && n < made.Length ? made[n] : Join(stem, n);
+    private static string Join(string stem, int n) => stem + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The stored value meaning on or owned.</summary>
     public const int On = 3;

@@ -37,8 +37,16 @@ public sealed class MoneyDisplay : Behaviour
 
     public void Refresh()
     {
-        if (moneyText != null) moneyText.text = Format(balance);
+        if (moneyText == null) return;
+        // The text is remade only when the balance (or what the label shows) changed, so a steady frame makes no string.
+        if (balance == _shownBalance && ReferenceEquals(moneyText.text, _shownText)) return;
+        _shownBalance = balance;
+        _shownText = Format(balance);
+        moneyText.text = _shownText;
     }
+
+    private int _shownBalance;
+    private string? _shownText;
 
     public static string Format(int coins) =>
         coins < GroupFrom
