@@ -14,6 +14,7 @@ public static class HeadlessRun
             engine.Tick(1f / 60f);
             ran++;
         }
+        engine.Close();
         return Summary(engine, ran);
     }
 

@@ -33,6 +33,8 @@ public static class RaylibHost
         }
         finally
         {
+            // The close button ends the loop at a frame's edge; the save goes out before the window does.
+            engine.Close();
             Raylib.CloseWindow();
         }
     }

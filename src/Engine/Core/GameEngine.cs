@@ -138,6 +138,9 @@ public sealed class GameEngine
         return condition();
     }
 
+    /// <summary>The game ends (window closed, quit, or a run's last frame): the save is written before anything closes.</summary>
+    public void Close() => Prefs.FlushNow();
+
     /// <summary>Tells every behaviour that the app went to the background or came back.</summary>
     public void SetApplicationPaused(bool paused) => Scenes.ActiveScene?.BroadcastApplicationPause(paused);
 

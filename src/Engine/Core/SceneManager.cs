@@ -34,6 +34,8 @@ public sealed class SceneManager
     public Scene? ActiveScene { get; private set; }
     public int sceneCountInBuildSettings => _builds.Count;
     public SceneLoad? PendingBackgroundLoad => _background;
+    /// <summary>A load has been asked for and has not yet replaced the current scene.</summary>
+    public bool IsLoading => _plainRequest != null || _background != null;
 
     /// <summary>Adds a scene to the build; the order of registration gives the build indices.</summary>
     public void Register(string name, SceneBuilder build) => _builds.Add((name, build));

@@ -89,6 +89,13 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
+    /// <summary>The game is ending: writes the table now if something changed, even while a failed write waits for its retry.</summary>
+    public void FlushNow()
+    {
+        _retryCountdown = 0;
+        FlushIfDirty();
+    }
+
     /// <summary>End of frame: writes the table when something changed. Never throws.</summary>
     public void FlushIfDirty()
     {

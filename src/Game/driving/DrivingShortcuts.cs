@@ -7,8 +7,8 @@ public sealed class DrivingShortcuts : Behaviour
 {
     public Fps fps = null!;
     public Loading equipment = null!;
-    /// <summary>The settings screen, closed along with the pause panel.</summary>
-    public GameObject? settings;
+    /// <summary>The settings screen, closed along with the pause panel (its delete question on its own first).</summary>
+    public SettingsScreen? settings;
     /// <summary>While the officer walks the car's equipment keys rest: Q and E turn the camera then.</summary>
     public OnFootSwitch? onFoot;
 
@@ -16,9 +16,10 @@ public sealed class DrivingShortcuts : Behaviour
     {
         if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P))
         {
-            if (fps.Durdur.activeSelf)
+            if (settings is { IsAsking: true }) settings.Back();
+            else if (fps.Durdur.activeSelf)
             {
-                settings?.SetActive(false);
+                settings?.gameObject.SetActive(false);
                 fps.Devamet();
             }
             else if (Time.timeScale > 0) fps.Dur();

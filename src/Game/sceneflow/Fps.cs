@@ -47,6 +47,9 @@ public sealed class Fps : Behaviour
 
         if (sceneName == SceneNames.Garage)
         {
+            // Pause survives scene loads; the garage has no pause of its own to lift it, so it never starts paused.
+            Time.timeScale = 1;
+            Engine.AudioVolume = 1;
             if (Prefs.GetInt(Keys.ParkLevel) == AllParkingDone) ParkKapat.SetActive(false);
             return;
         }
@@ -84,8 +87,10 @@ public sealed class Fps : Behaviour
         }
     }
 
+    /// <summary>Pauses with the pause panel; not while another scene is loading, which would arrive paused and silent.</summary>
     public void Dur()
     {
+        if (SceneManager.IsLoading) return;
         Durdur.SetActive(true);
         Dur2();
     }

@@ -35,6 +35,8 @@ public static class Keys
     public const string AdsOwn = "AdsOwn";
     /// <summary>Time of day chosen on the settings screen: 0 automatic, 1 day, 2 dusk, 3 night, 4 sunset.</summary>
     public const string Weather = "Weather";
+    /// <summary>3 hides the line of key help on the driving screen; anything else shows it.</summary>
+    public const string HideKeyHelp = "HideKeyHelp";
 
     /// <summary>Ownership of car <paramref name="n"/>: exactly 3 means owned.</summary>
     public static string Car(int n) => Numbered(CarKeys, "Car", n);

@@ -103,7 +103,7 @@ public static class MissionsScene
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
         keys.equipment = equipment;
-        keys.settings = settingsScreen.gameObject;
+        keys.settings = settingsScreen;
         keys.onFoot = onFoot;
         yield return 1f;
     }

@@ -3,7 +3,7 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>The settings screen's panel: sound, image effects, time of day, wiping saved data, and a way back.</summary>
+/// <summary>The settings screen's panel: sound, image effects, time of day, the key help line, wiping saved data, and a way back.</summary>
 public static class SettingsPanel
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopCentre = new(0.5f, 0);
@@ -19,20 +19,21 @@ public static class SettingsPanel
         screen.changed = changed;
         var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 800), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
         LocalText.Bind(UiKit.Label(s, panel, "Title", "", 60, TopCentre, new Vector2(0, 30), new Vector2(800, 80)), "settings.title");
-        screen.ambientLabel = Toggle(s, panel, "Ambient", 130, screen.ToggleAmbientSound);
-        screen.shaftLabel = Toggle(s, panel, "Shaft", 230, screen.ToggleShaft);
-        screen.bloomLabel = Toggle(s, panel, "Bloom", 330, screen.ToggleBloom);
-        screen.timeLabel = Toggle(s, panel, "TimeOfDay", 430, screen.NextTimeOfDay);
-        LocalText.Bind(UiKit.Label(s, panel, "Note", "", 26, TopCentre, new Vector2(0, 515), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f)), "settings.note");
+        screen.ambientLabel = Toggle(s, panel, "Ambient", 120, screen.ToggleAmbientSound);
+        screen.shaftLabel = Toggle(s, panel, "Shaft", 210, screen.ToggleShaft);
+        screen.bloomLabel = Toggle(s, panel, "Bloom", 300, screen.ToggleBloom);
+        screen.timeLabel = Toggle(s, panel, "TimeOfDay", 390, screen.NextTimeOfDay);
+        screen.keyHelpLabel = Toggle(s, panel, "KeyHelp", 480, screen.ToggleKeyHelp);
+        LocalText.Bind(UiKit.Label(s, panel, "Note", "", 26, TopCentre, new Vector2(0, 565), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f)), "settings.note");
         // The driving scene's language writes this one.
         if (chooseControls != null)
-            UiKit.Button(s, panel, "Controls", "", TopCentre, new Vector2(0, 680), new Vector2(420, 70), UiKit.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
+            UiKit.Button(s, panel, "Controls", "", TopCentre, new Vector2(0, 715), new Vector2(420, 70), UiKit.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
         // Each scene names this one with a back label of its own.
-        UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 580), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34);
+        UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 615), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34);
         if (deleteAll != null)
         {
             GameObject? confirm = null;
-            LocalText.Bind(UiKit.Button(s, panel, "Delete", "", TopCentre, new Vector2(-180, 580), new Vector2(420, 80), UiKit.Red, () => confirm!.SetActive(true), 30), "settings.delete");
+            LocalText.Bind(UiKit.Button(s, panel, "Delete", "", TopCentre, new Vector2(-180, 615), new Vector2(420, 80), UiKit.Red, () => confirm!.SetActive(true), 30), "settings.delete");
             // Built after the buttons, so it lies over them.
             confirm = UiKit.Shade(s, panel, "Confirm", new Color(0, 0, 0, 0.6f)).gameObject;
             var box = UiKit.Panel(s, confirm.transform, "Box", Centre, Vector2.Zero, new Vector2(760, 360), new Color(0.16f, 0.06f, 0.06f, 0.98f)).transform;
@@ -40,6 +41,7 @@ public static class SettingsPanel
             LocalText.Bind(UiKit.Button(s, box, "Yes", "", TopCentre, new Vector2(-170, 220), new Vector2(300, 90), UiKit.Red, () => { deleteAll(); confirm.SetActive(false); }, 34), "settings.delete.yes");
             LocalText.Bind(UiKit.Button(s, box, "No", "", TopCentre, new Vector2(170, 220), new Vector2(300, 90), UiKit.Grey, () => confirm.SetActive(false), 34), "settings.delete.no");
             confirm.SetActive(false);
+            screen.deleteQuestion = confirm;
         }
         root.SetActive(false);
         return screen;

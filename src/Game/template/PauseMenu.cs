@@ -8,8 +8,10 @@ public sealed class PauseMenu : Behaviour
     /// <summary>The pause panel, when the scene has one on this menu.</summary>
     public GameObject? panel;
 
+    /// <summary>Pauses, unless another scene is loading: it would arrive paused and silent.</summary>
     public void Pause()
     {
+        if (SceneManager.IsLoading) return;
         panel?.SetActive(true);
         Time.timeScale = 0f;
         Engine.AudioVolume = 0f;

@@ -15,14 +15,30 @@ public sealed class SettingsScreen : Behaviour
     public Text? shaftLabel;
     public Text? bloomLabel;
     public Text? timeLabel;
+    public Text? keyHelpLabel;
+    /// <summary>The question asked before saved data is wiped, when the screen offers wiping.</summary>
+    public GameObject? deleteQuestion;
     /// <summary>Called after every change, so a scene can apply the new settings at once.</summary>
     public Action? changed;
 
     protected override void OnEnable() => Refresh();
 
+    // The question closes with the screen, so it never waits there the next time the screen opens.
+    protected override void OnDisable() => deleteQuestion?.SetActive(false);
+
+    public bool IsAsking => deleteQuestion is { activeSelf: true };
+
+    /// <summary>One step back, as Escape does: the delete question closes first, then the screen.</summary>
+    public void Back()
+    {
+        if (IsAsking) deleteQuestion!.SetActive(false);
+        else gameObject.SetActive(false);
+    }
+
     public void ToggleAmbientSound() => Toggle(Keys.AmbientSound);
     public void ToggleShaft() => Toggle(Keys.Shaft);
     public void ToggleBloom() => Toggle(Keys.amplifyColor);
+    public void ToggleKeyHelp() => Toggle(Keys.HideKeyHelp);
 
     /// <summary>Steps through automatic, day, dusk, night and sunset.</summary>
     public void NextTimeOfDay()
@@ -51,6 +67,7 @@ public sealed class SettingsScreen : Behaviour
         if (bloomLabel != null) bloomLabel.text = GameTexts.Format(Prefs, "settings.bloom", OnOff(Keys.amplifyColor));
         int t = Prefs.GetInt(Keys.Weather);
         if (timeLabel != null) timeLabel.text = GameTexts.Format(Prefs, "settings.time", GameTexts.Get(Prefs, TimesOfDay[t is >= 0 and < 5 ? t : 0]));
+        if (keyHelpLabel != null) keyHelpLabel.text = GameTexts.Format(Prefs, "desktop.keys.setting", GameTexts.Get(Prefs, Prefs.GetInt(Keys.HideKeyHelp) == Keys.On ? "settings.off" : "settings.on"));
     }
 
     private string OnOff(string key) => GameTexts.Get(Prefs, Prefs.GetInt(key) == Keys.On ? "settings.on" : "settings.off");

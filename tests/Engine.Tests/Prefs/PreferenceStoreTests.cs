@@ -169,6 +169,27 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Closing_the_game_writes_the_save_even_while_a_failed_write_waits_for_its_retry()
+    {
+        string blocker = Path.Combine(_dir, "blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        string path = Path.Combine(blocker, "prefs.json");
+        var store = PreferenceStore.Open(path, _log);
+        var engine = Fixture.Engine(_ => { }, prefs: store);
+        store.SetInt("Coins", 42);
+        engine.Run(1);
+        Assert.True(store.IsDirty);
+
+        File.Delete(blocker);
+        store.SetInt("Coins", 43);
+        engine.Run(1);
+        engine.Close();
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(43, JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(path))!["Coins"]);
+    }
+
+    [Fact]
     public void A_save_held_by_another_running_game_is_read_but_never_written()
     {
         File.WriteAllText(FilePath, """{"Coins": 1500}""");

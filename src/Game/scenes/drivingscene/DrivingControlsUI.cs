@@ -67,9 +67,6 @@ public static class DrivingControlsUI
         input.steeringWheel = control;
         input.sWheel = wheelGroup;
 
-        LocalText.Bind(UiKit.Label(s, root.transform, "KeyHints", "", 26,
-            new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(1100, 40), TextAnchor.MiddleCenter, new Color(1, 1, 1, 0.7f)), "drive.keys");
-
         // The stored scheme decides between the wheel and the arrows; until it is read, the wheel shows.
         arrows.SetActive(false);
         input.sWheelControl = true;

@@ -10,7 +10,7 @@ namespace CityPatrol.Game;
 public static class MissionsCanvas
 {
     private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), TopCentre = new(0.5f, 0);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomCentre = new(0.5f, 1), BottomRight = new(1, 1);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomRight = new(1, 1);
     private static readonly Color Ink = new(0.06f, 0.09f, 0.16f);
 
     /// <summary>Height of the driving scene's banner strip across the top of the screen.</summary>
@@ -30,8 +30,7 @@ public static class MissionsCanvas
 
         // The top strip (BannerTop high) is the banner's: the pause button and the police buttons sit under it.
         UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, BannerTop + 14), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
-        var help = LocalText.Bind(UiKit.Label(s, c, "PoliceKeys", "", 26, BottomCentre, new Vector2(0, -58), new Vector2(1100, 40), color: new Color(1, 1, 1, 0.7f)), "police.keys");
-        help.raycastTarget = false;
+        BuildKeyHelp(s, c);
 
         SettingsScreen? screen = null;
         fps.Durdur = BuildPausePanel(s, c, fps, lang, () => screen!.gameObject.SetActive(true));
@@ -46,6 +45,20 @@ public static class MissionsCanvas
         c.gameObject.AddComponent<ShowWhileLoading>().overlay = loading;
         LevelMenu.BuildInPause(s, fps.Durdur.transform.Find("LevelMenu")!, fps.Durdur, loading);
         return screen;
+    }
+
+    /// <summary>
+    /// The keys, in two lines on a dark backing under the equipment buttons: between the pause button and the
+    /// speedometer, clear of every control, and readable over any street. A setting hides it.
+    /// </summary>
+    private static void BuildKeyHelp(Scene s, Transform c)
+    {
+        var holder = UiKit.Group(s, c, "KeyHelp");
+        var backing = UiKit.Panel(s, holder.transform, "Backing", TopCentre, new Vector2(0, BannerTop + 122), new Vector2(1240, 88), new Color(0.03f, 0.04f, 0.07f, 0.62f));
+        backing.raycastTarget = false;
+        LocalText.Bind(UiKit.Label(s, backing.transform, "Drive", "", 24, TopCentre, new Vector2(0, 6), new Vector2(1200, 36)), "drive.keys");
+        LocalText.Bind(UiKit.Label(s, backing.transform, "Police", "", 24, TopCentre, new Vector2(0, 46), new Vector2(1200, 36)), "police.keys");
+        holder.AddComponent<KeyHelpLine>().backing = backing.gameObject;
     }
 
     private static GameObject BuildSpeedometer(Scene s, Transform c, Fps fps)

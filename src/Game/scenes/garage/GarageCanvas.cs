@@ -45,10 +45,27 @@ public static class GarageCanvas
         });
         settingsButton.onClick.AddListener(() => settings.gameObject.SetActive(true));
         lang.text13 = UiKit.LabelOf(settings.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!);
+        var quit = BuildQuitQuestion(s, c);
+        LocalText.Bind(UiKit.Button(s, c.Find("Top")!, "Quit", "", TopRight, new Vector2(-290, 150), new Vector2(200, 70), UiKit.Grey, () => quit.SetActive(true), 30), "desktop.quit");
+        var keys = canvasGo.AddComponent<GarageKeys>();
+        keys.settings = settings;
+        keys.quitQuestion = quit;
         // Built last, so it lies over everything else.
         var loading = BuildLoading(s, c);
         vs.Loading = loading;
         levels.loading = loading;
+    }
+
+    /// <summary>The question whether to quit, built hidden over the garage: quitting ends the game (the save is already written).</summary>
+    private static GameObject BuildQuitQuestion(Scene s, Transform c)
+    {
+        var root = UiKit.Shade(s, c, "QuitQuestion", new Color(0, 0, 0, 0.6f)).gameObject;
+        var box = UiKit.Panel(s, root.transform, "Box", Centre, Vector2.Zero, new Vector2(760, 320), UiKit.Solid).transform;
+        LocalText.Bind(UiKit.Label(s, box, "Message", "", 44, TopCentre, new Vector2(0, 40), new Vector2(700, 100)), "desktop.quit.question");
+        LocalText.Bind(UiKit.Button(s, box, "Yes", "", TopCentre, new Vector2(-170, 190), new Vector2(300, 90), UiKit.Red, s.Engine.Application.Quit, 34), "desktop.quit");
+        LocalText.Bind(UiKit.Button(s, box, "No", "", TopCentre, new Vector2(170, 190), new Vector2(300, 90), UiKit.Blue, () => root.SetActive(false), 34), "desktop.quit.stay");
+        root.SetActive(false);
+        return root;
     }
 
     /// <summary>The loading overlay with its progress bar, built hidden; the driving scene uses it too.</summary>

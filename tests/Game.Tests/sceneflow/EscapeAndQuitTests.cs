@@ -1,0 +1,104 @@
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests.Sceneflow;
+
+public class EscapeAndQuitTests
+{
+    private const string GarageQuestion = "Canvas/Ayarlar/Panel/Confirm";
+    private const string DrivingQuestion = "Canvas/Ayarlar/Panel/Confirm";
+
+    [Fact]
+    public void Escape_in_the_garage_asks_whether_to_quit_and_the_answer_quits_or_stays()
+    {
+        var engine = FullGame.Start(SceneNames.Garage);
+        engine.Tap(KeyCode.Escape);
+        Assert.True(engine.Shown("Canvas/QuitQuestion"));
+        engine.Click("Canvas/QuitQuestion/Box/No");
+        Assert.False(engine.Shown("Canvas/QuitQuestion"));
+        Assert.False(engine.Application.QuitRequested);
+
+        engine.Click("Canvas/Top/Quit");
+        Assert.True(engine.Shown("Canvas/QuitQuestion"));
+        engine.Tap(KeyCode.Escape);
+        Assert.False(engine.Shown("Canvas/QuitQuestion"));
+
+        engine.Tap(KeyCode.Escape);
+        engine.Click("Canvas/QuitQuestion/Box/Yes");
+        Assert.True(engine.Application.QuitRequested);
+        Assert.True(((HeadlessPlatform)engine.Application.Platform).QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_in_the_garage_closes_the_delete_question_then_the_settings_and_the_question_stays_closed()
+    {
+        var engine = FullGame.Start(SceneNames.Garage);
+        engine.Click("Canvas/Top/Settings");
+        engine.Click("Canvas/Ayarlar/Panel/Delete");
+        Assert.True(engine.Shown(GarageQuestion));
+
+        engine.Tap(KeyCode.Escape);
+        Assert.False(engine.Shown(GarageQuestion));
+        Assert.True(engine.Shown("Canvas/Ayarlar"));
+        engine.Tap(KeyCode.Escape);
+        Assert.False(engine.Shown("Canvas/Ayarlar"));
+        Assert.False(engine.Shown("Canvas/QuitQuestion"));
+
+        // Left open when the screen closes another way, the question is gone the next time the screen opens.
+        engine.Click("Canvas/Top/Settings");
+        engine.Click("Canvas/Ayarlar/Panel/Delete");
+        engine.ActiveScene!.Find("Canvas/Ayarlar")!.SetActive(false);
+        engine.Click("Canvas/Top/Settings");
+        Assert.False(engine.Shown(GarageQuestion));
+        Assert.True(engine.Prefs.HasKey(Keys.FirstRun));
+    }
+
+    [Fact]
+    public void Escape_on_the_driving_settings_closes_the_delete_question_before_the_pause_panel()
+    {
+        var engine = FullGame.Start(SceneNames.Missions);
+        engine.Tap(KeyCode.Escape);
+        engine.Click("Canvas/Durdur/Panel/Settings");
+        engine.Click("Canvas/Ayarlar/Panel/Delete");
+
+        engine.Tap(KeyCode.Escape);
+        Assert.False(engine.Shown(DrivingQuestion));
+        Assert.True(engine.Shown("Canvas/Durdur"));
+        Assert.Equal(0f, engine.Time.timeScale);
+
+        engine.Tap(KeyCode.Escape);
+        Assert.False(engine.Shown("Canvas/Ayarlar"));
+        Assert.False(engine.Shown("Canvas/Durdur"));
+        Assert.Equal(1f, engine.Time.timeScale);
+        Assert.True(engine.Prefs.HasKey(Keys.FirstRun));
+    }
+
+    [Fact]
+    public void The_key_help_sits_clear_of_every_control_and_a_setting_hides_it()
+    {
+        var engine = FullGame.Start(SceneNames.Missions);
+        var help = engine.ActiveScene!.Find("Canvas/KeyHelp/Backing")!.GetComponent<Image>()!.rectTransform.rect;
+        // Every button of the driving screen, shown or not (the wheel, arrows, pedals, equipment), but not those of the
+        // panels that cover the whole screen when open.
+        string[] panels = { "/Durdur/", "/Ayarlar/", "/KontrolSecPanel/" };
+        var controls = engine.ActiveScene.FindObjectsOfType<Button>(includeInactive: true)
+            .Where(b => b.GetComponent<RectTransform>() != null && !panels.Any(b.gameObject.Path.Contains)).ToList();
+        Assert.Contains(controls, b => b.gameObject.Path.EndsWith("/HandBrake"));
+        Assert.Contains(controls, b => b.gameObject.Path.EndsWith("/Left"));
+        Assert.Contains(controls, b => b.gameObject.Path.EndsWith("PolisPanel/Lamp"));
+        foreach (var b in controls)
+        {
+            var r = b.GetComponent<RectTransform>()!.rect;
+            bool overlaps = r.x < help.x + help.width && help.x < r.x + r.width && r.y < help.y + help.height && help.y < r.y + r.height;
+            Assert.False(overlaps, b.gameObject.Path);
+        }
+
+        engine.Tap(KeyCode.Escape);
+        engine.Click("Canvas/Durdur/Panel/Settings");
+        engine.Click("Canvas/Ayarlar/Panel/KeyHelp");
+        Assert.Equal(Keys.On, engine.Prefs.GetInt(Keys.HideKeyHelp));
+        Assert.False(engine.Shown("Canvas/KeyHelp/Backing"));
+        engine.Click("Canvas/Ayarlar/Panel/KeyHelp");
+        Assert.True(engine.Shown("Canvas/KeyHelp/Backing"));
+    }
+}
