@@ -108,14 +108,19 @@ public static class MissionsScene
         yield return 1f;
     }
 
-    /// <summary>The autopilot on the driving input, with the task of the stored mode: a mission level.</summary>
+    /// <summary>The autopilot on the driving input, with the task of the stored mode: a mission level or a parking level.</summary>
     private static void AddAutopilot(DrivingRigParts rig, KontrolSec controls, CityPlan plan, PreferenceStore prefs, bool demo)
     {
         var pilot = rig.Controls.AddComponent<Autopilot>();
         pilot.input = rig.Input;
         pilot.demo = demo;
         pilot.confirmControls = controls.obje1.transform.Find("Oklar")?.gameObject.GetComponent<Button>();
-        if (prefs.GetInt(Keys.startGame) == Keys.Mode.Missions) pilot.task = new MissionAutopilot(plan, prefs.GetInt(Keys.LevelID));
+        pilot.task = prefs.GetInt(Keys.startGame) switch
+        {
+            Keys.Mode.Missions => new MissionAutopilot(plan, prefs.GetInt(Keys.LevelID)),
+            Keys.Mode.Parking => new ParkingAutopilot(prefs.GetInt(Keys.ParkLevel)),
+            _ => null,
+        };
     }
 
     /// <summary>

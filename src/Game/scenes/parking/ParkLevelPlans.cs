@@ -15,7 +15,9 @@ public static class ParkLevelPlans
     private const float RowY = 10.6f;
     /// <summary>Where the kerb of the street begins, to the right of the start line.</summary>
     private const float KerbY = 5.6f;
-    private const float Forward = 4f, Reverse = 2.2f;
+    private const float Forward = 4f, Reverse = 1.8f, Turning = 3f;
+    /// <summary>Half the width of the lane between barrels round a tight turn.</summary>
+    private const float HalfLane = 2.5f;
 
     /// <summary>The stored parking levels that show a layout: 0 … 14 and 16 … 19.</summary>
     public static IReadOnlyList<int> Numbers { get; } = Enumerable.Range(0, 20).Where(n => n != ParkLevels.CampaignLength).ToArray();
@@ -140,11 +142,11 @@ public static class ParkLevelPlans
         var p = into ?? Plan(n, asks, reward, new ParkBay(new(laneX, 24), 90, BayWidth, BayDepth));
         var centre = Path(Line(new(from, 0), new(turnX, 0)), Arc(new(turnX, 7), 7, -90, 0), Line(new(laneX, 7), new(laneX, 27.2f)));
         var walled = centre.Where(q => q.X >= from + 8).ToList();
-        p.Barrels.AddRange(Beside(walled, -2.3f, 1.3f));
-        p.Barrels.AddRange(Beside(walled, 2.3f, 1.3f));
-        p.Barrels.AddRange(Line(new(laneX - 2.3f, 28.4f), new(laneX + 2.3f, 28.4f), 1.15f));
+        p.Barrels.AddRange(Beside(walled, -HalfLane, 1.3f));
+        p.Barrels.AddRange(Beside(walled, HalfLane, 1.3f));
+        p.Barrels.AddRange(Line(new(laneX - HalfLane, 28.4f), new(laneX + HalfLane, 28.4f), 1.25f));
         var route = Path(lead ?? Line(new(0, 0), new(from, 0)), centre.Where(q => q.Y <= 24.6f));
-        p.Route.Add(new ParkLeg(false, route, Forward));
+        p.Route.Add(new ParkLeg(false, route, Turning));
         return p;
     }
 
@@ -203,8 +205,8 @@ public static class ParkLevelPlans
         var p = into ?? Plan(n, asks, reward, RowBay(x));
         Row(p, x, -2, -1, 1, 2);
         if (wall) p.Barrels.AddRange(Line(new(x - 10, -4.5f), new(x + 14, -4.5f), 1.2f));
-        var ahead = lead ?? Line(new(0, 0), new(x + radius, 0));
-        p.Route.Add(new ParkLeg(false, Path(ahead, Line(new(x + radius - 0.5f, 0), new(x + radius, 0))), Forward));
+        var ahead = Path(lead ?? Line(new(0, 0), new(x + radius, 0)));
+        p.Route.Add(new ParkLeg(false, Path(ahead, Line(ahead[^1], new(x + radius, 0))), Forward));
         p.Route.Add(new ParkLeg(true, Path(Arc(new(x + radius, radius), radius, -90, -180), Line(new(x, radius), new(x, RowY + 0.6f))), Reverse));
         return p;
     }
@@ -235,7 +237,7 @@ public static class ParkLevelPlans
     private static ParkLevelPlan TightSlalomAndTurn()
     {
         var p = Plan(12, "A tighter slalom, then a sharp turn between barrels", 400, new ParkBay(new(72, 24), 90, BayWidth, BayDepth));
-        var weave = Weave(p, 10, 11, 2.0f, 3);
+        var weave = Weave(p, 10, 11, 2.4f, 3);
         BarrelTurn(12, 43, 0, "", p, Path(Line(new(0, 0), new(10, 0)), weave));
         return p;
     }
