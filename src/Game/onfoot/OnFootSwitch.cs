@@ -5,8 +5,8 @@ namespace CityPatrol.Game;
 /// <summary>
 /// The switch between driving and walking, for the get-out and board buttons and the F key. Getting out puts the
 /// officer at the car's exit point, switches the car's camera off, shows the officer, the on-foot camera and the on-foot
-/// controls, hides the driving controls, and parks the empty car: hand brake on, every wheel braked, its controls off, its body held where it stops.
-/// Boarding undoes all of it and the car drives on. Not offered in the parking mode.
+/// controls, hides the driving controls, and parks the empty car: hand brake on, every wheel braked, its controls off,
+/// its body held where it stops. Boarding undoes all of it and the car drives on. Not offered in the parking mode.
 /// </summary>
 public sealed class OnFootSwitch : Behaviour
 {
@@ -104,7 +104,8 @@ public sealed class OnFootSwitch : Behaviour
 
     /// <summary>
     /// Braked tyres still creep down a slope, so the parked car's body is also held where it stands once it has
-    /// stopped, as firmly as a wall; boarding lets it go. Freezing the car at the end of a level is a separate switch and stays as it is.
+    /// stopped, as firmly as a wall; boarding lets it go. Freezing the car at the end of a level is a separate switch
+    /// and stays as it is.
     /// </summary>
     private void Pin(bool hold)
     {
