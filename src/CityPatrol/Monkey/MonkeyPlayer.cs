@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CityPatrol.Engine;
+using CityPatrol.Game;
 
 namespace CityPatrol.Monkey;
 
@@ -14,7 +15,7 @@ public sealed class MonkeyPlayer
     private const int ActionsKept = 20;
     private const float SecondsPerStop = 15f;
 
-    private static readonly KeyCode[] Keys =
+    private static readonly KeyCode[] KeysToPress =
     [
         KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow, KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D,
         KeyCode.Space, KeyCode.Escape, KeyCode.P, KeyCode.Return, KeyCode.Tab, KeyCode.LeftShift, KeyCode.B, KeyCode.C,
@@ -98,7 +99,7 @@ public sealed class MonkeyPlayer
 
         if (_random.NextDouble() < 0.05)
         {
-            var key = Keys[_random.Next(Keys.Length)];
+            var key = KeysToPress[_random.Next(KeysToPress.Length)];
             // Mostly taps of a frame or two; sometimes a key held down for up to three seconds, as a driver does.
             int frames = _random.NextDouble() < 0.7 ? _random.Next(1, 3) : _random.Next(10, 180);
             if (_heldKeys.TryAdd(key, frames))
@@ -212,6 +213,10 @@ public sealed class MonkeyPlayer
         _recent.Enqueue(string.Create(CultureInfo.InvariantCulture, $"frame {_engine.Time.frameCount}: {action}"));
     }
 
-    private string SceneLabel(Scene scene) =>
-        scene.name == "missions" ? $"missions (mode {_engine.Prefs.GetInt("startGame")})" : scene.name;
+    private string SceneLabel(Scene scene)
+    {
+        if (scene.name != SceneNames.Missions) return scene.name;
+        int mode = _engine.Prefs.GetInt(Keys.startGame);
+        return mode is >= 1 and <= 4 ? $"missions (mode {mode})" : "missions (other modes)";
+    }
 }
