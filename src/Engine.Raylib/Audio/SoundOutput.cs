@@ -31,7 +31,7 @@ internal sealed class SoundOutput : IDisposable
     public void Update(GameEngine engine, Scene? scene, Camera? listener)
     {
         if (!_ready) return;
-        float master = engine.AudioVolume;
+        float master = engine.OutputVolume;
         var ear = listener?.transform.position ?? Vector3.Zero;
         var sources = engine.Audio.Sources;
         for (int i = 0; i < sources.Count; i++)

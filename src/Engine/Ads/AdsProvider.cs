@@ -16,6 +16,9 @@ public interface IAdsProvider
     /// While a full-screen ad covers the window it takes the frame's keys (<see cref="InputState.ClaimKeys"/>).
     /// </summary>
     void Update(float unscaledDelta, InputState input);
+
+    /// <summary>A full-screen ad covers the window: the game's time stands still and its sound is silent until it closes.</summary>
+    bool CoversScreen { get; }
 }
 
 /// <summary>A banner: it shows by itself once an ad has loaded, unless hidden.</summary>

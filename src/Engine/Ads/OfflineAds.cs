@@ -26,6 +26,7 @@ public sealed class OfflineAds : IAdsProvider
     public int AppOpenLoads { get; private set; }
     /// <summary>The full-screen ad covering the window, if any.</summary>
     public OfflineFullScreenAd? FullScreen { get; private set; }
+    public bool CoversScreen => FullScreen != null;
     /// <summary>Adverts served so far; each served advert takes the next number as its <c>creative</c>.</summary>
     public int Served { get; private set; }
 

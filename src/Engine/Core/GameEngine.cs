@@ -26,6 +26,8 @@ public sealed class GameEngine
     /// <summary>The master audio volume, 0 to 1; it survives scene loads.</summary>
     public float AudioVolume { get => _volume; set => _volume = float.IsFinite(value) ? MathUtil.Clamp01(value) : 1f; }
     private float _volume = 1f;
+    /// <summary>The volume the host plays at: the master volume, or silence while a full-screen advert covers the window.</summary>
+    public float OutputVolume => Ads.CoversScreen ? 0f : _volume;
     /// <summary>Called between the late callbacks and the end-of-frame routines; the host draws here.</summary>
     public Action<Scene>? Draw { get; set; }
     /// <summary>Polls the host's devices into <see cref="Input"/> at the start of each frame.</summary>
@@ -57,7 +59,8 @@ public sealed class GameEngine
         Time.frameCount++;
         Time.unscaledDeltaTime = dt;
         Time.UnscaledElapsed += dt;
-        Time.FrameDelta = Math.Min(dt, Time.MaximumDeltaTime) * Time.timeScale;
+        // Under a full-screen advert the game's time stands still, as an app's does under an advert on a phone.
+        Time.FrameDelta = Ads.CoversScreen ? 0f : Math.Min(dt, Time.MaximumDeltaTime) * Time.timeScale;
         Time.Elapsed += Time.FrameDelta;
 
         // 1. scene loads

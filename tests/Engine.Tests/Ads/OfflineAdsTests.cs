@@ -162,4 +162,24 @@ public class OfflineAdsTests
         Assert.Equal(OfflineAds.ScreenBusy.message, failed);
         Assert.Same(inter, ads.FullScreen);
     }
+
+    [Fact]
+    public void The_game_stands_still_and_is_silent_under_a_full_screen_ad_and_goes_on_when_it_closes()
+    {
+        var (e, ads) = Engine(0f);
+        e.Scenes.Register("Street", _ => { });
+        e.Scenes.LoadScene("Street");
+        var inter = ads.CreateInterstitial("i");
+        inter.LoadAd(new AdRequest());
+        e.Run(1);
+        float before = e.Time.time, fixedBefore = e.Time.fixedTime;
+        inter.Show();
+        e.Run(30);
+        Assert.Equal((before, fixedBefore, 0f), (e.Time.time, e.Time.fixedTime, e.OutputVolume));
+        ads.CloseFullScreen();
+        e.Run(30);
+        Assert.True(e.Time.time > before + 0.4f);
+        Assert.True(e.Time.fixedTime > fixedBefore);
+        Assert.Equal(1f, e.OutputVolume);
+    }
 }

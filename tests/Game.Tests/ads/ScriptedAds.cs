@@ -41,6 +41,8 @@ public sealed class ScriptedAds : IAdsProvider
 
     public void Update(float unscaledDelta, InputState input) { }
 
+    public bool CoversScreen => false;
+
     /// <summary>Completes the newest app-open load with a fresh ad; returns it.</summary>
     public ScriptedAppOpenAd DeliverAppOpen()
     {

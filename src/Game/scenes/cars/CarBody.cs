@@ -45,36 +45,36 @@ internal static class CarBody
         float cl = st.CabinLength, ch = st.CabinHeight, cw = f.Width * 0.86f;
         float cy = f.BodyTop + ch / 2;
         painted.Add(Block(s, look, "Roof", new Vector3(cw, 0.08f, cl * 0.86f), new Vector3(0, f.RoofTop - 0.04f, f.CabinZ), paint));
-        Block(s, look, "Glass", new Vector3(cw - 0.02f, ch - 0.1f, cl), new Vector3(0, cy - 0.04f, f.CabinZ), Glass);
+        Block(s, look, "Glass", new Vector3(cw - 0.02f, ch - 0.1f, cl), new Vector3(0, cy - 0.04f, f.CabinZ), Kit(s).Glass);
         foreach (float x in new[] { -1f, 1f })
         {
             painted.Add(Block(s, look, "PillarFront", new Vector3(0.09f, ch, 0.12f), new Vector3(x * (cw / 2 - 0.03f), cy, f.CabinZ + cl / 2 - 0.06f), paint));
             painted.Add(Block(s, look, "PillarMiddle", new Vector3(0.09f, ch, 0.1f), new Vector3(x * (cw / 2 - 0.03f), cy, f.CabinZ), paint));
             painted.Add(Block(s, look, "PillarRear", new Vector3(0.09f, ch, 0.16f), new Vector3(x * (cw / 2 - 0.03f), cy, f.CabinZ - cl / 2 + 0.08f), paint));
-            Block(s, look, "Mirror", new Vector3(0.22f, 0.12f, 0.1f), new Vector3(x * (f.Width / 2 + 0.08f), f.BodyTop + 0.05f, f.CabinZ + cl / 2 - 0.2f), Trim);
+            Block(s, look, "Mirror", new Vector3(0.22f, 0.12f, 0.1f), new Vector3(x * (f.Width / 2 + 0.08f), f.BodyTop + 0.05f, f.CabinZ + cl / 2 - 0.2f), Kit(s).Trim);
         }
 
         PaintLivery(s, look, f);
 
         // Bumpers, grille and skirts.
-        Block(s, look, "BumperFront", new Vector3(f.Width, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, f.Length / 2 + 0.05f), Trim);
-        Block(s, look, "BumperRear", new Vector3(f.Width, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, -f.Length / 2 - 0.05f), Trim);
-        Block(s, look, "Grille", new Vector3(f.Width * 0.42f, f.Height * 0.28f, 0.04f), new Vector3(0, midY + 0.02f, f.Length / 2 + 0.01f), Trim);
+        Block(s, look, "BumperFront", new Vector3(f.Width, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, f.Length / 2 + 0.05f), Kit(s).Trim);
+        Block(s, look, "BumperRear", new Vector3(f.Width, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, -f.Length / 2 - 0.05f), Kit(s).Trim);
+        Block(s, look, "Grille", new Vector3(f.Width * 0.42f, f.Height * 0.28f, 0.04f), new Vector3(0, midY + 0.02f, f.Length / 2 + 0.01f), Kit(s).Trim);
         // The skirts run between the wheels, never through the tyres.
         float skirtFront = f.FrontAxle - st.WheelRadius - 0.08f, skirtRear = f.RearAxle + st.WheelRadius + 0.08f;
         foreach (float x in new[] { -1f, 1f })
-            Block(s, look, "Skirt", new Vector3(0.05f, 0.12f, skirtFront - skirtRear), new Vector3(x * (f.Width / 2 + 0.01f), f.Clearance + 0.06f, (skirtFront + skirtRear) / 2), Trim);
+            Block(s, look, "Skirt", new Vector3(0.05f, 0.12f, skirtFront - skirtRear), new Vector3(x * (f.Width / 2 + 0.01f), f.Clearance + 0.06f, (skirtFront + skirtRear) / 2), Kit(s).Trim);
 
         if (st.OpenBed) Bed(s, look, f, painted, paint);
         if (st.Mass >= 2000f)
         {
-            Block(s, look, "PushBar", new Vector3(f.Width * 0.7f, 0.5f, 0.08f), new Vector3(0, f.Clearance + 0.3f, f.Length / 2 + 0.22f), Trim);
-            Block(s, look, "RoofRack", new Vector3(cw * 0.9f, 0.05f, cl * 0.5f), new Vector3(0, f.RoofTop + 0.03f, f.CabinZ - cl * 0.2f), Chrome);
+            Block(s, look, "PushBar", new Vector3(f.Width * 0.7f, 0.5f, 0.08f), new Vector3(0, f.Clearance + 0.3f, f.Length / 2 + 0.22f), Kit(s).Trim);
+            Block(s, look, "RoofRack", new Vector3(cw * 0.9f, 0.05f, cl * 0.5f), new Vector3(0, f.RoofTop + 0.03f, f.CabinZ - cl * 0.2f), Kit(s).Chrome);
         }
         if (st.Body.Y <= 0.62f)
-            Block(s, look, "Spoiler", new Vector3(f.Width * 0.9f, 0.05f, 0.32f), new Vector3(0, f.BodyTop + 0.22f, -f.Length / 2 + 0.25f), Trim);
+            Block(s, look, "Spoiler", new Vector3(f.Width * 0.9f, 0.05f, 0.32f), new Vector3(0, f.BodyTop + 0.22f, -f.Length / 2 + 0.25f), Kit(s).Trim);
         if (st.Name.StartsWith("Muscle", StringComparison.Ordinal))
-            Block(s, look, "HoodScoop", new Vector3(0.6f, 0.12f, 0.9f), new Vector3(0, f.BodyTop + 0.05f, f.Length / 2 - 1.0f), Trim);
+            Block(s, look, "HoodScoop", new Vector3(0.6f, 0.12f, 0.9f), new Vector3(0, f.BodyTop + 0.05f, f.Length / 2 - 1.0f), Kit(s).Trim);
 
         Cabin(s, look, f);
         return painted;
@@ -140,7 +140,7 @@ internal static class CarBody
     {
         float bedFront = f.CabinZ - f.Style.CabinLength / 2 - 0.05f, bedBack = -f.Length / 2;
         float len = bedFront - bedBack, z = (bedFront + bedBack) / 2;
-        Block(s, look, "BedFloor", new Vector3(f.Width - 0.2f, 0.04f, len - 0.1f), new Vector3(0, f.BodyTop + 0.02f, z), Interior);
+        Block(s, look, "BedFloor", new Vector3(f.Width - 0.2f, 0.04f, len - 0.1f), new Vector3(0, f.BodyTop + 0.02f, z), Kit(s).Interior);
         foreach (float x in new[] { -1f, 1f })
             painted.Add(Block(s, look, "BedSide", new Vector3(0.08f, 0.42f, len), new Vector3(x * (f.Width / 2 - 0.04f), f.BodyTop + 0.21f, z), paint));
         painted.Add(Block(s, look, "Tailgate", new Vector3(f.Width, 0.42f, 0.08f), new Vector3(0, f.BodyTop + 0.21f, bedBack + 0.04f), paint));
@@ -151,9 +151,9 @@ internal static class CarBody
         var seat = f.DriverSeat;
         foreach (float x in new[] { seat.X, -seat.X })
         {
-            Block(s, look, "Seat", new Vector3(0.5f, 0.14f, 0.5f), new Vector3(x, f.BodyTop - 0.12f, seat.Z - 0.3f), Interior);
-            Block(s, look, "SeatBack", new Vector3(0.5f, 0.6f, 0.12f), new Vector3(x, f.BodyTop + 0.2f, seat.Z - 0.58f), Interior);
+            Block(s, look, "Seat", new Vector3(0.5f, 0.14f, 0.5f), new Vector3(x, f.BodyTop - 0.12f, seat.Z - 0.3f), Kit(s).Interior);
+            Block(s, look, "SeatBack", new Vector3(0.5f, 0.6f, 0.12f), new Vector3(x, f.BodyTop + 0.2f, seat.Z - 0.58f), Kit(s).Interior);
         }
-        Block(s, look, "Dashboard", new Vector3(f.Width * 0.8f, 0.22f, 0.4f), new Vector3(0, f.BodyTop + 0.02f, f.CabinZ + f.Style.CabinLength / 2 - 0.25f), Interior);
+        Block(s, look, "Dashboard", new Vector3(f.Width * 0.8f, 0.22f, 0.4f), new Vector3(0, f.BodyTop + 0.02f, f.CabinZ + f.Style.CabinLength / 2 - 0.25f), Kit(s).Interior);
     }
 }

@@ -1,32 +1,39 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>Shared meshes and materials of the police cars, and a helper that places one part.</summary>
-internal static class CarKit
+/// <summary>
+/// The meshes and materials the police cars (and the officer) share within one scene, and helpers that place one part.
+/// Each scene gets its own kit, as each traffic build gets its own bot car parts: a material changed in one scene (a lamp
+/// dimmed, a colour set) never shows in another, and engines running side by side share nothing.
+/// </summary>
+internal sealed class CarKit
 {
-    private static readonly Dictionary<(int Kind, Vector3 Size), Mesh> Meshes = new();
+    private static readonly ConditionalWeakTable<Scene, CarKit> Kits = new();
 
-    public static readonly Material Tyre = new("Tyre", Color.FromHex(0x0B0B0B)) { Smoothness = 0.1f };
-    public static readonly Material Rim = new("Rim", Color.FromHex(0xB8BEC6)) { Smoothness = 0.8f };
-    public static readonly Material Trim = new("Trim", Color.FromHex(0x1A1C20)) { Smoothness = 0.3f };
-    public static readonly Material Chrome = new("Chrome", Color.FromHex(0xD8DCE2)) { Smoothness = 0.95f };
-    public static readonly Material Glass = new("Glass", new Color(0.08f, 0.12f, 0.16f, 0.7f)) { Smoothness = 0.95f, Transparent = true };
-    public static readonly Material Interior = new("Interior", Color.FromHex(0x2A2D33));
-    public static readonly Material Headlamp = new("Headlamp", Color.FromHex(0xF4F2E8)) { Emission = new Color(1.6f, 1.55f, 1.35f) };
-    public static readonly Material TailRunning = new("TailRunning", Color.FromHex(0x5A0A0A)) { Emission = new Color(0.35f, 0.02f, 0.02f) };
+    private readonly Dictionary<(int Kind, Vector3 Size), Mesh> _meshes = new();
 
-    public static Mesh Box(Vector3 size) => Cached(0, size, () => Primitives.Box(size));
-    public static Mesh Cylinder(float radius, float height) => Cached(1, new Vector3(radius, height, 0), () => Primitives.Cylinder(radius, height, 20));
+    public readonly Material Tyre = new("Tyre", Color.FromHex(0x0B0B0B)) { Smoothness = 0.1f };
+    public readonly Material Rim = new("Rim", Color.FromHex(0xB8BEC6)) { Smoothness = 0.8f };
+    public readonly Material Trim = new("Trim", Color.FromHex(0x1A1C20)) { Smoothness = 0.3f };
+    public readonly Material Chrome = new("Chrome", Color.FromHex(0xD8DCE2)) { Smoothness = 0.95f };
+    public readonly Material Glass = new("Glass", new Color(0.08f, 0.12f, 0.16f, 0.7f)) { Smoothness = 0.95f, Transparent = true };
+    public readonly Material Interior = new("Interior", Color.FromHex(0x2A2D33));
+    public readonly Material Headlamp = new("Headlamp", Color.FromHex(0xF4F2E8)) { Emission = new Color(1.6f, 1.55f, 1.35f) };
+    public readonly Material TailRunning = new("TailRunning", Color.FromHex(0x5A0A0A)) { Emission = new Color(0.35f, 0.02f, 0.02f) };
 
-    private static Mesh Cached(int kind, Vector3 size, Func<Mesh> make)
+    /// <summary>The kit of <paramref name="scene"/>, made the first time the scene asks; it goes when the scene does.</summary>
+    public static CarKit Kit(Scene scene) => Kits.GetValue(scene, static _ => new CarKit());
+
+    public Mesh Box(Vector3 size) => Cached(0, size, () => Primitives.Box(size));
+    public Mesh Cylinder(float radius, float height) => Cached(1, new Vector3(radius, height, 0), () => Primitives.Cylinder(radius, height, 20));
+
+    private Mesh Cached(int kind, Vector3 size, Func<Mesh> make)
     {
-        lock (Meshes)
-        {
-            if (!Meshes.TryGetValue((kind, size), out var m)) Meshes[(kind, size)] = m = make();
-            return m;
-        }
+        if (!_meshes.TryGetValue((kind, size), out var m)) _meshes[(kind, size)] = m = make();
+        return m;
     }
 
     /// <summary>A lamp glass whose glow is scaled by its "_Intensity" (0 dark … 1 fully lit).</summary>
@@ -48,7 +55,7 @@ internal static class CarKit
     }
 
     public static MeshRenderer Block(Scene s, Transform parent, string name, Vector3 size, Vector3 at, Material material) =>
-        Part(s, parent, name, Box(size), at, material);
+        Part(s, parent, name, Kit(s).Box(size), at, material);
 
     public static Light AddLight(GameObject go, LightType type, Color color, float intensity, float range, float spotAngle = 30f)
     {

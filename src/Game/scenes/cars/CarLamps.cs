@@ -42,7 +42,7 @@ internal static class CarLamps
         float y = f.RoofTop + 0.09f, z = f.CabinZ + f.Style.CabinLength * 0.1f;
         float spread = lightBar ? f.Width * 0.33f : f.Width * 0.2f;
         var podSize = lightBar ? new Vector3(0.36f, 0.14f, 0.3f) : new Vector3(0.3f, 0.16f, 0.26f);
-        if (!lightBar) Block(s, look, "LampBase", new Vector3(spread * 2 + 0.34f, 0.05f, 0.3f), new Vector3(0, y - 0.1f, z), Trim);
+        if (!lightBar) Block(s, look, "LampBase", new Vector3(spread * 2 + 0.34f, 0.05f, 0.3f), new Vector3(0, y - 0.1f, z), Kit(s).Trim);
         Flasher(s, look, Paths.InCar.PolisLightRed, new Vector3(-spread, y, z), podSize, Red, 0f);
         Flasher(s, look, Paths.InCar.PolisLightBlue, new Vector3(spread, y, z), podSize, Blue, 0.5f);
         if (!lightBar) return;
@@ -51,8 +51,8 @@ internal static class CarLamps
         var bar = new GameObject(s, Paths.InCar.Sirens, look);
         bar.transform.localPosition = new Vector3(0, y, z);
         float inner = spread * 2 - 0.36f;
-        Block(s, bar.transform, "BarBase", new Vector3(spread * 2 + 0.4f, 0.06f, 0.34f), new Vector3(0, -0.1f, 0), Trim);
-        Block(s, bar.transform, "Speaker", new Vector3(0.3f, 0.1f, 0.18f), new Vector3(0, -0.18f, 0.1f), Chrome);
+        Block(s, bar.transform, "BarBase", new Vector3(spread * 2 + 0.4f, 0.06f, 0.34f), new Vector3(0, -0.1f, 0), Kit(s).Trim);
+        Block(s, bar.transform, "Speaker", new Vector3(0.3f, 0.1f, 0.18f), new Vector3(0, -0.18f, 0.1f), Kit(s).Chrome);
         int n = 4;
         for (int i = 0; i < n; i++)
         {
@@ -61,7 +61,7 @@ internal static class CarLamps
             var seg = new GameObject(s, "Strobe" + i, bar.transform);
             seg.transform.localPosition = new Vector3(x, 0, 0);
             var glow = Lamp("Strobe", red ? new Color(0.5f, 0.05f, 0.05f) : new Color(0.05f, 0.1f, 0.5f), (red ? Red : Blue) * 3f);
-            Part(s, seg.transform, "Lens", Box(new Vector3(inner / n - 0.03f, 0.12f, 0.28f)), Vector3.Zero, glow);
+            Part(s, seg.transform, "Lens", Kit(s).Box(new Vector3(inner / n - 0.03f, 0.12f, 0.28f)), Vector3.Zero, glow);
             var blink = seg.AddComponent<LampBlinker>();
             blink.period = 0.24f;
             blink.phase = (i % 2) * 0.5f + (red ? 0f : 0.25f);
@@ -76,7 +76,7 @@ internal static class CarLamps
         var go = new GameObject(s, name, look);
         go.transform.localPosition = at;
         var glow = Lamp(name, color * 0.4f, color * 3f);
-        Part(s, go.transform, "Lens", Box(size), Vector3.Zero, glow);
+        Part(s, go.transform, "Lens", Kit(s).Box(size), Vector3.Zero, glow);
         var light = new GameObject(s, "Glow", go.transform);
         light.transform.localPosition = new Vector3(0, 0.3f, 0);
         var blink = go.AddComponent<LampBlinker>();
@@ -93,9 +93,9 @@ internal static class CarLamps
         var go = new GameObject(s, name, look);
         var glow = Lamp("Indicator", new Color(0.45f, 0.25f, 0.02f), Amber * 3f);
         float x = side * (f.Width / 2 - 0.12f), y = f.Clearance + f.Height * 0.62f;
-        Part(s, go.transform, "Front", Box(new Vector3(0.2f, 0.1f, 0.04f)), new Vector3(x, y, f.Length / 2 + 0.015f), glow);
-        Part(s, go.transform, "Rear", Box(new Vector3(0.14f, 0.1f, 0.04f)), new Vector3(x, y + 0.12f, -f.Length / 2 - 0.015f), glow);
-        Part(s, go.transform, "Side", Box(new Vector3(0.04f, 0.06f, 0.14f)), new Vector3(side * (f.Width / 2 + 0.012f), y, f.FrontAxle + 0.6f), glow);
+        Part(s, go.transform, "Front", Kit(s).Box(new Vector3(0.2f, 0.1f, 0.04f)), new Vector3(x, y, f.Length / 2 + 0.015f), glow);
+        Part(s, go.transform, "Rear", Kit(s).Box(new Vector3(0.14f, 0.1f, 0.04f)), new Vector3(x, y + 0.12f, -f.Length / 2 - 0.015f), glow);
+        Part(s, go.transform, "Side", Kit(s).Box(new Vector3(0.04f, 0.06f, 0.14f)), new Vector3(side * (f.Width / 2 + 0.012f), y, f.FrontAxle + 0.6f), glow);
         var light = new GameObject(s, "Glow", go.transform);
         light.transform.localPosition = new Vector3(x, y, f.Length / 2 + 0.3f);
         var blink = go.AddComponent<LampBlinker>();
@@ -112,7 +112,7 @@ internal static class CarLamps
         foreach (float x in new[] { -1f, 1f })
         {
             float lx = x * f.Width * 0.32f;
-            Part(s, go.transform, "Lens", Box(new Vector3(0.42f, 0.14f, 0.05f)), new Vector3(lx, y, f.Length / 2 + 0.01f), Headlamp);
+            Part(s, go.transform, "Lens", Kit(s).Box(new Vector3(0.42f, 0.14f, 0.05f)), new Vector3(lx, y, f.Length / 2 + 0.01f), Kit(s).Headlamp);
             var beam = new GameObject(s, "Beam", go.transform);
             beam.transform.localPosition = new Vector3(lx, y, f.Length / 2 + 0.1f);
             beam.transform.localRotation = MathUtil.Euler(9f, 0f, 0f);
@@ -127,15 +127,15 @@ internal static class CarLamps
         foreach (float x in new[] { -1f, 1f })
         {
             float lx = x * (f.Width / 2 - 0.3f);
-            Part(s, look, "TailLight", Box(new Vector3(0.36f, 0.08f, 0.03f)), new Vector3(lx, y + 0.09f, z), TailRunning);
-            Part(s, look, "BrakeLamp", Box(new Vector3(0.36f, 0.12f, 0.04f)), new Vector3(lx, y - 0.02f, z), set.TailMaterial);
+            Part(s, look, "TailLight", Kit(s).Box(new Vector3(0.36f, 0.08f, 0.03f)), new Vector3(lx, y + 0.09f, z), Kit(s).TailRunning);
+            Part(s, look, "BrakeLamp", Kit(s).Box(new Vector3(0.36f, 0.12f, 0.04f)), new Vector3(lx, y - 0.02f, z), set.TailMaterial);
             var brake = new GameObject(s, "BrakeLight", look);
             brake.transform.localPosition = new Vector3(lx, y, z - 0.3f);
             set.Brake.Add(AddLight(brake, LightType.Point, Red, 0f, 6f));
 
             var reverseGlow = Lamp("ReverseLamp", new Color(0.7f, 0.7f, 0.7f), new Color(2.5f, 2.5f, 2.4f));
             float rx = x * (f.Width / 2 - 0.62f);
-            Part(s, look, "ReverseLamp", Box(new Vector3(0.16f, 0.1f, 0.03f)), new Vector3(rx, y - 0.02f, z), reverseGlow);
+            Part(s, look, "ReverseLamp", Kit(s).Box(new Vector3(0.16f, 0.1f, 0.03f)), new Vector3(rx, y - 0.02f, z), reverseGlow);
             var rev = new GameObject(s, "ReverseLight", look);
             rev.transform.localPosition = new Vector3(rx, y, z - 0.3f);
             var light = AddLight(rev, LightType.Point, new Color(1f, 1f, 0.95f), 0f, 7f);

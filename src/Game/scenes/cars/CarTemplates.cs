@@ -118,12 +118,12 @@ public static class CarTemplates
         var visual = new GameObject(s, "Tyre" + WheelNames[index], root);
         visual.transform.localPosition = new Vector3(x, r, z);
         var roll = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        var tyre = Part(s, visual.transform, "Rubber", Cylinder(r, CarFrame.TyreWidth), Vector3.Zero, Tyre);
+        var tyre = Part(s, visual.transform, "Rubber", Kit(s).Cylinder(r, CarFrame.TyreWidth), Vector3.Zero, Kit(s).Tyre);
         tyre.transform.localRotation = roll;
-        var rim = Part(s, visual.transform, "Rim", Cylinder(r * 0.62f, CarFrame.TyreWidth + 0.01f), Vector3.Zero, Rim);
+        var rim = Part(s, visual.transform, "Rim", Kit(s).Cylinder(r * 0.62f, CarFrame.TyreWidth + 0.01f), Vector3.Zero, Kit(s).Rim);
         rim.transform.localRotation = roll;
         // A spoke across the rim shows the wheel turning.
-        Part(s, visual.transform, "Spoke", Box(new Vector3(CarFrame.TyreWidth + 0.02f, r * 1.1f, 0.1f)), Vector3.Zero, Chrome);
+        Part(s, visual.transform, "Spoke", Kit(s).Box(new Vector3(CarFrame.TyreWidth + 0.02f, r * 1.1f, 0.1f)), Vector3.Zero, Kit(s).Chrome);
         return (wc, visual.transform);
     }
 
@@ -131,9 +131,9 @@ public static class CarTemplates
     {
         var wheel = new GameObject(s, "SteeringWheel", root);
         wheel.transform.localPosition = f.DriverSeat + new Vector3(0, 0.42f, 0.42f);
-        var rimMesh = Part(s, wheel.transform, "Rim", Cylinder(0.19f, 0.03f), Vector3.Zero, Trim);
+        var rimMesh = Part(s, wheel.transform, "Rim", Kit(s).Cylinder(0.19f, 0.03f), Vector3.Zero, Kit(s).Trim);
         rimMesh.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        Part(s, wheel.transform, "Spoke", Box(new Vector3(0.34f, 0.04f, 0.03f)), Vector3.Zero, Chrome);
+        Part(s, wheel.transform, "Spoke", Kit(s).Box(new Vector3(0.34f, 0.04f, 0.03f)), Vector3.Zero, Kit(s).Chrome);
         return wheel;
     }
 }

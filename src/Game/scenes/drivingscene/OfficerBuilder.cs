@@ -87,8 +87,8 @@ public static class OfficerBuilder
         Block(s, head, "Hair", new Vector3(0.235f, 0.15f, 0.06f), new Vector3(0, 0.04f, -0.1f), Leather);
         Block(s, head, "LeftEye", new Vector3(0.035f, 0.025f, 0.01f), new Vector3(-0.05f, 0.025f, 0.116f), Leather);
         Block(s, head, "RightEye", new Vector3(0.035f, 0.025f, 0.01f), new Vector3(0.05f, 0.025f, 0.116f), Leather);
-        Part(s, head, "Cap", Cylinder(0.135f, 0.1f), new Vector3(0, 0.17f, 0.01f), Uniform);
-        Part(s, head, "CapBand", Cylinder(0.128f, 0.035f), new Vector3(0, 0.135f, 0.01f), White);
+        Part(s, head, "Cap", Kit(s).Cylinder(0.135f, 0.1f), new Vector3(0, 0.17f, 0.01f), Uniform);
+        Part(s, head, "CapBand", Kit(s).Cylinder(0.128f, 0.035f), new Vector3(0, 0.135f, 0.01f), White);
         Block(s, head, "Brim", new Vector3(0.22f, 0.02f, 0.12f), new Vector3(0, 0.125f, 0.16f), Leather);
         Block(s, head, "CapBadge", new Vector3(0.05f, 0.05f, 0.02f), new Vector3(0, 0.18f, 0.14f), Badge);
         return limbs;

@@ -15,7 +15,7 @@ public static class SceneLightBar
     {
         var bar = new GameObject(s, "SceneLightBar");
         bar.AddComponent<GrilleMount>();
-        var strip = CarKit.Box(new Vector3(0.16f, 0.07f, 0.04f));
+        var strip = CarKit.Kit(s).Box(new Vector3(0.16f, 0.07f, 0.04f));
         for (int i = 0; i < 6; i++)
         {
             bool red = i < 3;
