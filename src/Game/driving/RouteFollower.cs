@@ -13,17 +13,21 @@ public sealed class RouteFollower
     /// <summary>Speed a right-angle corner is taken at, metres a second.</summary>
     public float CornerSpeed = 8f;
     public float TopSpeed = 30f;
+    /// <summary>Top speed while obstacles are near ahead.</summary>
+    public float CourseSpeed = 13f;
     /// <summary>Braking the planner counts on, metres a second squared.</summary>
     public float Braking = 4.5f;
     /// <summary>How far to each side of the line the car may move to pass something.</summary>
     public float[] LaneShifts = [0f, -CityPlan.LaneWidth, -2f * CityPlan.LaneWidth, -3f * CityPlan.LaneWidth];
     /// <summary>Half the width of the gap the car needs beside an obstacle.</summary>
-    public float Clearance = 1.5f;
+    public float Clearance = 1.6f;
 
     private List<Vector3> _points = new();
     private int _index;
     private float _shift, _shiftTarget;
     private float _stuck, _reverseLeft, _reverseSteer;
+    private Vector3 _origin;
+    private bool _originSet;
 
     public IReadOnlyList<Vector3> Points => _points;
     public bool Finished => _index >= _points.Count;
@@ -34,6 +38,7 @@ public sealed class RouteFollower
     {
         _points = points;
         _index = 0;
+        _originSet = false;
     }
 
     /// <summary>True while the car backs off after getting caught on something.</summary>
@@ -52,6 +57,11 @@ public sealed class RouteFollower
             return new DriveInput(-1f, -_reverseSteer, false);
         }
         var pos = car.Position;
+        if (!_originSet)
+        {
+            _origin = pos;
+            _originSet = true;
+        }
         // Points passed (or beside us) are done.
         while (_index < _points.Count - 1 && Passed(pos, _index)) _index++;
         if (_index == _points.Count - 1 && Passed(pos, _index) && Vector3.Distance(Flat(pos), Flat(_points[^1])) < 6f) _index = _points.Count;
@@ -69,15 +79,21 @@ public sealed class RouteFollower
         var forward = car.Forward;
         var right = CityPlan.RightOf(forward);
         foreach (var (at, r) in obstacles)
-            target = MathF.Min(target, RoomAhead(pos, forward, right, at, r + Clearance - 0.4f, r + 5f));
+        {
+            target = MathF.Min(target, RoomAhead(pos, forward, right, at, r + 0.35f, r + 5f));
+            // Through a course of obstacles at a speed that leaves room to move over between them.
+            float ahead = Vector3.Dot(Flat(at - pos), forward);
+            if (ahead > -5f && ahead < 90f) target = MathF.Min(target, CourseSpeed);
+        }
         foreach (var at in traffic)
             target = MathF.Min(target, RoomAhead(pos, forward, right, at, 1.4f, 7f));
 
         float steer = car.SteerToward(aim, 25f);
         float throttle = car.ThrottleFor(target);
 
-        // Pressing on without moving means the car is caught on something: back off a little, wheels the other way.
-        _stuck = throttle > 0.5f && car.Speed < 0.6f && target > 2f ? _stuck + dt : 0f;
+        // Not moving while it should means the car is caught on something or boxed in: back off a little, wheels the other way.
+        bool waiting = stopAtEnd && Vector3.Distance(Flat(pos), Flat(_points[^1])) < 12f;
+        _stuck = car.Speed < 0.6f && !waiting ? _stuck + dt : 0f;
         if (_stuck > 1.5f)
         {
             _stuck = 0f;
@@ -100,29 +116,35 @@ public sealed class RouteFollower
     private bool Passed(Vector3 pos, int i)
     {
         var p = _points[i];
-        var from = i > 0 ? _points[i - 1] : pos;
+        var from = i > 0 ? _points[i - 1] : _origin;
         var seg = Flat(p - from);
         if (seg.LengthSquared() < 1e-4f) return true;
         // Beyond the perpendicular through the point, or close enough to count.
         return Vector3.Dot(Flat(pos - p), Vector3.Normalize(seg)) > -1.5f || Vector3.Distance(Flat(pos), Flat(p)) < 4f;
     }
 
+    /// <summary>
+    /// The point <paramref name="distance"/> metres on along the line from where the car stands beside it, and the
+    /// line's direction there. The line starts where the car was when it was given.
+    /// </summary>
     private Vector3 PointAhead(Vector3 pos, int i, float distance, out Vector3 dir)
     {
-        var at = Flat(pos);
-        var next = Flat(_points[i]);
-        dir = Direction(at, next, i);
+        var a = Flat(i > 0 ? _points[i - 1] : _origin);
+        var b = Flat(_points[i]);
+        float len = Vector3.Distance(a, b);
+        dir = len > 1e-3f ? (b - a) / len : Direction(Flat(pos), b, i);
+        var beside = len > 1e-3f ? a + dir * MathUtil.Clamp(Vector3.Dot(Flat(pos) - a, dir), 0f, len) : Flat(pos);
         float left = distance;
-        float d = Vector3.Distance(at, next);
-        if (d >= left) { dir = Direction(at, next, i); return at + Vector3.Normalize(next - at) * left; }
+        float d = Vector3.Distance(beside, b);
+        if (d >= left) return beside + dir * left;
         left -= d;
         for (int k = i + 1; k < _points.Count; k++)
         {
-            var a = Flat(_points[k - 1]);
-            var b = Flat(_points[k]);
-            float seg = Vector3.Distance(a, b);
-            dir = seg > 1e-3f ? (b - a) / seg : dir;
-            if (seg >= left) return a + dir * left;
+            var p = Flat(_points[k - 1]);
+            var q = Flat(_points[k]);
+            float seg = Vector3.Distance(p, q);
+            dir = seg > 1e-3f ? (q - p) / seg : dir;
+            if (seg >= left) return p + dir * left;
             left -= seg;
         }
         return Flat(_points[^1]) + dir * left;
@@ -171,27 +193,29 @@ public sealed class RouteFollower
         return Flat(_points[^1] - _points[k]);
     }
 
-    /// <summary>Moves over to the nearest lane that is clear for the next stretch, preferring the route's own lane.</summary>
+    /// <summary>
+    /// Moves over to the lane that stays clear the longest ahead, preferring the route's own lane and the fewest
+    /// moves. Sides are measured from the route's line, so a car already moved over still sees each lane where it is.
+    /// </summary>
     private void ChooseShift(AutopilotCar car, int i, IReadOnlyList<(Vector3 At, float Radius)> obstacles)
     {
         if (obstacles.Count == 0) { _shiftTarget = 0f; return; }
         var pos = Flat(car.Position);
-        var next = Flat(_points[i]);
-        var dir = Direction(pos, next, i);
+        var line = Flat(_points[i]);
+        var dir = i > 0 && Flat(_points[i] - _points[i - 1]).LengthSquared() > 1f ? Vector3.Normalize(Flat(_points[i] - _points[i - 1])) : Direction(pos, line, i);
         var right = CityPlan.RightOf(dir);
         float best = float.MaxValue, choice = _shiftTarget;
         foreach (float shift in LaneShifts)
         {
-            float nearest = 60f;
+            float nearest = 70f;
             foreach (var (at, r) in obstacles)
             {
-                var rel = Flat(at) - pos;
-                float ahead = Vector3.Dot(rel, dir);
-                float side = Vector3.Dot(rel, right);
-                if (ahead < -4f || ahead > 60f) continue;
+                float ahead = Vector3.Dot(Flat(at) - pos, dir);
+                float side = Vector3.Dot(Flat(at) - line, right);
+                if (ahead < -7f || ahead > 70f) continue;
                 if (MathF.Abs(side - shift) < r + Clearance) nearest = MathF.Min(nearest, MathF.Max(ahead, 0f));
             }
-            // Clear further ahead is better; a move costs a little, and the route's own lane is preferred.
+            // Clear further ahead is better; a move costs a little, and the lanes by the far kerb least of all.
             float score = -nearest + MathF.Abs(shift - _shiftTarget) * 0.5f + MathF.Abs(shift) * 0.3f;
             if (score < best) { best = score; choice = shift; }
         }

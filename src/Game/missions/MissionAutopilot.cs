@@ -10,10 +10,12 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class MissionAutopilot : IAutopilotTask
 {
-    /// <summary>Seconds between fresh plans while the target moves.</summary>
-    private const float ReplanMoving = 1f;
+    /// <summary>Seconds before a new meeting point with the criminal car is chosen, unless it has passed the old one.</summary>
+    private const float AmbushReplan = 8f;
     /// <summary>Within this distance of the criminal car on open road the autopilot drives straight at it.</summary>
     private const float RamRange = 70f;
+    /// <summary>The average speed, m/s, the autopilot counts on over a route with its corners.</summary>
+    private const float ExpectedSpeed = 11f;
 
     private readonly CityPlan _plan;
     private readonly int _levelId;
@@ -24,6 +26,7 @@ public sealed class MissionAutopilot : IAutopilotTask
     private MissionBrief? _brief;
     private float _planAge = float.MaxValue;
     private Vector3 _plannedTo;
+    private Vector3 _ambushAt, _ambushWay;
 
     public MissionAutopilot(CityPlan plan, int levelId)
     {
@@ -48,34 +51,94 @@ public sealed class MissionAutopilot : IAutopilotTask
         }
 
         var target = brief.target.transform.position;
-        bool moving = brief.target.CompareTag(Tags.SucluCar);
-        if (moving) target = Lead(brief.target, car);
+        var criminal = brief.target.CompareTag(Tags.SucluCar) ? brief.target.GetComponent<Waypoints>() : null;
 
         Obstacles(scene, brief, car);
         _planAge += scene.Engine.Time.deltaTime;
-        if (moving && Vector3.Distance(Flat(target), Flat(car.Position)) < RamRange && ClearRun(car.Position, target))
+        bool close = criminal != null && Vector3.Distance(Flat(target), Flat(car.Position)) < RamRange && ClearRun(car.Position, target);
+        if (close)
         {
-            _follower.Follow(new List<Vector3> { target + (target - car.Position) * 0.2f });
+            // In sight on the same street: straight at it, a little past where it is now.
+            _follower.Follow(new List<Vector3> { target });
             _planAge = 0f;
         }
-        else if (_follower.Points.Count == 0 || (moving && _planAge > ReplanMoving) || Vector3.Distance(_plannedTo, target) > 30f || _follower.Finished)
+        // A new plan is not made in the middle of a junction, where the car is between two streets.
+        else if (criminal != null && (_follower.Points.Count == 0 || ((_planAge > AmbushReplan || Passed(criminal)) && !NearJunction(car.Position))))
+        {
+            _follower.Follow(Ambush(criminal, car));
+            _planAge = 0f;
+        }
+        else if (criminal == null && (_follower.Points.Count == 0 || Vector3.Distance(_plannedTo, target) > 30f || _follower.Finished))
         {
             _follower.Follow(_route.Plan(car.Position, car.Forward, target));
             _plannedTo = target;
-            _planAge = 0f;
         }
-        return _follower.Drive(car, _obstacles, _traffic, stopAtEnd: false);
+        // Waiting in ambush: stand at the meeting point until the criminal car comes into sight.
+        var input = _follower.Drive(car, _obstacles, _traffic, stopAtEnd: criminal != null && !close);
+        // The last metres to the criminal car at a speed the steering can still aim with.
+        if (close)
+        {
+            float d = Vector3.Distance(Flat(target), Flat(car.Position));
+            input = input with { Throttle = MathF.Min(input.Throttle, car.ThrottleFor(5f + d * 0.35f)) };
+        }
+        return input;
     }
 
-    /// <summary>Where to meet the criminal car: a little ahead of it along its way, more the farther off it is.</summary>
-    private static Vector3 Lead(GameObject criminal, AutopilotCar car)
+    /// <summary>
+    /// The way to the first place on the criminal car's loop that the police car can reach before it does: its loop
+    /// is known, so the autopilot cuts across and waits for it there rather than chasing its tail.
+    /// </summary>
+    private List<Vector3> Ambush(Waypoints criminal, AutopilotCar car)
     {
-        var p = criminal.transform.position;
-        float d = Vector3.Distance(p, car.Position);
-        var driver = criminal.GetComponent<Waypoints>();
-        float speed = driver?.speed ?? 0f;
-        float lead = MathF.Min(d / 30f, 2.5f) * speed;
-        return p + AutopilotCar.Flat(criminal.transform.forward) * lead;
+        var loop = criminal.waypoints;
+        var from = car.Position;
+        List<Vector3>? first = null;
+        if (loop != null && loop.Length > 0)
+        {
+            float speed = MathF.Max(criminal.maxSpeed, 1f);
+            var at = criminal.transform.position;
+            float travelled = 0f;
+            for (int k = 0; k < loop.Length * 2 && travelled < 2500f; k++)
+            {
+                var next = loop[(criminal.current + k) % loop.Length];
+                if (next == null) break;
+                var to = next.transform.position;
+                float leg = Vector3.Distance(at, to);
+                for (float d = 20f; d <= leg; d += 20f)
+                {
+                    var p = at + (to - at) * (d / leg);
+                    // Corners are poor places to wait: meet it on a straight.
+                    if (NearJunction(p)) continue;
+                    var route = _route!.Plan(from, car.Forward, p, endAtTarget: true);
+                    // Wait facing it: the route must come in against the criminal car's way.
+                    var last = route.Count > 1 ? route[^1] - route[^2] : route[^1] - from;
+                    if (Vector3.Dot(Flat(last), Flat(to - at)) >= 0f) continue;
+                    float mine = StreetRoute.Length(from, route) / ExpectedSpeed + 4f;
+                    if (mine < (travelled + d) / speed)
+                    {
+                        _ambushAt = p;
+                        _ambushWay = Flat(to - at);
+                        return route;
+                    }
+                    first ??= route;
+                }
+                travelled += leg;
+                at = to;
+            }
+        }
+        return first ?? _route!.Plan(from, car.Forward, criminal.transform.position);
+    }
+
+    /// <summary>True once the criminal car has gone by the place the autopilot waits at.</summary>
+    private bool Passed(Waypoints criminal) =>
+        _ambushWay != Vector3.Zero && Vector3.Dot(Flat(criminal.transform.position - _ambushAt), _ambushWay) > 5f;
+
+    private bool NearJunction(Vector3 p)
+    {
+        foreach (float x in _plan.StreetX)
+            foreach (float z in _plan.StreetZ)
+                if (MathF.Abs(p.X - x) < 25f && MathF.Abs(p.Z - z) < 25f) return true;
+        return false;
     }
 
     /// <summary>True when both points lie on the same street, so nothing but open road is between them.</summary>
@@ -89,7 +152,7 @@ public sealed class MissionAutopilot : IAutopilotTask
         return Vector3.Distance(a, b) < 25f;
     }
 
-    /// <summary>Obstacles of the level (as circles on the ground) and the traffic near the car.</summary>
+    /// <summary>Obstacles of the level (their centres and half-widths) and the traffic near the car.</summary>
     private void Obstacles(Scene scene, MissionBrief brief, AutopilotCar car)
     {
         _obstacles.Clear();
@@ -97,8 +160,8 @@ public sealed class MissionAutopilot : IAutopilotTask
         foreach (var o in brief.avoid)
         {
             if (!o.activeInHierarchy || o.GetComponent<Carparsa>() == null) continue;
-            var b = o.GetComponent<Collider>()?.bounds;
-            float r = b is { } box ? MathF.Max(box.size.X, box.size.Z) / 2 : 1f;
+            // Obstacles stand square to the street: the half of their width across it is what a passing car must clear.
+            float r = o.GetComponent<BoxCollider>() is { } box ? box.size.X / 2 : 1f;
             _obstacles.Add((o.transform.position, r));
         }
         foreach (var bot in scene.FindObjectsOfType<Waypoints>())

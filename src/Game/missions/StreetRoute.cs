@@ -13,6 +13,8 @@ public sealed class StreetRoute
     public const float CornerCut = 11f;
     /// <summary>Sideways offset of the kerb lane's middle from the centre line.</summary>
     public static readonly float KerbLane = CityPlan.LaneWidth * 1.5f;
+    /// <summary>How far ahead of the car a route rejoins the kerb lane.</summary>
+    private const float LeadIn = 12f;
     private const float TurnPenalty = 60f;
     private const float TurnRoundPenalty = 500f;
 
@@ -51,8 +53,15 @@ public sealed class StreetRoute
         return ((rx, k), (rx, k + 1), p.Z - _plan.StreetZ[k]);
     }
 
-    /// <summary>The route's points in driving order, ending at the target's place in the kerb lane.</summary>
-    public List<Vector3> Plan(Vector3 from, Vector3 heading, Vector3 to)
+    /// <summary>The route's points in driving order, ending at the target's place in the kerb lane (or at the target itself).</summary>
+    public List<Vector3> Plan(Vector3 from, Vector3 heading, Vector3 to, bool endAtTarget = false)
+    {
+        var points = PlanToLane(from, heading, to);
+        if (endAtTarget) points[^1] = new Vector3(to.X, points[^1].Y, to.Z);
+        return points;
+    }
+
+    private List<Vector3> PlanToLane(Vector3 from, Vector3 heading, Vector3 to)
     {
         var (sa, sb, sAlong) = Segment(from);
         var (ta, tb, tAlong) = Segment(to);
@@ -63,7 +72,13 @@ public sealed class StreetRoute
         // Same stretch, target ahead: straight on.
         bool same = (sa, sb) == (ta, tb);
         if (same && (facingB ? tAlong >= sAlong - 2f : tAlong <= sAlong + 2f))
-            return new List<Vector3> { Lane(to, facingB ? segDir : -segDir) };
+        {
+            var way = facingB ? segDir : -segDir;
+            var straight = new List<Vector3>();
+            if (MathF.Abs(tAlong - sAlong) > LeadIn + 5f) straight.Add(Lane(from + way * LeadIn, way));
+            straight.Add(Lane(to, way));
+            return straight;
+        }
 
         var dist = new Dictionary<(int, int), float>();
         var prev = new Dictionary<(int, int), (int, int)>();
@@ -103,6 +118,9 @@ public sealed class StreetRoute
         chain.Reverse();
 
         var points = new List<Vector3>();
+        // First back into the kerb lane a little ahead, so a car that has strayed from it returns before it goes on.
+        var ahead = Node(chain[0]) - from;
+        if (Flat(ahead) != Vector3.Zero && ahead.Length() > LeadIn + CornerCut + 5f) points.Add(Lane(from + Flat(ahead) * LeadIn, Flat(ahead)));
         var inDir = Flat(Node(chain[0]) - from);
         if (inDir == Vector3.Zero) inDir = facingB ? segDir : -segDir;
         for (int i = 0; i < chain.Count; i++)
@@ -120,6 +138,19 @@ public sealed class StreetRoute
         }
         points.Add(Lane(to, inDir));
         return points;
+    }
+
+    /// <summary>Length of a route from the car along its points.</summary>
+    public static float Length(Vector3 from, List<Vector3> points)
+    {
+        float sum = 0f;
+        var at = from;
+        foreach (var p in points)
+        {
+            sum += Vector2.Distance(new Vector2(at.X, at.Z), new Vector2(p.X, p.Z));
+            at = p;
+        }
+        return sum;
     }
 
     private Vector3 Lane(Vector3 to, Vector3 dir)
@@ -140,6 +171,7 @@ public sealed class StreetRoute
         if (n.Y < N - 1) yield return (n.X, n.Y + 1);
     }
 
+    /// <summary>The direction on the ground, unit length, or zero.</summary>
     private static Vector3 Flat(Vector3 v)
     {
         v.Y = 0f;

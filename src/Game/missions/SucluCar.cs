@@ -18,15 +18,17 @@ public sealed class SucluCar : Behaviour
     public int Para;
     public Text? FinishScoreText;
 
-    // A ramming is one event: contacts that come and go while the cars settle in the wait must not pay again.
+    // A ramming is one event: contacts that come and go while the cars settle in the wait stop the cars again but
+    // must not start a second routine that pays and records the level again.
     private bool _rammed;
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.gameObject.tag != Tags.Player || _rammed) return;
-        _rammed = true;
+        if (collision.gameObject.tag != Tags.Player) return;
         MissionEnd.FreezePlayer(scene);
         if (script != null) script.speed = 0f;
+        if (_rammed) return;
+        _rammed = true;
         StartCoroutine(hit());
     }
 

@@ -57,7 +57,7 @@ public static class MissionTable
         // 7: a tighter course with a clock as well as the stopwatch.
         new(FinishRun, 1000, new Spot(10, 1, Heading.North, 20))
         {
-            Countdown = 110, Stopwatch = true,
+            Countdown = 130, Stopwatch = true,
             FinishLine = new Spot(10, 5, Heading.North, 40),
             Obstacles = Course(new Spot(10, 1, Heading.North, 0),
                 (70, 1, ObstacleKind.Barrier), (70, 0, ObstacleKind.Cones), (130, -1, ObstacleKind.Van),
@@ -82,7 +82,7 @@ public static class MissionTable
         // 10: the hardest course: vans and barriers across two lanes at a time.
         new(FinishRun, 1600, new Spot(2, 0, Heading.East, 20))
         {
-            Countdown = 100, Stopwatch = true,
+            Countdown = 130, Stopwatch = true,
             FinishLine = new Spot(6, 0, Heading.East, 40),
             Obstacles = Course(new Spot(2, 0, Heading.East, 0),
                 (70, 1, ObstacleKind.Van), (70, 0, ObstacleKind.Barrier), (120, -1, ObstacleKind.Van), (120, -2, ObstacleKind.Cones),
@@ -96,7 +96,7 @@ public static class MissionTable
         new(Pursuit, 1800, new Spot(10, 9, Heading.North, 40))
         {
             Countdown = 160,
-            Criminal = new CriminalLoop(9, 8, 11, 11, 19f),
+            Criminal = new CriminalLoop(9, 8, 11, 11, 16f),
             Obstacles = Course(new Spot(9, 8, Heading.North, 0), (90, -2, ObstacleKind.Van), (300, -2, ObstacleKind.Van), (480, -2, ObstacleKind.Van))
                 .Concat(Course(new Spot(11, 11, Heading.South, 0), (120, -2, ObstacleKind.Van), (400, -2, ObstacleKind.Van))).ToArray(),
         },
