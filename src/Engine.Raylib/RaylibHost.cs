@@ -65,6 +65,8 @@ internal sealed class WindowLoop : IDisposable
         _options = options;
         _platform = platform;
         engine.Application.Platform = _platform;
+        // A player's game goes on past one faulty component; tests and headless runs keep failing loudly.
+        engine.Errors.Contain = true;
         _scene = new SceneRenderer(_textures);
         _compositor = new FrameCompositor(_scene);
         _fonts = new FontLibrary(engine.Log, options.InterfaceTexts);
