@@ -98,7 +98,7 @@ public static class MissionsScene
         var parkBrief = ParkBriefingPanel.Build(scene, canvas.transform);
         ParkLevelBuilder.Build(scene, parkPicker, new ParkFinishParts(parkPanel, parkScore, parked, crash, ads.Banner, parkBrief));
         var onFoot = OnFoot(scene, control.transform, canvas.transform, officer, rig, fps);
-        fps.Levels = MissionLevels.Build(scene, plan, fps, karakter);
+        fps.Levels = MissionLevels.Build(scene, plan, fps, karakter, ads);
         if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options.Demo);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
