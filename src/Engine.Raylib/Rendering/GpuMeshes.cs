@@ -9,6 +9,8 @@ internal sealed class GpuMesh
 {
     public int Version = -1;
     public Mesh[] Parts = Array.Empty<Mesh>();
+    /// <summary>The sub-mesh each part belongs to; a sub-mesh starts a part of its own.</summary>
+    public int[] PartSubMesh = Array.Empty<int>();
     public int Triangles;
     public int LastUsedFrame;
 }
@@ -69,6 +71,7 @@ internal sealed class GpuMeshes : IDisposable
     {
         foreach (var p in gpu.Parts) Raylib.UnloadMesh(p);
         gpu.Parts = Array.Empty<Mesh>();
+        gpu.PartSubMesh = Array.Empty<int>();
         gpu.Triangles = 0;
     }
 
@@ -80,23 +83,29 @@ internal sealed class GpuMeshes : IDisposable
         if (_remap.Length < vcount) { _remap = new int[vcount]; _remapStamp = new int[vcount]; }
 
         var parts = new List<Mesh>();
+        var partSubMesh = new List<int>();
         var partVerts = new List<int>(Math.Min(vcount, MaxPartVertices));
         var partIndices = new List<ushort>(Math.Min(tris.Length, MaxPartVertices * 3));
-        _stamp++;
-        for (int t = 0; t + 2 < tris.Length; t += 3)
+        void EndPart(int subMesh)
         {
-            int a = tris[t], b = tris[t + 1], c = tris[t + 2];
-            if ((uint)a >= vcount || (uint)b >= vcount || (uint)c >= vcount) continue;
-            if (partVerts.Count + 3 > MaxPartVertices)
-            {
-                parts.Add(Build(mesh, partVerts, partIndices));
-                partVerts.Clear(); partIndices.Clear();
-                _stamp++;
-            }
-            partIndices.Add(Index(a, partVerts)); partIndices.Add(Index(b, partVerts)); partIndices.Add(Index(c, partVerts));
+            if (partIndices.Count > 0) { parts.Add(Build(mesh, partVerts, partIndices)); partSubMesh.Add(subMesh); }
+            partVerts.Clear(); partIndices.Clear();
+            _stamp++;
         }
-        if (partIndices.Count > 0) parts.Add(Build(mesh, partVerts, partIndices));
+        for (int s = 0; s < mesh.subMeshCount; s++)
+        {
+            var (start, end) = mesh.SubMeshRange(s);
+            for (int t = start; t + 2 < end; t += 3)
+            {
+                int a = tris[t], b = tris[t + 1], c = tris[t + 2];
+                if ((uint)a >= vcount || (uint)b >= vcount || (uint)c >= vcount) continue;
+                if (partVerts.Count + 3 > MaxPartVertices) EndPart(s);
+                partIndices.Add(Index(a, partVerts)); partIndices.Add(Index(b, partVerts)); partIndices.Add(Index(c, partVerts));
+            }
+            EndPart(s);
+        }
         gpu.Parts = parts.ToArray();
+        gpu.PartSubMesh = partSubMesh.ToArray();
         gpu.Triangles = 0;
         foreach (var p in gpu.Parts) gpu.Triangles += p.TriangleCount;
     }

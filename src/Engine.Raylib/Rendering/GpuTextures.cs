@@ -32,6 +32,7 @@ internal sealed class GpuTextures : IDisposable
             t = Raylib.LoadTextureFromImage(img);
         }
         Raylib.SetTextureFilter(t, tex.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib.SetTextureWrap(t, tex.wrapMode == Engine.TextureWrapMode.Clamp ? TextureWrap.Clamp : TextureWrap.Repeat);
         h = new Handle { Texture = t, Version = tex.Version };
         tex.HostHandle = h;
         _uploaded.Add((tex, h));

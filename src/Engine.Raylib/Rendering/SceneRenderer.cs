@@ -198,7 +198,21 @@ internal sealed class SceneRenderer : IDisposable
         var mesh = item.Filter!.mesh!;
         var gpu = _meshes.Get(mesh, frame);
         if (gpu.Parts.Length == 0) return;
-        var mat = item.Renderer.sharedMaterial ?? _fallback;
+        var first = item.Renderer.sharedMaterial ?? _fallback;
+        var materials = item.Renderer.sharedMaterials;
+        if (materials.Length <= 1)
+        {
+            DrawParts(item, gpu, first, frame, writeGlow, -1);
+            return;
+        }
+        // One material per sub-mesh; materials past the last sub-mesh draw it again.
+        for (int m = 0; m < materials.Length; m++)
+            DrawParts(item, gpu, materials[m] ?? _fallback, frame, writeGlow, Math.Min(m, mesh.subMeshCount - 1));
+    }
+
+    /// <summary>Draws the parts of sub-mesh <paramref name="subMesh"/> (all parts when it is −1) with <paramref name="mat"/>.</summary>
+    private void DrawParts(Item item, GpuMesh gpu, EngineMaterial mat, int frame, bool writeGlow, int subMesh)
+    {
         int lights = mat.Unlit ? 0 : LightsReaching(item);
         var shader = _lit.For(lights, mat.mainTexture != null);
         shader.UseInFrame(_lighting, _camPos, frame);
@@ -209,12 +223,14 @@ internal sealed class SceneRenderer : IDisposable
         var color = ColorConvert.ToRaylib(mat.color);
         var tint = new Vector4(color.R, color.G, color.B, color.A) / 255f;
         var model = item.Renderer.transform.localToWorldMatrix;
-        foreach (var part in gpu.Parts)
+        for (int p = 0; p < gpu.Parts.Length; p++)
         {
+            if (subMesh >= 0 && gpu.PartSubMesh[p] != subMesh) continue;
+            var part = gpu.Parts[p];
             _drawer.Draw(part, model, tint, texture);
             DrawCalls++;
+            Triangles += part.TriangleCount;
         }
-        Triangles += gpu.Triangles;
     }
 
     /// <summary>

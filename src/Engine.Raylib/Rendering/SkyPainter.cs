@@ -2,6 +2,7 @@ using System.Numerics;
 using CityPatrol.Engine;
 using Raylib_cs;
 using Mesh = Raylib_cs.Mesh;
+using Shader = Raylib_cs.Shader;
 using EngineColor = CityPatrol.Engine.Color;
 
 namespace CityPatrol.Host.Rendering;

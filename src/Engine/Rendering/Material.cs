@@ -7,6 +7,7 @@ public sealed class Material
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
 
     public string name;
+    public Shader shader = Shader.Standard;
     public Color color = Color.white;
     public Texture2D? mainTexture;
     /// <summary>Glow added on top of lighting; multiplied by <see cref="emissionStrength"/>.</summary>
@@ -25,6 +26,7 @@ public sealed class Material
     public Material(Material other)
     {
         name = other.name;
+        shader = other.shader;
         color = other.color;
         mainTexture = other.mainTexture;
         Emission = other.Emission;

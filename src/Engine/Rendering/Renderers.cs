@@ -11,6 +11,7 @@ public sealed class MeshFilter : Component
 public sealed class MeshRenderer : Component
 {
     private Material? _own;
+    private Material[]? _materials;
     public Material? sharedMaterial;
     public bool enabled = true;
     public bool castShadows = true;
@@ -28,6 +29,24 @@ public sealed class MeshRenderer : Component
             return _own;
         }
         set { sharedMaterial = value; _own = value; }
+    }
+
+    /// <summary>
+    /// The materials of the mesh's sub-meshes, the first being <see cref="sharedMaterial"/>. Materials past the last
+    /// sub-mesh draw the last sub-mesh again.
+    /// </summary>
+    public Material[] sharedMaterials
+    {
+        get
+        {
+            if (_materials != null && _materials.Length > 0 && _materials[0] == sharedMaterial) return _materials;
+            return sharedMaterial == null ? Array.Empty<Material>() : new[] { sharedMaterial };
+        }
+        set
+        {
+            _materials = value.Length > 1 ? (Material[])value.Clone() : null;
+            sharedMaterial = value.Length > 0 ? value[0] : null;
+        }
     }
 
     public Bounds bounds

@@ -8,6 +8,8 @@ public sealed class Texture2D
     public int height { get; }
     public byte[] Pixels { get; }
     public bool Smooth = true;
+    /// <summary>What a texture coordinate outside 0..1 samples: the picture again, or its edge.</summary>
+    public TextureWrapMode wrapMode = TextureWrapMode.Repeat;
     public int Version { get; private set; }
     public object? HostHandle { get; set; }
 
@@ -35,6 +37,11 @@ public sealed class Texture2D
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
+
+public enum TextureWrapMode { Repeat, Clamp }
+
+/// <summary>How a texture is sampled between its pixels; the renderer smooths every mode but point.</summary>
+public enum FilterMode { Point, Bilinear, Trilinear }
 
 /// <summary>A picture for the interface: a texture, or a plain shape when it has none.</summary>
 public sealed class Sprite

@@ -1,0 +1,101 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// Put on the parent of static scenery: when it starts, it merges the meshes of this object and its active children
+/// by shader into meshes drawn with one atlas material per shader, under new root objects, and hides the sources.
+/// It runs once.
+/// </summary>
+public sealed class OptimizedCombineChildren : Behaviour
+{
+    public TextureAtlasInfo textureAtlasProperties = new();
+
+    private readonly List<GameObject> _combinedParents = new();
+
+    /// <summary>The " Mesh Parent" objects made when it started (empty before), for code that shows and hides the scenery.</summary>
+    public IReadOnlyList<GameObject> combinedParents => _combinedParents;
+
+    protected override void Start()
+    {
+        var filters = gameObject.GetComponentsInChildren<MeshFilter>();
+        var toLocal = transform.worldToLocalMatrix;
+        var groups = new OrderedDictionary<string, OrderedDictionary<Material, List<MeshInstance>>>(StringComparer.Ordinal);
+        foreach (var filter in filters)
+        {
+            var renderer = filter.GetComponent<MeshRenderer>();
+            // A copy of its own: the coordinates are remapped into the atlas below, and the mesh may be shared.
+            var mesh = filter.mesh?.Copy();
+            if (renderer == null || !renderer.enabled || mesh == null) continue;
+            // Row-vector order: first into the world, then into this object's space.
+            var record = new MeshInstance(mesh, 0, filter.transform.localToWorldMatrix * toLocal);
+            var materials = renderer.sharedMaterials;
+            for (int m = 0; m < materials.Length; m++)
+            {
+                var material = materials[m];
+                record.subMeshIndex = Math.Min(m, mesh.subMeshCount - 1);
+                string key = material.shader.ToString();
+                if (!groups.TryGetValue(key, out var byMaterial)) groups[key] = byMaterial = new();
+                if (!byMaterial.TryGetValue(material, out var list)) byMaterial[material] = list = new();
+                list.Add(record);
+            }
+        }
+
+        foreach (var (shaderKey, byMaterial) in groups)
+        {
+            var (atlasMaterial, positions) = TextureAtlas.Build(byMaterial.Keys.ToArray(), textureAtlasProperties);
+            if (positions == null || positions.Length == 0 || atlasMaterial == null) continue;
+            var toCombine = new List<MeshInstance>();
+            foreach (var (material, records) in byMaterial)
+            {
+                var rect = PositionOf(material, positions).position;
+                foreach (var record in records)
+                {
+                    record.mesh.uv = Remap(record.mesh.uv, rect);
+                    record.mesh.uv2 = Remap(record.mesh.uv2, rect);
+                    toCombine.Add(record);
+                }
+            }
+            Emit(shaderKey, atlasMaterial, MeshCombiner.Combine(toCombine, "Combined " + name + " Mesh"));
+        }
+
+        foreach (var filter in filters) scene.Destroy(filter);
+        foreach (var renderer in gameObject.GetComponentsInChildren<MeshRenderer>()) renderer.enabled = false;
+    }
+
+    /// <summary>The first position whose first texture is the material's main texture (by name), else the first one.</summary>
+    internal static TexturePosition PositionOf(Material material, TexturePosition[] positions)
+    {
+        string main = TextureAtlas.MainTextureName(material);
+        foreach (var p in positions)
+            if (p.textures.Length > 0 && p.textures[0].name == main) return p;
+        return positions[0];
+    }
+
+    private static Vector2[] Remap(Vector2[] uv, AtlasRect r)
+    {
+        var result = new Vector2[uv.Length];
+        for (int i = 0; i < uv.Length; i++) result[i] = new Vector2(r.x + uv[i].X * r.width, r.y + uv[i].Y * r.height);
+        return result;
+    }
+
+    private void Emit(string shaderKey, Material atlasMaterial, Mesh[] meshes)
+    {
+        var parent = new GameObject(scene, "Combined " + name + " " + shaderKey + " Mesh Parent");
+        parent.transform.position = transform.position;
+        parent.transform.rotation = transform.rotation;
+        _combinedParents.Add(parent);
+        foreach (var mesh in meshes)
+        {
+            var part = new GameObject(scene, "Combined " + name + " Mesh", parent.transform) { tag = gameObject.tag, layer = gameObject.layer };
+            part.transform.localScale = Vector3.One;
+            part.transform.localRotation = Quaternion.Identity;
+            part.transform.localPosition = Vector3.Zero;
+            part.AddComponent<MeshFilter>().mesh = mesh;
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.sharedMaterial = atlasMaterial;
+            renderer.castShadows = false;
+        }
+    }
+}
