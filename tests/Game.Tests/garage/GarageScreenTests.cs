@@ -257,10 +257,12 @@ public class GarageScreenTests
     [InlineData("Canvas/CarInfo/Plate/Name", "Canvas/CarInfo/Plate/Count")]
     [InlineData("Canvas/CarArrows/Next", Paths.FreeDrive + "/Panel")]
     [InlineData("Canvas/CarArrows/Prev", "Canvas/CarInfo/Plate")]
+    [InlineData("Canvas/CarInfo/LockMark", "Canvas/Top/LanguageButton")]
     public void Parts_on_screen_together_do_not_overlap(string a, string b)
     {
         var e = GarageFixture.Full(GarageFixture.Returning());
         e.Tap(Paths.AnaMenu + "/FreeDrive");
+        e.Tap("Canvas/CarArrows/Next");
         var ra = e.Find(a)!.GetComponent<RectTransform>()!.rect;
         var rb = e.Find(b)!.GetComponent<RectTransform>()!.rect;
         bool overlap = ra.x < rb.x + rb.width && rb.x < ra.x + ra.width && ra.y < rb.y + rb.height && rb.y < ra.y + ra.height;
