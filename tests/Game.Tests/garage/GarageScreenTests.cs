@@ -269,6 +269,16 @@ public class GarageScreenTests
         Assert.False(overlap, $"{a} {ra} overlaps {b} {rb}");
     }
 
+    [Fact]
+    public void The_workshop_parts_strip_keeps_clear_of_the_house_advert_card()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning((Keys.reklamAds, 0)));
+        e.Tap(Paths.AnaMenu + "/Customize");
+        var card = e.Find("Canvas/Top/HouseAds")!.GetComponent<RectTransform>()!.rect;
+        var parts = e.Find("Canvas/Kostumize/CustomizeMenu/Parts")!.GetComponent<RectTransform>()!.rect;
+        Assert.True(parts.y >= card.y + card.height, $"parts strip {parts} overlaps the house advert {card}");
+    }
+
     private static GameEngine Fixture(string sceneName, Action<Scene> build)
     {
         var engine = new GameEngine();

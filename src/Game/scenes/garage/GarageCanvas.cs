@@ -341,7 +341,8 @@ public static class GarageCanvas
     /// <summary>The parts of the car the workshop shows: each button turns the garage camera to look at that part.</summary>
     private static void PartsStrip(Scene s, Transform menu, GarageCamera glide, Language lang)
     {
-        var strip = UiKit.Panel(s, menu, "Parts", TopLeft, new Vector2(30, 200), new Vector2(600, 150), UiKit.Solid).transform;
+        // Under the house-advert card (y 178 to 294), which stays on screen in the workshop.
+        var strip = UiKit.Panel(s, menu, "Parts", TopLeft, new Vector2(30, 310), new Vector2(600, 150), UiKit.Solid).transform;
         LocalText.Bind(UiKit.Label(s, strip, "Title", "", 30, TopCentre, new Vector2(0, 8), new Vector2(560, 40), color: UiKit.Gold), "garage.parts");
         var fields = new Text[3];
         for (int i = 0; i < 3; i++)
