@@ -42,20 +42,31 @@ public static class Program
         var monkey = options.MonkeySeconds is { } seconds ? new MonkeyPlayer(engine, options.Seed, seconds) : null;
         if (options.Headless)
         {
-            if (monkey != null) return MonkeyRun.Headless(engine, monkey, Console.Out, Console.Error);
-            if (!options.Autopilot)
+            // A component that throws ends a headless run loudly, naming it, rather than being contained as in the window.
+            try { return Headless(engine, options, monkey); }
+            catch (ComponentException e)
             {
-                Console.WriteLine(HeadlessRun.Run(engine, options.Frames));
-                return 0;
+                Console.Error.WriteLine($"city-patrol: headless run failed at frame {engine.Time.frameCount}: {e.Message}\n{e.InnerException?.StackTrace}");
+                return 1;
             }
-            var (line, won) = HeadlessRun.RunAutopilot(engine, options.Frames);
-            Console.WriteLine(line);
-            return won ? 0 : LevelLost;
         }
         if (monkey == null) return Window.Run(engine, options);
         long startBytes = MonkeyRun.ResidentBytes();
         try { Window.Run(engine, options); }
         catch (Exception e) { monkey.Fail(e); }
         return MonkeyRun.Report(monkey, startBytes, Console.Out, Console.Error);
+    }
+
+    private static int Headless(GameEngine engine, LaunchOptions options, MonkeyPlayer? monkey)
+    {
+        if (monkey != null) return MonkeyRun.Headless(engine, monkey, Console.Out, Console.Error);
+        if (!options.Autopilot)
+        {
+            Console.WriteLine(HeadlessRun.Run(engine, options.Frames));
+            return 0;
+        }
+        var (line, won) = HeadlessRun.RunAutopilot(engine, options.Frames);
+        Console.WriteLine(line);
+        return won ? 0 : LevelLost;
     }
 }

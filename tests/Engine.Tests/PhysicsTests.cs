@@ -203,6 +203,37 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_trigger_hidden_and_shown_again_keeps_working_and_takes_a_new_size()
+    {
+        ContactLog? zone = null;
+        GameObject? z = null;
+        BoxCollider? box = null;
+        var engine = Fixture.Engine(s =>
+        {
+            z = new GameObject(s, "Zone");
+            z.transform.position = new Vector3(0, 1, 0);
+            box = z.AddComponent<BoxCollider>(); box.size = new Vector3(2, 2, 2); box.isTrigger = true;
+            zone = z.AddComponent<ContactLog>();
+            var crate = Crate(s, new Vector3(3, 1, 0), "Crate"); crate.isKinematic = true;
+        });
+        engine.Run(2);
+        Assert.Equal(0, zone!.Count("enter:Crate"));
+
+        z!.SetActive(false);
+        engine.Run(2);
+        z.SetActive(true);
+        engine.Run(2);
+        Assert.Equal(0, zone.Count("enter:Crate"));
+
+        z.SetActive(false);
+        box!.size = new Vector3(8, 2, 8);
+        engine.Run(2);
+        z.SetActive(true);
+        engine.Run(2);
+        Assert.Equal(1, zone.Count("enter:Crate"));
+    }
+
+    [Fact]
     public void A_moving_trigger_reports_static_colliders()
     {
         ContactLog? sensor = null;

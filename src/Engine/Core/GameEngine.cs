@@ -21,6 +21,8 @@ public sealed class GameEngine
     public CoroutineScheduler Coroutines { get; }
     public UIEventSystem UI { get; }
     public ScriptedClicks ScriptedClicks { get; } = new();
+    /// <summary>What happens when a component's callback or a button's action throws (see <see cref="ComponentErrors"/>).</summary>
+    public ComponentErrors Errors { get; }
     /// <summary>The ads SDK the game's placements call; offline unless the host sets a network provider.</summary>
     public IAdsProvider Ads { get; set; } = new OfflineAds();
     /// <summary>The master audio volume, 0 to 1; it survives scene loads.</summary>
@@ -44,6 +46,7 @@ public sealed class GameEngine
     public GameEngine(PreferenceStore? prefs = null, Log? log = null)
     {
         Log = log ?? new Log();
+        Errors = new ComponentErrors(Log);
         Prefs = prefs ?? PreferenceStore.InMemory();
         Prefs.Log = Log;
         Scenes = new SceneManager(this);

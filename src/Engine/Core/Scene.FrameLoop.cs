@@ -95,6 +95,5 @@ public sealed partial class Scene
         catch (Exception e) { Report(b, e); }
     }
 
-    internal void Report(Behaviour b, Exception e) =>
-        Engine.Log.Error($"{b.GetType().Name} on {(b.IsDestroyed ? "?" : b.gameObject.name)}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+    internal void Report(Behaviour b, Exception e) => Engine.Errors.Report(b, e);
 }

@@ -33,13 +33,23 @@ public sealed class ScriptedClicks
             if (f != frame) continue;
             var button = scene.Find(path)?.GetComponent<Button>();
             if (button == null) engine.Log.Warning($"scripted {(hold ? "press" : "click")} at frame {frame}: no active button at \"{path}\"");
-            else if (!hold) button.Click();
             else
             {
-                // Everything on the button that listens for a finger going down hears it, as from the event system.
-                var data = new PointerEventData { Pressed = button.gameObject };
-                foreach (var h in button.gameObject.GetComponents<IPointerDownHandler>()) h.OnPointerDown(data);
+                try { Press(button, hold); }
+                catch (Exception e) { engine.Errors.Report(button, e); }
             }
         }
+    }
+
+    private static void Press(Button button, bool hold)
+    {
+        if (!hold)
+        {
+            button.Click();
+            return;
+        }
+        // Everything on the button that listens for a finger going down hears it, as from the event system.
+        var data = new PointerEventData { Pressed = button.gameObject };
+        foreach (var h in button.gameObject.GetComponents<IPointerDownHandler>()) h.OnPointerDown(data);
     }
 }

@@ -45,6 +45,8 @@ public abstract class Collider : Component
     /// <summary>The collider's shape in its object's frame, scaled by <paramref name="scale"/>; null when it has none.</summary>
     internal abstract Jitter2.Collision.Shapes.RigidBodyShape? BuildShape(Vector3 scale);
     internal abstract Vector3 LocalCenter { get; }
+    /// <summary>The numbers the shape is built from (size, radius, height), to tell whether a kept shape still fits.</summary>
+    internal abstract Vector3 ShapeSize { get; }
 
     // ---- engine side
     internal readonly List<Jitter2.Collision.Shapes.RigidBodyShape> Shapes = new();
@@ -55,6 +57,8 @@ public abstract class Collider : Component
     internal bool Live;
     internal int SeenVersion = -1;
     internal TriggerVolume? Volume;
+    /// <summary>The volume of a trigger that left the world, kept to rejoin with when it comes back unchanged.</summary>
+    internal TriggerVolume? SpareVolume;
     internal Vector3 BuiltScale;
 
     internal override void OnAttachedLive() { Live = true; scene.Physics.Refresh(this); }
@@ -69,6 +73,7 @@ public sealed class BoxCollider : Collider
     public Vector3 size = Vector3.One;
 
     internal override Vector3 LocalCenter => center;
+    internal override Vector3 ShapeSize => size;
     internal override Jitter2.Collision.Shapes.RigidBodyShape BuildShape(Vector3 scale)
     {
         var s = Vector3.Abs(size * scale);
@@ -82,6 +87,7 @@ public sealed class SphereCollider : Collider
     public float radius = 0.5f;
 
     internal override Vector3 LocalCenter => center;
+    internal override Vector3 ShapeSize => new(radius, 0, 0);
     internal override Jitter2.Collision.Shapes.RigidBodyShape BuildShape(Vector3 scale) =>
         new Jitter2.Collision.Shapes.SphereShape(Math.Max(1e-3f, radius * MaxAbs(MaxAbs(scale.X, scale.Y), scale.Z)));
 }
@@ -94,6 +100,7 @@ public sealed class CapsuleCollider : Collider
     public float height = 2f;
 
     internal override Vector3 LocalCenter => center;
+    internal override Vector3 ShapeSize => new(radius, height, 0);
     internal override Jitter2.Collision.Shapes.RigidBodyShape BuildShape(Vector3 scale)
     {
         float r = Math.Max(1e-3f, radius * MaxAbs(scale.X, scale.Z));
@@ -108,6 +115,7 @@ public sealed class MeshCollider : Collider
     public Mesh? sharedMesh;
 
     internal override Vector3 LocalCenter => Vector3.Zero;
+    internal override Vector3 ShapeSize => Vector3.Zero;
     /// <summary>Meshes are built as many triangle shapes by the world; this single-shape form is not used.</summary>
     internal override Jitter2.Collision.Shapes.RigidBodyShape? BuildShape(Vector3 scale) => null;
 

@@ -7,11 +7,13 @@ using Jitter2.LinearMath;
 namespace CityPatrol.Engine;
 
 /// <summary>A trigger's shape: kept out of the simulation and tested against the world after every step.</summary>
-internal sealed class TriggerVolume(Collider collider, Rigidbody? owner, RigidBodyShape shape)
+internal sealed class TriggerVolume(Collider collider, Rigidbody? owner, RigidBodyShape shape, Vector3 size, Vector3 scale)
 {
     public readonly Collider Collider = collider;
     public readonly Rigidbody? Owner = owner;
     public readonly RigidBodyShape Shape = shape;
+    /// <summary>What the shape was built from.</summary>
+    public readonly Vector3 Size = size, Scale = scale;
     public JVector Position;
     public JQuaternion Orientation = JQuaternion.Identity;
     public JBoundingBox Box;
@@ -32,9 +34,17 @@ public sealed partial class PhysicsWorld
 
     private void AddTrigger(Collider c, Rigidbody? owner)
     {
-        var shape = c.BuildShape(c.BuiltScale);
-        if (shape == null) return; // triangle meshes cannot be triggers
-        var v = new TriggerVolume(c, owner, shape);
+        // Zones that are shown and hidden over and over (a stop line at a traffic light) rejoin with the volume they
+        // left with, so switching them allocates nothing.
+        var v = c.SpareVolume;
+        c.SpareVolume = null;
+        if (v == null || v.Owner != owner || v.Size != c.ShapeSize || v.Scale != c.BuiltScale)
+        {
+            var shape = c.BuildShape(c.BuiltScale);
+            if (shape == null) return; // triangle meshes cannot be triggers
+            v = new TriggerVolume(c, owner, shape, c.ShapeSize, c.BuiltScale);
+        }
+        v.PosedVersion = -1;
         c.Volume = v;
         _triggers.Add(v);
     }
@@ -42,6 +52,7 @@ public sealed partial class PhysicsWorld
     private void RemoveTrigger(Collider c)
     {
         _triggers.Remove(c.Volume!);
+        c.SpareVolume = c.Volume;
         c.Volume = null;
     }
 

@@ -35,8 +35,8 @@ public sealed class UIEventSystem
 
         static void Collect(GameObject o, List<Graphic> into)
         {
-            foreach (var comp in o.Components) if (comp is Graphic g) into.Add(g);
-            foreach (var ch in o.transform.Children)
+            foreach (var comp in o.ComponentList) if (comp is Graphic g) into.Add(g);
+            foreach (var ch in o.transform.ChildList)
                 if (ch.gameObject.GetComponent<Canvas>() == null) Collect(ch.gameObject, into);
         }
     }
@@ -73,7 +73,7 @@ public sealed class UIEventSystem
                     if (target == null) break;
                     var data = new PointerEventData { pointerId = t.fingerId, position = p, pressPosition = p, Pressed = target };
                     _pressed[t.fingerId] = (target, data);
-                    foreach (var h in target.GetComponents<IPointerDownHandler>()) h.OnPointerDown(data);
+                    foreach (var h in target.GetComponents<IPointerDownHandler>()) Call(h, () => h.OnPointerDown(data));
                     break;
                 }
                 case TouchPhase.Moved:
@@ -83,7 +83,7 @@ public sealed class UIEventSystem
                         held.Data.delta = p - held.Data.position;
                         held.Data.position = p;
                         if (t.phase == TouchPhase.Moved)
-                            foreach (var h in held.Target.GetComponents<IDragHandler>()) h.OnDrag(held.Data);
+                            foreach (var h in held.Target.GetComponents<IDragHandler>()) Call(h, () => h.OnDrag(held.Data));
                     }
                     break;
                 case TouchPhase.Ended:
@@ -91,21 +91,28 @@ public sealed class UIEventSystem
                     if (_pressed.Remove(t.fingerId, out var up))
                     {
                         up.Data.position = p;
-                        foreach (var h in up.Target.GetComponents<IPointerUpHandler>()) h.OnPointerUp(up.Data);
+                        foreach (var h in up.Target.GetComponents<IPointerUpHandler>()) Call(h, () => h.OnPointerUp(up.Data));
                         var over = HitTest(scene, p);
                         bool inside = over != null && IsSelfOrChild(over, up.Target);
                         if (inside && t.phase == TouchPhase.Ended && up.Target.activeInHierarchy)
-                            foreach (var h in up.Target.GetComponents<IPointerClickHandler>()) h.OnPointerClick(up.Data);
+                            foreach (var h in up.Target.GetComponents<IPointerClickHandler>()) Call(h, () => h.OnPointerClick(up.Data));
                     }
                     break;
             }
         }
     }
 
+    /// <summary>Calls a pointer handler (a button's actions run inside it) where a throw is caught and reported.</summary>
+    private void Call(object handler, Action call)
+    {
+        try { call(); }
+        catch (Exception e) when (handler is Component c) { _engine.Errors.Report(c, e); }
+    }
+
     private static Component? Handler<T>(GameObject hit) where T : class
     {
         for (var t = hit.transform; t != null; t = t.parent)
-            foreach (var c in t.gameObject.Components)
+            foreach (var c in t.gameObject.ComponentList)
                 if (c is T && c is Behaviour b && b.isActiveAndEnabled) return c;
         return null;
     }

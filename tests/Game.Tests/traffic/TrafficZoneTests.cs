@@ -232,7 +232,9 @@ public class WalkerBarrierTests
             walker = OfficerBuilder.Build(s, new Vector3(0, 0, -30), 1000f).Character;
         });
         engine.Steps(1);
-        walker!.SetActive(true);
+        // The officer's touch sticks are not part of this fixture, so nothing may read them.
+        walker!.GetComponent<ThirdPersonInput>()!.enabled = false;
+        walker.SetActive(true);
         walker.transform.position = new Vector3(0, 0, -3);
         engine.Steps(2);
         Assert.Equal(Clips.Barera, anim!.PlayingClip);
