@@ -26,6 +26,7 @@ public static class RaylibHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause menu)
+            if (MouseButtonEvents.Hook() is { } why) engine.Log.Warning($"clicks are read once a frame, so a very quick one can be missed: {why}");
             var platform = new DesktopPlatform(windowed: !fullScreen, new RaylibWindow());
             if (fullScreen) platform.FillDisplay();
             using var window = new WindowLoop(engine, options, platform);
@@ -57,7 +58,7 @@ internal sealed class WindowLoop : IDisposable
     private readonly RenderScale _renderScale;
     private bool _drew;
     private double _drawMs;
-    private bool? _focused;
+    private readonly FocusWatch _focus = new();
 
     public WindowLoop(GameEngine engine, HostOptions options, DesktopPlatform platform)
     {
@@ -138,19 +139,10 @@ internal sealed class WindowLoop : IDisposable
         while (clock.Elapsed.TotalMilliseconds < end) Thread.SpinWait(64);
     }
 
-    // The game pauses when the window loses focus and resumes when it comes back. A window that has never had
-    // focus (a virtual display with no window manager) does not count as having lost it.
+    // Losing the window's focus sends the app to the background (a drive pauses), getting it back brings it back.
     private void TrackFocus()
     {
-        bool focused = Raylib.IsWindowFocused();
-        if (_focused == null)
-        {
-            if (focused) _focused = true;
-            return;
-        }
-        if (focused == _focused) return;
-        _focused = focused;
-        _engine.SetApplicationPaused(!focused);
+        if (_focus.Next(Raylib.IsWindowFocused()) is { } paused) _engine.SetApplicationPaused(paused);
     }
 
     private void PrintStats()

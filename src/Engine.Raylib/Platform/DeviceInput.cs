@@ -4,16 +4,35 @@ using Raylib_cs;
 
 namespace CityPatrol.Host.Platform;
 
-/// <summary>Reads keyboard, mouse and the first gamepad into the engine's input state each frame.</summary>
+/// <summary>
+/// Reads keyboard, mouse and the first gamepad into the engine's input state each frame. Presses come from the
+/// window's own queues (raylib's queue of pressed keys, and the button events of <see cref="MouseButtonEvents"/>), so
+/// a key tapped or a button clicked between two frames still gives one frame down and the next one up.
+/// </summary>
 internal sealed class DeviceInput
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly bool[] Pressed = { true }, Tapped = { true, false };
+    private readonly ButtonFrames[] _keyFrames = Keys.Select(_ => new ButtonFrames()).ToArray();
+    private readonly ButtonFrames _mouseFrames = new();
+    private readonly HashSet<KeyboardKey> _pressedKeys = new();
+    private readonly List<bool> _mouseEvents = new();
 
     public void Poll(InputState input)
     {
-        foreach (var (key, rl) in Keys) input.SetKey(key, Raylib.IsKeyDown(rl));
+        _pressedKeys.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) _pressedKeys.Add((KeyboardKey)k);
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            var (key, rl) = Keys[i];
+            bool down = Raylib.IsKeyDown(rl);
+            ReadOnlySpan<bool> events = _pressedKeys.Contains(rl) ? down ? Pressed : Tapped : ReadOnlySpan<bool>.Empty;
+            input.SetKey(key, _keyFrames[i].Next(events, down));
+        }
         input.mousePosition = Raylib.GetMousePosition();
-        input.MouseButton = Raylib.IsMouseButtonDown(MouseButton.Left);
+        _mouseEvents.Clear();
+        MouseButtonEvents.Drain(_mouseEvents);
+        input.MouseButton = _mouseFrames.Next(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_mouseEvents), Raylib.IsMouseButtonDown(MouseButton.Left));
 
         const int pad = 0;
         bool present = Raylib.IsGamepadAvailable(pad);

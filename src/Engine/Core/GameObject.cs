@@ -42,6 +42,8 @@ public sealed class GameObject
     }
 
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>The components as their list, for the engine's own walks: a foreach over it allocates no enumerator.</summary>
+    internal List<Component> ComponentList => _components;
     public bool activeSelf => _activeSelf;
 
     public bool activeInHierarchy
@@ -116,7 +118,7 @@ public sealed class GameObject
         if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var c in transform.Children)
+        foreach (var c in transform.ChildList)
         {
             var found = c.gameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
@@ -134,7 +136,7 @@ public sealed class GameObject
         {
             if (!inactive && !o.activeInHierarchy) return;
             foreach (var c in o._components) if (c is T t && !c.IsDestroyed) into.Add(t);
-            foreach (var ch in o.transform.Children) Collect(ch.gameObject, into, inactive);
+            foreach (var ch in o.transform.ChildList) Collect(ch.gameObject, into, inactive);
         }
     }
 

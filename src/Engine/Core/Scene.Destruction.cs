@@ -31,7 +31,7 @@ public sealed partial class Scene
     private static void MarkPending(GameObject go)
     {
         go.PendingDestroy = true;
-        foreach (var c in go.transform.Children) MarkPending(c.gameObject);
+        foreach (var c in go.transform.ChildList) MarkPending(c.gameObject);
     }
 
     /// <summary>Removes one component at the end of the frame.</summary>

@@ -99,6 +99,6 @@ public sealed partial class Scene
     {
         if (!o.activeSelf || o.PendingDestroy) return;
         visit(o);
-        foreach (var c in o.transform.Children) Walk(c.gameObject, visit);
+        foreach (var c in o.transform.ChildList) Walk(c.gameObject, visit);
     }
 }

@@ -23,6 +23,8 @@ public sealed class Transform
 
     public Transform? parent => _parent;
     public IReadOnlyList<Transform> Children => _children;
+    /// <summary>The children as their list, for the engine's own walks: a foreach over it allocates no enumerator.</summary>
+    internal List<Transform> ChildList => _children;
     public int childCount => _children.Count;
     public Transform GetChild(int i) => _children[i];
     internal int IndexOfChild(Transform child) => _children.IndexOf(child);

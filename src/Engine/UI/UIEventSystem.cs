@@ -42,8 +42,8 @@ public sealed class UIEventSystem
 
         static void Collect(GameObject o, List<Graphic> into)
         {
-            foreach (var comp in o.Components) if (comp is Graphic g) into.Add(g);
-            foreach (var ch in o.transform.Children)
+            foreach (var comp in o.ComponentList) if (comp is Graphic g) into.Add(g);
+            foreach (var ch in o.transform.ChildList)
                 if (ch.gameObject.GetComponent<Canvas>() == null) Collect(ch.gameObject, into);
         }
     }
@@ -120,7 +120,7 @@ public sealed class UIEventSystem
     private static Component? Handler<T>(GameObject hit) where T : class
     {
         for (var t = hit.transform; t != null; t = t.parent)
-            foreach (var c in t.gameObject.Components)
+            foreach (var c in t.gameObject.ComponentList)
                 if (c is T && c is Behaviour b && b.isActiveAndEnabled) return c;
         return null;
     }

@@ -2,7 +2,7 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>Keyboard keys for the on-screen buttons of the driving scene, for desktop players.</summary>
+/// <summary>Keyboard keys for the on-screen buttons of the driving scene, and the pause when the window loses focus, for desktop players.</summary>
 public sealed class DrivingShortcuts : Behaviour
 {
     public Fps fps = null!;
@@ -11,6 +11,12 @@ public sealed class DrivingShortcuts : Behaviour
     public SettingsScreen? settings;
     /// <summary>While the officer walks the car's equipment keys rest: Q and E turn the camera then.</summary>
     public OnFootSwitch? onFoot;
+
+    // The window lost focus (the player switched away): the drive waits on the pause panel, and stays paused on return.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && !fps.Durdur.activeSelf && Time.timeScale > 0) fps.Dur();
+    }
 
     protected override void Update()
     {

@@ -19,7 +19,8 @@ public static class ParkFinishPanel
         LocalText.Bind(UiKit.Label(s, panel, "Title", "", 76, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(880, 100), color: UiKit.Green), "language2.text13");
         LocalText.Bind(UiKit.Label(s, panel, "RewardLabel", "", 34, new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(600, 50), color: new Color(0.75f, 0.8f, 0.9f)), "mission.reward");
         UiKit.Coin(s, panel, new Vector2(0.5f, 0), new Vector2(-120, 262), 84);
-        var score = UiKit.Label(s, panel, "FinishScore", "0", 72, new Vector2(0.5f, 0), new Vector2(40, 262), new Vector2(300, 100), TextAnchor.MiddleLeft, UiKit.Gold);
+        // The amount reads from just right of the coin.
+        var score = UiKit.Label(s, panel, "FinishScore", "0", 72, new Vector2(0.5f, 0), new Vector2(90, 262), new Vector2(300, 100), TextAnchor.MiddleLeft, UiKit.Gold);
         LocalText.Bind(UiKit.Button(s, panel, "Continue", "", new Vector2(0.5f, 1), new Vector2(-205, -60), new Vector2(380, 110), UiKit.Green, levels.NextLevel, 44), "language2.text14");
         LocalText.Bind(UiKit.Button(s, panel, "MainMenu", "", new Vector2(0.5f, 1), new Vector2(205, -60), new Vector2(380, 110), UiKit.Blue, fps.AnaMenu, 44), "language2.text15");
         root.SetActive(false);
