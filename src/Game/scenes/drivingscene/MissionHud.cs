@@ -20,7 +20,7 @@ public static class MissionHud
         ObjectiveArrow Arrow, GameObject Success, Text SuccessReward, GameObject Crash, GameObject TimeUp, GameObject RoadClosed,
         Button Continue, Button Retry);
 
-    public static Built Build(Scene s, Transform level, int number, int levelCount, string briefing, Fps fps, GameObject karakter, Sprite arrowSprite)
+    public static Built Build(Scene s, Transform level, int number, int levelCount, string briefing, Fps fps, GameObject karakter, Reklam interstitial, Sprite arrowSprite)
     {
         var hud = new GameObject(s, "HUD", level);
         hud.AddComponent<Canvas>().sortingOrder = SortingOrder;
@@ -29,42 +29,45 @@ public static class MissionHud
 
         var ana = UiKit.Group(s, h, "Ana");
         var a = ana.transform;
-        var levelPanel = UiKit.Panel(s, a, "LevelBelirt", TopLeft, new Vector2(160, 36), new Vector2(230, 80), new Color(0.05f, 0.07f, 0.12f, 0.8f));
+        // A column down the left side under the pause button, clear of the advert banner and the police buttons.
+        var levelPanel = UiKit.Panel(s, a, "LevelBelirt", TopLeft, new Vector2(30, 250), new Vector2(230, 70), new Color(0.05f, 0.07f, 0.12f, 0.8f));
         levelPanel.raycastTarget = false;
-        var levelLabel = LocalText.Bind(UiKit.Label(s, levelPanel.transform, "Text", "", 40, Centre, Vector2.Zero, new Vector2(230, 80), color: UiKit.Gold),
+        var levelLabel = LocalText.Bind(UiKit.Label(s, levelPanel.transform, "Text", "", 40, Centre, Vector2.Zero, new Vector2(230, 70), color: UiKit.Gold),
             "mission.level", number.ToString(CultureInfo.InvariantCulture));
         levelPanel.gameObject.SetActive(false);
 
         // The clocks sit under the row of police buttons, big enough to read at a glance.
-        var zaman = UiKit.Panel(s, a, "Zaman", TopCentre, new Vector2(0, 132), new Vector2(300, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
+        var zaman = UiKit.Panel(s, a, "Zaman", TopLeft, new Vector2(30, 330), new Vector2(300, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
         zaman.raycastTarget = false;
         LocalText.Bind(UiKit.Label(s, zaman.transform, "Caption", "", 26, TopCentre, new Vector2(0, 6), new Vector2(300, 32), color: new Color(0.75f, 0.8f, 0.9f)), "mission.timeLeft");
         var countdown = UiKit.Label(s, zaman.transform, "Text", "", 78, TopCentre, new Vector2(0, 34), new Vector2(300, 92));
         zaman.gameObject.SetActive(false);
 
-        var watch = UiKit.Panel(s, a, "Sure", TopCentre, new Vector2(0, 132), new Vector2(420, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
+        var watch = UiKit.Panel(s, a, "Sure", TopLeft, new Vector2(30, 330), new Vector2(420, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
         watch.raycastTarget = false;
         LocalText.Bind(UiKit.Label(s, watch.transform, "Caption", "", 26, TopCentre, new Vector2(0, 6), new Vector2(420, 32), color: new Color(0.75f, 0.8f, 0.9f)), "mission.time");
         var stopwatch = UiKit.Label(s, watch.transform, "Text", "00 : 00 : 00", 66, TopCentre, new Vector2(0, 38), new Vector2(420, 86));
         watch.gameObject.SetActive(false);
 
-        var five = UiKit.Label(s, a, "TimeLeft", GameTexts.Get(s.Engine.Prefs, "mission.clock") + "300", 64, TopCentre, new Vector2(0, 140), new Vector2(600, 90), color: UiKit.Gold);
+        var five = UiKit.Label(s, a, "TimeLeft", GameTexts.Get(s.Engine.Prefs, "mission.clock") + "300", 64, TopLeft, new Vector2(30, 330), new Vector2(600, 90), TextAnchor.MiddleLeft, UiKit.Gold);
         five.gameObject.SetActive(false);
 
-        var brief = UiKit.Panel(s, a, "Brief", BottomCentre, new Vector2(0, -250), new Vector2(1500, 84), new Color(0.03f, 0.05f, 0.09f, 0.72f));
+        var brief = UiKit.Panel(s, a, "Brief", TopCentre, new Vector2(0, 470), new Vector2(1500, 84), new Color(0.03f, 0.05f, 0.09f, 0.72f));
         brief.raycastTarget = false;
         var briefText = UiKit.Label(s, brief.transform, "Text", briefing, 36, Centre, Vector2.Zero, new Vector2(1480, 84));
         var line = brief.gameObject.AddComponent<BriefingLine>();
         line.line = briefText;
         line.backing = brief;
 
-        var pointer = UiKit.Group(s, a, "Hedef", TopCentre, new Vector2(470, 132), new Vector2(240, 130));
-        var disc = UiKit.Panel(s, pointer.transform, "Disc", new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(110, 110), new Color(0.05f, 0.07f, 0.12f, 0.82f), UiKit.Round);
+        // The objective arrow at the top, under the row of police buttons and their key help.
+        var pointer = UiKit.Panel(s, a, "Hedef", TopCentre, new Vector2(0, 335), new Vector2(290, 120), new Color(0.05f, 0.07f, 0.12f, 0.82f));
+        pointer.raycastTarget = false;
+        var disc = UiKit.Panel(s, pointer.transform, "Disc", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(108, 108), new Color(0.1f, 0.13f, 0.19f, 1f), UiKit.Round);
         disc.raycastTarget = false;
         var arrowImage = UiKit.Panel(s, disc.transform, "Arrow", Centre, Vector2.Zero, new Vector2(84, 84), MissionProps.FinishGreen, arrowSprite);
         arrowImage.raycastTarget = false;
-        var metres = UiKit.Label(s, pointer.transform, "Distance", "", 36, new Vector2(1, 0.5f), new Vector2(-4, 0), new Vector2(120, 60), TextAnchor.MiddleLeft);
-        var arrow = pointer.AddComponent<ObjectiveArrow>();
+        var metres = UiKit.Label(s, pointer.transform, "Distance", "", 40, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(160, 70), TextAnchor.MiddleRight);
+        var arrow = pointer.gameObject.AddComponent<ObjectiveArrow>();
         arrow.arrow = arrowImage.rectTransform;
         arrow.distance = metres;
 
@@ -73,19 +76,20 @@ public static class MissionHud
         bool last = number >= levelCount;
         // The first level's panels carry the driving scene language's own fields; every other copy reads the same texts by key.
         var lang = number == 1 ? s.FindObjectOfType<Language2>() : null;
-        var (success, reward, cont, _) = Panel(s, h, "Basarili", MissionProps.FinishGreen, fps,
-            [("Continue", UiKit.Green, next.Continue)], withReward: true);
+        // Leaving for the next level or for the menu shows the interstitial first, as the pause panel's ways out do.
+        var (success, reward, cont, _) = Panel(s, h, "Basarili", MissionProps.FinishGreen, fps, interstitial,
+            [("Continue", UiKit.Green, () => { interstitial.showInterstitialAd(); next.Continue(); })], withReward: true);
         Fixed(lang, success, "Title", 13, (l, t) => l.text13 = t);
         if (last) LocalText.Bind(cont!, "pause.garage");
         else Fixed(lang, success, "Continue", 14, (l, t) => l.text14 = t);
         Fixed(null, success, "Retry", 11, null);
         Fixed(lang, success, "AnaMenu", 15, (l, t) => l.text15 = t);
-        var (crash, _, _, retry) = Panel(s, h, "Kaza", UiKit.Red, fps, [], withReward: false, "mission.crash.message");
+        var (crash, _, _, retry) = Panel(s, h, "Kaza", UiKit.Red, fps, interstitial, [], withReward: false, "mission.crash.message");
         Fixed(lang, crash, "Title", 10, (l, t) => l.text10 = t);
         Fixed(lang, crash, "Retry", 11, (l, t) => l.text11 = t);
         Fixed(lang, crash, "AnaMenu", 12, (l, t) => l.text12 = t);
-        var (timeUp, _, _, _) = Panel(s, h, "SureBitti", UiKit.Red, fps, [], withReward: false, "mission.timeUp.message");
-        var (closed, _, _, _) = Panel(s, h, "YolKapali", UiKit.Gold, fps, [], withReward: false, "mission.roadClosed.message");
+        var (timeUp, _, _, _) = Panel(s, h, "SureBitti", UiKit.Red, fps, interstitial, [], withReward: false, "mission.timeUp.message");
+        var (closed, _, _, _) = Panel(s, h, "YolKapali", UiKit.Gold, fps, interstitial, [], withReward: false, "mission.roadClosed.message");
         foreach (var (failure, title) in new[] { (timeUp, "mission.timeUp"), (closed, "mission.roadClosed") })
         {
             LocalText.Bind(Label(failure, "Title"), title);
@@ -118,7 +122,7 @@ public static class MissionHud
 
     /// <summary>An end panel, built hidden: an empty title, optional reward with the coins now held, and its buttons (labels left empty), Retry and Main Menu last.</summary>
     private static (GameObject Root, Text? Reward, Button? First, Button? Retry) Panel(Scene s, Transform h, string name, Color captionColor, Fps fps,
-        (string Name, Color Colour, Action Act)[] extra, bool withReward, string? message = null)
+        Reklam interstitial, (string Name, Color Colour, Action Act)[] extra, bool withReward, string? message = null)
     {
         var root = UiKit.Shade(s, h, name, new Color(0, 0, 0, 0.55f)).gameObject;
         var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, 600), UiKit.Solid).transform;
@@ -130,7 +134,7 @@ public static class MissionHud
             UiKit.Coin(s, panel, TopCentre, new Vector2(70, 190), 60);
             reward = UiKit.Label(s, panel, "Reward", "0", 60, TopCentre, new Vector2(210, 185), new Vector2(220, 70), TextAnchor.MiddleLeft, UiKit.Gold);
             LocalText.Bind(UiKit.Label(s, panel, "CoinsCaption", "", 30, TopCentre, new Vector2(-120, 270), new Vector2(300, 50), TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f)), "mission.coins");
-            var held = UiKit.Label(s, panel, "Coins", "", 44, TopCentre, new Vector2(160, 268), new Vector2(320, 54), TextAnchor.MiddleLeft);
+            var held = UiKit.Label(s, panel, "Coins", "", 44, TopCentre, new Vector2(210, 268), new Vector2(320, 54), TextAnchor.MiddleLeft);
             panel.gameObject.AddComponent<MoneyDisplay>().moneyText = held;
         }
         else if (message != null) LocalText.Bind(UiKit.Label(s, panel, "Message", "", 38, TopCentre, new Vector2(0, 200), new Vector2(900, 120)), message);
@@ -138,7 +142,7 @@ public static class MissionHud
         var buttons = new List<(string Name, Color Colour, Action Act)>(extra)
         {
             ("Retry", UiKit.Blue, () => { fps.Devamet(); fps.RestartLevel(); }),
-            ("AnaMenu", UiKit.Grey, fps.AnaMenu),
+            ("AnaMenu", UiKit.Grey, () => { interstitial.showInterstitialAd(); fps.AnaMenu(); }),
         };
         Button? first = null, retry = null;
         float width = 290, gap = 24, total = buttons.Count * width + (buttons.Count - 1) * gap;

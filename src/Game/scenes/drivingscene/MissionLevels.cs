@@ -13,7 +13,7 @@ public static class MissionLevels
 {
     public static int Count => MissionTable.Levels.Length;
 
-    public static GameObject Build(Scene scene, CityPlan plan, Fps fps, GameObject karakter)
+    public static GameObject Build(Scene scene, CityPlan plan, Fps fps, GameObject karakter, DrivingAds ads)
     {
         var levels = new GameObject(scene, "Levels");
         var loader = levels.AddComponent<LevelLoader>();
@@ -22,7 +22,7 @@ public static class MissionLevels
         var arrow = ArrowSprite.Make();
         var sounds = new Sounds(PoliceSounds.Crash, MissionSounds.Tick(), MissionSounds.Success());
         for (int i = 0; i < Count; i++)
-            loader.Levels.Add(BuildLevel(scene, levels.transform, plan, i, fps, karakter, looks, carParts, arrow, sounds));
+            loader.Levels.Add(BuildLevel(scene, levels.transform, plan, i, fps, karakter, ads, looks, carParts, arrow, sounds));
         levels.SetActive(false);
         return levels;
     }
@@ -49,7 +49,7 @@ public static class MissionLevels
             : GameTexts.Format(lang, "mission.briefing.untimed", GameTexts.Get(task, lang), reward);
     }
 
-    private static GameObject BuildLevel(Scene s, Transform parent, CityPlan plan, int index, Fps fps, GameObject karakter,
+    private static GameObject BuildLevel(Scene s, Transform parent, CityPlan plan, int index, Fps fps, GameObject karakter, DrivingAds ads,
         MissionProps.Looks looks, BotCarModels.Parts carParts, Sprite arrow, Sounds sounds)
     {
         var d = MissionTable.Levels[index];
@@ -61,7 +61,7 @@ public static class MissionLevels
 
         // The driving scene shows the language stored when it was loaded.
         string briefing = Briefing(d, Languages.Current(s.Engine.Prefs));
-        var hud = MissionHud.Build(s, l, number, Count, briefing, fps, karakter, arrow);
+        var hud = MissionHud.Build(s, l, number, Count, briefing, fps, karakter, ads.Interstitial, arrow);
         var brief = level.AddComponent<MissionBrief>();
         brief.briefing = briefing;
         brief.reward = d.Reward;
@@ -84,6 +84,7 @@ public static class MissionLevels
             var gate = MissionProps.Gate(s, l, "GecitFinish", plan, g, MissionProps.FinishGreen, looks, chequered: true);
             MissionProps.GateVolume(gate);
             var finish = gate.AddComponent<GecitFinish>();
+            finish.script = ads.Banner;
             finish.Anaobj = hud.Ana;
             finish.FinishEkrani = hud.Success;
             finish.TikSesi = tick;
@@ -117,6 +118,8 @@ public static class MissionLevels
         {
             var o = MissionProps.Obstacle(s, obstacles.transform, d.Obstacles[i].Kind + " " + (i + 1).ToString(CultureInfo.InvariantCulture), plan, d.Obstacles[i], looks);
             var judge = o.AddComponent<Carparsa>();
+            judge.script = ads.Banner;
+            judge.AdsScript = ads.HouseAds;
             judge.FailedMenu = hud.Crash;
             judge.crashSound = crash;
             brief.avoid.Add(o);
@@ -155,8 +158,8 @@ public static class MissionLevels
         {
             var watch = hud.Stopwatch.transform.parent!.gameObject;
             watch.SetActive(true);
-            // Side by side with a countdown, the stopwatch moves left of it.
-            if (d.Countdown > 0 && !d.NoClock) watch.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-380, 132);
+            // With a countdown too, the stopwatch goes under it.
+            if (d.Countdown > 0 && !d.NoClock) watch.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(30, 475);
             hud.Stopwatch.gameObject.AddComponent<Timer>().timerLabel = hud.Stopwatch;
         }
         if (d.FiveMinutes)
