@@ -11,6 +11,7 @@ public static class CaseTable
         new FreeDrive(),
         new DrivingCars(),
         new TrafficCars(),
+        new TrafficSoak(),
         new SteadyFrame(),
         new Lookups(),
     ];
