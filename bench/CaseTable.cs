@@ -12,6 +12,7 @@ public static class CaseTable
         new Pursuit(),
         new DrivingCars(),
         new TrafficCars(),
+        new TrafficSoak(),
         new SteadyFrame(),
         new Lookups(),
     ];

@@ -34,13 +34,17 @@ public sealed partial class PhysicsWorld
         public bool Grounded;
     }
 
-    /// <summary>Spring and damper forces of this step, given out over the sub-steps alongside gravity.</summary>
-    private readonly List<(RigidBody Body, Vector3 Force, Vector3 Point)> _springPushes = new();
+    /// <summary>
+    /// Spring and damper forces of this step, given out over the sub-steps alongside gravity. Each acts at its contact's
+    /// place on the body, which travels with the body through the sub-steps: pushed at the point where the contact was
+    /// at the start of the step, the springs of a fast car would push behind their wheels and tip its weight forward.
+    /// </summary>
+    private readonly List<(RigidBody Body, Vector3 Force, Vector3 Arm)> _springPushes = new();
 
     private void PushSprings(Jitter2.TimeStep step)
     {
         float subDt = step.SubstepDt;
-        foreach (var (body, force, point) in _springPushes) body.ApplyImpulse(force * subDt, point, false);
+        foreach (var (body, force, arm) in _springPushes) body.ApplyImpulse(force * subDt, (Vector3)body.Position + arm, false);
     }
 
     internal void AddWheel(WheelCollider w)
@@ -163,7 +167,7 @@ public sealed partial class PhysicsWorld
 
         if (moves)
         {
-            _springPushes.Add((body, up * load, hit.point));
+            _springPushes.Add((body, up * load, hit.point - (Vector3)body.Position));
             c.Up = up;
             c.BumpDepth = Math.Max(0f, compression - travel);
         }

@@ -45,6 +45,9 @@ public sealed partial class PhysicsWorld : IDisposable
             if (_world != null) return _world;
             PhysicsWarmUp.Run(NewWorld);
             _world = NewWorld();
+            // Contacts are also looked at between sub-steps: a hard knock can push two bodies apart within one step,
+            // and by its end the contact that pushed is gone, so the collision would never be reported.
+            _world.PostSubStep += _ => ConfirmContacts();
             return _world;
         }
     }

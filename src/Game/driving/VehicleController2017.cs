@@ -130,6 +130,11 @@ public sealed class VehicleController2017 : Behaviour
         {
             Wheel_Colliders[2].brakeTorque = brakePower;
             Wheel_Colliders[3].brakeTorque = brakePower;
+            // The keyboard's down key is the hand brake: held with the wheels straight it brakes the front wheels too,
+            // so the car stops in a line; with the wheels turned the front rolls free and the rear swings out.
+            float front = brakePower * (1f - Math.Min(1f, Math.Abs(steerInput)));
+            Wheel_Colliders[0].brakeTorque = front;
+            Wheel_Colliders[1].brakeTorque = front;
             BrakeLights(true);
         }
         else if (throttleInput >= -0.07f && throttleInput <= 0.07f)
@@ -137,9 +142,10 @@ public sealed class VehicleController2017 : Behaviour
             foreach (int i in IdleBrakeOrder) Wheel_Colliders[i].brakeTorque = brakePower / 5f;
             BrakeLights(false);
         }
-        // Reverse throttle brakes only while the car still rolls forward: from a standstill the brakes would hold the
-        // motor's reverse torque exactly, and the car could never back out of a bay.
-        else if ((throttleInput < 0f && !reversing && localVel.Z > StandstillSpeed) || (throttleInput > 0f && reversing))
+        // A standing car has no way of travel to brake against: the throttle drives it off either way. Otherwise the
+        // brakes would hold the motor's reverse torque exactly and the car could never back out of a bay, and the last
+        // creep of a stopped car (a hair backwards as the springs settle) would hold it braked on full throttle.
+        else if (MathF.Abs(localVel.Z) > StandstillSpeed && ((throttleInput < 0f && !reversing) || (throttleInput > 0f && reversing)))
         {
             Wheel_Colliders[0].brakeTorque = brakePower * Math.Abs(throttleInput);
             Wheel_Colliders[1].brakeTorque = brakePower * Math.Abs(throttleInput);

@@ -12,6 +12,9 @@ public sealed class BriefingLine : Behaviour
     public Image? backing;
     private float _shown;
 
+    // Shown again (the next parking level), the line starts its time on screen afresh.
+    protected override void OnEnable() => _shown = 0f;
+
     protected override void Update()
     {
         _shown += Time.deltaTime;

@@ -95,7 +95,8 @@ public static class MissionsScene
         var settingsScreen = MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
         var (parkPanel, parkScore) = ParkFinishPanel.Build(scene, canvas.transform, parkPicker, fps);
         var parked = Source(scene, sounds.transform, "Parked", PoliceSounds.Parked, loop: false);
-        ParkLevelBuilder.Build(scene, parkPicker, new ParkFinishParts(parkPanel, parkScore, parked, crash, ads.Banner));
+        var parkBrief = ParkBriefingPanel.Build(scene, canvas.transform);
+        ParkLevelBuilder.Build(scene, parkPicker, new ParkFinishParts(parkPanel, parkScore, parked, crash, ads.Banner, parkBrief));
         var onFoot = OnFoot(scene, control.transform, canvas.transform, officer, rig, fps);
         fps.Levels = MissionLevels.Build(scene, plan, fps, karakter, ads);
         if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options.Demo);

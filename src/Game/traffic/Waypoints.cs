@@ -28,8 +28,10 @@ public class Waypoints : Behaviour
     public float hizArtis { get; } = 2f;
     public float maxSpeed = 20f;
     public float speed;
+    /// <summary>How near a waypoint must be to count as reached, for every car.</summary>
+    public const float ReachRadius = 3f;
     /// <summary>A waypoint nearer than this counts as reached.</summary>
-    public float WPradius { get; } = 3f;
+    public float WPradius { get; } = ReachRadius;
     /// <summary>Turn rate: times the frame time, the share of the remaining turn done this frame.</summary>
     public float DonusHizi = 3f;
     /// <summary>Set while a watched body is reported in the sensor.</summary>

@@ -9,18 +9,34 @@ public class CarControllerTests
     private const float MetresPerSecondPerMph = 1f / 2.23694f;
 
     [Fact]
-    public void Full_throttle_from_rest_passes_30_mph_and_takes_gear_1_one_shift_delay_later()
+    public void Full_throttle_from_rest_passes_the_first_gear_s_band_and_takes_gear_1_one_shift_delay_later()
     {
         var f = DrivingFixture.Flat();
         var c = f.Controller;
+        float firstBand = c.nextGearSpeed / c.numberOfGears;
         f.Drive(1f);
-        f.RunUntil(() => c.currentSpeed > 30f, 900);
+        f.RunUntil(() => c.currentSpeed > firstBand, 900);
         Assert.Equal(0, c.currentGear);
         float crossed = f.Engine.Time.time;
         f.RunUntil(() => c.currentGear == 1, 120);
         float waited = f.Engine.Time.time - crossed;
         Assert.InRange(waited, c.GearShiftDelay - 0.02f, c.GearShiftDelay + 0.06f);
         Assert.True(c.Revs > 0f && c.Revs <= 1f);
+    }
+
+    [Theory]
+    [InlineData(1f, -0.02f)]
+    [InlineData(1f, 0.02f)]
+    [InlineData(-1f, 0.02f)]
+    public void A_standing_car_drives_off_the_way_the_throttle_asks_whatever_way_it_last_crept(float throttle, float creep)
+    {
+        var f = DrivingFixture.Flat();
+        var c = f.Controller;
+        f.Body.velocity = f.Car.transform.forward * creep;
+        f.Drive(throttle);
+        f.Run(60);
+        Assert.All(c.Wheel_Colliders, w => Assert.Equal(0f, w.brakeTorque));
+        Assert.True(Vector3.Dot(f.Body.velocity, f.Car.transform.forward) * throttle > 1f, $"speed {c.localVel.Z} on throttle {throttle}");
     }
 
     [Fact]
@@ -112,7 +128,7 @@ public class CarControllerTests
     }
 
     [Fact]
-    public void Hand_brake_brakes_the_rear_wheels_only_and_lets_the_rear_slide()
+    public void Hand_brake_brakes_the_rear_wheels_fully_the_front_as_the_wheels_are_straight_and_lets_the_rear_slide()
     {
         float RearSlipInATurn(bool hand)
         {
@@ -122,15 +138,26 @@ public class CarControllerTests
             f.RunUntil(() => c.currentSpeed > 40f, 1200);
             f.Drive(0f);
             f.Run(1);
-            f.Drive(0f, 0.4f, hand);
+            if (hand)
+            {
+                // Wheels straight, as on the down key: all four brake. Steered 0.4 of the way: the front keeps 0.6.
+                f.Drive(0f, 0f, true);
+                f.Run(1);
+                Assert.All(c.Wheel_Colliders, w => Assert.Equal(c.brakePower, w.brakeTorque));
+                f.Drive(0f, 0.4f, true);
+                f.Run(1);
+                Assert.Equal(c.brakePower * 0.6f, c.Wheel_Colliders[0].brakeTorque, 1);
+                Assert.Equal(c.brakePower * 0.6f, c.Wheel_Colliders[1].brakeTorque, 1);
+            }
+            f.Drive(0f, 1f, hand);
             f.Run(2);
             if (hand)
             {
+                // Full lock: the rear brakes alone.
                 Assert.Equal(c.brakePower, c.Wheel_Colliders[2].brakeTorque);
                 Assert.Equal(c.brakePower, c.Wheel_Colliders[3].brakeTorque);
-                // The front keeps what it had while coasting the frame before.
-                Assert.Equal(c.brakePower / 5f, c.Wheel_Colliders[0].brakeTorque);
-                Assert.Equal(c.brakePower / 5f, c.Wheel_Colliders[1].brakeTorque);
+                Assert.Equal(0f, c.Wheel_Colliders[0].brakeTorque);
+                Assert.Equal(0f, c.Wheel_Colliders[1].brakeTorque);
                 Assert.Equal(0.1f, c.lightMaterial!.GetFloat(MaterialProps.Intensity));
             }
             float maxSlip = 0f;

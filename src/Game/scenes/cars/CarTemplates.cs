@@ -71,8 +71,13 @@ public static class CarTemplates
         root.AddComponent<GostergeObje>();
         controller.kazaSes = crash;
         controller.steeringWheel = steering;
-        controller.gearsPower = style.GearsPower.ToList();
-        controller.COM = new Vector3(0, f.Clearance + 0.15f, 0.1f);
+        controller.enginePower = CarHandling.EnginePower(style);
+        controller.brakePower = CarHandling.BrakePower(style);
+        controller.maxSpeed = CarHandling.TopSpeedMph(style);
+        controller.numberOfGears = CarHandling.Gears;
+        controller.nextGearSpeed = CarHandling.NextGearSpeed(style);
+        controller.gearsPower = CarHandling.GearsPower(style).ToList();
+        controller.COM = new Vector3(0, f.Clearance + 0.15f, f.RearAxle + CarHandling.FrontWeight * (f.FrontAxle - f.RearAxle));
         controller.brakeLights = lamps.Brake;
         controller.reverseLights = lamps.Reverse;
         controller.sirenLights = lamps.Siren;
@@ -110,8 +115,8 @@ public static class CarTemplates
         wc.spring = 35000f * f.Style.Mass / 1500f;
         wc.damper = 4200f * f.Style.Mass / 1500f;
         wc.targetPosition = 0.5f;
-        wc.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.6f, stiffness = front ? 1.3f : 1.25f };
-        wc.sidewaysFriction = new WheelFrictionCurve { extremumSlip = 0.22f, extremumValue = 1.05f, asymptoteSlip = 0.6f, asymptoteValue = 0.72f, stiffness = front ? 1.15f : 1.05f };
+        wc.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.6f, stiffness = front ? 1.3f : 1.6f };
+        wc.sidewaysFriction = new WheelFrictionCurve { extremumSlip = 0.2f, extremumValue = 1f, asymptoteSlip = 0.6f, asymptoteValue = 0.85f, stiffness = front ? 1.15f : 1.1f };
         // Resting, the suspension sits at its target point with the tyre on the ground under the car's origin.
         mount.transform.localPosition = new Vector3(x, r + wc.suspensionDistance * (1f - wc.targetPosition), z);
 

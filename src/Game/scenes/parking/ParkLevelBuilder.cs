@@ -4,7 +4,7 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>What every parking level's finish and obstacles are wired to.</summary>
-public sealed record ParkFinishParts(GameObject Panel, Text Score, AudioSource FinishSound, AudioSource CrashSound, BannerAdsNew? Banner);
+public sealed record ParkFinishParts(GameObject Panel, Text Score, AudioSource FinishSound, AudioSource CrashSound, BannerAdsNew? Banner, BriefingLine? Briefing = null);
 
 /// <summary>
 /// Builds the parking levels into their group: one hidden object per level of <see cref="ParkLevelPlans"/>, holding
@@ -62,6 +62,12 @@ public static class ParkLevelBuilder
         Cars(scene, level.transform, plan, paint, looks, finish.CrashSound);
         MeshParts.Show(scene, level.transform, "Paint", paint, looks.Solid);
         foreach (var at in plan.Cones) Cone(scene, level.transform, at, looks, finish.CrashSound);
+        var brief = level.AddComponent<ParkBriefing>();
+        brief.line = finish.Briefing;
+        brief.text = finish.Briefing?.line;
+        brief.asksKey = plan.AsksKey;
+        brief.number = plan.Number;
+        brief.reward = plan.Reward;
         return level;
     }
 

@@ -29,7 +29,8 @@ public sealed record ParkLeg(bool Reverse, IReadOnlyList<Vector2> Path, float Sp
 public sealed class ParkLevelPlan
 {
     public required int Number { get; init; }
-    public required string Asks { get; init; }
+    /// <summary>The key of the one line that says what the level asks, in the game's text table.</summary>
+    public string AsksKey => "parking.asks." + Number.ToString(System.Globalization.CultureInfo.InvariantCulture);
     public required int Reward { get; init; }
     public required ParkBay Bay { get; init; }
     /// <summary>Other bays painted round the level's own, the parked cars' among them.</summary>

@@ -32,17 +32,17 @@ public static class ParkLevelPlans
         0 => StraightBay(),
         1 => BetweenCars(),
         2 => ReverseBehind(),
-        3 => Parallel(3, 8.6f, 200, "Parallel park against the kerb between two cars"),
+        3 => Parallel(3, 8.6f, 200),
         4 => Slalom(),
-        5 => BarrelTurn(5, 0, 250, "Take a tight right turn between barrels to the bay"),
+        5 => BarrelTurn(5, 0, 250),
         6 => DeckBay(),
         7 => NarrowLane(),
         8 => SlalomThenRow(),
-        9 => ReverseIntoRow(9, 30, 350, "Drive past the bay, then reverse in between parked cars", false),
+        9 => ReverseIntoRow(9, 30, 350, false),
         10 => LaneThenParallel(),
         11 => DeckReverse(),
         12 => TightSlalomAndTurn(),
-        13 => Parallel(13, 7.8f, 450, "Parallel park in a tight gap"),
+        13 => Parallel(13, 7.8f, 450),
         14 => Finale(),
         16 => Diagonal(),
         17 => Ring(),
@@ -50,11 +50,11 @@ public static class ParkLevelPlans
         _ => LongReverse(),
     };
 
-    private static ParkLevelPlan Plan(int n, string asks, int reward, ParkBay bay) => new() { Number = n, Asks = asks, Reward = reward, Bay = bay };
+    private static ParkLevelPlan Plan(int n, int reward, ParkBay bay) => new() { Number = n, Reward = reward, Bay = bay };
 
     private static ParkLevelPlan StraightBay()
     {
-        var p = Plan(0, "Drive straight ahead into the bay", 100, new ParkBay(new(26, 0), 0, BayWidth, BayDepth));
+        var p = Plan(0, 100, new ParkBay(new(26, 0), 0, BayWidth, BayDepth));
         p.Cones.AddRange([new(22.6f, -1.9f), new(22.6f, 1.9f)]);
         p.Barrels.AddRange(Line(new(30.6f, -2.2f), new(30.6f, 2.2f), 1.1f));
         p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(26.6f, 0))), Forward));
@@ -63,7 +63,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan BetweenCars()
     {
-        var p = Plan(1, "Turn right into the bay between two parked cars", 150, RowBay(30));
+        var p = Plan(1, 150, RowBay(30));
         Row(p, 30, -2, -1, 1, 2);
         p.Route.Add(new ParkLeg(false, IntoRow(new(0, 0), 30), Forward));
         return p;
@@ -71,7 +71,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan ReverseBehind()
     {
-        var p = Plan(2, "Reverse straight back into the bay behind you", 150, new ParkBay(new(-16, 0), 180, BayWidth, BayDepth));
+        var p = Plan(2, 150, new ParkBay(new(-16, 0), 180, BayWidth, BayDepth));
         p.Cars.Add(new ParkedCar(new(-16, -3.4f), 180, BotCarKind.Saloon));
         p.Cars.Add(new ParkedCar(new(-16, 3.4f), 180, BotCarKind.Hatchback));
         p.Barrels.AddRange(Line(new(-20.6f, -2.2f), new(-20.6f, 2.2f), 1.1f));
@@ -80,11 +80,11 @@ public static class ParkLevelPlans
     }
 
     /// <summary>A street kerb on the right with two cars parked along it, <paramref name="gap"/> metres apart, the bay between them.</summary>
-    private static ParkLevelPlan Parallel(int n, float gap, int reward, string asks, float lead = 0f)
+    private static ParkLevelPlan Parallel(int n, float gap, int reward, float lead = 0f)
     {
         float rearCar = 26 + lead, frontCar = rearCar + 4.5f + gap;
         float middle = (rearCar + frontCar) / 2;
-        var p = Plan(n, asks, reward, new ParkBay(new(middle, KerbY - 1.3f), 90, gap - 0.4f, 2.6f));
+        var p = Plan(n, reward, new ParkBay(new(middle, KerbY - 1.3f), 90, gap - 0.4f, 2.6f));
         Street(p, rearCar, frontCar, lead);
         p.Route.AddRange(ParallelParking(new(lead, 0), middle));
         return p;
@@ -115,7 +115,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan Slalom()
     {
-        var p = Plan(4, "Weave through the cones, then park at the end", 200, new ParkBay(new(72, 0), 0, BayWidth, BayDepth));
+        var p = Plan(4, 200, new ParkBay(new(72, 0), 0, BayWidth, BayDepth));
         var weave = Weave(p, 10, 13, 2.2f, 4);
         p.Cones.AddRange(Line(new(12, -5.5f), new(66, -5.5f), 6));
         p.Cones.AddRange(Line(new(12, 5.5f), new(66, 5.5f), 6));
@@ -136,10 +136,10 @@ public static class ParkLevelPlans
     }
 
     /// <summary>An L-shaped lane between barrels: ahead from <paramref name="from"/>, right on a 7 m curve, and on to the bay.</summary>
-    private static ParkLevelPlan BarrelTurn(int n, float from, int reward, string asks, ParkLevelPlan? into = null, List<Vector2>? lead = null)
+    private static ParkLevelPlan BarrelTurn(int n, float from, int reward, ParkLevelPlan? into = null, List<Vector2>? lead = null)
     {
         float turnX = from + 22, laneX = turnX + 7;
-        var p = into ?? Plan(n, asks, reward, new ParkBay(new(laneX, 24), 90, BayWidth, BayDepth));
+        var p = into ?? Plan(n, reward, new ParkBay(new(laneX, 24), 90, BayWidth, BayDepth));
         var centre = Path(Line(new(from, 0), new(turnX, 0)), Arc(new(turnX, 7), 7, -90, 0), Line(new(laneX, 7), new(laneX, 27.2f)));
         var walled = centre.Where(q => q.X >= from + 8).ToList();
         p.Barrels.AddRange(Beside(walled, -HalfLane, 1.3f));
@@ -153,7 +153,7 @@ public static class ParkLevelPlans
     private static ParkLevelPlan DeckBay()
     {
         var bay = new ParkBay(new(104.6f, -32.8f), 0, BayWidth, BayDepth);
-        var p = Plan(6, "Drive up the ramp to the bay on the upper deck", 250, bay);
+        var p = Plan(6, 250, bay);
         DeckRow(p, -1, 1);
         p.Cars.Add(new ParkedCar(new(104.6f, -29.4f), 0, BotCarKind.Van));
         p.Cars.Add(new ParkedCar(new(104.6f, -36.2f), 0, BotCarKind.Saloon));
@@ -174,7 +174,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan NarrowLane()
     {
-        var p = Plan(7, "Follow the narrow lane to the bay at its end", 250, new ParkBay(new(49, 0), 0, 3.3f, BayDepth));
+        var p = Plan(7, 250, new ParkBay(new(49, 0), 0, 3.3f, BayDepth));
         Lane(p, 12, 46, 1.95f);
         p.Barrels.AddRange(Line(new(53.6f, -1.95f), new(53.6f, 1.95f), 0.97f));
         p.Cones.Add(new(11, -2.8f));
@@ -191,7 +191,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan SlalomThenRow()
     {
-        var p = Plan(8, "Weave through three cones, then park between the cars", 300, RowBay(64));
+        var p = Plan(8, 300, RowBay(64));
         var weave = Weave(p, 10, 13, 2.2f, 3);
         Row(p, 64, -2, -1, 1);
         p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(10, 0)), weave, IntoRow(weave[^1], 64)), Forward));
@@ -199,10 +199,10 @@ public static class ParkLevelPlans
     }
 
     /// <summary>Past the bay in the row on the right, then back into it on one reversing curve, nose to the aisle.</summary>
-    private static ParkLevelPlan ReverseIntoRow(int n, float x, int reward, string asks, bool wall, ParkLevelPlan? into = null, IEnumerable<Vector2>? lead = null)
+    private static ParkLevelPlan ReverseIntoRow(int n, float x, int reward, bool wall, ParkLevelPlan? into = null, IEnumerable<Vector2>? lead = null)
     {
         const float radius = 6.5f;
-        var p = into ?? Plan(n, asks, reward, RowBay(x));
+        var p = into ?? Plan(n, reward, RowBay(x));
         Row(p, x, -2, -1, 1, 2);
         if (wall) p.Barrels.AddRange(Line(new(x - 10, -4.5f), new(x + 14, -4.5f), 1.2f));
         var ahead = Path(lead ?? Line(new(0, 0), new(x + radius, 0)));
@@ -213,7 +213,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan LaneThenParallel()
     {
-        var p = Parallel(10, 8.6f, 350, "Through the narrow lane, then parallel park", lead: 20);
+        var p = Parallel(10, 8.6f, 350, lead: 20);
         Lane(p, 8, 28, 1.95f);
         return p;
     }
@@ -221,7 +221,7 @@ public static class ParkLevelPlans
     private static ParkLevelPlan DeckReverse()
     {
         var bay = new ParkBay(new(96, -40.2f), -90, BayWidth, BayDepth);
-        var p = Plan(11, "Up the ramp, then reverse into a bay on the deck", 400, bay);
+        var p = Plan(11, 400, bay);
         foreach (int k in new[] { -1, 1 })
         {
             var at = bay.Centre + new Vector2(k * BayWidth, 0);
@@ -236,18 +236,18 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan TightSlalomAndTurn()
     {
-        var p = Plan(12, "A tighter slalom, then a sharp turn between barrels", 400, new ParkBay(new(72, 24), 90, BayWidth, BayDepth));
+        var p = Plan(12, 400, new ParkBay(new(72, 24), 90, BayWidth, BayDepth));
         var weave = Weave(p, 10, 11, 2.4f, 3);
-        BarrelTurn(12, 43, 0, "", p, Path(Line(new(0, 0), new(10, 0)), weave));
+        BarrelTurn(12, 43, 0, p, Path(Line(new(0, 0), new(10, 0)), weave));
         return p;
     }
 
     private static ParkLevelPlan Finale()
     {
-        var p = Plan(14, "Slalom, the narrow lane, then reverse in between the cars", 600, RowBay(86));
+        var p = Plan(14, 600, RowBay(86));
         var weave = Weave(p, 10, 13, 2.2f, 3);
         Lane(p, 54, 74, 1.95f);
-        return ReverseIntoRow(14, 86, 0, "", false, p, Path(Line(new(0, 0), new(10, 0)), weave, Line(weave[^1], new(92, 0))));
+        return ReverseIntoRow(14, 86, 0, false, p, Path(Line(new(0, 0), new(10, 0)), weave, Line(weave[^1], new(92, 0))));
     }
 
     private static ParkLevelPlan Diagonal()
@@ -255,7 +255,7 @@ public static class ParkLevelPlans
         var inward = Direction(45);
         var entry = new Vector2(18 + 8 * MathF.Sin(MathF.PI / 4), 8 - 8 * MathF.Cos(MathF.PI / 4));
         var bay = new ParkBay(entry + inward * 9f, 45, BayWidth, BayDepth);
-        var p = Plan(16, "Turn into a slanted bay", 200, bay);
+        var p = Plan(16, 200, bay);
         foreach (int k in new[] { -1, 1 })
         {
             var at = bay.Centre + bay.Across * (k * BayWidth);
@@ -268,7 +268,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan Ring()
     {
-        var p = Plan(17, "Find the way into the ring of barrels", 200, new ParkBay(new(42, 0), 0, BayWidth, BayDepth));
+        var p = Plan(17, 200, new ParkBay(new(42, 0), 0, BayWidth, BayDepth));
         foreach (var q in Arc(new(42, 0), 9, 200, 520, 1.3f)) p.Barrels.Add(q);
         p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(42.6f, 0))), Forward));
         return p;
@@ -276,7 +276,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan DeckStraight()
     {
-        var p = Plan(18, "Up the ramp and straight on into the deck's bay", 200, new ParkBay(new(104.6f, -26), 0, BayWidth, BayDepth));
+        var p = Plan(18, 200, new ParkBay(new(104.6f, -26), 0, BayWidth, BayDepth));
         DeckRow(p, -1, 1);
         p.Cars.Add(new ParkedCar(new(104.6f, -22.6f), 0, BotCarKind.Taxi));
         p.Route.Add(new ParkLeg(false, Path(UpTheRamp(), Line(new(86, -26), new(105.2f, -26))), Forward));
@@ -285,7 +285,7 @@ public static class ParkLevelPlans
 
     private static ParkLevelPlan LongReverse()
     {
-        var p = Plan(19, "Reverse the whole length of a barrel lane", 200, new ParkBay(new(-37, 0), 180, BayWidth, BayDepth));
+        var p = Plan(19, 200, new ParkBay(new(-37, 0), 180, BayWidth, BayDepth));
         Lane(p, -40, -9, 2.2f);
         p.Barrels.AddRange(Line(new(-41.4f, -2.2f), new(-41.4f, 2.2f), 1.1f));
         p.Route.Add(new ParkLeg(true, Path(Line(new(0, 0), new(-37.6f, 0))), Reverse));

@@ -22,12 +22,17 @@ public static class BotCarModels
         _ => new(4.5f, 1.8f, 1.5f, 0.33f, 1.4f, -1.4f, 10f, 5f),
     };
 
-    /// <summary>Length of the sensor box ahead of the bumper: a little more than the car needs to stop from its top speed.</summary>
-    public const float SensorLength = 5.5f;
+    /// <summary>Boxes the sensor is made of, laid along the path over <see cref="PathSensor.Reach"/>: a little more than a car needs to stop from its top speed.</summary>
+    public const int SensorPieces = 3;
     /// <summary>Narrower than a lane, so cars in the next lane and oncoming cars are not seen.</summary>
     public const float SensorWidth = 1.8f;
     /// <summary>Top of the sensor; stop bars hang over the lane just below it, out of reach of cars.</summary>
     public const float SensorTop = 4.8f;
+    private const float SensorBottom = 0.3f;
+    /// <summary>The lookout before right turns: from a little off the car's side across the kerb lane, below the stop bars.</summary>
+    private const float LookoutGap = 0.25f, LookoutWidth = 4f, LookoutBottom = 0.2f, LookoutTop = 2.4f;
+    /// <summary>How far behind the car and ahead of it the lookout watches the kerb lane.</summary>
+    private const float LookoutBehind = 10f, LookoutAhead = 2f;
 
     private static readonly Color Glass = new(0.16f, 0.21f, 0.27f);
     private static readonly Color Trim = new(0.12f, 0.12f, 0.13f);
@@ -102,16 +107,10 @@ public static class BotCarModels
         hull.size = new Vector3(k.Width, k.Height - 0.25f, k.Length);
         hull.center = new Vector3(0, 0.25f + hull.size.Y / 2, 0);
 
-        // The sensor sits on an untagged child: cars it touches are told of an untagged collider and ignore it.
-        var sensor = new GameObject(scene, "Sensor", car.transform);
-        var box = sensor.AddComponent<BoxCollider>();
-        box.isTrigger = true;
-        box.size = new Vector3(SensorWidth, SensorTop - 0.3f, SensorLength);
-        box.center = new Vector3(0, 0.3f + box.size.Y / 2, k.Length / 2 + SensorLength / 2);
-
         var driver = car.AddComponent<Waypoints>();
         driver.maxSpeed = k.MaxSpeed;
         driver.DonusHizi = k.TurnRate;
+        Sensors(scene, car, driver, k);
 
         var looks = car.AddComponent<BotCarLooks>();
         looks.driver = driver;
@@ -119,6 +118,38 @@ public static class BotCarModels
         looks.wheelRadius = k.WheelRadius;
         looks.brakeLamps = brakeLamps;
         return car;
+    }
+
+    /// <summary>
+    /// The sensor's boxes and the lookout, each on an untagged child: cars they touch are told of an untagged collider
+    /// and ignore it. The boxes start out straight ahead of the bumper; the path sensor lays them along the way.
+    /// </summary>
+    private static void Sensors(Scene scene, GameObject car, Waypoints driver, Kind k)
+    {
+        var path = car.AddComponent<PathSensor>();
+        path.driver = driver;
+        path.halfLength = k.Length / 2;
+        path.pieceHeight = (SensorBottom + SensorTop) / 2;
+        path.pieces = new Transform?[SensorPieces];
+        float step = PathSensor.Reach / SensorPieces;
+        for (int i = 0; i < SensorPieces; i++)
+        {
+            var piece = new GameObject(scene, "Sensor" + (i + 1), car.transform);
+            piece.transform.localPosition = new Vector3(0, path.pieceHeight, k.Length / 2 + step * (i + 0.5f));
+            var box = piece.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            box.size = new Vector3(SensorWidth, SensorTop - SensorBottom, step);
+            path.pieces[i] = piece.transform;
+        }
+
+        var lookout = new GameObject(scene, "Lookout", car.transform);
+        float length = LookoutBehind + k.Length + LookoutAhead;
+        lookout.transform.localPosition = new Vector3(k.Width / 2 + LookoutGap + LookoutWidth / 2, (LookoutBottom + LookoutTop) / 2, (LookoutAhead - LookoutBehind) / 2);
+        var watch = lookout.AddComponent<BoxCollider>();
+        watch.isTrigger = true;
+        watch.size = new Vector3(LookoutWidth, LookoutTop - LookoutBottom, length);
+        watch.enabled = false;
+        path.lookout = watch;
     }
 
     /// <summary>

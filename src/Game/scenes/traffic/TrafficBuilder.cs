@@ -35,11 +35,12 @@ public static class TrafficBuilder
         foreach (var loop in layout.Loops)
         {
             var group = new GameObject(scene, loop.Name, loops);
-            var points = new GameObject?[loop.Points.Length];
+            var aims = loop.Waypoints(Waypoints.ReachRadius);
+            var points = new GameObject?[aims.Length];
             for (int i = 0; i < points.Length; i++)
             {
                 var wp = new GameObject(scene, "WP" + i, group.transform);
-                wp.transform.position = loop.Points[i];
+                wp.transform.position = aims[i];
                 points[i] = wp;
             }
             foreach (var (kind, at, next) in Spawns(loop, placed))

@@ -8,9 +8,28 @@ public enum BotCarKind { Saloon, Hatchback, Taxi, Van, Bus }
 /// <summary>A clockwise loop round a rectangle of blocks, between street indices <c>Ix0</c>…<c>Ix1</c> and <c>Iz0</c>…<c>Iz1</c>.</summary>
 public sealed record BlockLoop(string Name, int Ix0, int Iz0, int Ix1, int Iz1, BotCarKind[] Cars);
 
-/// <summary>One waypoint loop: its targets in driving order and the cars that drive it.</summary>
+/// <summary>
+/// One waypoint loop: the corners of the path its cars drive, in driving order, and the cars that drive it. Four
+/// corners make each turn, so the straight stretches run from every fourth corner (+3) to the next.
+/// </summary>
 public sealed record TrafficLoop(string Name, Vector3[] Points, BotCarKind[] Cars)
 {
+    /// <summary>
+    /// Where the waypoints go: each a reach radius beyond its corner along the way in. A driver makes for the next
+    /// waypoint as soon as it is within that radius of this one, so it turns exactly at the corner and drives the path
+    /// itself, no corner cut short.
+    /// </summary>
+    public Vector3[] Waypoints(float reach)
+    {
+        var aims = new Vector3[Points.Length];
+        for (int i = 0; i < Points.Length; i++)
+        {
+            var before = Points[(i + Points.Length - 1) % Points.Length];
+            aims[i] = Points[i] + Vector3.Normalize(Points[i] - before) * reach;
+        }
+        return aims;
+    }
+
     /// <summary>Length of the closed polyline through the points.</summary>
     public float Length
     {
@@ -40,14 +59,17 @@ public readonly record struct TurnHint(Vector3 TurnAt, Vector3 Direction);
 /// Where the traffic goes in the city: the waypoint loops, the junctions with lights, the signposted route and the
 /// barriers. Pure data from the street plan, so it can be checked without building a scene.
 /// Bot cars keep to the inner lane (next to the centre line) and only ever turn right, so no two streams cross
-/// within one green phase; the kerb lane stays free for the player.
+/// within one green phase; the kerb lane stays free for the player: a right turn keeps its path inside the two inner
+/// lanes it joins, and the car waits before it while anything is beside it in the kerb lane.
 /// </summary>
 public sealed class TrafficLayout
 {
     /// <summary>The lane bot cars drive in: 0, next to the centre line.</summary>
     public const int BotLane = 0;
-    /// <summary>How far before a junction's centre a right turn starts (and after it, ends).</summary>
-    public const float TurnStart = 10f;
+    /// <summary>Radius of a right turn's path, small enough that its middle stays within the inner lanes.</summary>
+    public const float TurnRadius = 4f;
+    /// <summary>Straight pieces a right turn is driven in.</summary>
+    private const int TurnPieces = 3;
     /// <summary>Distance from a junction's centre to its stop lines.</summary>
     public const float StopLine = 13f;
 
@@ -89,27 +111,24 @@ public sealed class TrafficLayout
         yield return (l.Ix1, l.Iz0, -Vector3.UnitZ, -Vector3.UnitX);
     }
 
-    /// <summary>How far past a junction's centre the point lies that brings a car back to the middle of its lane after a turn.</summary>
-    public const float SettleAfterTurn = 35f;
-
     /// <summary>
-    /// Each corner is a quarter circle from the lane coming in to the lane going out (its start, middle and end), then
-    /// a point on the lane ahead: cars cut the corner a little and come back to the lane's middle by it.
+    /// Each corner is a quarter circle from the inner lane coming in to the inner lane going out, driven as a few
+    /// straight pieces; its first and last corners lie on the lanes' centre lines, so the straights between turns do too.
     /// </summary>
     private static Vector3[] LoopPoints(CityPlan plan, BlockLoop l)
     {
         float lane = CityPlan.LaneWidth * (BotLane + 0.5f);
-        float radius = TurnStart - lane;
         var points = new List<Vector3>();
         foreach (var (ix, iz, dIn, dOut) in Corners(l))
         {
-            var centre = plan.JunctionAt(ix, iz).Position + (dOut - dIn) * TurnStart;
-            for (int k = 0; k <= 2; k++)
+            // Where the centre lines of the two inner lanes cross, and the turn's centre inside the corner from there.
+            var lanesMeet = plan.JunctionAt(ix, iz).Position + CityPlan.RightOf(dIn) * lane + CityPlan.RightOf(dOut) * lane;
+            var centre = lanesMeet + (dOut - dIn) * TurnRadius;
+            for (int k = 0; k <= TurnPieces; k++)
             {
-                float a = k * MathF.PI / 4;
-                points.Add(centre + radius * (-dOut * MathF.Cos(a) + dIn * MathF.Sin(a)));
+                float a = k * MathF.PI / 2 / TurnPieces;
+                points.Add(centre + TurnRadius * (-dOut * MathF.Cos(a) + dIn * MathF.Sin(a)));
             }
-            points.Add(plan.JunctionAt(ix, iz).Position + CityPlan.RightOf(dOut) * lane + dOut * SettleAfterTurn);
         }
         return points.ToArray();
     }

@@ -45,4 +45,32 @@ public class TrafficLayoutTests
             }
         }
     }
+
+    [Fact]
+    public void A_right_turn_keeps_its_path_inside_the_two_inner_lanes_and_off_the_kerb_lanes()
+    {
+        foreach (var loop in Layout.Loops)
+        {
+            var p = loop.Points;
+            for (int first = 0; first < p.Length; first += 4)
+            {
+                var dIn = Vector3.Normalize(p[first] - p[(first + p.Length - 1) % p.Length]);
+                var dOut = CityPlan.RightOf(dIn);
+                var junction = Plan.Junctions.MinBy(j => Vector3.Distance(j.Position, p[first]))!.Position;
+                // Every corner of the turn and every point half way between them.
+                for (float k = 0; k <= 3; k += 0.5f)
+                {
+                    int a = first + (int)MathF.Floor(k), b = first + (int)MathF.Ceiling(k);
+                    var at = Vector3.Lerp(p[a], p[b], k - MathF.Floor(k));
+                    // How far right of the centre line of the way in, and of the way out.
+                    float rightOfIn = Vector3.Dot(at - junction, CityPlan.RightOf(dIn));
+                    float rightOfOut = Vector3.Dot(at - junction, CityPlan.RightOf(dOut));
+                    Assert.True(rightOfIn >= 0f && rightOfOut >= 0f, $"{loop.Name}: turn at {first} crosses a centre line");
+                    Assert.True(rightOfIn <= CityPlan.LaneWidth || rightOfOut <= CityPlan.LaneWidth,
+                        $"{loop.Name}: turn at {first} runs through the kerb lanes at {at}");
+                }
+            }
+        }
+    }
 }
+

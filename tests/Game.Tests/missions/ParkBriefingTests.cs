@@ -1,0 +1,30 @@
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests.Missions;
+
+public class ParkBriefingTests
+{
+    private static Text Line(ParkingFixture f) => f.Scene.Find("Canvas/ParkBrief/Text")!.GetComponent<Text>()!;
+
+    [Theory]
+    [InlineData(3, 2, "Parking 4: Parallel park against the kerb between two cars   Reward: 200")]
+    [InlineData(0, 3, "Parken 1: Fahren Sie geradeaus in die Parklücke   Belohnung: 100")]
+    [InlineData(6, 5, "駐車 7：スロープを上って上階の駐車枠へ   報酬：250")]
+    public void A_parking_level_starts_with_a_line_that_says_what_it_asks_and_pays_in_the_language_in_use(int level, int language, string expected)
+    {
+        var f = new ParkingFixture((Keys.ParkLevel, level), (Keys.dilSec, language));
+
+        Assert.Equal(expected, Line(f).text);
+        f.Run((int)((BriefingLine.ShowSeconds + 2f) * 60));
+        Assert.Null(f.Scene.Find("Canvas/ParkBrief"));
+    }
+
+    [Fact]
+    public void Every_parking_level_has_its_briefing_in_every_language()
+    {
+        foreach (int n in ParkLevelPlans.Numbers)
+            for (int lang = 0; lang < Languages.Count; lang++)
+                Assert.False(string.IsNullOrWhiteSpace(GameTexts.Get(ParkLevelPlans.Get(n)!.AsksKey, lang)), $"level {n}, language {lang}");
+    }
+}
