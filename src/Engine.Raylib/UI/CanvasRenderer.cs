@@ -51,6 +51,7 @@ internal sealed class CanvasRenderer : IDisposable
             var (g, color, scale) = visible[i];
             DrawGraphic(g, color, scale);
         }
+        FocusRing.Draw(engine);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

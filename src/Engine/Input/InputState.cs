@@ -12,6 +12,13 @@ public enum KeyCode
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
 
+/// <summary>The buttons of a standard gamepad, named by place: the four face buttons by compass point.</summary>
+public enum GamepadButton
+{
+    South, East, West, North, LeftShoulder, RightShoulder, Select, Start,
+    DpadUp, DpadDown, DpadLeft, DpadRight, LeftStickPress, RightStickPress,
+}
+
 public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
 
 /// <summary>One finger (or the mouse acting as one), in screen pixels with y going down.</summary>
@@ -38,6 +45,8 @@ public sealed class InputState
     // Kept between frames so a frame's touch bookkeeping allocates nothing.
     private readonly HashSet<int> _seen = new();
     private readonly List<int> _gone = new();
+    private static readonly int PadButtons = Enum.GetValues<GamepadButton>().Length;
+    private readonly bool[] _padNext = new bool[PadButtons], _padHeld = new bool[PadButtons], _padDown = new bool[PadButtons];
     private float _h, _v;
     private float _dt;
 
@@ -60,6 +69,23 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode k) => !_keysClaimed && _down.Contains(k);
     public bool GetKeyUp(KeyCode k) => !_keysClaimed && _up.Contains(k);
     public bool anyKey => !_keysClaimed && _held.Count > 0;
+
+    public bool GetGamepadButton(GamepadButton b) => !_keysClaimed && _padHeld[(int)b];
+    public bool GetGamepadButtonDown(GamepadButton b) => !_keysClaimed && _padDown[(int)b];
+
+    /// <summary>The host (or a test) reports a gamepad button as held during this poll.</summary>
+    public void SetGamepadButton(GamepadButton b, bool held) => _padNext[(int)b] = held;
+
+    /// <summary>
+    /// While a menu is on top the pad's east face button goes back as Escape does (set by the menu focus each frame);
+    /// while driving the same button is the car's.
+    /// </summary>
+    internal bool PadBackIsEscape { get; set; }
+
+    // Menus are worked over a full-screen advert too, whose keys the game does not see.
+    internal bool KeyDownUnclaimed(KeyCode k) => _down.Contains(k);
+    internal bool KeyHeldUnclaimed(KeyCode k) => _held.Contains(k);
+    internal bool PadDownUnclaimed(GamepadButton b) => _padDown[(int)b];
 
     /// <summary>
     /// Something over the game (a full-screen advert) took this frame's keys: the game sees none held, pressed or
@@ -113,6 +139,12 @@ public sealed class InputState
         foreach (var k in _held) if (!_next.Contains(k)) _up.Add(k);
         _held.Clear();
         foreach (var k in _next) _held.Add(k);
+        for (int i = 0; i < PadButtons; i++)
+        {
+            _padDown[i] = _padNext[i] && !_padHeld[i];
+            _padHeld[i] = _padNext[i];
+        }
+        if (PadBackIsEscape && _padDown[(int)GamepadButton.East]) _down.Add(KeyCode.Escape);
 
         _h = Ease(_h, RawH());
         _v = Ease(_v, RawV());

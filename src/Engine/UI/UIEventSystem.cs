@@ -12,7 +12,14 @@ public sealed class UIEventSystem
     private Scene? _orderScene;
     private Scene? _pressedScene;
 
-    internal UIEventSystem(GameEngine engine) { _engine = engine; }
+    internal UIEventSystem(GameEngine engine)
+    {
+        _engine = engine;
+        Focus = new MenuFocus(engine);
+    }
+
+    /// <summary>The keyboard and pad focus over the buttons of the panel on top.</summary>
+    public MenuFocus Focus { get; }
 
     /// <summary>Screen pixels (y down) to canvas units of a canvas laid out for the reference size.</summary>
     public Vector2 ScreenToCanvas(Vector2 screen) => screen / CanvasScaler.Factor(_engine.Application, CanvasScaler.Reference);
@@ -100,6 +107,7 @@ public sealed class UIEventSystem
                     break;
             }
         }
+        Focus.Process(scene, DrawOrder(scene));
     }
 
     /// <summary>Calls a pointer handler (a button's actions run inside it) where a throw is caught and reported.</summary>

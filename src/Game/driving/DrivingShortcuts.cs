@@ -20,7 +20,7 @@ public sealed class DrivingShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P))
+        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P) || Input.GetGamepadButtonDown(GamepadButton.Start))
         {
             if (settings is { IsAsking: true }) settings.Back();
             else if (fps.Durdur.activeSelf)

@@ -20,6 +20,7 @@ public static class GameOverScene
         var canvas = new GameObject(scene, "Canvas");
         canvas.AddComponent<Canvas>();
         canvas.AddComponent<RectTransform>().Stretch();
+        canvas.AddComponent<MenuScreen>();
         var c = canvas.transform;
         UiKit.Shade(scene, c, "Shade", new Color(0.02f, 0.03f, 0.06f, 0.55f)).raycastTarget = false;
         LocalText.Bind(UiKit.Label(scene, c, "Title", "", 120, Centre, new Vector2(0, -220), new Vector2(1400, 160), color: UiKit.Red), "gameover.title");

@@ -19,6 +19,7 @@ public static class GarageCanvas
         var canvasGo = new GameObject(s, "Canvas");
         canvasGo.AddComponent<Canvas>();
         canvasGo.AddComponent<RectTransform>().Stretch();
+        canvasGo.AddComponent<MenuScreen>();
         var c = canvasGo.transform;
         // Its texts are bound below; it writes them when the garage wakes, after the whole canvas is built.
         var lang = canvasGo.AddComponent<Language>();

@@ -1,0 +1,133 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Tests;
+
+public class MenuFocusTests
+{
+    /// <summary>A canvas with a 2 × 2 grid of buttons (A B / C D) and, hidden, a shaded panel holding Yes and No.</summary>
+    private static (GameEngine Engine, List<string> Clicks) Build(bool menuScreen) => Build(menuScreen, out _);
+
+    private static (GameEngine Engine, List<string> Clicks) Build(bool menuScreen, out GameObject shadeObject)
+    {
+        var clicks = new List<string>();
+        GameObject? built = null;
+        var engine = Fixture.Engine(s =>
+        {
+            var canvas = new GameObject(s, "Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<RectTransform>().Stretch();
+            if (menuScreen) canvas.AddComponent<MenuScreen>();
+            void Add(Transform parent, string name, float x, float y)
+            {
+                var go = new GameObject(s, name, parent);
+                go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(x, y), new Vector2(200, 100));
+                go.AddComponent<Image>();
+                go.AddComponent<Button>().onClick.AddListener(() => clicks.Add(name));
+            }
+            Add(canvas.transform, "A", 300, 300);
+            Add(canvas.transform, "B", 900, 300);
+            Add(canvas.transform, "C", 300, 700);
+            Add(canvas.transform, "D", 900, 700);
+            var shade = new GameObject(s, "Shade", canvas.transform);
+            shade.AddComponent<RectTransform>().Stretch();
+            shade.AddComponent<Image>();
+            Add(shade.transform, "Yes", 600, 500);
+            Add(shade.transform, "No", 1100, 500);
+            shade.SetActive(false);
+            built = shade;
+        });
+        engine.Run(1);
+        shadeObject = built!;
+        return (engine, clicks);
+    }
+
+    private static void Key(GameEngine e, KeyCode k)
+    {
+        e.Input.SetKey(k, true); e.Tick(1f / 60f);
+        e.Input.SetKey(k, false); e.Tick(1f / 60f);
+    }
+
+    private static void Pad(GameEngine e, GamepadButton b)
+    {
+        e.Input.SetGamepadButton(b, true); e.Tick(1f / 60f);
+        e.Input.SetGamepadButton(b, false); e.Tick(1f / 60f);
+    }
+
+    private static string? Focused(GameEngine e) => e.UI.Focus.Focused?.name;
+
+    [Fact]
+    public void Tab_walks_every_button_in_drawing_order_and_Enter_presses_the_focused_one()
+    {
+        var (e, clicks) = Build(menuScreen: true);
+        Assert.Null(Focused(e));
+        Key(e, KeyCode.Return);
+        Assert.Empty(clicks);                   // the first key only shows the focus
+        Assert.Equal("A", Focused(e));
+        var seen = new List<string>();
+        for (int i = 0; i < 4; i++) { Key(e, KeyCode.Tab); seen.Add(Focused(e)!); }
+        Assert.Equal(new[] { "B", "C", "D", "A" }, seen);
+        e.Input.SetKey(KeyCode.LeftShift, true);
+        Key(e, KeyCode.Tab);
+        e.Input.SetKey(KeyCode.LeftShift, false);
+        Assert.Equal("D", Focused(e));
+        Key(e, KeyCode.Return);
+        Assert.Equal(new[] { "D" }, clicks);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.RightArrow, GamepadButton.DpadRight, "B")]
+    [InlineData(KeyCode.DownArrow, GamepadButton.DpadDown, "C")]
+    public void Arrows_and_the_d_pad_move_to_the_nearest_button_that_way(KeyCode key, GamepadButton pad, string expected)
+    {
+        foreach (var byPad in new[] { false, true })
+        {
+            var (e, clicks) = Build(menuScreen: true);
+            Key(e, KeyCode.Tab);
+            if (byPad) Pad(e, pad); else Key(e, key);
+            Assert.Equal(expected, Focused(e));
+            // Nothing lies further left of A: the focus stays.
+            Key(e, KeyCode.Tab); Key(e, KeyCode.Tab); Key(e, KeyCode.Tab); Key(e, KeyCode.Tab);
+            Key(e, KeyCode.UpArrow);
+            Assert.Equal(expected == "B" ? "B" : "A", Focused(e));
+            if (byPad) Pad(e, GamepadButton.South); else Key(e, KeyCode.Return);
+            Assert.Single(clicks);
+        }
+    }
+
+    [Fact]
+    public void A_shaded_panel_on_top_takes_the_focus_and_the_pads_east_button_goes_back_as_Escape()
+    {
+        var (e, clicks) = Build(menuScreen: false, out var shade);
+        // With no panel and no menu screen the arrows are the game's (driving).
+        Key(e, KeyCode.Tab);
+        Assert.Null(Focused(e));
+        e.Input.SetGamepadButton(GamepadButton.East, true); e.Tick(1f / 60f);
+        Assert.False(e.Input.GetKeyDown(KeyCode.Escape));
+        e.Input.SetGamepadButton(GamepadButton.East, false); e.Tick(1f / 60f);
+
+        shade.SetActive(true);
+        e.Tick(1f / 60f);
+        Assert.Equal(new[] { "Yes", "No" }, e.UI.Focus.Buttons.Select(b => b.name));
+        Key(e, KeyCode.Tab);
+        Key(e, KeyCode.Tab);
+        Assert.Equal("No", Focused(e));
+        Key(e, KeyCode.Return);
+        Assert.Equal(new[] { "No" }, clicks);
+
+        e.Input.SetGamepadButton(GamepadButton.East, true); e.Tick(1f / 60f);
+        Assert.True(e.Input.GetKeyDown(KeyCode.Escape));
+    }
+
+    [Fact]
+    public void A_pointer_press_hides_the_focus()
+    {
+        var (e, _) = Build(menuScreen: true);
+        Key(e, KeyCode.Tab);
+        Assert.NotNull(Focused(e));
+        e.Input.mousePosition = new Vector2(5, 5);
+        e.Input.MouseButton = true; e.Tick(1f / 60f);
+        e.Input.MouseButton = false; e.Tick(1f / 60f);
+        Assert.Null(Focused(e));
+    }
+}
