@@ -27,6 +27,8 @@ public sealed class LaunchOptions
     public int Seed { get; init; } = 1;
     /// <summary>A driver of the game's own plays the driving scene through the player's inputs.</summary>
     public bool Autopilot { get; init; }
+    /// <summary>The city's chunks keep their surface objects apart instead of merging them, to measure what merging saves.</summary>
+    public bool Uncombined { get; init; }
 }
 
 /// <summary>Reads the options. Any mistake gives one line that names it; the caller exits with code 2.</summary>
@@ -47,6 +49,7 @@ public static class CommandLine
           --headless --frames N run N frames at 60 Hz without a window, print a summary and exit
           --screenshot FILE --frames N
                                 save a PNG of the window after N frames and exit
+          --uncombined          the city's chunks do not merge their surfaces (to measure what merging saves)
           --stats               print frame rate, frame times and draw calls when the window closes
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size, filtered up; the
                                 interface stays sharp (default: chosen from the frame times on slow renderers)
@@ -66,7 +69,7 @@ public static class CommandLine
     {
         options = new LaunchOptions();
         error = "";
-        bool help = false, windowed = false, headless = false, stats = false, autopilot = false;
+        bool help = false, windowed = false, headless = false, stats = false, autopilot = false, uncombined = false;
         int width = options.Width, height = options.Height, frames = 0;
         string? scene = null, prefs = null, screenshot = null;
         float? renderScale = null;
@@ -91,6 +94,7 @@ public static class CommandLine
                 case "--headless": headless = true; break;
                 case "--stats": stats = true; break;
                 case "--autopilot": autopilot = true; break;
+                case "--uncombined": uncombined = true; break;
                 case "--size":
                     if (Value() is not { } size) return Fail(out error, "--size needs a value such as 1280x720");
                     if (!TryParseSize(size, out width, out height))
@@ -161,7 +165,7 @@ public static class CommandLine
         {
             Windowed = windowed, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
             Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds, Autopilot = autopilot,
-            MonkeySeconds = monkey, Seed = seed ?? 1,
+            Uncombined = uncombined, MonkeySeconds = monkey, Seed = seed ?? 1,
         };
         return true;
     }

@@ -27,6 +27,11 @@ public sealed class ChunkDetail : Behaviour
             float dx = center.X - at.X, dz = center.Z - at.Z;
             bool near = dx * dx + dz * dz < r2;
             if (detail.activeSelf != near) detail.SetActive(near);
+            // Once merged, the detail layer is drawn by the objects its combiner made.
+            var merged = detail.GetComponent<OptimizedCombineChildren>();
+            if (merged == null) continue;
+            foreach (var part in merged.combinedParents)
+                if (part.activeSelf != near) part.SetActive(near);
         }
     }
 }

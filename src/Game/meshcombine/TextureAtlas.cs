@@ -22,7 +22,9 @@ public sealed class TexturePosition
 /// Packs the main textures of a group of materials into one atlas texture and makes the one material that draws with
 /// it. A material without a main texture gets a small swatch filled with its colour, named by
 /// <see cref="MainTextureName"/>, so its meshes keep their colour once they share the atlas. A textured material's
-/// tint is not baked in: the atlas material takes the first material's settings with a white colour.
+/// tint is not baked in: the atlas material takes the first material's settings with a white colour. Untextured
+/// materials of one colour need no atlas at all: they get the first material back, untextured, with one position
+/// covering the whole texture space, which saves a texture lookup for every pixel they cover.
 /// </summary>
 public static class TextureAtlas
 {
@@ -44,6 +46,12 @@ public static class TextureAtlas
     {
         bool wantsMain = info.shaderPropertiesToLookFor.Any(p => p.propertyName == "_MainTex");
         if (materials.Length == 0 || !wantsMain) return (null, null);
+
+        if (materials.All(m => m.mainTexture == null && m.color == materials[0].color))
+        {
+            var plain = new TexturePosition(new[] { Swatch(materials[0]) }, new AtlasRect(0, 0, 1, 1));
+            return (new Material(materials[0]), new[] { plain });
+        }
 
         var sources = new List<Texture2D>();
         var byName = new HashSet<string>(StringComparer.Ordinal);

@@ -30,7 +30,7 @@ public static class MissionsScene
 
         var map = new GameObject(scene, "BuyukMap");
         var map2 = new GameObject(scene, "BuyukMap2");
-        foreach (var p in CityBuilder.Build(scene, map.transform, map2.transform, look, plan)) yield return p * 0.85f;
+        foreach (var p in CityBuilder.Build(scene, map.transform, map2.transform, look, plan, options.CombineScenery)) yield return p * 0.85f;
 
         var parkMap = new GameObject(scene, "ParkMap");
         ParkGround.Build(scene, parkMap.transform);

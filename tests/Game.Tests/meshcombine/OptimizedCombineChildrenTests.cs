@@ -135,6 +135,8 @@ public class OptimizedCombineChildrenTests
             Child(s, root, "Lamp", Primitives.Box(Vector3.One), Vector3.Zero, new Material("Lamp", Color.white) { shader = Shader.Find("Glow") });
         });
         Assert.Equal(new[] { "Combined Scenery Standard (Shader) Mesh Parent", "Combined Scenery Glow (Shader) Mesh Parent" }, Parents(scene).Select(p => p.name));
+        // Untextured materials of one colour keep drawing untextured.
+        Assert.All(Parents(scene), p => Assert.Null(p.GetComponentInChildren<MeshRenderer>()!.sharedMaterial!.mainTexture));
 
         var (_, emptyScene, empty) = Combined((_, _) => { });
         Assert.Equal(new[] { "Scenery" }, emptyScene.RootObjects.Select(r => r.name));

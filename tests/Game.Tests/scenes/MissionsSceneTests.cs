@@ -118,15 +118,21 @@ public class MissionsSceneTests
     {
         var e = Open((Keys.KontrollerFirst, 1));
         var map = e.ActiveScene!.Find("BuyukMap")!;
-        var renderers = map.GetComponentsInChildren<MeshRenderer>();
+        // The chunks' surface objects merged at scene start: they keep no mesh and draw nothing.
+        Assert.Empty(map.GetComponentsInChildren<MeshFilter>(true));
+        Assert.All(map.GetComponentsInChildren<MeshRenderer>(true), r => Assert.False(r.enabled));
+        var merged = e.ActiveScene.RootObjects.Where(r => r.name.StartsWith("Combined Chunk ") && r.name.EndsWith(" Mesh Parent")).ToList();
+        var renderers = merged.SelectMany(p => p.GetComponentsInChildren<MeshRenderer>(true)).ToList();
         Assert.InRange(renderers.Count, 20, 400);
         Assert.All(renderers, r => Assert.InRange(r.GetComponent<MeshFilter>()!.mesh!.vertexCount, 1, MeshBuilder.MaxVertices));
         Assert.True(map.GetComponentsInChildren<BoxCollider>().Count > 1000);
-        // Trees, lamps and markings show near the camera only.
+        // Trees, lamps and markings show near the camera only, merged per chunk too.
         var cam = Camera.MainOf(e.ActiveScene)!.transform.position;
         var details = map.GetComponent<ChunkDetail>()!.chunks;
-        Assert.Contains(details, d => d.Detail.activeSelf && Vector3.Distance(d.Center, cam with { Y = 0 }) < 200);
-        Assert.All(details.Where(d => Vector3.Distance(d.Center, cam with { Y = 0 }) > 400), d => Assert.False(d.Detail.activeSelf));
+        bool Shown((Vector3 Center, GameObject Detail) d) => d.Detail.GetComponent<OptimizedCombineChildren>()!.combinedParents.All(p => p.activeSelf);
+        Assert.All(details, d => Assert.NotEmpty(d.Detail.GetComponent<OptimizedCombineChildren>()!.combinedParents));
+        Assert.Contains(details, d => Shown(d) && Vector3.Distance(d.Center, cam with { Y = 0 }) < 200);
+        Assert.All(details.Where(d => Vector3.Distance(d.Center, cam with { Y = 0 }) > 400), d => Assert.False(Shown(d)));
         // The road ahead of the free-drive spawn is solid, and the player's car comes to rest on it.
         var spawn = new CityPlan().FreeSpawn.Position;
         Assert.True(e.ActiveScene.Physics.Raycast(spawn + new Vector3(30, 5, 0), -Vector3.UnitY, out var hit, 20f));

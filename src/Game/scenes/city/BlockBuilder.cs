@@ -45,10 +45,10 @@ internal static class BlockBuilder
         })
             CityContext.Facade(ctx.Solid(at), at, n, w, 0, h, CityPalette.Kerb);
         if (sidewalk <= 0) return;
-        ctx.Ground(min, new Vector2(max.X, lotMin.Y), h, CityPalette.Sidewalk);
-        ctx.Ground(new Vector2(min.X, lotMax.Y), max, h, CityPalette.Sidewalk);
-        ctx.Ground(new Vector2(min.X, lotMin.Y), new Vector2(lotMin.X, lotMax.Y), h, CityPalette.Sidewalk);
-        ctx.Ground(new Vector2(lotMax.X, lotMin.Y), new Vector2(max.X, lotMax.Y), h, CityPalette.Sidewalk);
+        ctx.Ground(min, new Vector2(max.X, lotMin.Y), h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
+        ctx.Ground(new Vector2(min.X, lotMax.Y), max, h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
+        ctx.Ground(new Vector2(min.X, lotMin.Y), new Vector2(lotMin.X, lotMax.Y), h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
+        ctx.Ground(new Vector2(lotMax.X, lotMin.Y), new Vector2(max.X, lotMax.Y), h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
     }
 
     private static void Buildings(CityContext ctx, Block block)
@@ -74,7 +74,7 @@ internal static class BlockBuilder
         else
             for (int i = 0; i < 6; i++)
                 StreetFurniture.Tree(ctx, new Vector3(block.Center.X + ctx.Range(-40, 40), y, block.Center.Y + ctx.Range(-40, 40)), ctx.Range(0.9f, 1.4f));
-        ctx.Ground(block.Min, block.Max, y, lot, 100f);
+        ctx.Ground(block.Min, block.Max, y, lot, 100f, lot == CityPalette.Paving ? CitySurface.Pavement : CitySurface.Plain);
     }
 
     /// <summary>Buildings side by side from <paramref name="from"/> to <paramref name="to"/>, fronts on the line <paramref name="front"/>, reaching inward by <paramref name="inward"/>.</summary>
@@ -111,7 +111,7 @@ internal static class BlockBuilder
         var solid = ctx.Solid(foot);
         var glow = ctx.Glow(foot);
         var detail = ctx.Detail(foot);
-        solid.AddBox(foot, new Vector3(size.X, height, size.Y), wall);
+        ctx.Surface(foot, CitySurface.Facade).AddBox(foot, new Vector3(size.X, height, size.Y), wall);
         ctx.Colliders.AddStanding(foot, new Vector3(size.X, height, size.Y));
 
         int floors = Math.Max(1, (int)((height - 4.5f) / FloorHeight));

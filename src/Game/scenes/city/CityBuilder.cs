@@ -9,7 +9,8 @@ namespace CityPatrol.Game;
 public static class CityBuilder
 {
     /// <summary>Builds the city under <paramref name="map"/>; the lights that follow the camera go under <paramref name="lights"/>.</summary>
-    public static IEnumerable<float> Build(Scene scene, Transform map, Transform lights, CityLook look, CityPlan plan)
+    /// <param name="combine">whether each chunk merges its surfaces at scene start (off only to measure what merging saves)</param>
+    public static IEnumerable<float> Build(Scene scene, Transform map, Transform lights, CityLook look, CityPlan plan, bool combine = true)
     {
         var ctx = new CityContext(plan, look.WindowGlow != Color.black);
         // Blocks first: the buildings then come first in every chunk's mesh, so the road and the sidewalks behind
@@ -21,9 +22,7 @@ public static class CityBuilder
         StreetFurniture.Build(ctx);
         yield return 0.6f;
 
-        var solid = new Material("City", Color.white) { Smoothness = 0.1f };
-        var glow = new Material("City Glow", Color.white) { Smoothness = 0.4f, Emission = look.WindowGlow };
-        map.gameObject.AddComponent<ChunkDetail>().chunks = ctx.EmitChunks(scene, map, solid, glow);
+        map.gameObject.AddComponent<ChunkDetail>().chunks = ctx.EmitChunks(scene, map, new CityMaterials(look), combine);
         yield return 0.8f;
         ctx.Colliders.Emit(scene, map);
         yield return 0.9f;

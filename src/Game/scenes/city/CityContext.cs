@@ -12,7 +12,7 @@ internal sealed class CityContext
     /// <summary>Side of the square pieces the scenery is merged into, so each piece is culled on its own.</summary>
     public const float ChunkSize = 250f;
 
-    private readonly Dictionary<(int X, int Z), (MeshBuilder Solid, MeshBuilder Glow, MeshBuilder Detail)> _chunks = new();
+    private readonly Dictionary<(int X, int Z), ChunkShapes> _chunks = new();
 
     public CityPlan Plan { get; }
     public Random Rng { get; }
@@ -30,20 +30,23 @@ internal sealed class CityContext
         Rng = new Random(CityPlan.Seed);
     }
 
-    /// <summary>The lit, vertex-coloured mesh of the chunk that holds <paramref name="at"/>.</summary>
-    public MeshBuilder Solid(Vector3 at) => Chunk(at).Solid;
+    /// <summary>The lit, vertex-coloured shapes of the chunk that holds <paramref name="at"/>.</summary>
+    public MeshBuilder Solid(Vector3 at) => Chunk(at).Of(CitySurface.Plain);
+
+    /// <summary>The chunk's shapes drawn with one of the city's surface textures (walls, asphalt, paving).</summary>
+    public MeshBuilder Surface(Vector3 at, CitySurface surface) => Chunk(at).Of(surface);
 
     /// <summary>The mesh of the chunk that glows at night (lit windows, lamp heads).</summary>
-    public MeshBuilder Glow(Vector3 at) => Chunk(at).Glow;
+    public MeshBuilder Glow(Vector3 at) => Chunk(at).Of(CitySurface.Glow);
 
     /// <summary>Where a window row goes: a lit one glows when windows glow; by day every row is a detail.</summary>
     public MeshBuilder Window(Vector3 at, bool lit) => lit && WindowsGlow ? Glow(at) : Detail(at);
 
     /// <summary>The chunk's small things (trees, lamp posts, markings, unlit windows), drawn only when the camera is near.</summary>
-    public MeshBuilder Detail(Vector3 at) => Chunk(at).Detail;
+    public MeshBuilder Detail(Vector3 at) => Chunk(at).Of(CitySurface.Detail);
 
     /// <summary>A flat rectangle facing up, cut into tiles of at most <paramref name="tile"/> metres so each lands in its own chunk.</summary>
-    public void Ground(Vector2 min, Vector2 max, float y, Color color, float tile = 50f)
+    public void Ground(Vector2 min, Vector2 max, float y, Color color, float tile = 50f, CitySurface surface = CitySurface.Plain)
     {
         int nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / tile));
         int nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / tile));
@@ -55,7 +58,7 @@ internal sealed class CityContext
                 var b = i == nx - 1 && k == nz - 1 ? max : min + step * new Vector2(i + 1, k + 1);
                 if (i == nx - 1) b.X = max.X;
                 if (k == nz - 1) b.Y = max.Y;
-                Solid(new Vector3((a.X + b.X) / 2, y, (a.Y + b.Y) / 2)).AddGroundQuad(a, b, y, color);
+                Surface(new Vector3((a.X + b.X) / 2, y, (a.Y + b.Y) / 2), surface).AddGroundQuad(a, b, y, color);
             }
     }
 
@@ -81,32 +84,34 @@ internal sealed class CityContext
     public bool Chance(double p) => Rng.NextDouble() < p;
     public T Pick<T>(IReadOnlyList<T> items) => items[Rng.Next(items.Count)];
 
-    private (MeshBuilder Solid, MeshBuilder Glow, MeshBuilder Detail) Chunk(Vector3 at)
+    private ChunkShapes Chunk(Vector3 at)
     {
         var key = ((int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
-        if (!_chunks.TryGetValue(key, out var c))
-        {
-            string n = $"Chunk {key.Item1}_{key.Item2}";
-            c = (new MeshBuilder(n), new MeshBuilder(n + " Glow"), new MeshBuilder(n + " Detail"));
-            _chunks[key] = c;
-        }
+        if (!_chunks.TryGetValue(key, out var c)) _chunks[key] = c = new ChunkShapes($"Chunk {key.Item1}_{key.Item2}");
         return c;
     }
 
     /// <summary>
-    /// Creates one object per chunk under <paramref name="parent"/> with its solid and glowing meshes, and below it a
-    /// "Detail" object with the small things; returns the detail objects with the centres of their chunks.
+    /// Creates one object per chunk under <paramref name="parent"/>, holding an object per surface with that surface's
+    /// material, and beside it a detail object with the small things (not below it: the chunk would merge them in). Each chunk and each detail layer merges its
+    /// surfaces at scene start (<see cref="OptimizedCombineChildren"/>), so a chunk draws in a call or two and is still
+    /// culled on its own. Returns the detail objects with the centres of their chunks.
     /// </summary>
-    public List<(Vector3 Center, GameObject Detail)> EmitChunks(Scene scene, Transform parent, Material solid, Material glow)
+    public List<(Vector3 Center, GameObject Detail)> EmitChunks(Scene scene, Transform parent, CityMaterials materials, bool combine = true)
     {
         var details = new List<(Vector3, GameObject)>();
-        foreach (var ((x, z), (s, g, d)) in _chunks.OrderBy(k => k.Key.X).ThenBy(k => k.Key.Z))
+        foreach (var ((x, z), shapes) in _chunks.OrderBy(k => k.Key.X).ThenBy(k => k.Key.Z))
         {
-            var chunk = new GameObject(scene, s.Name, parent);
-            Parts(scene, chunk.transform, s, solid);
-            Parts(scene, chunk.transform, g, glow);
-            var detail = new GameObject(scene, "Detail", chunk.transform);
-            Parts(scene, detail.transform, d, solid);
+            var chunk = new GameObject(scene, shapes.Name, parent);
+            var detail = new GameObject(scene, shapes.Name + " Detail", parent);
+            foreach (var (surface, builder) in shapes.All)
+                Parts(scene, surface == CitySurface.Detail ? detail.transform : chunk.transform, builder, materials.For(surface));
+            if (combine)
+            {
+                // The detail layer combines on its own, so its merged meshes can still be shown and hidden apart.
+                chunk.AddComponent<OptimizedCombineChildren>().textureAtlasProperties = materials.Atlas;
+                detail.AddComponent<OptimizedCombineChildren>().textureAtlasProperties = materials.Atlas;
+            }
             details.Add((new Vector3((x + 0.5f) * ChunkSize, 0, (z + 0.5f) * ChunkSize), detail));
         }
         return details;
@@ -123,6 +128,29 @@ internal sealed class CityContext
             r.castShadows = false;
         }
     }
+}
+
+/// <summary>The kinds of surface a chunk's shapes are gathered by; each is drawn with its own material.</summary>
+internal enum CitySurface { Plain, Facade, Asphalt, Pavement, Glow, Detail }
+
+/// <summary>The shapes of one chunk, gathered per surface.</summary>
+internal sealed class ChunkShapes
+{
+    private readonly Dictionary<CitySurface, MeshBuilder> _bySurface = new();
+
+    public string Name { get; }
+
+    public ChunkShapes(string name) { Name = name; }
+
+    public MeshBuilder Of(CitySurface surface)
+    {
+        if (!_bySurface.TryGetValue(surface, out var b)) _bySurface[surface] = b = new MeshBuilder(Name + " " + surface);
+        return b;
+    }
+
+    /// <summary>The surfaces in a fixed order: buildings first, so the ground behind them fails the depth test.</summary>
+    public IEnumerable<(CitySurface Surface, MeshBuilder Builder)> All =>
+        _bySurface.OrderBy(kv => kv.Key == CitySurface.Facade ? -1 : (int)kv.Key).Select(kv => (kv.Key, kv.Value));
 }
 
 /// <summary>Static collider boxes gathered while the city is built, then put on a few scene objects.</summary>

@@ -77,9 +77,10 @@ public static class ParkGround
 
         var ground = new GameObject(scene, "Zemin", parent);
         var solid = new Material("ParkMap", Color.white) { Smoothness = 0.1f };
-        var lamps = new Material("ParkMap Lamps", Color.white) { Emission = new Color(0.9f, 0.8f, 0.6f) };
+        var lamps = new Material("ParkMap Lamps", Color.white) { Emission = new Color(0.9f, 0.8f, 0.6f), shader = Shader.Find("Self-Illumin") };
         MeshParts.Show(scene, ground.transform, "ParkMap", mesh, solid);
         MeshParts.Show(scene, ground.transform, "ParkMap Glow", glow, lamps);
+        ground.AddComponent<OptimizedCombineChildren>();
     }
 
     /// <summary>Rows of painted bays along both far sides of the lot, some taken by parked cars, with kerbed islands at their ends.</summary>

@@ -31,10 +31,10 @@ internal static class RoadBuilder
         var p = ctx.Plan;
         float lo = p.MinCoord - Half, hi = p.MaxCoord + Half;
         // West–east streets run the full width through the junctions; south–north ones only between them.
-        foreach (var z in p.StreetZ) ctx.Ground(new Vector2(lo, z - Half), new Vector2(hi, z + Half), CityPlan.RoadHeight, CityPalette.Asphalt);
+        foreach (var z in p.StreetZ) ctx.Ground(new Vector2(lo, z - Half), new Vector2(hi, z + Half), CityPlan.RoadHeight, CityPalette.Asphalt, surface: CitySurface.Asphalt);
         foreach (var x in p.StreetX)
             for (int k = 0; k + 1 < p.StreetZ.Count; k++)
-                ctx.Ground(new Vector2(x - Half, p.StreetZ[k] + Half), new Vector2(x + Half, p.StreetZ[k + 1] - Half), CityPlan.RoadHeight, CityPalette.Asphalt);
+                ctx.Ground(new Vector2(x - Half, p.StreetZ[k] + Half), new Vector2(x + Half, p.StreetZ[k + 1] - Half), CityPlan.RoadHeight, CityPalette.Asphalt, surface: CitySurface.Asphalt);
     }
 
     private static void Markings(CityContext ctx, Street street)

@@ -34,31 +34,35 @@ public static class Showroom
         sunLight.color = new Color(0.9f, 0.93f, 1f);
 
         var room = new GameObject(s, "Showroom");
-        var floor = new Material("Floor", Color.FromHex(0x2B2F36)) { Smoothness = 0.8f };
+        // The shell merges at scene start; materials that must not share one merged material's settings (the glossy
+        // floor, each glowing colour) keep a shader of their own.
+        var floor = new Material("Floor", Color.FromHex(0x2B2F36)) { Smoothness = 0.8f, shader = Shader.Find("Glossy") };
         var wall = new Material("Wall", Color.FromHex(0x20252E));
         var trim = new Material("Trim", Color.FromHex(0x0E1014));
-        var strip = new Material("Light Strip", Color.white) { Emission = new Color(0.85f, 0.9f, 1f), Unlit = true };
-        var blueStrip = new Material("Blue Strip", Color.FromHex(0x2A6BFF)) { Emission = new Color(0.15f, 0.4f, 1f), Unlit = true };
-        var redStrip = new Material("Red Strip", Color.FromHex(0xFF3030)) { Emission = new Color(1f, 0.15f, 0.15f), Unlit = true };
+        var strip = new Material("Light Strip", Color.white) { Emission = new Color(0.85f, 0.9f, 1f), Unlit = true, shader = Shader.Find("Unlit White") };
+        var blueStrip = new Material("Blue Strip", Color.FromHex(0x2A6BFF)) { Emission = new Color(0.15f, 0.4f, 1f), Unlit = true, shader = Shader.Find("Unlit Blue") };
+        var redStrip = new Material("Red Strip", Color.FromHex(0xFF3030)) { Emission = new Color(1f, 0.15f, 0.15f), Unlit = true, shader = Shader.Find("Unlit Red") };
 
-        Block(s, room, "Floor", new Vector3(44, 0.2f, 44), new Vector3(0, -0.1f, 0), floor).AddComponent<BoxCollider>().size = new Vector3(44, 0.2f, 44);
-        Block(s, room, "Back Wall", new Vector3(44, 12, 0.4f), new Vector3(0, 6, -12), wall);
-        Block(s, room, "Left Wall", new Vector3(0.4f, 12, 44), new Vector3(-14, 6, 0), wall);
-        Block(s, room, "Right Wall", new Vector3(0.4f, 12, 44), new Vector3(14, 6, 0), wall);
-        Block(s, room, "Ceiling", new Vector3(44, 0.4f, 44), new Vector3(0, 12, 0), trim);
-        Block(s, room, "Skirting", new Vector3(44, 0.5f, 0.5f), new Vector3(0, 0.25f, -11.7f), trim);
+        var shell = new GameObject(s, "Shell", room.transform);
+        shell.AddComponent<OptimizedCombineChildren>();
+        Block(s, shell, "Floor", new Vector3(44, 0.2f, 44), new Vector3(0, -0.1f, 0), floor).AddComponent<BoxCollider>().size = new Vector3(44, 0.2f, 44);
+        Block(s, shell, "Back Wall", new Vector3(44, 12, 0.4f), new Vector3(0, 6, -12), wall);
+        Block(s, shell, "Left Wall", new Vector3(0.4f, 12, 44), new Vector3(-14, 6, 0), wall);
+        Block(s, shell, "Right Wall", new Vector3(0.4f, 12, 44), new Vector3(14, 6, 0), wall);
+        Block(s, shell, "Ceiling", new Vector3(44, 0.4f, 44), new Vector3(0, 12, 0), trim);
+        Block(s, shell, "Skirting", new Vector3(44, 0.5f, 0.5f), new Vector3(0, 0.25f, -11.7f), trim);
         // Floor tiles: darker seams every four metres.
         for (int i = -5; i <= 5; i++)
         {
-            Block(s, room, "Seam", new Vector3(0.06f, 0.01f, 44), new Vector3(i * 4, 0.005f, 0), trim);
-            Block(s, room, "Seam", new Vector3(44, 0.01f, 0.06f), new Vector3(0, 0.005f, i * 4), trim);
+            Block(s, shell, "Seam", new Vector3(0.06f, 0.01f, 44), new Vector3(i * 4, 0.005f, 0), trim);
+            Block(s, shell, "Seam", new Vector3(44, 0.01f, 0.06f), new Vector3(0, 0.005f, i * 4), trim);
         }
         for (int i = 0; i < 3; i++)
-            Block(s, room, "Wall Strip", new Vector3(26, 0.12f, 0.1f), new Vector3(0, 3.2f + i * 1.6f, -11.75f), strip);
-        Block(s, room, "Blue Band", new Vector3(0.1f, 0.3f, 40), new Vector3(-13.75f, 2.4f, 0), blueStrip);
-        Block(s, room, "Red Band", new Vector3(0.1f, 0.3f, 40), new Vector3(13.75f, 2.4f, 0), redStrip);
+            Block(s, shell, "Wall Strip", new Vector3(26, 0.12f, 0.1f), new Vector3(0, 3.2f + i * 1.6f, -11.75f), strip);
+        Block(s, shell, "Blue Band", new Vector3(0.1f, 0.3f, 40), new Vector3(-13.75f, 2.4f, 0), blueStrip);
+        Block(s, shell, "Red Band", new Vector3(0.1f, 0.3f, 40), new Vector3(13.75f, 2.4f, 0), redStrip);
         for (int i = -2; i <= 2; i++)
-            Block(s, room, "Ceiling Panel", new Vector3(3.2f, 0.06f, 1.0f), new Vector3(i * 4.5f, 11.75f, 0), strip);
+            Block(s, shell, "Ceiling Panel", new Vector3(3.2f, 0.06f, 1.0f), new Vector3(i * 4.5f, 11.75f, 0), strip);
 
         var stand = new GameObject(s, "Stand", room.transform);
         var standMat = new Material("Stand", Color.FromHex(0x3A3F48)) { Smoothness = 0.9f };

@@ -1,0 +1,27 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>The materials of the city's surfaces, and the atlas settings its chunks merge them with.</summary>
+internal sealed class CityMaterials
+{
+    private readonly Dictionary<CitySurface, Material> _bySurface = new();
+
+    /// <summary>Bilinear and small: the software renderer pays for every texture lookup.</summary>
+    public TextureAtlasInfo Atlas { get; } = new() { filterMode = FilterMode.Bilinear };
+
+    public CityMaterials(CityLook look)
+    {
+        // Untextured surfaces draw with a shader of their own, so they merge apart from the textured ones and skip the
+        // texture lookup.
+        _bySurface[CitySurface.Plain] = new Material("City", Color.white) { Smoothness = 0.1f, shader = Shader.Find("Vertex Colour") };
+        _bySurface[CitySurface.Facade] = new Material("City Facade", Color.white) { Smoothness = 0.1f, mainTexture = CityTextures.Facade() };
+        _bySurface[CitySurface.Asphalt] = new Material("City Asphalt", Color.white) { Smoothness = 0.1f, mainTexture = CityTextures.Asphalt() };
+        _bySurface[CitySurface.Pavement] = new Material("City Pavement", Color.white) { Smoothness = 0.1f, mainTexture = CityTextures.Pavement() };
+        _bySurface[CitySurface.Detail] = _bySurface[CitySurface.Plain];
+        // Its own shader, so the glow is not merged into the lit scenery's atlas material and lost.
+        _bySurface[CitySurface.Glow] = new Material("City Glow", Color.white) { Smoothness = 0.4f, Emission = look.WindowGlow, shader = Shader.Find("Self-Illumin") };
+    }
+
+    public Material For(CitySurface surface) => _bySurface[surface];
+}
