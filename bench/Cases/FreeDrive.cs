@@ -27,46 +27,47 @@ public sealed partial class FreeDrive : IBenchCase
         string? root = RepositoryRoot();
         if (root == null) { report.Figure("skipped: repository not found", 0, ""); return; }
         foreach (var (label, weather, drive) in new[] { ("by day", 1, false), ("at night", 3, false), ("driving by day", 1, true), ("driving at night", 3, true) })
+            Measure(report, root, label, $"{{\"KontrollerFirst\": 1, \"Weather\": {weather}}}", Frames,
+                drive ? ["--hold", "Canvas/DrivingControls/Accelk/Gas@60"] : []);
+    }
+
+    /// <summary>One run of the game in a virtual screen on a save of <paramref name="prefsJson"/>, its frame statistics reported under <paramref name="label"/>.</summary>
+    internal static void Measure(Report report, string root, string label, string prefsJson, int frames, IReadOnlyList<string> extra)
+    {
+        string prefs = Path.Combine(Path.GetTempPath(), $"city-patrol-bench-{Environment.ProcessId}-{label.Replace(' ', '-')}.json");
+        File.WriteAllText(prefs, prefsJson);
+        try
         {
-            string prefs = Path.Combine(Path.GetTempPath(), $"city-patrol-bench-{Environment.ProcessId}-{weather}.json");
-            File.WriteAllText(prefs, $"{{\"KontrollerFirst\": 1, \"Weather\": {weather}}}");
-            try
-            {
-                var stats = RunGame(root, prefs, drive);
-                if (stats == null) { report.Figure($"{label}: no frame statistics (is xvfb-run installed?)", 0, ""); continue; }
-                var m = StatsLine().Match(stats);
-                if (!m.Success) { report.Figure($"{label}: unreadable statistics: {stats}", 0, ""); continue; }
-                double Num(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-                report.Figure($"{label}: frames per second", Num("fps"), "fps (goal 60)");
-                report.PerFrame($"{label}: 99th percentile frame", Num("p99"), GoalP99Ms);
-                report.Figure($"{label}: median frame", Num("p50"), "ms");
-                report.Figure($"{label}: game logic p50 / p99", Num("game50"), $"ms / {m.Groups["game99"].Value} ms");
-                report.Figure($"{label}: draw calls / triangles", Num("calls"), $"calls, {m.Groups["tris"].Value} triangles");
-                report.Figure($"{label}: managed allocation", Num("kb"), "KB/frame");
-                report.Figure($"{label}: render scale (average)", Num("scale"), "of the window's sides");
-            }
-            finally
-            {
-                File.Delete(prefs);
-            }
+            var stats = RunGame(root, prefs, frames, extra);
+            if (stats == null) { report.Figure($"{label}: no frame statistics (is xvfb-run installed?)", 0, ""); return; }
+            var m = StatsLine().Match(stats);
+            if (!m.Success) { report.Figure($"{label}: unreadable statistics: {stats}", 0, ""); return; }
+            double Num(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+            report.Figure($"{label}: frames per second", Num("fps"), "fps (goal 60)");
+            report.PerFrame($"{label}: 99th percentile frame", Num("p99"), GoalP99Ms);
+            report.Figure($"{label}: median frame", Num("p50"), "ms");
+            report.Figure($"{label}: game logic p50 / p99", Num("game50"), $"ms / {m.Groups["game99"].Value} ms");
+            report.Figure($"{label}: draw calls / triangles", Num("calls"), $"calls, {m.Groups["tris"].Value} triangles");
+            report.Figure($"{label}: managed allocation", Num("kb"), "KB/frame");
+            report.Figure($"{label}: render scale (average)", Num("scale"), "of the window's sides");
+        }
+        finally
+        {
+            File.Delete(prefs);
         }
     }
 
     /// <summary>Runs the game in a virtual screen and returns its "stats:" line, or null when it could not run.</summary>
-    private static string? RunGame(string root, string prefs, bool drive)
+    private static string? RunGame(string root, string prefs, int frames, IReadOnlyList<string> extra)
     {
         var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
         foreach (var a in new[]
         {
             "-a", "-s", "-screen 0 1920x1080x24", "dotnet", "run", "-c", "Release", "--project", Path.Combine(root, "src", "CityPatrol"), "--",
-            "--scene", "missions", "--windowed", "--size", "1920x1080", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--stats", "--prefs", prefs,
+            "--scene", "missions", "--windowed", "--size", "1920x1080", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--stats", "--prefs", prefs,
         })
             start.ArgumentList.Add(a);
-        if (drive)
-        {
-            start.ArgumentList.Add("--hold");
-            start.ArgumentList.Add("Canvas/DrivingControls/Accelk/Gas@60");
-        }
+        foreach (var a in extra) start.ArgumentList.Add(a);
         if (Environment.GetEnvironmentVariable("CITY_PATROL_RENDER_SCALE") is { Length: > 0 } scale)
         {
             start.ArgumentList.Add("--render-scale");
@@ -87,7 +88,7 @@ public sealed partial class FreeDrive : IBenchCase
         }
     }
 
-    private static string? RepositoryRoot()
+    internal static string? RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
             if (File.Exists(Path.Combine(dir.FullName, "CityPatrol.slnx"))) return dir.FullName;
