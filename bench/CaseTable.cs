@@ -9,6 +9,7 @@ public static class CaseTable
     [
         new FrameLoop(),
         new FreeDrive(),
+        new Pursuit(),
         new DrivingCars(),
         new TrafficCars(),
         new TrafficSoak(),

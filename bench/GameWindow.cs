@@ -74,6 +74,18 @@ public static partial class GameWindow
         }
     }
 
+    /// <summary>The figures of one window run, under <paramref name="label"/>.</summary>
+    public static void Print(Report report, string label, WindowStats stats, double goalP99Ms)
+    {
+        report.Figure($"{label}: frames per second", stats.Fps, "fps (goal 60)");
+        report.PerFrame($"{label}: 99th percentile frame", stats.P99, goalP99Ms);
+        report.Figure($"{label}: median frame", stats.P50, "ms");
+        report.Figure($"{label}: game logic p50 / p99", stats.Game50, $"ms / {stats.Game99} ms");
+        report.Figure($"{label}: draw calls / triangles", stats.Calls, $"calls, {stats.Triangles} triangles");
+        report.Figure($"{label}: managed allocation", stats.Kb, "KB/frame");
+        report.Figure($"{label}: render scale (average)", stats.Scale, "of the window's sides");
+    }
+
     [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) max (?<max>[\d.]+).*game ms p50 (?<game50>[\d.]+) p99 (?<game99>[\d.]+), draw calls (?<calls>\d+), triangles (?<tris>\d+), allocated (?<kb>[\d.]+) KB a frame, render scale (?<scale>[\d.]+)")]
     private static partial Regex StatsLine();
 }

@@ -26,13 +26,7 @@ public sealed class FreeDrive : IBenchCase
         {
             var stats = GameWindow.Run(root, $"{{\"KontrollerFirst\": 1, \"Weather\": {weather}}}", Frames, drive, null);
             if (stats == null) { report.Figure($"{label}: no frame statistics (is xvfb-run installed?)", 0, ""); continue; }
-            report.Figure($"{label}: frames per second", stats.Fps, "fps (goal 60)");
-            report.PerFrame($"{label}: 99th percentile frame", stats.P99, GoalP99Ms);
-            report.Figure($"{label}: median frame", stats.P50, "ms");
-            report.Figure($"{label}: game logic p50 / p99", stats.Game50, $"ms / {stats.Game99} ms");
-            report.Figure($"{label}: draw calls / triangles", stats.Calls, $"calls, {stats.Triangles} triangles");
-            report.Figure($"{label}: managed allocation", stats.Kb, "KB/frame");
-            report.Figure($"{label}: render scale (average)", stats.Scale, "of the window's sides");
+            GameWindow.Print(report, label, stats, GoalP99Ms);
         }
     }
 }

@@ -12,23 +12,23 @@ public sealed class RenderScales : IBenchCase
     private const double GoalP99Ms = 16.7;
 
     public string Name => "render-scale";
-    public string Description => $"free drive and pursuit level 2 at render scale 0.5, 0.75, 1; {Frames} frames each (goal 60 fps, p99 < {GoalP99Ms} ms at 0.75)";
+    public string Description => $"free drive and the last (pursuit) level at render scale 0.5, 0.75, 1; {Frames} frames each (goal 60 fps, p99 < {GoalP99Ms} ms at 0.75)";
 
     public void Run(Report report)
     {
         string? root = GameWindow.RepositoryRoot();
         if (root == null) { report.Figure("skipped: repository not found", 0, ""); return; }
-        foreach (var (label, prefs) in new[]
+        foreach (var (label, prefs, pilot) in new[]
         {
-            ("free drive", "{\"KontrollerFirst\": 1, \"Weather\": 1}"),
-            // Level 2 (LevelID 1) is the first pursuit.
-            ("pursuit", "{\"KontrollerFirst\": 1, \"Weather\": 1, \"startGame\": 1, \"LevelID\": 1, \"LevelNum\": 2}"),
+            ("free drive", "{\"KontrollerFirst\": 1, \"Weather\": 1}", false),
+            ("pursuit", Pursuit.LevelSave, true),
         })
         {
             WindowStats? full = null;
             foreach (var scale in new[] { "0.5", "0.75", "1" })
             {
-                var s = GameWindow.Run(root, prefs, Frames, drive: true, scale);
+                // Free drive holds the gas; the pursuit is played by the autopilot, so the view moves as in play.
+                var s = pilot ? GameWindow.Run(root, prefs, Frames, drive: false, scale, "--autopilot") : GameWindow.Run(root, prefs, Frames, drive: true, scale);
                 if (s == null) { report.Figure($"{label} at {scale}: no frame statistics", 0, ""); continue; }
                 report.Figure($"{label} at {scale}: fps / p50 / p99", s.Fps, $"fps / {s.P50} ms / {s.P99} ms");
                 if (scale == "1") full = s;

@@ -25,6 +25,7 @@ public sealed class ObjectiveArrow : Behaviour
         var to = target.transform.position - player.transform.position;
         var f = view.forward;
         float angle = MathF.Atan2(f.Z * to.X - f.X * to.Z, f.X * to.X + f.Z * to.Z) * 180f / MathF.PI;
+        // A turn about the view axis is drawn counter-clockwise on screen, so a target to the right turns it the other way.
         arrow.transform.localRotation = MathUtil.Euler(0, 0, -angle);
         int metres = (int)MathF.Round(new Vector2(to.X, to.Z).Length());
         if (metres == _shownMetres || distance == null) return;

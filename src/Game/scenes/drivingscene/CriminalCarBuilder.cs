@@ -57,6 +57,14 @@ public static class CriminalCarBuilder
         var smokeAt = new GameObject(s, "Duman", car.transform);
         smokeAt.transform.localPosition = new Vector3(0, 1.1f, k.Length / 2 - 0.6f);
         var smoke = smokeAt.AddComponent<ParticleSystem>();
+        // A thick plume that climbs above both cars, so it shows from the chase camera behind the police car.
+        smoke.Rate = 16f;
+        smoke.Lifetime = 3f;
+        smoke.StartSize = 0.9f;
+        smoke.EndSize = 5f;
+        smoke.RiseSpeed = 4.5f;
+        smoke.MaxParticles = 48;
+        smoke.Color = new Color(0.16f, 0.16f, 0.17f, 0.9f);
         return new Built(car, driver, marker, smoke);
     }
 

@@ -60,9 +60,9 @@ public static class MissionHud
         line.backing = brief;
 
         // The objective arrow at the top, under the row of police buttons and their key help.
-        var pointer = UiKit.Panel(s, a, "Hedef", TopCentre, new Vector2(0, 335), new Vector2(290, 120), new Color(0.05f, 0.07f, 0.12f, 0.82f));
+        var pointer = UiKit.Panel(s, a, "Hedef", TopCentre, new Vector2(0, 335), new Vector2(270, 110), new Color(0.05f, 0.07f, 0.12f, 0.5f));
         pointer.raycastTarget = false;
-        var disc = UiKit.Panel(s, pointer.transform, "Disc", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(108, 108), new Color(0.1f, 0.13f, 0.19f, 1f), UiKit.Round);
+        var disc = UiKit.Panel(s, pointer.transform, "Disc", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(100, 100), new Color(0.1f, 0.13f, 0.19f, 0.85f), UiKit.Round);
         disc.raycastTarget = false;
         var arrowImage = UiKit.Panel(s, disc.transform, "Arrow", Centre, Vector2.Zero, new Vector2(84, 84), MissionProps.FinishGreen, arrowSprite);
         arrowImage.raycastTarget = false;

@@ -27,7 +27,7 @@ public static class MissionProps
         public Material Beam(Color c)
         {
             if (!_beams.TryGetValue(c, out var m))
-                _beams[c] = m = new Material("Beam", new Color(c.r, c.g, c.b, 0.28f)) { Transparent = true, Unlit = true, Emission = c };
+                _beams[c] = m = new Material("Beam", new Color(c.r, c.g, c.b, 0.5f)) { Transparent = true, Unlit = true, Emission = c };
             return m;
         }
     }
