@@ -12,6 +12,23 @@ namespace CityPatrol.Host.Platform;
 internal sealed class DeviceInput
 {
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly (Engine.GamepadButton Button, Raylib_cs.GamepadButton Raylib)[] PadButtons =
+    {
+        (Engine.GamepadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (Engine.GamepadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (Engine.GamepadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (Engine.GamepadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (Engine.GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (Engine.GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (Engine.GamepadButton.Select, Raylib_cs.GamepadButton.MiddleLeft),
+        (Engine.GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (Engine.GamepadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (Engine.GamepadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (Engine.GamepadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (Engine.GamepadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (Engine.GamepadButton.LeftStickPress, Raylib_cs.GamepadButton.LeftThumb),
+        (Engine.GamepadButton.RightStickPress, Raylib_cs.GamepadButton.RightThumb),
+    };
     private static readonly bool[] Pressed = { true }, Tapped = { true, false };
     private readonly ButtonFrames[] _keyFrames = Keys.Select(_ => new ButtonFrames()).ToArray();
     private readonly ButtonFrames _mouseFrames = new();
@@ -47,6 +64,7 @@ internal sealed class DeviceInput
             input.GamepadRightTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) / 2f;
             // A desktop has no tilt sensor: the stick tilts the "device" so tilt steering works from a pad.
             input.acceleration = new Vector3(Math.Clamp(left.X, -1f, 1f), -1f, 0f);
+            foreach (var (button, rl) in PadButtons) input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(pad, rl));
         }
         else
         {
@@ -55,6 +73,7 @@ internal sealed class DeviceInput
             input.GamepadLeftTrigger = 0f;
             input.GamepadRightTrigger = 0f;
             input.acceleration = new Vector3(0f, -1f, 0f);
+            foreach (var (button, _) in PadButtons) input.SetGamepadButton(button, false);
         }
     }
 

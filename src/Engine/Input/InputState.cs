@@ -32,7 +32,7 @@ public struct Touch
 
 /// <summary>
 /// The input of one frame as the host reported it: keys, pointers, gamepad and device tilt. Tests set it directly.
-/// Axes "Horizontal" and "Vertical" come from the arrow keys and WASD (easing like a stick) or the gamepad's left stick.
+/// Axes "Horizontal" and "Vertical" come from the arrow keys and WASD (easing like a stick) or the gamepad's left stick; "Vertical" also from its triggers.
 /// </summary>
 public sealed class InputState
 {
@@ -73,6 +73,20 @@ public sealed class InputState
     public bool GetGamepadButton(GamepadButton b) => !_keysClaimed && _padHeld[(int)b];
     public bool GetGamepadButtonDown(GamepadButton b) => !_keysClaimed && _padDown[(int)b];
 
+    /// <summary>
+    /// Makes a gamepad button count as a key: held, pressed and released with it, so every action of the key works from
+    /// the pad. A button may stand for several keys.
+    /// </summary>
+    public void BindGamepadButton(GamepadButton b, KeyCode k)
+    {
+        if (!_padKeys.Contains((b, k))) _padKeys.Add((b, k));
+    }
+    private readonly List<(GamepadButton Button, KeyCode Key)> _padKeys = new();
+    // While a menu is on top these work the menu and stand for no key.
+    private static bool WorksMenus(GamepadButton b) => b is GamepadButton.South or GamepadButton.East or GamepadButton.DpadUp
+        or GamepadButton.DpadDown or GamepadButton.DpadLeft or GamepadButton.DpadRight;
+    private readonly HashSet<KeyCode> _now = new();
+
     /// <summary>The host (or a test) reports a gamepad button as held during this poll.</summary>
     public void SetGamepadButton(GamepadButton b, bool held) => _padNext[(int)b] = held;
 
@@ -112,11 +126,14 @@ public sealed class InputState
     public float GetAxis(string axis) => axis switch
     {
         "Horizontal" => MathF.Abs(GamepadLeftStick.X) > 0.15f ? GamepadLeftStick.X : _h,
-        "Vertical" => MathF.Abs(GamepadLeftStick.Y) > 0.15f ? GamepadLeftStick.Y : _v,
+        "Vertical" => MathF.Abs(GamepadLeftStick.Y) > 0.15f ? GamepadLeftStick.Y : MathF.Abs(Pedals) > 0.15f ? Pedals : _v,
         "Mouse X" => MouseDelta.X * 0.1f,
         "Mouse Y" => -MouseDelta.Y * 0.1f,
         _ => 0f,
     };
+
+    /// <summary>The triggers as one pedal axis: the right one forward, the left one back, as the up and down keys.</summary>
+    public float Pedals => _keysClaimed ? 0f : GamepadRightTrigger - GamepadLeftTrigger;
 
     public float GetAxisRaw(string axis) => axis switch
     {
@@ -134,11 +151,14 @@ public sealed class InputState
     internal void EndPoll()
     {
         _keysClaimed = false;
+        _now.Clear();
+        foreach (var k in _next) _now.Add(k);
+        foreach (var (b, k) in _padKeys) if (_padNext[(int)b] && !(PadBackIsEscape && WorksMenus(b))) _now.Add(k);
         _down.Clear(); _up.Clear();
-        foreach (var k in _next) if (!_held.Contains(k)) _down.Add(k);
-        foreach (var k in _held) if (!_next.Contains(k)) _up.Add(k);
+        foreach (var k in _now) if (!_held.Contains(k)) _down.Add(k);
+        foreach (var k in _held) if (!_now.Contains(k)) _up.Add(k);
         _held.Clear();
-        foreach (var k in _next) _held.Add(k);
+        foreach (var k in _now) _held.Add(k);
         for (int i = 0; i < PadButtons; i++)
         {
             _padDown[i] = _padNext[i] && !_padHeld[i];

@@ -8,6 +8,7 @@ public static class GameScenes
     public static void RegisterAll(GameEngine engine, GameOptions? options = null)
     {
         var o = options ?? new GameOptions();
+        PadLayout.Apply(engine.Input);
         engine.Scenes.Register(SceneNames.Garage, s => WithAdverts(s, GarageScene.Build(s)));
         engine.Scenes.Register(SceneNames.Missions, s => WithAdverts(s, MissionsScene.Build(s, o)));
         engine.Scenes.Register(SceneNames.GameOver, s => WithAdverts(s, GameOverScene.Build(s)));

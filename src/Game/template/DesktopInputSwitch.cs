@@ -24,7 +24,7 @@ public sealed class DesktopInputSwitch : Behaviour
     protected override void Update()
     {
         if (input == null || input.controllType == InputSystem.InputType.Keyboard) return;
-        bool stick = Math.Abs(Input.GamepadLeftStick.X) > 0.15f || Math.Abs(Input.GamepadLeftStick.Y) > 0.15f;
+        bool stick = Math.Abs(Input.GamepadLeftStick.X) > 0.15f || Math.Abs(Input.GamepadLeftStick.Y) > 0.15f || Math.Abs(Input.Pedals) > 0.15f;
         foreach (var k in DrivingKeys) stick |= Input.GetKey(k);
         if (stick) input.controllType = InputSystem.InputType.Keyboard;
     }

@@ -130,4 +130,17 @@ public class MenuFocusTests
         e.Input.MouseButton = false; e.Tick(1f / 60f);
         Assert.Null(Focused(e));
     }
+
+    [Fact]
+    public void Under_a_menu_the_d_pad_and_the_face_buttons_work_the_menu_and_stand_for_no_key()
+    {
+        var (e, _) = Build(menuScreen: true);
+        e.Input.BindGamepadButton(GamepadButton.DpadUp, KeyCode.Alpha1);
+        e.Input.BindGamepadButton(GamepadButton.West, KeyCode.L);
+        e.Input.SetGamepadButton(GamepadButton.DpadUp, true);
+        e.Input.SetGamepadButton(GamepadButton.West, true);
+        e.Tick(1f / 60f);
+        Assert.False(e.Input.GetKey(KeyCode.Alpha1));
+        Assert.True(e.Input.GetKey(KeyCode.L));
+    }
 }

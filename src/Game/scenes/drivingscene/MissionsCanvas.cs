@@ -56,9 +56,12 @@ public static class MissionsCanvas
         var holder = UiKit.Group(s, c, "KeyHelp");
         var backing = UiKit.Panel(s, holder.transform, "Backing", TopCentre, new Vector2(0, BannerTop + 122), new Vector2(1240, 88), new Color(0.03f, 0.04f, 0.07f, 0.62f));
         backing.raycastTarget = false;
-        LocalText.Bind(UiKit.Label(s, backing.transform, "Drive", "", 24, TopCentre, new Vector2(0, 6), new Vector2(1200, 36)), "drive.keys");
-        LocalText.Bind(UiKit.Label(s, backing.transform, "Police", "", 24, TopCentre, new Vector2(0, 46), new Vector2(1200, 36)), "police.keys");
-        holder.AddComponent<KeyHelpLine>().backing = backing.gameObject;
+        var drive = LocalText.Bind(UiKit.Label(s, backing.transform, "Drive", "", 24, TopCentre, new Vector2(0, 6), new Vector2(1200, 36)), "drive.keys");
+        var police = LocalText.Bind(UiKit.Label(s, backing.transform, "Police", "", 24, TopCentre, new Vector2(0, 46), new Vector2(1200, 36)), "police.keys");
+        var line = holder.AddComponent<KeyHelpLine>();
+        line.backing = backing.gameObject;
+        line.drive = drive.GetComponent<LocalText>();
+        line.police = police.GetComponent<LocalText>();
     }
 
     private static GameObject BuildSpeedometer(Scene s, Transform c, Fps fps)

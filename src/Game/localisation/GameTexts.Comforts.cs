@@ -1,0 +1,19 @@
+namespace CityPatrol.Game;
+
+public static partial class GameTexts
+{
+    /// <summary>Texts of the gamepad help and the sound and picture settings. English, Turkish, German, French, Japanese.</summary>
+    private static readonly (string Key, string En, string Tr, string De, string Fr, string Ja)[] Comforts =
+    {
+        ("pad.drive.keys", "Pad: RT gas   LT brake   A hand brake   D-pad left reverse   R3 camera   Back get out",
+            "Kol: RT gaz   LT fren   A el freni   yön sol geri vites   R3 kamera   Back in",
+            "Pad: RT Gas   LT Bremse   A Handbremse   Kreuz links Rückwärts   R3 Kamera   Back aussteigen",
+            "Manette : RT gaz   LT frein   A frein à main   croix gauche arrière   R3 caméra   Back descendre",
+            "パッド: RT アクセル   LT ブレーキ   A サイドブレーキ   十字キー左 バック   R3 カメラ   Back 降りる"),
+        ("pad.police.keys", "X roof lamps   D-pad up / down sirens   Y light bar   B headlights   LB / RB indicators   Start pause",
+            "X tepe lambaları   yön yukarı / aşağı sirenler   Y ışık barı   B farlar   LB / RB sinyaller   Start duraklat",
+            "X Blaulicht   Kreuz hoch / runter Sirenen   Y Lichtbalken   B Scheinwerfer   LB / RB Blinker   Start Pause",
+            "X gyrophares   croix haut / bas sirènes   Y rampe   B phares   LB / RB clignotants   Start pause",
+            "X 回転灯   十字キー上 / 下 サイレン   Y ライトバー   B ヘッドライト   LB / RB ウインカー   Start 一時停止"),
+    };
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests;
+
+public class PadLayoutTests
+{
+    public static TheoryData<GamepadButton, KeyCode> Layout()
+    {
+        var data = new TheoryData<GamepadButton, KeyCode>();
+        foreach (var (b, k) in PadLayout.Buttons) data.Add(b, k);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Layout))]
+    public void Each_pad_button_is_pressed_held_and_released_as_its_key(GamepadButton button, KeyCode key)
+    {
+        var engine = DrivingFixture.Scene(s => { new GameObject(s, "Empty"); }, SceneNames.Missions);
+        PadLayout.Apply(engine.Input);
+        engine.Run(1);
+        var input = engine.Input;
+        input.SetGamepadButton(button, true);
+        engine.Run(1);
+        Assert.True(input.GetKeyDown(key));
+        engine.Run(1);
+        Assert.True(input.GetKey(key));
+        Assert.False(input.GetKeyDown(key));
+        input.SetGamepadButton(button, false);
+        engine.Run(1);
+        Assert.True(input.GetKeyUp(key));
+        Assert.False(input.GetKey(key));
+    }
+
+    [Fact]
+    public void Every_driving_key_of_the_help_line_has_a_pad_button()
+    {
+        KeyCode[] driving = { KeyCode.Space, KeyCode.R, KeyCode.C, KeyCode.F, KeyCode.L, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.B, KeyCode.H, KeyCode.Q, KeyCode.E };
+        Assert.All(driving, k => Assert.Contains(PadLayout.Buttons, p => p.Key == k));
+    }
+
+    private static (GameEngine Engine, VehicleController2017 Car) Rig()
+    {
+        var engine = DrivingFixture.Scene(s =>
+        {
+            var g = new GameObject(s, "Ground");
+            g.transform.position = new Vector3(0, -0.5f, 0);
+            g.AddComponent<BoxCollider>().size = new Vector3(500, 1, 500);
+            DrivingRig.Build(s, Vector3.Zero, Quaternion.Identity);
+        }, SceneNames.Missions);
+        PadLayout.Apply(engine.Input);
+        engine.Run(3);
+        return (engine, engine.ActiveScene!.FindObjectOfType<VehicleController2017>()!);
+    }
+
+    [Fact]
+    public void The_triggers_drive_as_the_up_and_down_keys_and_the_south_button_is_the_hand_brake()
+    {
+        var (engine, car) = Rig();
+        engine.Input.GamepadPresent = true;
+        engine.Input.GamepadRightTrigger = 1f;
+        engine.Run(2);
+        Assert.Equal(1f, car.throttleInput);
+        Assert.False(car.handBrake);
+
+        engine.Input.GamepadRightTrigger = 0f;
+        engine.Input.GamepadLeftTrigger = 1f;
+        engine.Run(2);
+        Assert.Equal(0f, car.throttleInput);
+        Assert.True(car.handBrake);
+
+        engine.Input.GamepadLeftTrigger = 0f;
+        engine.Run(2);
+        Assert.False(car.handBrake);
+        engine.Input.SetGamepadButton(GamepadButton.South, true);
+        engine.Run(2);
+        Assert.True(car.handBrake);
+    }
+}
