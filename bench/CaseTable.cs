@@ -15,5 +15,12 @@ public static class CaseTable
         new TrafficSoak(),
         new SteadyFrame(),
         new Lookups(),
+        new StartTimes(),
+        new Memory(),
+        new CityCombine(),
+        new RenderScales(),
     ];
+
+    /// <summary>Cases too long for a run of them all (an hour of traffic): they run only when named.</summary>
+    public static readonly IReadOnlySet<string> OnlyWhenNamed = new HashSet<string> { "traffic-soak" };
 }

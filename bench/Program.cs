@@ -1,3 +1,5 @@
+using CityPatrol.Bench.Cases;
+
 namespace CityPatrol.Bench;
 
 /// <summary>Runs the named benchmark cases (all of them when none is named) and prints their figures.</summary>
@@ -5,6 +7,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args is [StartTimes.ChildFlag]) return StartTimes.Child();
         if (args.Contains("--help") || args.Contains("--list"))
         {
             Console.WriteLine("Usage: dotnet run -c Release --project bench -- [case ...]");
@@ -19,11 +22,12 @@ public static class Program
             return 2;
         }
 
-        var chosen = args.Length == 0 ? CaseTable.All : CaseTable.All.Where(c => args.Contains(c.Name)).ToList();
+        var chosen = args.Length == 0 ? CaseTable.All.Where(c => !CaseTable.OnlyWhenNamed.Contains(c.Name)).ToList() : CaseTable.All.Where(c => args.Contains(c.Name)).ToList();
 #if DEBUG
         Console.WriteLine("warning: a Debug build; figures are only meaningful with -c Release");
 #endif
         foreach (var c in chosen) c.Run(new Report(Console.Out, c.Name));
+        GoalTable.Print(Console.Out);
         return 0;
     }
 }

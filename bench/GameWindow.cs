@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace CityPatrol.Bench;
+
+/// <summary>The frame statistics the game prints when a window run ends.</summary>
+public sealed record WindowStats(double Fps, double P50, double P99, double Max, double Game50, double Game99, int Calls, int Triangles, double Kb, double Scale);
+
+/// <summary>
+/// Runs the game in a 1920 × 1080 window under Xvfb (the software renderer) on the driving scene and reads back its
+/// own frame statistics. The software renderer shares the machine's cores: figures compare only within one run.
+/// </summary>
+public static partial class GameWindow
+{
+    public static string? RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "CityPatrol.slnx"))) return dir.FullName;
+        return null;
+    }
+
+    private static bool _built;
+
+    /// <summary>Builds the game once per bench run, so each window run starts it without checking the build again.</summary>
+    private static void BuildOnce(string root)
+    {
+        if (_built) return;
+        _built = true;
+        var build = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, WorkingDirectory = root };
+        foreach (var a in new[] { "build", "-c", "Release", Path.Combine(root, "src", "CityPatrol"), "-v", "q" }) build.ArgumentList.Add(a);
+        using var p = Process.Start(build)!;
+        p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+    }
+
+    /// <summary>Plays <paramref name="frames"/> frames with the save given as JSON; null when the game could not run.</summary>
+    public static WindowStats? Run(string root, string prefsJson, int frames, bool drive, string? renderScale, params string[] more)
+    {
+        BuildOnce(root);
+        string prefs = Path.Combine(Path.GetTempPath(), $"city-patrol-bench-{Environment.ProcessId}-{Guid.NewGuid():N}.json");
+        File.WriteAllText(prefs, prefsJson);
+        var start = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = root };
+        foreach (var a in new[]
+        {
+            "-a", "-s", "-screen 0 1920x1080x24", "dotnet", "run", "-c", "Release", "--no-build", "--project", Path.Combine(root, "src", "CityPatrol"), "--",
+            "--scene", "missions", "--windowed", "--size", "1920x1080", "--frames", frames.ToString(CultureInfo.InvariantCulture), "--stats", "--prefs", prefs,
+        })
+            start.ArgumentList.Add(a);
+        if (drive) { start.ArgumentList.Add("--hold"); start.ArgumentList.Add("Canvas/DrivingControls/Accelk/Gas@60"); }
+        renderScale ??= Environment.GetEnvironmentVariable("CITY_PATROL_RENDER_SCALE") is { Length: > 0 } s ? s : null;
+        if (renderScale != null) { start.ArgumentList.Add("--render-scale"); start.ArgumentList.Add(renderScale); }
+        foreach (var a in more) start.ArgumentList.Add(a);
+        try
+        {
+            using var p = Process.Start(start)!;
+            p.ErrorDataReceived += (_, _) => { };
+            p.BeginErrorReadLine();
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("stats:", StringComparison.Ordinal));
+            var m = line == null ? null : StatsLine().Match(line);
+            if (m == null || !m.Success) return null;
+            double N(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+            return new WindowStats(N("fps"), N("p50"), N("p99"), N("max"), N("game50"), N("game99"), (int)N("calls"), (int)N("tris"), N("kb"), N("scale"));
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+        finally
+        {
+            File.Delete(prefs);
+        }
+    }
+
+    /// <summary>The figures of one window run, under <paramref name="label"/>.</summary>
+    public static void Print(Report report, string label, WindowStats stats, double goalP99Ms)
+    {
+        report.Figure($"{label}: frames per second", stats.Fps, "fps (goal 60)");
+        report.PerFrame($"{label}: 99th percentile frame", stats.P99, goalP99Ms);
+        report.Figure($"{label}: median frame", stats.P50, "ms");
+        report.Figure($"{label}: game logic p50 / p99", stats.Game50, $"ms / {stats.Game99} ms");
+        report.Figure($"{label}: draw calls / triangles", stats.Calls, $"calls, {stats.Triangles} triangles");
+        report.Figure($"{label}: managed allocation", stats.Kb, "KB/frame");
+        report.Figure($"{label}: render scale (average)", stats.Scale, "of the window's sides");
+    }
+
+    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) max (?<max>[\d.]+).*game ms p50 (?<game50>[\d.]+) p99 (?<game99>[\d.]+), draw calls (?<calls>\d+), triangles (?<tris>\d+), allocated (?<kb>[\d.]+) KB a frame, render scale (?<scale>[\d.]+)")]
+    private static partial Regex StatsLine();
+}
