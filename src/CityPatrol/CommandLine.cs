@@ -8,6 +8,8 @@ public sealed class LaunchOptions
 {
     public bool Help { get; init; }
     public bool Windowed { get; init; }
+    /// <summary>The command line gave <c>--size</c>: the run keeps to its window options, not the stored choice.</summary>
+    public bool SizeGiven { get; init; }
     public int Width { get; init; } = 1920;
     public int Height { get; init; } = 1080;
     public string? Scene { get; init; }
@@ -69,7 +71,7 @@ public static class CommandLine
     {
         options = new LaunchOptions();
         error = "";
-        bool help = false, windowed = false, headless = false, stats = false, autopilot = false, uncombined = false;
+        bool help = false, windowed = false, sizeGiven = false, headless = false, stats = false, autopilot = false, uncombined = false;
         int width = options.Width, height = options.Height, frames = 0;
         string? scene = null, prefs = null, screenshot = null;
         float? renderScale = null;
@@ -99,6 +101,7 @@ public static class CommandLine
                     if (Value() is not { } size) return Fail(out error, "--size needs a value such as 1280x720");
                     if (!TryParseSize(size, out width, out height))
                         return Fail(out error, $"--size: \"{size}\" is not a size such as 1280x720 (each side 1 to {MaxSide})");
+                    sizeGiven = true;
                     break;
                 case "--scene":
                     if (Value() is not { } name) return Fail(out error, "--scene needs a scene name");
@@ -163,7 +166,7 @@ public static class CommandLine
 
         options = new LaunchOptions
         {
-            Windowed = windowed, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
+            Windowed = windowed, SizeGiven = sizeGiven, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
             Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds, Autopilot = autopilot,
             Uncombined = uncombined, MonkeySeconds = monkey, Seed = seed ?? 1,
         };

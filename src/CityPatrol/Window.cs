@@ -1,4 +1,5 @@
 using CityPatrol.Engine;
+using CityPatrol.Game;
 using CityPatrol.Host;
 
 namespace CityPatrol;
@@ -6,16 +7,21 @@ namespace CityPatrol;
 /// <summary>Hands the engine to the desktop host.</summary>
 public static class Window
 {
-    public static int Run(GameEngine engine, LaunchOptions options) =>
-        RaylibHost.Run(engine, new HostOptions
+    public static int Run(GameEngine engine, LaunchOptions options)
+    {
+        bool windowed = WindowChoice.OpensWindowed(engine.Prefs, options.Windowed, options.SizeGiven);
+        // A window the player chose in an earlier run opens at a common size; one asked for here keeps its own.
+        var (width, height) = windowed && !options.Windowed && !options.SizeGiven ? WindowChoice.WindowSize : (options.Width, options.Height);
+        return RaylibHost.Run(engine, new HostOptions
         {
-            Windowed = options.Windowed,
-            Width = options.Width,
-            Height = options.Height,
+            Windowed = windowed,
+            Width = width,
+            Height = height,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
             RenderScale = options.RenderScale,
-            InterfaceTexts = CityPatrol.Game.GameTexts.EveryText().ToList(),
+            InterfaceTexts = GameTexts.EveryText().ToList(),
         });
+    }
 }

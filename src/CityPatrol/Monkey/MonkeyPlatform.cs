@@ -13,4 +13,5 @@ internal sealed class MonkeyPlatform(IPlatform inner, Action<string> note) : IPl
     public void OpenUrl(string url) => note($"link {url} (not opened)");
     public void Quit() => note("quit (ignored)");
     public void SetResolution(int width, int height, bool fullScreen) => Inner.SetResolution(width, height, fullScreen);
+    public void SetFullScreen(bool on) => Inner.SetFullScreen(on);
 }

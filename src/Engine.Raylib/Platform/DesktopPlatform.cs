@@ -6,7 +6,7 @@ namespace CityPatrol.Host.Platform;
 /// <summary>What the desktop offers the game: the system's link opener, closing the window, and the window's size.</summary>
 internal sealed class DesktopPlatform : IPlatform
 {
-    private readonly bool _windowed;
+    private bool _windowed;
     private readonly IWindowControl _window;
 
     /// <param name="windowed">the player asked for a window (or the run is a scripted one, which always uses a window)</param>
@@ -35,6 +35,17 @@ internal sealed class DesktopPlatform : IPlatform
     public void SetResolution(int width, int height, bool fullScreen)
     {
         if (!_windowed) FillDisplay();
+    }
+
+    /// <summary>The player's choice: full screen at the display's size, or a window of a common size, resizable.</summary>
+    public void SetFullScreen(bool on)
+    {
+        _windowed = !on;
+        if (on) { FillDisplay(); return; }
+        if (!_window.IsFullscreen) return;
+        _window.ToggleFullscreen();
+        _window.SetSize(1280, 720);
+        _window.AllowResizing();
     }
 
     /// <summary>Full screen at the display's own size (raylib's full screen keeps the window's size as the video mode).</summary>

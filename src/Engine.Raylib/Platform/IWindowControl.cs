@@ -8,6 +8,7 @@ internal interface IWindowControl
     (int Width, int Height) DisplaySize { get; }
     void SetSize(int width, int height);
     void ToggleFullscreen();
+    void AllowResizing();
 }
 
 /// <summary>The real window, through raylib.</summary>
@@ -26,4 +27,5 @@ internal sealed class RaylibWindow : IWindowControl
 
     public void SetSize(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
     public void ToggleFullscreen() => Raylib_cs.Raylib.ToggleFullscreen();
+    public void AllowResizing() => Raylib_cs.Raylib.SetWindowState(Raylib_cs.ConfigFlags.ResizableWindow);
 }

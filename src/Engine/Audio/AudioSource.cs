@@ -14,6 +14,8 @@ public sealed class AudioSource : Behaviour
     /// <summary>0 = heard the same everywhere, 1 = fades with distance from the listener.</summary>
     public float spatialBlend;
     public float maxDistance = 80f;
+    /// <summary>Which of the player's volume settings it follows.</summary>
+    public SoundGroup Group;
 
     public bool isPlaying { get; private set; }
     public bool isPaused { get; private set; }

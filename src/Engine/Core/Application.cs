@@ -7,6 +7,8 @@ public interface IPlatform
     void OpenUrl(string url);
     void Quit();
     void SetResolution(int width, int height, bool fullScreen);
+    /// <summary>The player's own choice of full screen or a window.</summary>
+    void SetFullScreen(bool on);
 }
 
 /// <summary>A platform for headless runs and tests: it records what was asked.</summary>
@@ -19,6 +21,9 @@ public sealed class HeadlessPlatform : IPlatform
     public void OpenUrl(string url) => OpenedUrls.Add(url);
     public void Quit() => QuitRequested = true;
     public void SetResolution(int width, int height, bool fullScreen) => Resolution = (width, height, fullScreen);
+    /// <summary>The last full-screen choice asked for.</summary>
+    public bool? FullScreen { get; private set; }
+    public void SetFullScreen(bool on) => FullScreen = on;
 }
 
 /// <summary>Application services of one engine.</summary>

@@ -10,6 +10,7 @@ public enum KeyCode
     Space, Return, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl,
     UpArrow, DownArrow, LeftArrow, RightArrow,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    LeftAlt, RightAlt,
 }
 
 /// <summary>The buttons of a standard gamepad, named by place: the four face buttons by compass point.</summary>

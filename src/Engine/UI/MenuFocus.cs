@@ -43,7 +43,9 @@ public sealed class MenuFocus
             : Pressed(input, KeyCode.RightArrow, GamepadButton.DpadRight) ? new Vector2(1, 0)
             : null;
         bool tab = input.KeyDownUnclaimed(KeyCode.Tab);
-        bool press = Pressed(input, KeyCode.Return, GamepadButton.South);
+        // Alt+Enter is the full-screen key, not a press.
+        bool alt = input.KeyHeldUnclaimed(KeyCode.LeftAlt) || input.KeyHeldUnclaimed(KeyCode.RightAlt);
+        bool press = !alt && input.KeyDownUnclaimed(KeyCode.Return) || input.PadDownUnclaimed(GamepadButton.South);
         if (way == null && !tab && !press) return;
 
         // The first key only shows where the focus is, so a press never lands on a button the player has not seen.

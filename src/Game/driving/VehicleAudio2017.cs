@@ -27,6 +27,7 @@ public sealed class VehicleAudio2017 : Behaviour
         m_CarController = GetComponent<VehicleController2017>();
         audioSource = GetComponent<AudioSource>();
         gearSource = gameObject.AddComponent<AudioSource>();
+        gearSource.Group = SoundGroup.Vehicles;
         gearSource.loop = false;
         gearSource.playOnAwake = false;
         gearSource.spatialBlend = 0f;

@@ -15,5 +15,9 @@ public static partial class GameTexts
             "X Blaulicht   Kreuz hoch / runter Sirenen   Y Lichtbalken   B Scheinwerfer   LB / RB Blinker   Start Pause",
             "X gyrophares   croix haut / bas sirènes   Y rampe   B phares   LB / RB clignotants   Start pause",
             "X 回転灯   十字キー上 / 下 サイレン   Y ライトバー   B ヘッドライト   LB / RB ウインカー   Start 一時停止"),
+        ("settings.volume.master", "Master volume: {0}%", "Ana ses: %{0}", "Gesamtlautstärke: {0} %", "Volume général : {0} %", "全体の音量: {0}%"),
+        ("settings.volume.vehicles", "Engines and sirens: {0}%", "Motor ve siren: %{0}", "Motoren und Sirenen: {0} %", "Moteurs et sirènes : {0} %", "エンジンとサイレン: {0}%"),
+        ("settings.volume.ambient", "City sound volume: {0}%", "Şehir sesi seviyesi: %{0}", "Lautstärke Stadt: {0} %", "Volume de la ville : {0} %", "街の音の音量: {0}%"),
+        ("settings.fullScreen", "Full screen (F11): {0}", "Tam ekran (F11): {0}", "Vollbild (F11): {0}", "Plein écran (F11) : {0}", "全画面 (F11): {0}"),
     };
 }

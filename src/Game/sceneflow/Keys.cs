@@ -37,6 +37,12 @@ public static class Keys
     public const string Weather = "Weather";
     /// <summary>3 hides the line of key help on the driving screen; anything else shows it.</summary>
     public const string HideKeyHelp = "HideKeyHelp";
+    /// <summary>The player's volumes in percent, 0 … 100; absent means 100.</summary>
+    public const string VolumeMaster = "VolumeMaster";
+    public const string VolumeVehicles = "VolumeVehicles";
+    public const string VolumeAmbient = "VolumeAmbient";
+    /// <summary>3 opens the game in a window; anything else full screen. The command line's window options win.</summary>
+    public const string PlayWindowed = "PlayWindowed";
 
     /// <summary>Ownership of car <paramref name="n"/>: exactly 3 means owned.</summary>
     public static string Car(int n) => Numbered(CarKeys, "Car", n);

@@ -9,6 +9,7 @@ public static class GameScenes
     {
         var o = options ?? new GameOptions();
         PadLayout.Apply(engine.Input);
+        SoundSettings.Apply(engine);
         engine.Scenes.Register(SceneNames.Garage, s => WithAdverts(s, GarageScene.Build(s)));
         engine.Scenes.Register(SceneNames.Missions, s => WithAdverts(s, MissionsScene.Build(s, o)));
         engine.Scenes.Register(SceneNames.GameOver, s => WithAdverts(s, GameOverScene.Build(s)));
@@ -20,5 +21,6 @@ public static class GameScenes
     {
         foreach (var p in build) yield return p;
         HouseAdCanvas.Build(scene);
+        new GameObject(scene, "FullScreenKeys").AddComponent<FullScreenKeys>();
     }
 }

@@ -27,6 +27,7 @@ public static class MissionsScene
         var crash = Source(scene, sounds.transform, "Crash", PoliceSounds.Crash, loop: false);
         var settings = others.AddComponent<SettingsLoader>();
         settings.AmbiantSound = Source(scene, sounds.transform, "Ambient", PoliceSounds.CityAmbience, loop: true, volume: 0.5f);
+        settings.AmbiantSound.Group = SoundGroup.Ambient;
 
         var map = new GameObject(scene, "BuyukMap");
         var map2 = new GameObject(scene, "BuyukMap2");
@@ -177,18 +178,19 @@ public static class MissionsScene
     {
         var holder = new GameObject(scene, "Loading", parent);
         var eq = holder.AddComponent<Loading>();
-        eq.siren1Ses = Source(scene, holder.transform, "Siren1", PoliceSounds.Wail, loop: true, volume: 0.7f);
-        eq.siren2Ses = Source(scene, holder.transform, "Siren2", PoliceSounds.Yelp, loop: true, volume: 0.7f);
-        eq.sirenYeni = Source(scene, holder.transform, "SirenYeni", PoliceSounds.HiLo, loop: true, volume: 0.6f);
-        eq.sinyalSes = Source(scene, holder.transform, "SinyalSol", PoliceSounds.Indicator, loop: true, volume: 0.5f);
-        eq.sinyalSes2 = Source(scene, holder.transform, "SinyalSag", PoliceSounds.Indicator, loop: true, volume: 0.5f);
+        eq.siren1Ses = Source(scene, holder.transform, "Siren1", PoliceSounds.Wail, loop: true, volume: 0.7f, group: SoundGroup.Vehicles);
+        eq.siren2Ses = Source(scene, holder.transform, "Siren2", PoliceSounds.Yelp, loop: true, volume: 0.7f, group: SoundGroup.Vehicles);
+        eq.sirenYeni = Source(scene, holder.transform, "SirenYeni", PoliceSounds.HiLo, loop: true, volume: 0.6f, group: SoundGroup.Vehicles);
+        eq.sinyalSes = Source(scene, holder.transform, "SinyalSol", PoliceSounds.Indicator, loop: true, volume: 0.5f, group: SoundGroup.Vehicles);
+        eq.sinyalSes2 = Source(scene, holder.transform, "SinyalSag", PoliceSounds.Indicator, loop: true, volume: 0.5f, group: SoundGroup.Vehicles);
         eq.sirens = SceneLightBar.Build(scene);
         return eq;
     }
 
-    private static AudioSource Source(Scene scene, Transform parent, string name, AudioClip clip, bool loop, float volume = 1f)
+    private static AudioSource Source(Scene scene, Transform parent, string name, AudioClip clip, bool loop, float volume = 1f, SoundGroup group = SoundGroup.Effects)
     {
         var source = new GameObject(scene, name, parent).AddComponent<AudioSource>();
+        source.Group = group;
         source.clip = clip;
         source.loop = loop;
         source.volume = volume;

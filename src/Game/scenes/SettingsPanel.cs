@@ -3,7 +3,10 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>The settings screen's panel: sound, image effects, time of day, the key help line, wiping saved data, and a way back.</summary>
+/// <summary>
+/// The settings screen's panel: on the left the ambient sound, image effects, time of day and the key help line; on the
+/// right the three volumes and full screen; under them wiping saved data and a way back.
+/// </summary>
 public static class SettingsPanel
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f), TopCentre = new(0.5f, 0);
@@ -17,13 +20,23 @@ public static class SettingsPanel
         var root = UiKit.Shade(s, canvas, "Ayarlar", UiKit.Dim).gameObject;
         var screen = root.AddComponent<SettingsScreen>();
         screen.changed = changed;
-        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(900, 800), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1640, 800), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
         LocalText.Bind(UiKit.Label(s, panel, "Title", "", 60, TopCentre, new Vector2(0, 30), new Vector2(800, 80)), "settings.title");
-        screen.ambientLabel = Toggle(s, panel, "Ambient", 120, screen.ToggleAmbientSound);
-        screen.shaftLabel = Toggle(s, panel, "Shaft", 210, screen.ToggleShaft);
-        screen.bloomLabel = Toggle(s, panel, "Bloom", 300, screen.ToggleBloom);
-        screen.timeLabel = Toggle(s, panel, "TimeOfDay", 390, screen.NextTimeOfDay);
-        screen.keyHelpLabel = Toggle(s, panel, "KeyHelp", 480, screen.ToggleKeyHelp);
+        screen.ambientLabel = Toggle(s, panel, "Ambient", LeftColumn, 120, screen.ToggleAmbientSound);
+        screen.shaftLabel = Toggle(s, panel, "Shaft", LeftColumn, 210, screen.ToggleShaft);
+        screen.bloomLabel = Toggle(s, panel, "Bloom", LeftColumn, 300, screen.ToggleBloom);
+        screen.timeLabel = Toggle(s, panel, "TimeOfDay", LeftColumn, 390, screen.NextTimeOfDay);
+        screen.keyHelpLabel = Toggle(s, panel, "KeyHelp", LeftColumn, 480, screen.ToggleKeyHelp);
+        var volumes = SoundSettings.Volumes;
+        screen.volumeLabels = new Text[volumes.Length];
+        screen.volumeBars = new Image[volumes.Length];
+        for (int i = 0; i < volumes.Length; i++)
+        {
+            int row = i;
+            (screen.volumeLabels[i], screen.volumeBars[i]) = Slider(s, panel, volumes[i].Key, 120 + 90 * i,
+                () => screen.ChangeVolume(row, -SoundSettings.Step), () => screen.ChangeVolume(row, SoundSettings.Step));
+        }
+        screen.fullScreenLabel = Toggle(s, panel, "FullScreen", RightColumn, 120 + 90 * volumes.Length, screen.ToggleFullScreen);
         LocalText.Bind(UiKit.Label(s, panel, "Note", "", 26, TopCentre, new Vector2(0, 565), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f)), "settings.note");
         // The driving scene's language writes this one.
         if (chooseControls != null)
@@ -47,9 +60,27 @@ public static class SettingsPanel
         return screen;
     }
 
-    private static Text Toggle(Scene s, Transform panel, string name, float y, Action press)
+    private const float LeftColumn = -400, RightColumn = 400;
+
+    private static Text Toggle(Scene s, Transform panel, string name, float x, float y, Action press)
     {
-        var b = UiKit.Button(s, panel, name, "", TopCentre, new Vector2(0, y), new Vector2(680, 80), UiKit.Grey, press, 34);
+        var b = UiKit.Button(s, panel, name, "", TopCentre, new Vector2(x, y), new Vector2(680, 80), UiKit.Grey, press, 34);
         return UiKit.LabelOf(b);
+    }
+
+    /// <summary>A volume row: − and + buttons either side of its label and a bar filled to the volume.</summary>
+    private static (Text Label, Image Bar) Slider(Scene s, Transform panel, string name, float y, Action down, Action up)
+    {
+        var row = UiKit.Group(s, panel, name, TopCentre, new Vector2(RightColumn, y), new Vector2(680, 80)).transform;
+        UiKit.Button(s, row, "Down", "-", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(80, 80), UiKit.Grey, down, 48);
+        UiKit.Button(s, row, "Up", "+", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(80, 80), UiKit.Grey, up, 48);
+        var label = UiKit.Label(s, row, "Label", "", 30, TopCentre, new Vector2(0, 2), new Vector2(440, 44));
+        var track = UiKit.Panel(s, row, "Track", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(380, 16), UiKit.Grey);
+        track.raycastTarget = false;
+        var bar = UiKit.Panel(s, row, "Bar", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(380, 16), UiKit.Gold);
+        bar.raycastTarget = false;
+        bar.sprite = null;
+        bar.fillMethod = ImageFill.Horizontal;
+        return (label, bar);
     }
 }

@@ -16,6 +16,10 @@ public sealed class SettingsScreen : Behaviour
     public Text? bloomLabel;
     public Text? timeLabel;
     public Text? keyHelpLabel;
+    /// <summary>The volume rows' labels and bars, in the order of <see cref="SoundSettings.Volumes"/>.</summary>
+    public Text[] volumeLabels = Array.Empty<Text>();
+    public Image[] volumeBars = Array.Empty<Image>();
+    public Text? fullScreenLabel;
     /// <summary>The question asked before saved data is wiped, when the screen offers wiping.</summary>
     public GameObject? deleteQuestion;
     /// <summary>Called after every change, so a scene can apply the new settings at once.</summary>
@@ -39,6 +43,19 @@ public sealed class SettingsScreen : Behaviour
     public void ToggleShaft() => Toggle(Keys.Shaft);
     public void ToggleBloom() => Toggle(Keys.amplifyColor);
     public void ToggleKeyHelp() => Toggle(Keys.HideKeyHelp);
+
+    /// <summary>Moves volume <paramref name="row"/> of <see cref="SoundSettings.Volumes"/> by <paramref name="delta"/> percent.</summary>
+    public void ChangeVolume(int row, int delta)
+    {
+        SoundSettings.Change(Engine, SoundSettings.Volumes[row].Key, delta);
+        Changed();
+    }
+
+    public void ToggleFullScreen()
+    {
+        WindowChoice.Toggle(Engine);
+        Changed();
+    }
 
     /// <summary>Steps through automatic, day, dusk, night and sunset.</summary>
     public void NextTimeOfDay()
@@ -67,6 +84,14 @@ public sealed class SettingsScreen : Behaviour
         if (bloomLabel != null) bloomLabel.text = GameTexts.Format(Prefs, "settings.bloom", OnOff(Keys.amplifyColor));
         int t = Prefs.GetInt(Keys.Weather);
         if (timeLabel != null) timeLabel.text = GameTexts.Format(Prefs, "settings.time", GameTexts.Get(Prefs, TimesOfDay[t is >= 0 and < 5 ? t : 0]));
+        for (int i = 0; i < volumeLabels.Length && i < SoundSettings.Volumes.Length; i++)
+        {
+            var (key, _, text) = SoundSettings.Volumes[i];
+            int percent = SoundSettings.Percent(Prefs, key);
+            volumeLabels[i].text = GameTexts.Format(Prefs, text, percent);
+            if (i < volumeBars.Length) volumeBars[i].fillAmount = percent / 100f;
+        }
+        if (fullScreenLabel != null) fullScreenLabel.text = GameTexts.Format(Prefs, "settings.fullScreen", GameTexts.Get(Prefs, WindowChoice.FullScreen(Prefs) ? "settings.on" : "settings.off"));
         if (keyHelpLabel != null) keyHelpLabel.text = GameTexts.Format(Prefs, "desktop.keys.setting", GameTexts.Get(Prefs, Prefs.GetInt(Keys.HideKeyHelp) == Keys.On ? "settings.off" : "settings.on"));
     }
 

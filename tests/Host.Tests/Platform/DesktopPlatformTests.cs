@@ -13,6 +13,23 @@ public class DesktopPlatformTests
         public (int Width, int Height) DisplaySize => (2560, 1440);
         public void SetSize(int w, int h) => Size = (w, h);
         public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
+        public bool Resizable;
+        public void AllowResizing() => Resizable = true;
+    }
+
+    [Fact]
+    public void The_players_choice_leaves_full_screen_for_a_resizable_window_and_goes_back()
+    {
+        var window = new FakeWindow(1920, 1080);
+        var platform = new DesktopPlatform(windowed: false, window);
+        platform.FillDisplay();
+        platform.SetFullScreen(false);
+        Assert.Equal(((1280, 720), false, true), (window.Size, window.IsFullscreen, window.Resizable));
+        // A scene's own request no longer pulls the window to full screen.
+        platform.SetResolution(1920, 1080, true);
+        Assert.False(window.IsFullscreen);
+        platform.SetFullScreen(true);
+        Assert.Equal(((2560, 1440), true), (window.Size, window.IsFullscreen));
     }
 
     [Theory]

@@ -27,6 +27,7 @@ public static class CarTemplates
         var root = new GameObject(s, Paths.CarTemplate(number + 1), parent) { tag = Tags.Player };
         var engineSource = root.AddComponent<AudioSource>();
         engineSource.spatialBlend = 0f;
+        engineSource.Group = SoundGroup.Vehicles;
 
         var look = new GameObject(s, Paths.PolisSekil, root.transform);
         var paint = new Material("Paint", CarColors.Palette[0]) { Smoothness = 0.75f };

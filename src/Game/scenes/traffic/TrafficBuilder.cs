@@ -55,6 +55,7 @@ public static class TrafficBuilder
                 var hornSource = car.AddComponent<AudioSource>();
                 hornSource.clip = horn;
                 hornSource.spatialBlend = 1f;
+                hornSource.Group = SoundGroup.Ambient;
                 driver.korna = hornSource;
                 cars.Add(driver);
             }

@@ -1,0 +1,92 @@
+using CityPatrol.Engine;
+using CityPatrol.Game;
+
+namespace CityPatrol.Tests.Sceneflow;
+
+public class SoundAndPictureSettingsTests
+{
+    private const string Panel = "Canvas/Ayarlar/Panel/";
+
+    [Fact]
+    public void Volume_sliders_store_their_percent_show_it_and_apply_it_to_the_engine()
+    {
+        var engine = FullGame.Start(SceneNames.Garage);
+        engine.Click("Canvas/Top/Settings");
+        engine.Click(Panel + "VolumeMaster/Down");
+        engine.Click(Panel + "VolumeMaster/Down");
+        engine.Click(Panel + "VolumeVehicles/Down");
+        for (int i = 0; i < 12; i++) engine.Click(Panel + "VolumeAmbient/Down");
+        engine.Click(Panel + "VolumeAmbient/Up");
+
+        Assert.Equal((80, 90, 10), (engine.Prefs.GetInt(Keys.VolumeMaster), engine.Prefs.GetInt(Keys.VolumeVehicles), engine.Prefs.GetInt(Keys.VolumeAmbient)));
+        Assert.Equal(0.8f, engine.PlayerVolume, 3);
+        Assert.Equal(0.8f, engine.OutputVolume, 3);
+        Assert.Equal(0.9f, engine.GroupVolume(SoundGroup.Vehicles), 3);
+        Assert.Equal(0.1f, engine.GroupVolume(SoundGroup.Ambient), 3);
+        Assert.Equal(1f, engine.GroupVolume(SoundGroup.Effects), 3);
+        Assert.Equal("Master volume: 80%", engine.Find(Panel + "VolumeMaster/Label")!.GetComponent<Text>()!.text);
+        Assert.Equal(0.1f, engine.Find(Panel + "VolumeAmbient/Bar")!.GetComponent<Image>()!.fillAmount, 3);
+        for (int i = 0; i < 5; i++) engine.Click(Panel + "VolumeMaster/Up");
+        Assert.Equal(100, engine.Prefs.GetInt(Keys.VolumeMaster));
+
+        // The next run starts at the stored levels; odd stored values are brought into range.
+        engine.Prefs.SetInt(Keys.VolumeMaster, 250);
+        engine.Prefs.SetInt(Keys.VolumeVehicles, -5);
+        var next = new GameEngine(engine.Prefs);
+        next.Log.Echo = false;
+        GameScenes.RegisterAll(next);
+        Assert.Equal((1f, 0f, 0.1f), (next.PlayerVolume, next.GroupVolume(SoundGroup.Vehicles), MathF.Round(next.GroupVolume(SoundGroup.Ambient), 3)));
+    }
+
+    [Fact]
+    public void Pausing_mutes_and_continuing_restores_the_players_own_level()
+    {
+        var engine = FullGame.Start(SceneNames.Missions, (Keys.VolumeMaster, 40));
+        Assert.Equal(0.4f, engine.OutputVolume, 3);
+        engine.Tap(KeyCode.Escape);
+        Assert.True(engine.Shown("Canvas/Durdur"));
+        Assert.Equal(0f, engine.OutputVolume);
+        engine.Tap(KeyCode.Escape);
+        Assert.Equal(0.4f, engine.OutputVolume, 3);
+    }
+
+    [Fact]
+    public void The_full_screen_switch_F11_and_Alt_Enter_flip_the_stored_choice_and_ask_the_platform()
+    {
+        var engine = FullGame.Start(SceneNames.Garage);
+        var platform = (HeadlessPlatform)engine.Application.Platform;
+        engine.Click("Canvas/Top/Settings");
+        engine.Click(Panel + "FullScreen");
+        Assert.Equal(Keys.On, engine.Prefs.GetInt(Keys.PlayWindowed));
+        Assert.False(platform.FullScreen);
+        Assert.Equal("Full screen (F11): Off", UiKit.LabelOf(engine.Find(Panel + "FullScreen")!.GetComponent<Button>()!).text);
+
+        engine.Tap(KeyCode.F11);
+        Assert.True(platform.FullScreen);
+        Assert.True(WindowChoice.FullScreen(engine.Prefs));
+
+        // Alt+Enter flips it too, and presses no focused button on the way.
+        engine.Tap(KeyCode.Tab);
+        var focused = engine.UI.Focus.Focused;
+        Assert.NotNull(focused);
+        engine.Input.SetKey(KeyCode.LeftAlt, true);
+        engine.Tap(KeyCode.Return);
+        engine.Input.SetKey(KeyCode.LeftAlt, false);
+        Assert.False(platform.FullScreen);
+        Assert.True(engine.Shown("Canvas/Ayarlar"));
+        Assert.Same(focused, engine.UI.Focus.Focused);
+    }
+
+    [Theory]
+    [InlineData(false, false, false, false)] // nothing stored, nothing asked: full screen as ever
+    [InlineData(true, false, false, true)]   // a window chosen before opens a window
+    [InlineData(false, true, false, true)]   // --windowed wins over a stored full screen
+    [InlineData(true, false, true, false)]   // --size alone keeps to the command line's own rule, not the stored window
+    [InlineData(true, true, true, true)]
+    public void The_command_lines_window_options_win_over_the_stored_choice(bool storedWindow, bool windowedAsked, bool sizeAsked, bool windowed)
+    {
+        var prefs = PreferenceStore.InMemory();
+        if (storedWindow) prefs.SetInt(Keys.PlayWindowed, Keys.On);
+        Assert.Equal(windowed, WindowChoice.OpensWindowed(prefs, windowedAsked, sizeAsked));
+    }
+}
