@@ -38,6 +38,22 @@ public class SceneLanguageTests
         Assert.Empty(e.Errors());
     }
 
+    [Fact]
+    public void The_top_bar_buttons_lie_side_by_side_without_covering_each_other()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning());
+        var buttons = e.Find("Canvas/Top")!.transform.Children.Select(c => c.gameObject).Where(g => g.GetComponent<Button>() != null).ToList();
+        Assert.Contains(buttons, b => b.name == "LanguageButton");
+        Assert.True(buttons.Count >= 5, string.Join(", ", buttons.Select(b => b.name)));
+        foreach (var a in buttons)
+            foreach (var b in buttons.Where(b => b != a))
+            {
+                UIRect r = a.GetComponent<RectTransform>()!.rect, q = b.GetComponent<RectTransform>()!.rect;
+                bool overlap = r.x < q.x + q.width && q.x < r.x + r.width && r.y < q.y + q.height && q.y < r.y + r.height;
+                Assert.False(overlap, $"{a.name} covers {b.name}");
+            }
+    }
+
     [Theory]
     [InlineData(1, "Duraklat", "Devam", "SİREN 1")]
     [InlineData(5, "一時停止", "続ける", "サイレン1")]

@@ -47,7 +47,7 @@ public static class GarageCanvas
         settingsButton.onClick.AddListener(() => settings.gameObject.SetActive(true));
         lang.text13 = UiKit.LabelOf(settings.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!);
         var quit = BuildQuitQuestion(s, c);
-        LocalText.Bind(UiKit.Button(s, c.Find("Top")!, "Quit", "", TopRight, new Vector2(-290, 150), new Vector2(200, 70), UiKit.Grey, () => quit.SetActive(true), 30), "desktop.quit");
+        LocalText.Bind(UiKit.Button(s, c.Find("Top")!, "Quit", "", TopRight, new Vector2(-280, 150), new Vector2(200, 70), UiKit.Grey, () => quit.SetActive(true), 30), "desktop.quit");
         var keys = canvasGo.AddComponent<GarageKeys>();
         keys.settings = settings;
         keys.quitQuestion = quit;
@@ -109,9 +109,10 @@ public static class GarageCanvas
         }, 40);
         lang.text21 = UiKit.LabelOf(free);
         extra.EButton1 = free;
-        LanguageButton.Build(s, top, lang, TopRight, new Vector2(-800, 150), new Vector2(320, 70));
-        lang.text3 = UiKit.LabelOf(UiKit.Button(s, top, "RateUs", "", TopRight, new Vector2(-290, 150), new Vector2(240, 70), UiKit.Grey, extra.RateUs, 30));
-        lang.text18 = UiKit.LabelOf(UiKit.Button(s, top, "MoreGames", "", TopRight, new Vector2(-550, 150), new Vector2(240, 70), UiKit.Grey,
+        // The second row, right to left: settings, quit, rating, more games, language.
+        LanguageButton.Build(s, top, lang, TopRight, new Vector2(-950, 150), new Vector2(320, 70));
+        lang.text3 = UiKit.LabelOf(UiKit.Button(s, top, "RateUs", "", TopRight, new Vector2(-490, 150), new Vector2(220, 70), UiKit.Grey, extra.RateUs, 30));
+        lang.text18 = UiKit.LabelOf(UiKit.Button(s, top, "MoreGames", "", TopRight, new Vector2(-720, 150), new Vector2(220, 70), UiKit.Grey,
             () => s.Engine.Application.OpenURL(LinkSettings.DeveloperPage), 30));
         return LocalText.Bind(UiKit.Button(s, top, "Settings", "", TopRight, new Vector2(-30, 150), new Vector2(240, 70), UiKit.Grey, null, 30), "settings.button");
     }
