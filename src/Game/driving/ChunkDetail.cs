@@ -30,8 +30,9 @@ public sealed class ChunkDetail : Behaviour
             // Once merged, the detail layer is drawn by the objects its combiner made.
             var merged = detail.GetComponent<OptimizedCombineChildren>();
             if (merged == null) continue;
-            foreach (var part in merged.combinedParents)
-                if (part.activeSelf != near) part.SetActive(near);
+            var parts = merged.combinedParents;
+            for (int i = 0; i < parts.Count; i++)
+                if (parts[i].activeSelf != near) parts[i].SetActive(near);
         }
     }
 }
