@@ -14,6 +14,7 @@ public sealed class MenuFocus
 {
     private readonly GameEngine _engine;
     private readonly List<Button> _buttons = new();
+    private readonly HashSet<Button> _before = new();
     private Graphic? _panel;
     private Button? _focused;
 
@@ -30,9 +31,12 @@ public sealed class MenuFocus
     internal void Process(Scene scene, IReadOnlyList<Graphic> order)
     {
         var input = _engine.Input;
+        _before.Clear();
+        foreach (var b in _buttons) _before.Add(b);
         Collect(scene, order);
         input.PadBackIsEscape = MenuOnTop;
-        if (_focused != null && !_buttons.Contains(_focused)) _focused = null;
+        // A press that opens a menu or closes a panel takes its button away: the focus goes on to what came up.
+        if (_focused == null || !_buttons.Contains(_focused)) _focused = FirstNew();
         if (PointerPressed(input)) { Shown = false; return; }
         if (_buttons.Count == 0) return;
 
@@ -49,10 +53,15 @@ public sealed class MenuFocus
         if (way == null && !tab && !press) return;
 
         // The first key only shows where the focus is, so a press never lands on a button the player has not seen.
-        if (!Shown || _focused == null)
+        if (!Shown)
         {
             Shown = true;
             _focused ??= _buttons[0];
+            return;
+        }
+        if (_focused == null)
+        {
+            _focused = _buttons[0];
             return;
         }
         if (press) { _focused.Click(); return; }
@@ -63,6 +72,13 @@ public sealed class MenuFocus
             return;
         }
         _focused = Nearest(_focused, way!.Value) ?? _focused;
+    }
+
+    private Button? FirstNew()
+    {
+        if (_buttons.Count == 0) return null;
+        foreach (var b in _buttons) if (!_before.Contains(b)) return b;
+        return Shown ? _buttons[0] : null;
     }
 
     private static bool Pressed(InputState input, KeyCode key, GamepadButton pad) => input.KeyDownUnclaimed(key) || input.PadDownUnclaimed(pad);
@@ -114,27 +130,32 @@ public sealed class MenuFocus
         return r.x <= 1f && r.y <= 1f && r.width >= canvas.X - 2f && r.height >= canvas.Y - 2f;
     }
 
-    /// <summary>The button nearest <paramref name="from"/> in direction <paramref name="way"/>, straying sideways costing double.</summary>
+    /// <summary>
+    /// The button nearest <paramref name="from"/> in direction <paramref name="way"/>: the nearest row (or column) of
+    /// buttons in line with it first, so the focus never skips a row; with none in line, the nearest that way, straying
+    /// sideways costing double.
+    /// </summary>
     private Button? Nearest(Button from, Vector2 way)
     {
-        var c = Centre(from);
+        var r = RectOf(from);
+        var c = r.center;
         Button? best = null;
         float bestScore = float.MaxValue;
+        bool bestInLine = false;
         foreach (var b in _buttons)
         {
             if (b == from) continue;
-            var d = Centre(b) - c;
+            var o = RectOf(b);
+            var d = o.center - c;
             float along = Vector2.Dot(d, way);
             if (along <= 1f) continue;
             float aside = MathF.Abs(d.X * way.Y - d.Y * way.X);
-            float score = along + 2f * aside;
-            if (score < bestScore) { bestScore = score; best = b; }
+            bool inLine = way.X == 0 ? o.x < r.x + r.width && r.x < o.x + o.width : o.y < r.y + r.height && r.y < o.y + o.height;
+            float score = inLine ? along + 0.01f * aside : along + 2f * aside;
+            if (inLine && !bestInLine || inLine == bestInLine && score < bestScore) { bestScore = score; best = b; bestInLine = inLine; }
         }
         return best;
     }
 
-    private static Vector2 Centre(Button b)
-    {
-        return b.GetComponent<RectTransform>()?.rect.center ?? default;
-    }
+    private static UIRect RectOf(Button b) => b.GetComponent<RectTransform>()?.rect ?? default;
 }

@@ -143,4 +143,52 @@ public class MenuFocusTests
         Assert.False(e.Input.GetKey(KeyCode.Alpha1));
         Assert.True(e.Input.GetKey(KeyCode.L));
     }
+
+    [Fact]
+    public void When_a_panel_opens_or_closes_the_shown_focus_goes_on_to_the_first_button_that_came_up()
+    {
+        var (e, _) = Build(menuScreen: true, out var shade);
+        Key(e, KeyCode.Tab);
+        Key(e, KeyCode.Tab);
+        Assert.Equal("B", Focused(e));
+        shade.SetActive(true);
+        e.Tick(1f / 60f);
+        Assert.Equal("Yes", Focused(e));
+        shade.SetActive(false);
+        e.Tick(1f / 60f);
+        Assert.Equal("A", Focused(e));
+    }
+
+    [Fact]
+    public void An_arrow_never_skips_a_row_of_buttons_in_line_with_the_focus()
+    {
+        // A wide button over a row of two, with a further button straight under the wide one's centre (placed by top-left corner).
+        var engine = Fixture.Engine(s =>
+        {
+            var canvas = new GameObject(s, "Canvas");
+            canvas.AddComponent<Canvas>();
+            canvas.AddComponent<RectTransform>().Stretch();
+            canvas.AddComponent<MenuScreen>();
+            void Add(string name, float x, float y, float w)
+            {
+                var go = new GameObject(s, name, canvas.transform);
+                go.AddComponent<RectTransform>().Place(Vector2.Zero, new Vector2(x, y), new Vector2(w, 100));
+                go.AddComponent<Image>();
+                go.AddComponent<Button>();
+            }
+            Add("Wide", 500, 200, 600);
+            Add("Left", 450, 400, 300);
+            Add("Right", 850, 400, 300);
+            Add("Under", 650, 700, 300);
+        });
+        engine.Run(1);
+        Key(engine, KeyCode.Tab);
+        Assert.Equal("Wide", Focused(engine));
+        Key(engine, KeyCode.DownArrow);
+        Assert.Equal("Left", Focused(engine));
+        Key(engine, KeyCode.DownArrow);
+        Assert.Equal("Under", Focused(engine));
+        Key(engine, KeyCode.UpArrow);
+        Assert.Equal("Left", Focused(engine));
+    }
 }
