@@ -18,6 +18,7 @@ public static class SettingsPanel
     public static SettingsScreen Build(Scene s, Transform canvas, Action? changed, Action? deleteAll, Action? chooseControls = null)
     {
         var root = UiKit.Shade(s, canvas, "Ayarlar", UiKit.Dim).gameObject;
+        root.AddComponent<Canvas>().sortingOrder = MissionsCanvas.MenuSortingOrder;
         var screen = root.AddComponent<SettingsScreen>();
         screen.changed = changed;
         var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1640, 800), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;

@@ -119,9 +119,14 @@ public static class MissionsCanvas
     // Leaving a drive for the garage is a moment between drives: the interstitial, if one has loaded, covers the load.
     private static void Interstitial(Scene s) => s.FindObjectOfType<Reklam>()?.showInterstitialAd();
 
+    /// <summary>The driving scene's menus draw above a mission level's interface and below the adverts.</summary>
+    public const int MenuSortingOrder = MissionHud.SortingOrder + 5;
+
     private static GameObject BuildPausePanel(Scene s, Transform c, Fps fps, Language2 lang, Action openSettings)
     {
         var root = UiKit.Shade(s, c, "Durdur", UiKit.Dim).gameObject;
+        // Over a mission level's own interface (its clocks and objective arrow), as every menu is.
+        root.AddComponent<Canvas>().sortingOrder = MenuSortingOrder;
         var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1240, 900), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
         lang.text4 = UiKit.Label(s, panel, "Title", "", 68, TopCentre, new Vector2(0, 30), new Vector2(900, 90));
         lang.text5 = UiKit.LabelOf(UiKit.Button(s, panel, "Devamet", "", TopCentre, new Vector2(0, 140), new Vector2(560, 110), UiKit.Green, fps.Devamet, 46));
@@ -179,6 +184,7 @@ public static class MissionsCanvas
     private static GameObject BuildChooser(Scene s, Transform c, KontrolSec controls, ControlChooser chooser, Language2 lang)
     {
         var root = UiKit.Shade(s, c, "KontrolSecPanel", new Color(0.03f, 0.04f, 0.07f, 0.9f)).gameObject;
+        root.AddComponent<Canvas>().sortingOrder = MenuSortingOrder;
         lang.text16 = UiKit.Label(s, root.transform, "Title", "", 70, TopCentre, new Vector2(0, 170), new Vector2(1400, 100));
         LocalText.Bind(UiKit.Label(s, root.transform, "Hint", "", 30, TopCentre, new Vector2(0, 270), new Vector2(1600, 90), color: new Color(0.75f, 0.8f, 0.9f)), "controls.hint");
         var schemes = new (string Name, int Type)[]
