@@ -30,9 +30,10 @@ public sealed class Memory : IBenchCase
             after[i] = ResidentMb();
             report.Figure($"after load {i + 1}", after[i], "MB");
         }
-        // The first loads fill caches (uploaded sounds, compiled code); growth is read over the second half.
-        double growth = (after[^1] - after[Loads / 2 - 1]) / (Loads - Loads / 2);
-        report.Figure("growth per load over the last five", growth, "MB");
+        // The first loads fill caches (compiled code, pooled buffers); growth is the fitted slope over the loads after
+        // the first two, since single readings swing by tens of megabytes as the runtime returns memory.
+        double growth = Slope(after[2..]);
+        report.Figure("growth per load (fitted over loads 3 to 10)", growth, "MB");
         GoalTable.Add($"memory after {Loads} scene loads", $"< {GoalMb} MB", F($"{after[^1]:0} MB"), after[^1] < GoalMb);
         GoalTable.Add("memory growth from load to load", "< 2 MB a load", F($"{growth:0.0} MB a load"), growth < 2);
 
@@ -42,6 +43,14 @@ public sealed class Memory : IBenchCase
         double drive = ResidentMb();
         report.Figure($"after 10 minutes of free drive ({sw.Elapsed.TotalSeconds:0} s headless)", drive, "MB");
         GoalTable.Add("memory after 10 minutes of free drive", $"< {GoalMb} MB", F($"{drive:0} MB"), drive < GoalMb);
+    }
+
+    /// <summary>The least-squares slope of the readings against their order.</summary>
+    private static double Slope(double[] y)
+    {
+        double meanX = (y.Length - 1) / 2.0, meanY = y.Average(), num = 0, den = 0;
+        for (int i = 0; i < y.Length; i++) { num += (i - meanX) * (y[i] - meanY); den += (i - meanX) * (i - meanX); }
+        return num / den;
     }
 
     private static double ResidentMb()
