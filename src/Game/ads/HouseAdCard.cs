@@ -11,11 +11,16 @@ public sealed class HouseAdCard : Behaviour
     /// <summary>The advert on show, or -1 before the first.</summary>
     public int creative = -1;
 
-    /// <summary>Shows advert <paramref name="number"/>; nothing is redrawn when it is already on show.</summary>
+    /// <summary>The language its texts are in, so a change of language on the garage's button rewrites them.</summary>
+    private int _language = -1;
+
+    /// <summary>Shows advert <paramref name="number"/>; nothing is redrawn when it is already on show in the current language.</summary>
     public void Show(int number)
     {
-        if (number == creative) return;
+        int language = Languages.Current(Prefs);
+        if (number == creative && language == _language) return;
         creative = number;
+        _language = language;
         car.Paint(HouseAdverts.For(number).Car);
         if (title != null)
         {

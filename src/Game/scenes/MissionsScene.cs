@@ -155,7 +155,8 @@ public static class MissionsScene
         sw.getOutButton = getOut.gameObject;
         sw.drivingOnly.Add(driving);
         sw.drivingOnly.AddRange(fps.canvaslar);
-        if (canvas.Find("PoliceKeys") is { } help) sw.drivingOnly.Add(help.gameObject);
+        // The driving keys' help: on foot the officer's own help line takes its place.
+        if (canvas.gameObject.GetComponentInChildren<KeyHelpLine>() is { } help) sw.drivingOnly.Add(help.gameObject);
         return sw;
     }
 

@@ -41,6 +41,22 @@ public class HouseAdScreenTests
     }
 
     [Fact]
+    public void Garage_banner_text_follows_a_change_of_language()
+    {
+        var e = Open(SceneNames.Garage);
+        e.Run(LoadFrames);
+        var card = e.Find(Strip)!.GetComponent<HouseAdCard>()!;
+        Assert.Equal(HouseAdverts.Short(e.Prefs, card.creative), card.line.text);
+        string english = card.line.text;
+
+        e.Tap("Canvas/Top/LanguageButton");
+        e.Run(1);
+        Assert.NotEqual(0, Languages.Current(e.Prefs));
+        Assert.Equal(HouseAdverts.Short(e.Prefs, card.creative), card.line.text);
+        Assert.NotEqual(english, card.line.text);
+    }
+
+    [Fact]
     public void Driving_banner_spans_the_top_above_the_pause_button_speedometer_and_police_buttons_until_an_end_panel_removes_it()
     {
         var e = Open(SceneNames.Missions, prefs: (Keys.KontrollerFirst, 1));

@@ -257,14 +257,26 @@ public class GarageScreenTests
     [InlineData("Canvas/CarInfo/Plate/Name", "Canvas/CarInfo/Plate/Count")]
     [InlineData("Canvas/CarArrows/Next", Paths.FreeDrive + "/Panel")]
     [InlineData("Canvas/CarArrows/Prev", "Canvas/CarInfo/Plate")]
+    [InlineData("Canvas/CarInfo/LockMark", "Canvas/Top/LanguageButton")]
     public void Parts_on_screen_together_do_not_overlap(string a, string b)
     {
         var e = GarageFixture.Full(GarageFixture.Returning());
         e.Tap(Paths.AnaMenu + "/FreeDrive");
+        e.Tap("Canvas/CarArrows/Next");
         var ra = e.Find(a)!.GetComponent<RectTransform>()!.rect;
         var rb = e.Find(b)!.GetComponent<RectTransform>()!.rect;
         bool overlap = ra.x < rb.x + rb.width && rb.x < ra.x + ra.width && ra.y < rb.y + rb.height && rb.y < ra.y + ra.height;
         Assert.False(overlap, $"{a} {ra} overlaps {b} {rb}");
+    }
+
+    [Fact]
+    public void The_workshop_parts_strip_keeps_clear_of_the_house_advert_card()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning((Keys.reklamAds, 0)));
+        e.Tap(Paths.AnaMenu + "/Customize");
+        var card = e.Find("Canvas/Top/HouseAds")!.GetComponent<RectTransform>()!.rect;
+        var parts = e.Find("Canvas/Kostumize/CustomizeMenu/Parts")!.GetComponent<RectTransform>()!.rect;
+        Assert.True(parts.y >= card.y + card.height, $"parts strip {parts} overlaps the house advert {card}");
     }
 
     private static GameEngine Fixture(string sceneName, Action<Scene> build)

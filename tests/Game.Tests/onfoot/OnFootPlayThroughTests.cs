@@ -12,6 +12,8 @@ public class OnFootPlayThroughTests
     private const string Brake = "Canvas/DrivingControls/Accelk/HandBrake";
     private const string GetOut = "Canvas/DrivingControls/Inecek";
     private const string MoveStick = "Canvas/KarakterCanvas/Hareket";
+    /// <summary>The driving keys' help; on foot the officer's own help line replaces it.</summary>
+    private const string KeyHelp = "Canvas/KeyHelp/Backing";
 
     private static GameEngine Open(int mode)
     {
@@ -60,6 +62,7 @@ public class OnFootPlayThroughTests
         Assert.Null(e.Find(Paths.CarCamera(car.name)));
         Assert.Null(e.Find("Canvas/" + DrivingControlsUI.GroupName));
         Assert.Null(e.Find("Canvas/PolisPanel"));
+        Assert.Null(e.Find(KeyHelp));
         Assert.NotNull(e.Find("Canvas/KarakterCanvas"));
         Assert.Same(s.Find("KarakterCamera")!.GetComponent<Camera>(), Camera.MainOf(s));
         Assert.True(Vector3.Distance(exitPoint.transform.position, officer.transform.position) < 0.3f);
@@ -87,6 +90,7 @@ public class OnFootPlayThroughTests
         Assert.False(officer.activeInHierarchy);
         Assert.NotNull(e.Find(Paths.CarCamera(car.name)));
         Assert.NotNull(e.Find(Gas));
+        Assert.NotNull(e.Find(KeyHelp));
         Assert.Null(e.Find("Canvas/KarakterCanvas"));
 
         HoldAt(e, Centre(e, Gas), 120);

@@ -134,10 +134,11 @@ public static class GarageCanvas
         UiKit.Coin(s, plate, TopLeft, new Vector2(30, 158), 62);
         vs.vehiclePriceText = UiKit.Label(s, plate, "Price", "0", 56, TopLeft, new Vector2(108, 152), new Vector2(300, 74), TextAnchor.MiddleLeft, UiKit.Gold);
 
-        var lockMark = UiKit.Panel(s, info, "LockMark", Centre, new Vector2(0, -250), new Vector2(300, 200), new Color(0.08f, 0.09f, 0.12f, 0.8f));
+        // Between the top bar's second row (down to y 220) and the car's roof, so it hides neither.
+        var lockMark = UiKit.Panel(s, info, "LockMark", Centre, new Vector2(0, -222), new Vector2(260, 170), new Color(0.08f, 0.09f, 0.12f, 0.8f));
         lockMark.raycastTarget = false;
-        LevelMenu.Padlock(s, lockMark.transform, 1.2f);
-        LocalText.Bind(UiKit.Label(s, lockMark.transform, "Text", "", 40, BottomCentre, new Vector2(0, -14), new Vector2(280, 56)), "common.locked");
+        LevelMenu.Padlock(s, lockMark.transform, 1f);
+        LocalText.Bind(UiKit.Label(s, lockMark.transform, "Text", "", 36, BottomCentre, new Vector2(0, -8), new Vector2(250, 50)), "common.locked");
         vs.Lock = lockMark.gameObject;
 
         var buy = UiKit.Button(s, info, "BuyButton", "", BottomCentre, new Vector2(0, -40), new Vector2(420, 130), UiKit.Gold, vs.BuyCar, 54);
@@ -342,7 +343,8 @@ public static class GarageCanvas
     /// <summary>The parts of the car the workshop shows: each button turns the garage camera to look at that part.</summary>
     private static void PartsStrip(Scene s, Transform menu, GarageCamera glide, Language lang)
     {
-        var strip = UiKit.Panel(s, menu, "Parts", TopLeft, new Vector2(30, 200), new Vector2(600, 150), UiKit.Solid).transform;
+        // Under the house-advert card (y 178 to 294), which stays on screen in the workshop.
+        var strip = UiKit.Panel(s, menu, "Parts", TopLeft, new Vector2(30, 310), new Vector2(600, 150), UiKit.Solid).transform;
         LocalText.Bind(UiKit.Label(s, strip, "Title", "", 30, TopCentre, new Vector2(0, 8), new Vector2(560, 40), color: UiKit.Gold), "garage.parts");
         var fields = new Text[3];
         for (int i = 0; i < 3; i++)
