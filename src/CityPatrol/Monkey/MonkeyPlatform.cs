@@ -14,4 +14,5 @@ internal sealed class MonkeyPlatform(IPlatform inner, Action<string> note) : IPl
     public void Quit() => note("quit (ignored)");
     public void SetResolution(int width, int height, bool fullScreen) => Inner.SetResolution(width, height, fullScreen);
     public void SetFullScreen(bool on) => Inner.SetFullScreen(on);
+    public bool IsFullScreen => Inner.IsFullScreen;
 }

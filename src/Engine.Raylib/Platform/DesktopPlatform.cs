@@ -38,6 +38,8 @@ internal sealed class DesktopPlatform : IPlatform
     }
 
     /// <summary>The player's choice: full screen at the display's size, or a window of a common size, resizable.</summary>
+    public bool IsFullScreen => _window.IsFullscreen;
+
     public void SetFullScreen(bool on)
     {
         _windowed = !on;

@@ -9,6 +9,7 @@ public interface IPlatform
     void SetResolution(int width, int height, bool fullScreen);
     /// <summary>The player's own choice of full screen or a window.</summary>
     void SetFullScreen(bool on);
+    bool IsFullScreen { get; }
 }
 
 /// <summary>A platform for headless runs and tests: it records what was asked.</summary>
@@ -24,6 +25,8 @@ public sealed class HeadlessPlatform : IPlatform
     /// <summary>The last full-screen choice asked for.</summary>
     public bool? FullScreen { get; private set; }
     public void SetFullScreen(bool on) => FullScreen = on;
+    /// <summary>As the game starts by default until asked otherwise: full screen.</summary>
+    public bool IsFullScreen => FullScreen ?? true;
 }
 
 /// <summary>Application services of one engine.</summary>

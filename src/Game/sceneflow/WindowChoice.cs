@@ -13,10 +13,10 @@ public static class WindowChoice
 
     public static bool FullScreen(PreferenceStore prefs) => prefs.GetInt(Keys.PlayWindowed) != Keys.On;
 
-    /// <summary>Flips the choice, stores it and asks the platform for it at once.</summary>
+    /// <summary>Flips what the window is now (a run may have opened against the stored choice), stores it and asks for it.</summary>
     public static void Toggle(GameEngine engine)
     {
-        bool full = !FullScreen(engine.Prefs);
+        bool full = !engine.Application.Platform.IsFullScreen;
         engine.Prefs.SetInt(Keys.PlayWindowed, full ? 0 : Keys.On);
         engine.Application.Platform.SetFullScreen(full);
     }

@@ -91,7 +91,7 @@ public sealed class SettingsScreen : Behaviour
             volumeLabels[i].text = GameTexts.Format(Prefs, text, percent);
             if (i < volumeBars.Length) volumeBars[i].fillAmount = percent / 100f;
         }
-        if (fullScreenLabel != null) fullScreenLabel.text = GameTexts.Format(Prefs, "settings.fullScreen", GameTexts.Get(Prefs, WindowChoice.FullScreen(Prefs) ? "settings.on" : "settings.off"));
+        if (fullScreenLabel != null) fullScreenLabel.text = GameTexts.Format(Prefs, "settings.fullScreen", GameTexts.Get(Prefs, Engine.Application.Platform.IsFullScreen ? "settings.on" : "settings.off"));
         if (keyHelpLabel != null) keyHelpLabel.text = GameTexts.Format(Prefs, "desktop.keys.setting", GameTexts.Get(Prefs, Prefs.GetInt(Keys.HideKeyHelp) == Keys.On ? "settings.off" : "settings.on"));
     }
 

@@ -74,7 +74,20 @@ public class SoundAndPictureSettingsTests
         engine.Input.SetKey(KeyCode.LeftAlt, false);
         Assert.False(platform.FullScreen);
         Assert.True(engine.Shown("Canvas/Ayarlar"));
+        Assert.Equal(Keys.On, engine.Prefs.GetInt(Keys.PlayWindowed));
         Assert.Same(focused, engine.UI.Focus.Focused);
+    }
+
+    [Fact]
+    public void F11_in_a_run_opened_windowed_against_a_stored_full_screen_goes_full_screen()
+    {
+        var engine = FullGame.Start(SceneNames.Garage);
+        var platform = (HeadlessPlatform)engine.Application.Platform;
+        platform.SetFullScreen(false); // as --windowed opens it
+        engine.Tap(KeyCode.F11);
+        Assert.True(platform.FullScreen);
+        Assert.True(WindowChoice.FullScreen(engine.Prefs));
+        Assert.True(engine.Prefs.HasKey(Keys.PlayWindowed));
     }
 
     [Theory]
