@@ -10,16 +10,19 @@ public sealed class KeyHelpLine : Behaviour
 {
     public GameObject backing = null!;
     public LocalText? drive, police;
-    private bool _pad;
+    private bool? _pad;
 
     protected override void Update()
     {
         bool show = Prefs.GetInt(Keys.HideKeyHelp) != Keys.On;
         if (backing.activeSelf != show) backing.SetActive(show);
         if (Input.GamepadPresent == _pad) return;
-        _pad = Input.GamepadPresent;
-        Show(drive, _pad ? "pad.drive.keys" : "drive.keys");
-        Show(police, _pad ? "pad.police.keys" : "police.keys");
+        bool pad = Input.GamepadPresent;
+        _pad = pad;
+        // The parking mode offers no getting out of the car.
+        string drives = Prefs.GetInt(Keys.startGame) == Keys.Mode.Parking ? "park.drive.keys" : "drive.keys";
+        Show(drive, pad ? "pad." + drives : drives);
+        Show(police, pad ? "pad.police.keys" : "police.keys");
     }
 
     private static void Show(LocalText? text, string key)

@@ -24,6 +24,12 @@ public static partial class GameTexts
             "Pfeile / WASD fahren   Leertaste Handbremse   R Rückwärts   C Kamera   F aussteigen",
             "Flèches / WASD conduire   Espace frein à main   R marche arrière   C caméra   F descendre",
             "矢印 / WASD 運転   スペース サイドブレーキ   R バック   C カメラ   F 降りる"),
+        // Parking offers no getting out, so its help leaves the F key out.
+        ("park.drive.keys", "Arrows / WASD drive   Space hand brake   R reverse   C camera",
+            "Oklar / WASD sür   Boşluk el freni   R geri vites   C kamera",
+            "Pfeile / WASD fahren   Leertaste Handbremse   R Rückwärts   C Kamera",
+            "Flèches / WASD conduire   Espace frein à main   R marche arrière   C caméra",
+            "矢印 / WASD 運転   スペース サイドブレーキ   R バック   C カメラ"),
         ("drive.gas", "GAS", "GAZ", "GAS", "GAZ", "アクセル"),
         ("drive.brake", "BRAKE", "FREN", "BREMSE", "FREIN", "ブレーキ"),
         ("drive.reverse", "Reverse", "Geri", "Rückwärts", "Arrière", "バック"),

@@ -27,4 +27,14 @@ public class ParkBriefingTests
             for (int lang = 0; lang < Languages.Count; lang++)
                 Assert.False(string.IsNullOrWhiteSpace(GameTexts.Get(ParkLevelPlans.Get(n)!.AsksKey, lang)), $"level {n}, language {lang}");
     }
+
+    [Fact]
+    public void The_key_help_of_the_parking_mode_offers_no_getting_out()
+    {
+        var f = new ParkingFixture((Keys.ParkLevel, 0));
+        f.Run(2);
+
+        var help = f.Scene.FindObjectOfType<KeyHelpLine>()!;
+        Assert.Equal("Arrows / WASD drive   Space hand brake   R reverse   C camera", help.drive!.GetComponent<Text>()!.text);
+    }
 }
