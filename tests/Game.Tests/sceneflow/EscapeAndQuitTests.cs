@@ -29,6 +29,23 @@ public class EscapeAndQuitTests
         Assert.True(((HeadlessPlatform)engine.Application.Platform).QuitRequested);
     }
 
+    [Theory]
+    [InlineData("Canvas/AnaMenu/Missions", "Canvas/CarSelect/Levels")]
+    [InlineData("Canvas/AnaMenu/FreeDrive", "Canvas/FreeSurus/FreeDrive")]
+    [InlineData("Canvas/AnaMenu/Customize", "Canvas/Kostumize/CustomizeMenu")]
+    public void Escape_in_the_garage_closes_an_open_menu_before_it_asks_whether_to_quit(string opens, string menu)
+    {
+        var engine = FullGame.Start(SceneNames.Garage);
+        engine.Click(opens);
+        Assert.True(engine.Shown(menu));
+
+        engine.Tap(KeyCode.Escape);
+        Assert.False(engine.Shown(menu));
+        Assert.False(engine.Shown("Canvas/QuitQuestion"));
+        engine.Tap(KeyCode.Escape);
+        Assert.True(engine.Shown("Canvas/QuitQuestion"));
+    }
+
     [Fact]
     public void Escape_in_the_garage_closes_the_delete_question_then_the_settings_and_the_question_stays_closed()
     {
