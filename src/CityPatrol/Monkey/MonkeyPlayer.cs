@@ -176,19 +176,13 @@ public sealed class MonkeyPlayer
             if (!b.isActiveAndEnabled || !b.interactable || b.GetComponent<RectTransform>() is not { } rt) continue;
             // Only what a player could reach: the button itself (or a child of it) is what the pointer finds there.
             var hit = _engine.UI.HitTest(scene, rt.rect.center);
-            if (hit != null && IsWithin(hit.transform, b.transform)) _buttons.Add(b);
+            if (hit != null && hit.transform.IsChildOf(b.transform)) _buttons.Add(b);
         }
         if (_buttons.Count == 0) return;
         var button = _buttons[_random.Next(_buttons.Count)];
         Presses++;
         Note($"press {button.gameObject.Path}");
         button.Click();
-    }
-
-    private static bool IsWithin(Transform t, Transform ancestor)
-    {
-        for (; t != null; t = t.parent!) if (t == ancestor) return true;
-        return false;
     }
 
     private void Check()

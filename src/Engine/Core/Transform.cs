@@ -22,6 +22,13 @@ public sealed class Transform
     public int Version { get; private set; }
 
     public Transform? parent => _parent;
+
+    /// <summary>Whether this transform is <paramref name="ancestor"/> or lies anywhere under it.</summary>
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (Transform? t = this; t != null; t = t._parent) if (t == ancestor) return true;
+        return false;
+    }
     public IReadOnlyList<Transform> Children => _children;
     /// <summary>The children as their list, for the engine's own walks: a foreach over it allocates no enumerator.</summary>
     internal List<Transform> ChildList => _children;

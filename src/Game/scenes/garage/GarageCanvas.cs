@@ -53,7 +53,7 @@ public static class GarageCanvas
         keys.quitQuestion = quit;
         // Every menu's own way back, so Escape closes the menu on screen before it asks about quitting.
         foreach (var b in canvasGo.GetComponentsInChildren<Button>(includeInactive: true))
-            if (b.gameObject.name is "Back" or "Close" && !IsUnder(b.transform, settings.transform) && !IsUnder(b.transform, quit.transform))
+            if (b.gameObject.name is "Back" or "Close" && !b.transform.IsChildOf(settings.transform) && !b.transform.IsChildOf(quit.transform))
                 keys.menuBacks.Add(b);
         // Built last, so it lies over everything else.
         var loading = BuildLoading(s, c);
@@ -358,11 +358,5 @@ public static class GarageCanvas
                 () => glide.SwitchTarget(Showroom.MirrorView + part), 30));
         }
         (lang.text10, lang.text11, lang.text12) = (fields[0], fields[1], fields[2]);
-    }
-
-    private static bool IsUnder(Transform t, Transform ancestor)
-    {
-        for (Transform? p = t; p != null; p = p.parent) if (p == ancestor) return true;
-        return false;
     }
 }
