@@ -95,10 +95,18 @@ internal sealed class FrameCompositor : IDisposable
         c.Draw(width, height);
     }
 
-    /// <summary>Stretches the smaller view over the window with one bilinear read a pixel (the composite would take two).</summary>
+    /// <summary>
+    /// Stretches the smaller view over the window with one bilinear read a pixel (the composite would take two), then
+    /// hands the copy to the driver, so it is made while the interface is being laid out.
+    /// </summary>
     private void FilterUp(int sw, int sh, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
+        if (GraphicsDriver.BlitToWindow(_scene.Texture.Id, sw, sh, width, height))
+        {
+            GraphicsDriver.Flush();
+            return;
+        }
         Rlgl.DisableColorBlend(); // the view's alpha is not coverage
         // Render textures are stored bottom-up: the source is read with a negative height.
         Raylib.DrawTexturePro(_scene.Texture.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);

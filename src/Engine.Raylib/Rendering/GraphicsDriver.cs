@@ -35,6 +35,30 @@ internal static class GraphicsDriver
         if (_flush != 0) ((delegate* unmanaged<void>)_flush)();
     }
 
+    private const uint ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, Framebuffer = 0x8D40, ColorBufferBit = 0x4000, Linear = 0x2601;
+    private static nint _blit = -1, _bind;
+
+    /// <summary>
+    /// Stretches the colour of framebuffer <paramref name="source"/> (<paramref name="sw"/> × <paramref name="sh"/>) over
+    /// the window's <paramref name="width"/> × <paramref name="height"/>, bilinear. A software renderer copies this far
+    /// faster than it shades a textured quad of the same size. False, with nothing done, when the driver lacks the call.
+    /// </summary>
+    public static unsafe bool BlitToWindow(uint source, int sw, int sh, int width, int height)
+    {
+        if (_blit == -1)
+        {
+            _blit = Export("glBlitFramebuffer");
+            _bind = Export("glBindFramebuffer");
+        }
+        if (_blit == 0 || _bind == 0) return false;
+        var bind = (delegate* unmanaged<uint, uint, void>)_bind;
+        bind(ReadFramebuffer, source);
+        bind(DrawFramebuffer, 0);
+        ((delegate* unmanaged<int, int, int, int, int, int, int, int, uint, uint, void>)_blit)(0, 0, sw, sh, 0, 0, width, height, ColorBufferBit, Linear);
+        bind(Framebuffer, 0);
+        return true;
+    }
+
     private static nint Export(string name)
     {
         foreach (var lib in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })

@@ -12,6 +12,8 @@ public sealed class MeshRenderer : Component
 {
     private Material? _own;
     private Material[]? _materials;
+    /// <summary>The one-material list handed out while there is no list of several: the renderer asks every frame.</summary>
+    private Material[]? _single;
     public Material? sharedMaterial;
     public bool enabled = true;
     public bool castShadows = true;
@@ -40,7 +42,9 @@ public sealed class MeshRenderer : Component
         get
         {
             if (_materials != null && _materials.Length > 0 && _materials[0] == sharedMaterial) return _materials;
-            return sharedMaterial == null ? Array.Empty<Material>() : new[] { sharedMaterial };
+            if (sharedMaterial == null) return Array.Empty<Material>();
+            if (_single == null || _single[0] != sharedMaterial) _single = new[] { sharedMaterial };
+            return _single;
         }
         set
         {
