@@ -9,7 +9,7 @@ internal sealed class FrameStats
     private const int WarmUpFrames = 30;
     private readonly List<float> _workMs = new(4096);
     private readonly List<float> _gameMs = new(4096);
-    private long _drawCalls, _triangles, _allocated;
+    private long _drawCalls, _triangles, _sceneryCalls, _sceneryTriangles, _allocated;
     private double _scaleSum;
     private int _counted;
     private readonly System.Diagnostics.Stopwatch _wall = new();
@@ -17,7 +17,8 @@ internal sealed class FrameStats
     /// <param name="workMs">The whole frame without the wait for the frame rate.</param>
     /// <param name="gameMs">The part spent in the game's own frame (everything but drawing and showing it).</param>
     /// <param name="renderScale">the fraction of the window's sides the 3D view was drawn at</param>
-    public void Add(double workMs, double gameMs, int drawCalls, int triangles, long allocatedBytes = 0, float renderScale = 1f)
+    /// <param name="sceneryCalls">the part of the draw calls spent on static scenery (and <paramref name="sceneryTriangles"/> of the triangles)</param>
+    public void Add(double workMs, double gameMs, int drawCalls, int triangles, long allocatedBytes = 0, float renderScale = 1f, int sceneryCalls = 0, int sceneryTriangles = 0)
     {
         if (_workMs.Count == WarmUpFrames) _wall.Restart();
         _workMs.Add((float)workMs);
@@ -25,6 +26,8 @@ internal sealed class FrameStats
         if (_workMs.Count <= WarmUpFrames) return;
         _drawCalls += drawCalls;
         _triangles += triangles;
+        _sceneryCalls += sceneryCalls;
+        _sceneryTriangles += sceneryTriangles;
         _allocated += allocatedBytes;
         _scaleSum += renderScale;
         _counted++;
@@ -41,7 +44,7 @@ internal sealed class FrameStats
         double fps = _counted > 0 && seconds > 0 ? _counted / seconds : 0;
         int n = Math.Max(1, _counted);
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame, render scale {(_counted > 0 ? _scaleSum / _counted : 1):0.00}");
+            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame, render scale {(_counted > 0 ? _scaleSum / _counted : 1):0.00}, scenery calls {_sceneryCalls / n}, scenery triangles {_sceneryTriangles / n}");
     }
 
     private static float Percentile(float[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, Math.Max(0, (int)Math.Ceiling(q * sorted.Length) - 1))];

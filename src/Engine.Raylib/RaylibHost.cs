@@ -108,7 +108,8 @@ internal sealed class WindowLoop : IDisposable
             }
             Raylib.EndDrawing();
             double workMs = clock.Elapsed.TotalMilliseconds - start;
-            _stats.Add(workMs, gameMs, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated, _renderScale.Value);
+            _stats.Add(workMs, gameMs, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated, _renderScale.Value,
+                _scene.SceneryDrawCalls, _scene.SceneryTriangles);
             _renderScale.Observe(workMs);
             if (_options.Frames > 0 && frames >= _options.Frames) break;
             Pace(clock, start);

@@ -34,7 +34,7 @@ public class ContractNamesTests
         ["Collision"] = "transform gameObject collider rigidbody relativeVelocity point normal",
         ["Color"] = "white black clear red green blue grey yellow r g b a",
         ["Component"] = "gameObject transform scene name tag",
-        ["GameObject"] = "name tag layer transform scene activeSelf activeInHierarchy",
+        ["GameObject"] = "name tag layer transform scene activeSelf activeInHierarchy isStatic",
         ["Graphic"] = "rectTransform color raycastTarget",
         ["IBannerView"] = "adUnitId size position isLoaded isHidden isDestroyed isVisible",
         ["Image"] = "sprite fillMethod fillAmount preserveAspect",

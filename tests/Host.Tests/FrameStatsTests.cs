@@ -7,7 +7,7 @@ public sealed class FrameStatsTests
     {
         var stats = new FrameStats();
         for (int i = 0; i < 30; i++) stats.Add(500, 400, 0, 0); // shader compiles and uploads
-        for (int i = 1; i <= 100; i++) stats.Add(i, i / 2.0, 10, 1000, 2048);
+        for (int i = 1; i <= 100; i++) stats.Add(i, i / 2.0, 10, 1000, 2048, sceneryCalls: 4, sceneryTriangles: 600);
         var line = stats.Summary();
         Assert.Contains("frames 100", line);
         Assert.Contains("p50 50.00", line);
@@ -17,5 +17,6 @@ public sealed class FrameStatsTests
         Assert.Contains("draw calls 10", line);
         Assert.Contains("triangles 1000", line);
         Assert.Contains("allocated 2.0 KB a frame", line);
+        Assert.Contains("scenery calls 4, scenery triangles 600", line);
     }
 }

@@ -51,6 +51,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+    /// <summary>The part of <see cref="DrawCalls"/> and <see cref="Triangles"/> spent on static scenery.</summary>
+    public int SceneryDrawCalls { get; private set; }
+    public int SceneryTriangles { get; private set; }
     /// <summary>The lights and sky of the last frame, for the post effects.</summary>
     public FrameLighting Lighting => _lighting;
     public Vector3 SkyHorizon => _sky.Horizon;
@@ -72,6 +75,8 @@ internal sealed class SceneRenderer : IDisposable
         _lighting.GlowThreshold = glowThreshold ?? 1f;
         DrawCalls = 0;
         Triangles = 0;
+        SceneryDrawCalls = 0;
+        SceneryTriangles = 0;
         var view = ViewMatrices.For(cam, width / (float)Math.Max(1, height));
         GatherLighting(scene, view.Position);
         _sky.Clear(cam, _lighting);
@@ -223,6 +228,7 @@ internal sealed class SceneRenderer : IDisposable
         var color = ColorConvert.ToRaylib(mat.color);
         var tint = new Vector4(color.R, color.G, color.B, color.A) / 255f;
         var model = item.Renderer.transform.localToWorldMatrix;
+        bool scenery = item.Renderer.gameObject.isStatic;
         for (int p = 0; p < gpu.Parts.Length; p++)
         {
             if (subMesh >= 0 && gpu.PartSubMesh[p] != subMesh) continue;
@@ -230,6 +236,9 @@ internal sealed class SceneRenderer : IDisposable
             _drawer.Draw(part, model, tint, texture);
             DrawCalls++;
             Triangles += part.TriangleCount;
+            if (!scenery) continue;
+            SceneryDrawCalls++;
+            SceneryTriangles += part.TriangleCount;
         }
     }
 

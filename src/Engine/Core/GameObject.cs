@@ -23,6 +23,8 @@ public sealed class GameObject
     }
 
     public int layer { get; set; }
+    /// <summary>Scenery that never moves; the renderer counts what it draws apart from the rest of the frame.</summary>
+    public bool isStatic { get; set; }
     public Transform transform { get; }
     public Scene scene { get; }
     /// <summary>Set once the object has been destroyed (at the end of the frame it was destroyed in).</summary>

@@ -5,6 +5,8 @@ public sealed partial class Scene
 {
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _destroyComponents = new();
+    /// <summary>Destroyed components leave the scene's list in one pass at the end of the flush, not one search each.</summary>
+    private bool _anyDestroyed;
 
     /// <summary>Makes a copy of a template: it is built, named after the template with "(Clone)" appended, placed, and wakes.</summary>
     public GameObject Instantiate(Prefab prefab, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null)
@@ -49,10 +51,15 @@ public sealed partial class Scene
             _destroyComponents.Clear();
             foreach (var c in comps.Items) DestroyComponentNow(c);
         }
-        if (_destroyQueue.Count == 0) return;
-        using var list = Snapshot<GameObject>.Of(_destroyQueue);
-        _destroyQueue.Clear();
-        foreach (var go in list.Items) DestroyNow(go);
+        if (_destroyQueue.Count > 0)
+        {
+            using var list = Snapshot<GameObject>.Of(_destroyQueue);
+            _destroyQueue.Clear();
+            foreach (var go in list.Items) DestroyNow(go);
+        }
+        if (!_anyDestroyed) return;
+        _anyDestroyed = false;
+        _all.RemoveAll(static c => c.IsDestroyed);
     }
 
     private void DestroyNow(GameObject go)
@@ -81,7 +88,7 @@ public sealed partial class Scene
         Detach(comp);
         comp.IsDestroyed = true;
         comp.gameObject.RemoveComponent(comp);
-        _all.Remove(comp);
+        _anyDestroyed = true;
         ComponentsVersion++;
     }
 }

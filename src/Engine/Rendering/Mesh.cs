@@ -83,6 +83,16 @@ public sealed class Mesh
         return m;
     }
 
+    /// <summary>
+    /// A mesh of its own that starts out with this mesh's arrays: giving it new arrays leaves this mesh as it is, at no
+    /// cost for the arrays it keeps. Writing into an array it still shares would change both.
+    /// </summary>
+    public Mesh Instance() => new()
+    {
+        name = name, vertices = vertices, normals = normals, uv = uv, uv2 = uv2, colors = colors, triangles = triangles,
+        _subMeshStarts = _subMeshStarts, bounds = bounds,
+    };
+
     /// <summary>Call after changing the arrays: recomputes bounds and tells the host to upload again.</summary>
     public void MarkChanged()
     {

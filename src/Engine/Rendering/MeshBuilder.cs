@@ -1,10 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace CityPatrol.Engine;
 
 /// <summary>
 /// Collects transformed shapes with vertex colours into as few meshes as the 16-bit index limit allows, for static
 /// scenery that should draw in one call per mesh. A new mesh is started before one would pass 65,535 vertices.
+/// Shapes may go into several sub-meshes (see <see cref="Part"/>), each drawn with a material of its own, and be
+/// stored relative to an <see cref="Origin"/>, for an object that stands there.
 /// </summary>
 public sealed class MeshBuilder
 {
@@ -16,16 +19,39 @@ public sealed class MeshBuilder
     private readonly List<Vector3> _n = new();
     private readonly List<Vector2> _uv = new();
     private readonly List<Color> _c = new();
-    private readonly List<int> _t = new();
+    private readonly List<List<int>> _parts = new() { new List<int>() };
+    private List<int> _t;
 
     public string Name { get; }
 
-    public MeshBuilder(string name) { Name = name; }
+    /// <summary>Shapes are given in the space this point lies in; their vertices are stored relative to it.</summary>
+    public Vector3 Origin { get; set; }
 
+    /// <summary>How many sub-meshes the meshes built have (at least one).</summary>
+    public int SubMeshCount => _parts.Count;
+
+    public MeshBuilder(string name)
+    {
+        Name = name;
+        _t = _parts[0];
+    }
+
+    /// <summary>The shapes of sub-mesh <paramref name="subMesh"/>; the sub-meshes before it exist too (empty if unused).</summary>
+    public SubMeshShapes Part(int subMesh)
+    {
+        while (_parts.Count <= subMesh) _parts.Add(new List<int>());
+        return new SubMeshShapes(this, subMesh);
+    }
+
+    internal void Select(int subMesh) => _t = _parts[subMesh];
+
+    // The shape methods run over every vertex of a city while its scene loads: compiled fully optimised at once.
     /// <summary>Appends <paramref name="mesh"/> placed by <paramref name="world"/> in one colour, leaving out faces that point straight down when asked.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddMesh(Mesh mesh, Matrix4x4 world, Color color, bool skipBottom = false)
     {
         Reserve(mesh.vertexCount);
+        if (Origin != Vector3.Zero) world *= Matrix4x4.CreateTranslation(-Origin);
         Matrix4x4.Invert(world, out var inv);
         var normalMatrix = Matrix4x4.Transpose(inv);
         int b = _v.Count;
@@ -67,9 +93,11 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A quad a → b → c → d, front face by the winding (counter-clockwise seen from the front).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
     {
         Reserve(4);
+        a -= Origin; b -= Origin; c -= Origin; d -= Origin;
         var n = Vector3.Cross(b - a, c - a);
         n = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
         int i = _v.Count;
@@ -80,9 +108,11 @@ public sealed class MeshBuilder
     }
 
     /// <summary>An upright cone or cylinder piece standing on <paramref name="bottomCenter"/>, without its underside.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void AddFrustum(Vector3 bottomCenter, float bottomRadius, float topRadius, float height, int segments, Color color)
     {
         Reserve(segments * 2 + segments + 1);
+        bottomCenter -= Origin;
         float slope = (bottomRadius - topRadius) / height;
         int b = _v.Count;
         for (int i = 0; i < segments; i++)
@@ -132,10 +162,32 @@ public sealed class MeshBuilder
         var m = new Mesh
         {
             name = Name + (_done.Count == 0 ? "" : " " + _done.Count),
-            vertices = _v.ToArray(), normals = _n.ToArray(), uv = _uv.ToArray(), colors = _c.ToArray(), triangles = _t.ToArray(),
+            vertices = _v.ToArray(), normals = _n.ToArray(), uv = _uv.ToArray(), colors = _c.ToArray(),
         };
+        if (_parts.Count == 1) m.triangles = _t.ToArray();
+        else m.SetSubMeshes(_parts.Select(p => p.ToArray()).ToArray());
         m.MarkChanged();
         _done.Add(m);
-        _v.Clear(); _n.Clear(); _uv.Clear(); _c.Clear(); _t.Clear();
+        _v.Clear(); _n.Clear(); _uv.Clear(); _c.Clear();
+        foreach (var p in _parts) p.Clear();
     }
+}
+
+/// <summary>Adds shapes to one sub-mesh of a <see cref="MeshBuilder"/>.</summary>
+public readonly struct SubMeshShapes
+{
+    private readonly MeshBuilder _builder;
+    private readonly int _index;
+
+    internal SubMeshShapes(MeshBuilder builder, int index) { _builder = builder; _index = index; }
+
+    private MeshBuilder To() { _builder.Select(_index); return _builder; }
+
+    public void AddMesh(Mesh mesh, Matrix4x4 world, Color color, bool skipBottom = false) => To().AddMesh(mesh, world, color, skipBottom);
+    public void AddBox(Vector3 bottomCenter, Vector3 size, Color color, float yaw = 0) => To().AddBox(bottomCenter, size, color, yaw);
+    public void AddBox(Vector3 center, Vector3 size, Quaternion rotation, Color color) => To().AddBox(center, size, rotation, color);
+    public void AddGroundQuad(Vector2 min, Vector2 max, float y, Color color) => To().AddGroundQuad(min, max, y, color);
+    public void AddQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color) => To().AddQuad(a, b, c, d, color);
+    public void AddFrustum(Vector3 bottomCenter, float bottomRadius, float topRadius, float height, int segments, Color color) =>
+        To().AddFrustum(bottomCenter, bottomRadius, topRadius, height, segments, color);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
@@ -17,6 +18,8 @@ public sealed class OptimizedCombineChildren : Behaviour
     /// <summary>The " Mesh Parent" objects made when it started (empty before), for code that shows and hides the scenery.</summary>
     public IReadOnlyList<GameObject> combinedParents => _combinedParents;
 
+    // Runs once per merging object, over every object of its scenery, while a scene starts: compiled fully optimised at once.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     protected override void Start()
     {
         var filters = gameObject.GetComponentsInChildren<MeshFilter>();
@@ -25,8 +28,9 @@ public sealed class OptimizedCombineChildren : Behaviour
         foreach (var filter in filters)
         {
             var renderer = filter.GetComponent<MeshRenderer>();
-            // A copy of its own: the coordinates are remapped into the atlas below, and the mesh may be shared.
-            var mesh = filter.mesh?.Copy();
+            // An instance of its own: the coordinates remapped into the atlas below are new arrays given to it, so a
+            // mesh other objects share keeps its own.
+            var mesh = filter.mesh?.Instance();
             if (renderer == null || !renderer.enabled || mesh == null) continue;
             // Row-vector order: first into the world, then into this object's space.
             var record = new MeshInstance(mesh, 0, filter.transform.localToWorldMatrix * toLocal);
@@ -50,10 +54,15 @@ public sealed class OptimizedCombineChildren : Behaviour
             foreach (var (material, records) in byMaterial)
             {
                 var rect = PositionOf(material, positions).position;
+                // A rectangle over the whole texture maps every coordinate to itself.
+                bool whole = rect == new AtlasRect(0, 0, 1, 1);
                 foreach (var record in records)
                 {
-                    record.mesh.uv = Remap(record.mesh.uv, rect);
-                    record.mesh.uv2 = Remap(record.mesh.uv2, rect);
+                    if (!whole)
+                    {
+                        record.mesh.uv = Remap(record.mesh.uv, rect);
+                        record.mesh.uv2 = Remap(record.mesh.uv2, rect);
+                    }
                     toCombine.Add(record);
                 }
             }
@@ -73,6 +82,7 @@ public sealed class OptimizedCombineChildren : Behaviour
         return positions[0];
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector2[] Remap(Vector2[] uv, AtlasRect r)
     {
         var result = new Vector2[uv.Length];
@@ -82,13 +92,14 @@ public sealed class OptimizedCombineChildren : Behaviour
 
     private void Emit(string shaderKey, Material atlasMaterial, Mesh[] meshes)
     {
-        var parent = new GameObject(scene, "Combined " + name + " " + shaderKey + " Mesh Parent");
+        // Merged scenery stays scenery: the renderer counts static objects apart.
+        var parent = new GameObject(scene, "Combined " + name + " " + shaderKey + " Mesh Parent") { isStatic = gameObject.isStatic };
         parent.transform.position = transform.position;
         parent.transform.rotation = transform.rotation;
         _combinedParents.Add(parent);
         foreach (var mesh in meshes)
         {
-            var part = new GameObject(scene, "Combined " + name + " Mesh", parent.transform) { tag = gameObject.tag, layer = gameObject.layer };
+            var part = new GameObject(scene, "Combined " + name + " Mesh", parent.transform) { tag = gameObject.tag, layer = gameObject.layer, isStatic = gameObject.isStatic };
             part.transform.localScale = Vector3.One;
             part.transform.localRotation = Quaternion.Identity;
             part.transform.localPosition = Vector3.Zero;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
@@ -44,7 +45,26 @@ public static class TextureAtlas
     /// </summary>
     public static (Material? Material, TexturePosition[]? Positions) Build(Material[] materials, TextureAtlasInfo info)
     {
-        bool wantsMain = info.shaderPropertiesToLookFor.Any(p => p.propertyName == "_MainTex");
+        // Many objects merge the same materials with the same settings (the city's chunks): they share one atlas. The
+        // cache lives as long as the settings object, which belongs to the scene that made it.
+        var made = Made.GetOrCreateValue(info);
+        var settings = (info.filterMode, info.wrapMode, info.ignoreAlpha, WantsMain(info));
+        var looks = materials.Select(m => (m, m.mainTexture, m.color)).ToArray();
+        foreach (var m in made)
+            if (m.Settings == settings && m.Looks.AsSpan().SequenceEqual(looks)) return (m.Material, m.Positions);
+        var built = Pack(materials, info);
+        made.Add((looks, settings, built.Material, built.Positions));
+        return built;
+    }
+
+    /// <summary>Atlases made per settings object: the materials as they looked (texture, colour), the settings, the result.</summary>
+    private static readonly ConditionalWeakTable<TextureAtlasInfo, List<((Material, Texture2D?, Color)[] Looks, (FilterMode, TextureWrapMode, bool, bool) Settings, Material? Material, TexturePosition[]? Positions)>> Made = new();
+
+    private static bool WantsMain(TextureAtlasInfo info) => info.shaderPropertiesToLookFor.Any(p => p.propertyName == "_MainTex");
+
+    private static (Material? Material, TexturePosition[]? Positions) Pack(Material[] materials, TextureAtlasInfo info)
+    {
+        bool wantsMain = WantsMain(info);
         if (materials.Length == 0 || !wantsMain) return (null, null);
 
         if (materials.All(m => m.mainTexture == null && m.color == materials[0].color))
@@ -64,7 +84,7 @@ public static class TextureAtlas
         for (int shrink = 1; shrink <= MaxSize; shrink *= 2)
         {
             var sizes = sources.Select(t => (W: Math.Max(1, t.width / shrink), H: Math.Max(1, t.height / shrink))).ToList();
-            var placed = Pack(sizes, out int size);
+            var placed = Shelves(sizes, out int size);
             if (placed == null) continue;
             var atlas = new Texture2D(size, size)
             {
@@ -95,7 +115,7 @@ public static class TextureAtlas
     }
 
     /// <summary>Shelf packing, tallest first, into the smallest square that holds everything; null when even the largest does not.</summary>
-    private static (int X, int Y)[]? Pack(List<(int W, int H)> sizes, out int size)
+    private static (int X, int Y)[]? Shelves(List<(int W, int H)> sizes, out int size)
     {
         long area = sizes.Sum(s => (long)(s.W + 2 * Padding) * (s.H + 2 * Padding));
         size = 16;

@@ -117,6 +117,22 @@ public class OptimizedCombineChildrenTests
     }
 
     [Fact]
+    public void The_same_materials_merged_with_the_same_settings_share_one_atlas_until_a_texture_changes()
+    {
+        var info = new TextureAtlasInfo();
+        var a = new Material("A", Color.white) { mainTexture = Plain("A", new Color(1, 0, 0, 1)) };
+        var b = new Material("B", Color.white) { mainTexture = Plain("B", new Color(0, 0, 1, 1)) };
+        var first = TextureAtlas.Build(new[] { a, b }, info);
+        Assert.Same(first.Material, TextureAtlas.Build(new[] { a, b }, info).Material);
+        Assert.NotSame(first.Material, TextureAtlas.Build(new[] { b, a }, info).Material);
+        Assert.NotSame(first.Material, TextureAtlas.Build(new[] { a, b }, new TextureAtlasInfo()).Material);
+        a.mainTexture = Plain("C", new Color(0, 1, 0, 1));
+        var changed = TextureAtlas.Build(new[] { a, b }, info);
+        Assert.NotSame(first.Material, changed.Material);
+        Assert.Contains(changed.Positions!, p => p.textures[0].name == "C");
+    }
+
+    [Fact]
     public void A_main_texture_matching_no_entry_takes_the_first_position()
     {
         var first = new TexturePosition(new[] { Plain("One", Color.white) }, new AtlasRect(0, 0, 0.5f, 0.5f));

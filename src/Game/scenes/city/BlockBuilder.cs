@@ -38,17 +38,15 @@ internal static class BlockBuilder
         ctx.Colliders.Add(new Vector3(min.X, -0.5f, min.Y), new Vector3(max.X, h, max.Y));
         var c = (min + max) / 2;
         var size = max - min;
-        foreach (var (at, n, w) in new[]
-        {
-            (new Vector3(c.X, 0, min.Y), -Vector3.UnitZ, size.X), (new Vector3(c.X, 0, max.Y), Vector3.UnitZ, size.X),
-            (new Vector3(min.X, 0, c.Y), -Vector3.UnitX, size.Y), (new Vector3(max.X, 0, c.Y), Vector3.UnitX, size.Y),
-        })
-            CityContext.Facade(ctx.Solid(at), at, n, w, 0, h, CityPalette.Kerb);
+        ctx.Wall("Kerb", new Vector3(c.X, 0, min.Y), -Vector3.UnitZ, size.X, 0, h, CityPalette.Kerb);
+        ctx.Wall("Kerb", new Vector3(c.X, 0, max.Y), Vector3.UnitZ, size.X, 0, h, CityPalette.Kerb);
+        ctx.Wall("Kerb", new Vector3(min.X, 0, c.Y), -Vector3.UnitX, size.Y, 0, h, CityPalette.Kerb);
+        ctx.Wall("Kerb", new Vector3(max.X, 0, c.Y), Vector3.UnitX, size.Y, 0, h, CityPalette.Kerb);
         if (sidewalk <= 0) return;
-        ctx.Ground(min, new Vector2(max.X, lotMin.Y), h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
-        ctx.Ground(new Vector2(min.X, lotMax.Y), max, h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
-        ctx.Ground(new Vector2(min.X, lotMin.Y), new Vector2(lotMin.X, lotMax.Y), h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
-        ctx.Ground(new Vector2(lotMax.X, lotMin.Y), new Vector2(max.X, lotMax.Y), h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
+        ctx.Ground("Sidewalk", min, new Vector2(max.X, lotMin.Y), h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
+        ctx.Ground("Sidewalk", new Vector2(min.X, lotMax.Y), max, h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
+        ctx.Ground("Sidewalk", new Vector2(min.X, lotMin.Y), new Vector2(lotMin.X, lotMax.Y), h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
+        ctx.Ground("Sidewalk", new Vector2(lotMax.X, lotMin.Y), new Vector2(max.X, lotMax.Y), h, CityPalette.Sidewalk, surface: CitySurface.Pavement);
     }
 
     private static void Buildings(CityContext ctx, Block block)
@@ -74,7 +72,7 @@ internal static class BlockBuilder
         else
             for (int i = 0; i < 6; i++)
                 StreetFurniture.Tree(ctx, new Vector3(block.Center.X + ctx.Range(-40, 40), y, block.Center.Y + ctx.Range(-40, 40)), ctx.Range(0.9f, 1.4f));
-        ctx.Ground(block.Min, block.Max, y, lot, 100f, lot == CityPalette.Paving ? CitySurface.Pavement : CitySurface.Plain);
+        ctx.Ground("Lot", block.Min, block.Max, y, lot, 100f, lot == CityPalette.Paving ? CitySurface.Pavement : CitySurface.Plain);
     }
 
     /// <summary>Buildings side by side from <paramref name="from"/> to <paramref name="to"/>, fronts on the line <paramref name="front"/>, reaching inward by <paramref name="inward"/>.</summary>
@@ -98,7 +96,10 @@ internal static class BlockBuilder
         }
     }
 
-    /// <summary>A building on its footprint: walls, window rows on every face (some lit at night), shopfronts and roof gear.</summary>
+    /// <summary>
+    /// A building on its footprint: walls, window rows on every face (some lit at night), shopfronts and roof gear. It is
+    /// one piece, with a detail piece beside it for what shows only near (unlit windows, roof units).
+    /// </summary>
     public static void Building(CityContext ctx, Vector2 min, Vector2 max, float height, bool tower, Vector3? back = null)
     {
         const float y = CityPlan.KerbHeight;
@@ -108,10 +109,11 @@ internal static class BlockBuilder
         var glass = ctx.Pick(CityPalette.Glass);
         var wall = tower ? glass * 0.85f + new Color(0.05f, 0.05f, 0.06f) : ctx.Pick(CityPalette.Facades);
         wall.a = 1;
-        var solid = ctx.Solid(foot);
-        var glow = ctx.Glow(foot);
-        var detail = ctx.Detail(foot);
-        ctx.Surface(foot, CitySurface.Facade).AddBox(foot, new Vector3(size.X, height, size.Y), wall);
+        var building = ctx.Piece(tower ? "Tower" : "Building", foot);
+        CityPiece? near = null;
+        SubMeshShapes Detail() => (near ??= ctx.Piece(building.Name + " Detail", foot, detail: true))[CitySurface.Plain];
+        SubMeshShapes Window(bool lit) => lit && ctx.WindowsGlow ? building[CitySurface.Glow] : Detail();
+        building[CitySurface.Facade].AddBox(foot, new Vector3(size.X, height, size.Y), wall);
         ctx.Colliders.AddStanding(foot, new Vector3(size.X, height, size.Y));
 
         int floors = Math.Max(1, (int)((height - 4.5f) / FloorHeight));
@@ -123,26 +125,26 @@ internal static class BlockBuilder
             var face = foot + new Vector3(n.X * (size.X / 2 + WindowOut), 0, n.Z * (size.Y / 2 + WindowOut));
             float width = w - 2.4f;
             if (width < 3) continue;
-            CityContext.Facade(ctx.Window(foot, ctx.Chance(0.7)), face, n, width, 0.6f, 3.2f, rowColour);
+            CityContext.Facade(Window(ctx.Chance(0.7)), face, n, width, 0.6f, 3.2f, rowColour);
             for (int f = 0; f < floors; f++)
             {
                 float y0 = 4.5f + f * FloorHeight + 0.8f;
                 // Towers make the skyline, so their rows are drawn from afar too.
                 bool lit = ctx.Chance(0.3);
-                var rows = tower && !(lit && ctx.WindowsGlow) ? solid : ctx.Window(foot, lit);
+                var rows = tower && !(lit && ctx.WindowsGlow) ? building[CitySurface.Plain] : Window(lit);
                 CityContext.Facade(rows, face, n, width, y0, y0 + (tower ? 2.2f : 1.6f), rowColour);
             }
         }
         if (!tower && ctx.Chance(0.4))
         {
             var unit = foot + new Vector3(ctx.Range(-size.X / 4, size.X / 4), height, ctx.Range(-size.Y / 4, size.Y / 4));
-            detail.AddBox(unit, new Vector3(ctx.Range(3, 7), ctx.Range(1.5f, 3), ctx.Range(3, 7)), CityPalette.Metal);
+            Detail().AddBox(unit, new Vector3(ctx.Range(3, 7), ctx.Range(1.5f, 3), ctx.Range(3, 7)), CityPalette.Metal);
         }
         if (tower)
         {
-            solid.AddBox(foot + new Vector3(0, height, 0), new Vector3(size.X * 0.4f, 4, size.Y * 0.4f), wall);
-            solid.AddBox(foot + new Vector3(0, height + 4, 0), new Vector3(0.3f, 10, 0.3f), CityPalette.Metal);
-            glow.AddBox(foot + new Vector3(0, height + 14, 0), new Vector3(0.6f, 0.6f, 0.6f), new Color(1f, 0.2f, 0.15f));
+            building[CitySurface.Plain].AddBox(foot + new Vector3(0, height, 0), new Vector3(size.X * 0.4f, 4, size.Y * 0.4f), wall);
+            building[CitySurface.Plain].AddBox(foot + new Vector3(0, height + 4, 0), new Vector3(0.3f, 10, 0.3f), CityPalette.Metal);
+            building[CitySurface.Glow].AddBox(foot + new Vector3(0, height + 14, 0), new Vector3(0.6f, 0.6f, 0.6f), new Color(1f, 0.2f, 0.15f));
         }
     }
 }

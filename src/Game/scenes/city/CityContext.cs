@@ -4,15 +4,16 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// What the parts of the city generator share while they build: the plan, the seeded random source, the merged meshes
-/// per chunk, the static collider boxes and the places of the street lamps.
+/// What the parts of the city generator share while they build: the plan, the seeded random source, the scenery
+/// pieces of each chunk, the static collider boxes and the places of the street lamps.
 /// </summary>
 internal sealed class CityContext
 {
     /// <summary>Side of the square pieces the scenery is merged into, so each piece is culled on its own.</summary>
     public const float ChunkSize = 250f;
 
-    private readonly Dictionary<(int X, int Z), ChunkShapes> _chunks = new();
+    private readonly Dictionary<(int X, int Z), List<CityPiece>> _chunks = new();
+    private readonly Dictionary<(string Kind, Color Color, float Size, CitySurface Surface), CityShape> _shapes = new();
 
     public CityPlan Plan { get; }
     public Random Rng { get; }
@@ -30,24 +31,31 @@ internal sealed class CityContext
         Rng = new Random(CityPlan.Seed);
     }
 
-    /// <summary>The lit, vertex-coloured shapes of the chunk that holds <paramref name="at"/>.</summary>
-    public MeshBuilder Solid(Vector3 at) => Chunk(at).Of(CitySurface.Plain);
+    /// <summary>
+    /// A new piece of scenery with shapes of its own, standing at <paramref name="at"/> in that point's chunk; a detail
+    /// piece (trees, lamp posts, markings, unlit windows) is drawn only while the camera is near.
+    /// </summary>
+    public CityPiece Piece(string name, Vector3 at, bool detail = false) => Add(new CityPiece(name, at, detail));
 
-    /// <summary>The chunk's shapes drawn with one of the city's surface textures (walls, asphalt, paving).</summary>
-    public MeshBuilder Surface(Vector3 at, CitySurface surface) => Chunk(at).Of(surface);
+    /// <summary>A new piece showing a shared shape, placed by position, rotation and scale.</summary>
+    public void Place(string name, CityShape shape, Vector3 at, Quaternion rotation, Vector3 scale, bool detail = false) =>
+        Add(new CityPiece(name, shape, at, detail) { Rotation = rotation, Scale = scale });
 
-    /// <summary>The mesh of the chunk that glows at night (lit windows, lamp heads).</summary>
-    public MeshBuilder Glow(Vector3 at) => Chunk(at).Of(CitySurface.Glow);
+    /// <summary>The shape made once for its kind, colour, size and surface, and shared by every piece that asks for it again.</summary>
+    public CityShape Shape(string kind, Color color, float size, CitySurface surface, Func<CityShape> make)
+    {
+        if (!_shapes.TryGetValue((kind, color, size, surface), out var shape)) _shapes[(kind, color, size, surface)] = shape = make();
+        return shape;
+    }
 
-    /// <summary>Where a window row goes: a lit one glows when windows glow; by day every row is a detail.</summary>
-    public MeshBuilder Window(Vector3 at, bool lit) => lit && WindowsGlow ? Glow(at) : Detail(at);
-
-    /// <summary>The chunk's small things (trees, lamp posts, markings, unlit windows), drawn only when the camera is near.</summary>
-    public MeshBuilder Detail(Vector3 at) => Chunk(at).Of(CitySurface.Detail);
+    /// <summary>An upright box standing on <paramref name="bottomCenter"/> (its underside left out), a unit box scaled to size.</summary>
+    public void Block(string name, Vector3 bottomCenter, Vector3 size, Color color, bool detail = false) =>
+        Place(name, Shape("box", color, 0, CitySurface.Plain, () => Unit(b => b.AddBox(Vector3.Zero, Vector3.One, color), CitySurface.Plain)), bottomCenter, Quaternion.Identity, size, detail);
 
     /// <summary>A flat rectangle facing up, cut into tiles of at most <paramref name="tile"/> metres so each lands in its own chunk.</summary>
-    public void Ground(Vector2 min, Vector2 max, float y, Color color, float tile = 50f, CitySurface surface = CitySurface.Plain)
+    public void Ground(string name, Vector2 min, Vector2 max, float y, Color color, float tile = 50f, CitySurface surface = CitySurface.Plain)
     {
+        var quad = Shape("ground", color, 0, surface, () => Unit(b => b.AddGroundQuad(new Vector2(-0.5f), new Vector2(0.5f), 0, color), surface));
         int nx = Math.Max(1, (int)MathF.Ceiling((max.X - min.X) / tile));
         int nz = Math.Max(1, (int)MathF.Ceiling((max.Y - min.Y) / tile));
         var step = (max - min) / new Vector2(nx, nz);
@@ -55,103 +63,116 @@ internal sealed class CityContext
             for (int k = 0; k < nz; k++)
             {
                 var a = min + step * new Vector2(i, k);
-                var b = i == nx - 1 && k == nz - 1 ? max : min + step * new Vector2(i + 1, k + 1);
+                var b = min + step * new Vector2(i + 1, k + 1);
                 if (i == nx - 1) b.X = max.X;
                 if (k == nz - 1) b.Y = max.Y;
-                Surface(new Vector3((a.X + b.X) / 2, y, (a.Y + b.Y) / 2), surface).AddGroundQuad(a, b, y, color);
+                Place(name, quad, new Vector3((a.X + b.X) / 2, y, (a.Y + b.Y) / 2), Quaternion.Identity, new Vector3(b.X - a.X, 1, b.Y - a.Y));
             }
     }
 
-    /// <summary>A flat strip facing up, centred on <paramref name="center"/>, running along <paramref name="direction"/>.</summary>
-    public void Strip(Vector3 center, Vector3 direction, float length, float width, Color color)
+    /// <summary>An upright wall quad on its own: base centre, outward normal (horizontal), width, from height y0 to y1.</summary>
+    public void Wall(string name, Vector3 baseCenter, Vector3 normal, float width, float y0, float y1, Color color)
     {
-        var d = Vector3.Normalize(direction) * (length / 2);
-        var r = CityPlan.RightOf(direction) * (width / 2);
-        // Corners in an order whose face looks up.
-        Detail(center).AddQuad(center - d + r, center - d - r, center + d - r, center + d + r, color);
+        var quad = Shape("wall", color, 0, CitySurface.Plain, () => Unit(b => Facade(b.Part(0), Vector3.Zero, Vector3.UnitZ, 1, 0, 1, color), CitySurface.Plain));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(normal.X, normal.Z));
+        Place(name, quad, baseCenter + new Vector3(0, y0, 0), turn, new Vector3(width, y1 - y0, 1));
     }
 
+    /// <summary>A set of flat strips (markings, paths) drawn as detail pieces named <paramref name="name"/>.</summary>
+    public CityStrips Strips(string name) => new(this, name);
+
     /// <summary>An upright wall quad: base centre, outward normal (horizontal), width, from height y0 to y1.</summary>
-    public static void Facade(MeshBuilder mesh, Vector3 baseCenter, Vector3 normal, float width, float y0, float y1, Color color)
+    public static void Facade(SubMeshShapes into, Vector3 baseCenter, Vector3 normal, float width, float y0, float y1, Color color)
     {
         var t = Vector3.Cross(Vector3.UnitY, normal) * (width / 2);
         var lo = baseCenter + new Vector3(0, y0, 0);
         var hi = baseCenter + new Vector3(0, y1, 0);
-        mesh.AddQuad(lo - t, lo + t, hi + t, hi - t, color);
+        into.AddQuad(lo - t, lo + t, hi + t, hi - t, color);
+    }
+
+    /// <summary>A shape of one surface built once at the origin by <paramref name="build"/>.</summary>
+    public static CityShape Unit(Action<MeshBuilder> build, CitySurface surface)
+    {
+        var b = new MeshBuilder("City " + surface);
+        build(b);
+        return new CityShape(b.Build().Single(), new[] { surface });
     }
 
     public float Range(float min, float max) => min + (float)Rng.NextDouble() * (max - min);
     public bool Chance(double p) => Rng.NextDouble() < p;
     public T Pick<T>(IReadOnlyList<T> items) => items[Rng.Next(items.Count)];
 
-    private ChunkShapes Chunk(Vector3 at)
+    /// <summary>The chunk a point lies in.</summary>
+    public static (int X, int Z) ChunkOf(Vector3 at) => ((int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
+
+    private CityPiece Add(CityPiece piece)
     {
-        var key = ((int)MathF.Floor(at.X / ChunkSize), (int)MathF.Floor(at.Z / ChunkSize));
-        if (!_chunks.TryGetValue(key, out var c)) _chunks[key] = c = new ChunkShapes($"Chunk {key.Item1}_{key.Item2}");
-        return c;
+        var key = ChunkOf(piece.Position);
+        if (!_chunks.TryGetValue(key, out var list)) _chunks[key] = list = new List<CityPiece>();
+        list.Add(piece);
+        return piece;
     }
 
     /// <summary>
-    /// Creates one object per chunk under <paramref name="parent"/>, holding an object per surface with that surface's
-    /// material, and beside it a detail object with the small things (not below it: the chunk would merge them in). Each chunk and each detail layer merges its
-    /// surfaces at scene start (<see cref="OptimizedCombineChildren"/>), so a chunk draws in a call or two and is still
-    /// culled on its own. Returns the detail objects with the centres of their chunks.
+    /// Creates one object per chunk under <paramref name="parent"/> holding the chunk's pieces in the order they were
+    /// built (buildings first), and beside it a detail object with the small things (not below it: the chunk would
+    /// merge them in). Each chunk and each detail layer merges its pieces at scene start
+    /// (<see cref="OptimizedCombineChildren"/>), so a chunk draws in a call or two and is still culled on its own.
+    /// Returns the detail objects with the centres of their chunks.
     /// </summary>
     public List<(Vector3 Center, GameObject Detail)> EmitChunks(Scene scene, Transform parent, CityMaterials materials, bool combine = true)
     {
         var details = new List<(Vector3, GameObject)>();
-        foreach (var ((x, z), shapes) in _chunks.OrderBy(k => k.Key.X).ThenBy(k => k.Key.Z))
+        var keys = _chunks.Keys.ToList();
+        keys.Sort();
+        foreach (var key in keys)
         {
-            var chunk = new GameObject(scene, shapes.Name, parent);
-            var detail = new GameObject(scene, shapes.Name + " Detail", parent);
-            foreach (var (surface, builder) in shapes.All)
-                Parts(scene, surface == CitySurface.Detail ? detail.transform : chunk.transform, builder, materials.For(surface));
+            string name = $"Chunk {key.X}_{key.Z}";
+            var chunk = new GameObject(scene, name, parent) { isStatic = true };
+            var detail = new GameObject(scene, name + " Detail", parent) { isStatic = true };
+            foreach (var piece in _chunks[key]) piece.Emit(scene, piece.Detail ? detail.transform : chunk.transform, materials);
             if (combine)
             {
                 // The detail layer combines on its own, so its merged meshes can still be shown and hidden apart.
                 chunk.AddComponent<OptimizedCombineChildren>().textureAtlasProperties = materials.Atlas;
                 detail.AddComponent<OptimizedCombineChildren>().textureAtlasProperties = materials.Atlas;
             }
-            details.Add((new Vector3((x + 0.5f) * ChunkSize, 0, (z + 0.5f) * ChunkSize), detail));
+            details.Add((new Vector3((key.X + 0.5f) * ChunkSize, 0, (key.Z + 0.5f) * ChunkSize), detail));
         }
         return details;
     }
-
-    private static void Parts(Scene scene, Transform parent, MeshBuilder builder, Material material)
-    {
-        foreach (var mesh in builder.Build())
-        {
-            var part = new GameObject(scene, mesh.name, parent);
-            part.AddComponent<MeshFilter>().mesh = mesh;
-            var r = part.AddComponent<MeshRenderer>();
-            r.sharedMaterial = material;
-            r.castShadows = false;
-        }
-    }
 }
 
-/// <summary>The kinds of surface a chunk's shapes are gathered by; each is drawn with its own material.</summary>
-internal enum CitySurface { Plain, Facade, Asphalt, Pavement, Glow, Detail }
-
-/// <summary>The shapes of one chunk, gathered per surface.</summary>
-internal sealed class ChunkShapes
+/// <summary>
+/// Flat strips facing up, gathered into one detail piece per chunk they fall in (by their centres), so every strip
+/// shows and hides with the ground under it.
+/// </summary>
+internal sealed class CityStrips
 {
-    private readonly Dictionary<CitySurface, MeshBuilder> _bySurface = new();
+    private readonly CityContext _ctx;
+    private readonly string _name;
+    private readonly Dictionary<(int X, int Z), CityPiece> _byChunk = new();
 
-    public string Name { get; }
-
-    public ChunkShapes(string name) { Name = name; }
-
-    public MeshBuilder Of(CitySurface surface)
+    public CityStrips(CityContext ctx, string name)
     {
-        if (!_bySurface.TryGetValue(surface, out var b)) _bySurface[surface] = b = new MeshBuilder(Name + " " + surface);
-        return b;
+        _ctx = ctx;
+        _name = name;
     }
 
-    /// <summary>The surfaces in a fixed order: buildings first, so the ground behind them fails the depth test.</summary>
-    public IEnumerable<(CitySurface Surface, MeshBuilder Builder)> All =>
-        _bySurface.OrderBy(kv => kv.Key == CitySurface.Facade ? -1 : (int)kv.Key).Select(kv => (kv.Key, kv.Value));
+    /// <summary>A strip centred on <paramref name="center"/>, running along <paramref name="direction"/>.</summary>
+    public void Add(Vector3 center, Vector3 direction, float length, float width, Color color)
+    {
+        var key = CityContext.ChunkOf(center);
+        if (!_byChunk.TryGetValue(key, out var piece)) _byChunk[key] = piece = _ctx.Piece(_name, center, detail: true);
+        var d = Vector3.Normalize(direction) * (length / 2);
+        var r = CityPlan.RightOf(direction) * (width / 2);
+        // Corners in an order whose face looks up.
+        piece[CitySurface.Plain].AddQuad(center - d + r, center - d - r, center + d - r, center + d + r, color);
+    }
 }
+
+/// <summary>The kinds of surface the city's pieces are drawn with; each has its own material.</summary>
+internal enum CitySurface { Plain, Facade, Asphalt, Pavement, Glow }
 
 /// <summary>Static collider boxes gathered while the city is built, then put on a few scene objects.</summary>
 internal sealed class CityColliders

@@ -16,7 +16,7 @@ internal static class LandmarkBuilder
             var lotMin = a + new Vector2(CityPlan.SidewalkWidth);
             var lotMax = b - new Vector2(CityPlan.SidewalkWidth);
             BlockBuilder.Kerbed(ctx, lotMin, lotMax, CityPlan.SidewalkWidth);
-            ctx.Ground(lotMin, lotMax, Y, CityPalette.Grass, 100f);
+            ctx.Ground("Lawn", lotMin, lotMax, Y, CityPalette.Grass, 100f);
             for (int i = 0; i < 26; i++)
                 StreetFurniture.Tree(ctx, new Vector3(ctx.Range(lotMin.X + 4, lotMax.X - 4), Y, ctx.Range(lotMin.Y + 4, lotMax.Y - 4)), ctx.Range(0.9f, 1.5f));
             for (float z = lotMin.Y + 20; z < lotMax.Y - 10; z += 35)
@@ -29,31 +29,35 @@ internal static class LandmarkBuilder
     {
         var plan = ctx.Plan;
         var (yardMin, yardMax) = plan.PoliceYard;
-        ctx.Ground(block.Min, block.Max, Y, CityPalette.Grass, 100f);
-        ctx.Ground(yardMin, yardMax, Y + 0.02f, CityPalette.AsphaltDark, 100f);
-        ctx.Ground(new Vector2(yardMin.X, yardMax.Y), new Vector2(yardMax.X, yardMax.Y + 70), Y + 0.02f, CityPalette.Paving, 100f);
+        ctx.Ground("Lawn", block.Min, block.Max, Y, CityPalette.Grass, 100f);
+        ctx.Ground("Yard", yardMin, yardMax, Y + 0.02f, CityPalette.AsphaltDark, 100f);
+        ctx.Ground("Forecourt", new Vector2(yardMin.X, yardMax.Y), new Vector2(yardMax.X, yardMax.Y + 70), Y + 0.02f, CityPalette.Paving, 100f);
 
         // The station itself, white with a blue band and a glowing sign over the door.
         var foot = new Vector3((yardMin.X + yardMax.X) / 2, Y, yardMax.Y + 32);
-        var solid = ctx.Solid(foot);
+        var station = ctx.Piece("Police Station", foot);
+        var solid = station[CitySurface.Plain];
+        CityPiece? near = null;
+        SubMeshShapes Window(bool lit) => lit && ctx.WindowsGlow ? station[CitySurface.Glow] : (near ??= ctx.Piece("Police Station Detail", foot, detail: true))[CitySurface.Plain];
         var size = new Vector3(yardMax.X - yardMin.X - 10, 14, 34);
         solid.AddBox(foot, size, CityPalette.PoliceWhite);
         ctx.Colliders.AddStanding(foot, size);
         solid.AddBox(foot + new Vector3(0, 9, 0), new Vector3(size.X + 0.3f, 1.4f, size.Z + 0.3f), CityPalette.PoliceBlue);
         var front = foot - new Vector3(0, 0, size.Z / 2);
         for (int f = 0; f < 3; f++)
-            CityContext.Facade(ctx.Window(foot, ctx.Chance(0.6)), front - new Vector3(0, 0, 0.08f), -Vector3.UnitZ, size.X - 6, 1.2f + f * 4f, 2.8f + f * 4f, CityPalette.Glass[0]);
+            CityContext.Facade(Window(ctx.Chance(0.6)), front - new Vector3(0, 0, 0.08f), -Vector3.UnitZ, size.X - 6, 1.2f + f * 4f, 2.8f + f * 4f, CityPalette.Glass[0]);
         solid.AddBox(front - new Vector3(0, 0, 3), new Vector3(14, 0.4f, 6), CityPalette.PoliceBlue);
         foreach (float dx in new[] { -6.5f, 6.5f }) solid.AddBox(front + new Vector3(dx, 0, -5.5f), new Vector3(0.4f, 3.6f, 0.4f), CityPalette.Metal);
-        ctx.Glow(foot).AddBox(front + new Vector3(0, 4.6f, -0.3f), new Vector3(10, 1.2f, 0.3f), new Color(0.25f, 0.45f, 1f));
+        station[CitySurface.Glow].AddBox(front + new Vector3(0, 4.6f, -0.3f), new Vector3(10, 1.2f, 0.3f), new Color(0.25f, 0.45f, 1f));
         var pad = foot + new Vector3(0, size.Y, 0);
         solid.AddBox(pad, new Vector3(22, 0.1f, 22), CityPalette.AsphaltDark);
         solid.AddBox(pad + new Vector3(-3, 0.1f, 0), new Vector3(1.2f, 0.05f, 9), CityPalette.LineWhite);
         solid.AddBox(pad + new Vector3(3, 0.1f, 0), new Vector3(1.2f, 0.05f, 9), CityPalette.LineWhite);
         solid.AddBox(pad + new Vector3(0, 0.1f, 0), new Vector3(5, 0.05f, 1.2f), CityPalette.LineWhite);
         var flag = new Vector3(yardMin.X + 8, Y, yardMax.Y + 8);
-        solid.AddBox(flag, new Vector3(0.2f, 12, 0.2f), CityPalette.Metal);
-        solid.AddBox(flag + new Vector3(1.3f, 10, 0), new Vector3(2.4f, 1.5f, 0.05f), CityPalette.PoliceBlue);
+        var pole = ctx.Piece("Flagpole", flag)[CitySurface.Plain];
+        pole.AddBox(flag, new Vector3(0.2f, 12, 0.2f), CityPalette.Metal);
+        pole.AddBox(flag + new Vector3(1.3f, 10, 0), new Vector3(2.4f, 1.5f, 0.05f), CityPalette.PoliceBlue);
 
         // Yard fence, open at the gate.
         var gate = plan.PoliceGate.Position;
@@ -65,18 +69,21 @@ internal static class LandmarkBuilder
         foreach (float dx in new[] { -gateHalf, gateHalf })
         {
             var pillar = new Vector3(gate.X + dx, Y, yardMin.Y);
-            ctx.Solid(pillar).AddBox(pillar, new Vector3(1, 3, 1), CityPalette.PoliceWhite);
+            var post = ctx.Piece("Gate Pillar", pillar);
+            post[CitySurface.Plain].AddBox(pillar, new Vector3(1, 3, 1), CityPalette.PoliceWhite);
             ctx.Colliders.AddStanding(pillar, new Vector3(1, 3, 1));
-            ctx.Glow(pillar).AddBox(pillar + new Vector3(0, 3, 0), new Vector3(0.6f, 0.4f, 0.6f), new Color(0.3f, 0.5f, 1f));
+            post[CitySurface.Glow].AddBox(pillar + new Vector3(0, 3, 0), new Vector3(0.6f, 0.4f, 0.6f), new Color(0.3f, 0.5f, 1f));
         }
         // The sliding gate, pushed open behind the fence.
-        ctx.Solid(gate).AddBox(new Vector3(gate.X + gateHalf + 7, Y, yardMin.Y + 0.6f), new Vector3(13, 1.8f, 0.15f), CityPalette.PoliceBlue);
+        var slide = ctx.Piece("Gate", gate)[CitySurface.Plain];
+        slide.AddBox(new Vector3(gate.X + gateHalf + 7, Y, yardMin.Y + 0.6f), new Vector3(13, 1.8f, 0.15f), CityPalette.PoliceBlue);
 
         // Bays for the patrol cars along the yard's sides.
+        var bays = ctx.Strips("Bay Lines");
         for (float x = yardMin.X + 6; x < gate.X - gateHalf - 4; x += 4)
-            ctx.Strip(new Vector3(x, Y + 0.04f, yardMin.Y + 40), Vector3.UnitZ, 6, 0.15f, CityPalette.LineWhite);
+            bays.Add(new Vector3(x, Y + 0.04f, yardMin.Y + 40), Vector3.UnitZ, 6, 0.15f, CityPalette.LineWhite);
         for (float x = gate.X + gateHalf + 4; x < yardMax.X - 4; x += 4)
-            ctx.Strip(new Vector3(x, Y + 0.04f, yardMin.Y + 40), Vector3.UnitZ, 6, 0.15f, CityPalette.LineWhite);
+            bays.Add(new Vector3(x, Y + 0.04f, yardMin.Y + 40), Vector3.UnitZ, 6, 0.15f, CityPalette.LineWhite);
         for (float x = block.Max.X - 20; x > block.Min.X + 20; x -= 40)
             BlockBuilder.Building(ctx, new Vector2(x - 14, block.Max.Y - 24), new Vector2(x + 14, block.Max.Y - 2), ctx.Range(14, 30), tower: false);
     }
@@ -85,24 +92,26 @@ internal static class LandmarkBuilder
     public static void Park(CityContext ctx, Block block)
     {
         var c = new Vector3(block.Center.X, Y, block.Center.Y);
-        ctx.Ground(block.Min, block.Max, Y, CityPalette.Grass, 100f);
-        ctx.Strip(c + new Vector3(0, 0.03f, 0), Vector3.UnitX, block.Size.X, 4, CityPalette.Sand);
-        ctx.Strip(c + new Vector3(0, 0.03f, 0), Vector3.UnitZ, block.Size.Y, 4, CityPalette.Sand);
-        var solid = ctx.Solid(c);
+        ctx.Ground("Lawn", block.Min, block.Max, Y, CityPalette.Grass, 100f);
+        var paths = ctx.Strips("Paths");
+        paths.Add(c + new Vector3(0, 0.03f, 0), Vector3.UnitX, block.Size.X, 4, CityPalette.Sand);
+        paths.Add(c + new Vector3(0, 0.03f, 0), Vector3.UnitZ, block.Size.Y, 4, CityPalette.Sand);
         var pond = c + new Vector3(40, 0, 40);
-        solid.AddFrustum(pond, 22, 22, 0.25f, 20, CityPalette.Concrete);
-        solid.AddFrustum(pond + new Vector3(0, 0.26f, 0), 21, 21, 0.01f, 20, CityPalette.Water);
-        solid.AddFrustum(pond, 1.5f, 0.6f, 3, 8, CityPalette.Concrete);
+        var fountain = ctx.Piece("Pond", pond)[CitySurface.Plain];
+        fountain.AddFrustum(pond, 22, 22, 0.25f, 20, CityPalette.Concrete);
+        fountain.AddFrustum(pond + new Vector3(0, 0.26f, 0), 21, 21, 0.01f, 20, CityPalette.Water);
+        fountain.AddFrustum(pond, 1.5f, 0.6f, 3, 8, CityPalette.Concrete);
         ctx.Colliders.AddStanding(pond, new Vector3(3, 3, 3));
-        solid.AddFrustum(c, 8, 8, 0.4f, 12, CityPalette.Concrete);
+        var bandstand = ctx.Piece("Bandstand", c)[CitySurface.Plain];
+        bandstand.AddFrustum(c, 8, 8, 0.4f, 12, CityPalette.Concrete);
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8;
             var post = c + new Vector3(MathF.Sin(a) * 6.5f, 0.4f, MathF.Cos(a) * 6.5f);
-            solid.AddBox(post, new Vector3(0.3f, 3, 0.3f), CityPalette.PoliceWhite);
+            bandstand.AddBox(post, new Vector3(0.3f, 3, 0.3f), CityPalette.PoliceWhite);
             ctx.Colliders.AddStanding(post, new Vector3(0.3f, 3, 0.3f));
         }
-        solid.AddFrustum(c + new Vector3(0, 3.4f, 0), 7.5f, 0, 3, 8, new Color(0.5f, 0.2f, 0.18f));
+        bandstand.AddFrustum(c + new Vector3(0, 3.4f, 0), 7.5f, 0, 3, 8, new Color(0.5f, 0.2f, 0.18f));
         for (int i = 0; i < 90; i++)
         {
             var p = new Vector3(ctx.Range(block.Min.X + 4, block.Max.X - 4), Y, ctx.Range(block.Min.Y + 4, block.Max.Y - 4));
@@ -119,7 +128,7 @@ internal static class LandmarkBuilder
     /// <summary>An open car park behind a low wall, its entrance on the west side, with marked bays and some parked cars.</summary>
     public static void CarPark(CityContext ctx, Block block)
     {
-        ctx.Ground(block.Min, block.Max, Y, CityPalette.AsphaltDark, 100f);
+        ctx.Ground("Car Park", block.Min, block.Max, Y, CityPalette.AsphaltDark, 100f);
         var entrance = ctx.Plan.CarParkEntrance.Position;
         const float open = 6f, wall = 1.1f;
         Wall(ctx, block.Min, new Vector2(block.Max.X, block.Min.Y), wall, CityPalette.Concrete);
@@ -128,17 +137,20 @@ internal static class LandmarkBuilder
         Wall(ctx, block.Min, new Vector2(block.Min.X, entrance.Z - open), wall, CityPalette.Concrete);
         Wall(ctx, new Vector2(block.Min.X, entrance.Z + open), new Vector2(block.Min.X, block.Max.Y), wall, CityPalette.Concrete);
         var booth = new Vector3(block.Min.X + 5, Y, entrance.Z - open - 3);
-        ctx.Solid(booth).AddBox(booth, new Vector3(3, 2.8f, 3), CityPalette.PoliceWhite);
+        ctx.Block("Booth", booth, new Vector3(3, 2.8f, 3), CityPalette.PoliceWhite);
         ctx.Colliders.AddStanding(booth, new Vector3(3, 2.8f, 3));
         for (float z = block.Min.Y + 14; z < block.Max.Y - 10; z += 26)
+        {
+            var lines = ctx.Strips("Bay Lines");
             for (float x = block.Min.X + 24; x < block.Max.X - 6; x += 3)
             {
                 foreach (float dz in new[] { -2.5f, 2.5f })
                 {
-                    ctx.Strip(new Vector3(x, Y + 0.03f, z + dz), Vector3.UnitZ, 5, 0.12f, CityPalette.LineWhite);
+                    lines.Add(new Vector3(x, Y + 0.03f, z + dz), Vector3.UnitZ, 5, 0.12f, CityPalette.LineWhite);
                     if (ctx.Chance(0.28)) ParkedCar(ctx, new Vector3(x + 1.5f, Y, z + dz));
                 }
             }
+        }
         for (float z = block.Min.Y + 27; z < block.Max.Y - 10; z += 52)
             for (float x = block.Min.X + 30; x < block.Max.X; x += 45)
                 StreetFurniture.Lamp(ctx, new Vector3(x, Y, z), Vector3.UnitZ, 7);
@@ -148,9 +160,10 @@ internal static class LandmarkBuilder
     public static void Ramps(CityContext ctx, Block block)
     {
         var c = new Vector3(block.Center.X, Y, block.Center.Y);
-        ctx.Ground(block.Min, block.Max, Y, CityPalette.Concrete, 100f);
+        ctx.Ground("Stunt Lot", block.Min, block.Max, Y, CityPalette.Concrete, 100f);
+        var lines = ctx.Strips("Lot Lines");
         for (float x = block.Min.X + 10; x < block.Max.X; x += 20)
-            ctx.Strip(new Vector3(x, Y + 0.03f, c.Z), Vector3.UnitZ, block.Size.Y - 10, 0.2f, CityPalette.LineYellow);
+            lines.Add(new Vector3(x, Y + 0.03f, c.Z), Vector3.UnitZ, block.Size.Y - 10, 0.2f, CityPalette.LineYellow);
         Ramp(ctx, c + new Vector3(-50, 0, -40), 0, 16, 8, 2.5f);
         Ramp(ctx, c + new Vector3(-50, 0, 20), 0, 22, 10, 4.5f);
         Ramp(ctx, c + new Vector3(10, 0, -50), 90, 14, 7, 2f);
@@ -160,7 +173,7 @@ internal static class LandmarkBuilder
         for (int i = 0; i < 14; i++)
         {
             var t = c + new Vector3(ctx.Range(-70, 70), 0, ctx.Range(-70, 70));
-            for (int k = 0; k < 3; k++) ctx.Detail(t).AddFrustum(t + new Vector3(0, k * 0.3f, 0), 0.4f, 0.4f, 0.28f, 8, new Color(0.08f, 0.08f, 0.08f));
+            ctx.Place("Tyres", Tyres(ctx), t, Quaternion.Identity, Vector3.One, detail: true);
             ctx.Colliders.AddStanding(t, new Vector3(0.8f, 0.9f, 0.8f));
         }
     }
@@ -180,37 +193,49 @@ internal static class LandmarkBuilder
         var up = Vector3.Transform(Vector3.UnitY, tilt);
         var center = foot + fwd * (length / 2) + new Vector3(0, height / 2, 0) - up * (thick / 2);
         var size = new Vector3(width, thick, run);
-        ctx.Solid(center).AddBox(center, size, tilt, new Color(0.8f, 0.55f, 0.15f));
+        ctx.Piece("Ramp", center)[CitySurface.Plain].AddBox(center, size, tilt, new Color(0.8f, 0.55f, 0.15f));
         ctx.Colliders.AddTurned(center, size, tilt);
         var block = foot + fwd * (length + 1.5f);
         var blockSize = yaw % 180 == 0 ? new Vector3(width, height, 3) : new Vector3(3, height, width);
-        ctx.Solid(block).AddBox(block, blockSize, CityPalette.Concrete);
+        ctx.Block("Ramp Block", block, blockSize, CityPalette.Concrete);
         ctx.Colliders.AddStanding(block, blockSize);
     }
 
     private static void Bench(CityContext ctx, Vector3 at)
     {
-        var s = ctx.Detail(at);
-        s.AddBox(at + new Vector3(0, 0.4f, 0), new Vector3(1.8f, 0.08f, 0.5f), CityPalette.Trunk);
-        s.AddBox(at + new Vector3(0, 0.45f, 0.25f), new Vector3(1.8f, 0.5f, 0.06f), CityPalette.Trunk);
-        s.AddBox(at, new Vector3(1.6f, 0.4f, 0.4f), CityPalette.Metal);
+        var bench = ctx.Shape("bench", CityPalette.Trunk, 0, CitySurface.Plain, () => CityContext.Unit(b =>
+        {
+            b.AddBox(new Vector3(0, 0.4f, 0), new Vector3(1.8f, 0.08f, 0.5f), CityPalette.Trunk);
+            b.AddBox(new Vector3(0, 0.45f, 0.25f), new Vector3(1.8f, 0.5f, 0.06f), CityPalette.Trunk);
+            b.AddBox(Vector3.Zero, new Vector3(1.6f, 0.4f, 0.4f), CityPalette.Metal);
+        }, CitySurface.Plain));
+        ctx.Place("Bench", bench, at, Quaternion.Identity, Vector3.One, detail: true);
     }
 
     private static void ParkedCar(CityContext ctx, Vector3 at)
     {
         var paint = ctx.Pick(CityPalette.CarPaint);
-        var s = ctx.Detail(at);
-        s.AddBox(at + new Vector3(0, 0.3f, 0), new Vector3(1.8f, 0.75f, 4.2f), paint);
-        s.AddBox(at + new Vector3(0, 1.05f, -0.2f), new Vector3(1.6f, 0.6f, 2.2f), CityPalette.Glass[1]);
+        var car = ctx.Shape("parked car", paint, 0, CitySurface.Plain, () => CityContext.Unit(b =>
+        {
+            b.AddBox(new Vector3(0, 0.3f, 0), new Vector3(1.8f, 0.75f, 4.2f), paint);
+            b.AddBox(new Vector3(0, 1.05f, -0.2f), new Vector3(1.6f, 0.6f, 2.2f), CityPalette.Glass[1]);
+        }, CitySurface.Plain));
+        ctx.Place("Parked Car", car, at, Quaternion.Identity, Vector3.One, detail: true);
         ctx.Colliders.AddStanding(at, new Vector3(1.8f, 1.6f, 4.2f));
     }
+
+    /// <summary>A stack of three tyres.</summary>
+    private static CityShape Tyres(CityContext ctx) => ctx.Shape("tyres", new Color(0.08f, 0.08f, 0.08f), 0, CitySurface.Plain, () => CityContext.Unit(b =>
+    {
+        for (int k = 0; k < 3; k++) b.AddFrustum(new Vector3(0, k * 0.3f, 0), 0.4f, 0.4f, 0.28f, 8, new Color(0.08f, 0.08f, 0.08f));
+    }, CitySurface.Plain));
 
     /// <summary>A straight wall from <paramref name="a"/> to <paramref name="b"/> (axis-aligned), standing on the lot.</summary>
     private static void Wall(CityContext ctx, Vector2 a, Vector2 b, float height, Color color)
     {
         var mid = new Vector3((a.X + b.X) / 2, Y, (a.Y + b.Y) / 2);
         var size = new Vector3(Math.Max(0.3f, MathF.Abs(b.X - a.X)), height, Math.Max(0.3f, MathF.Abs(b.Y - a.Y)));
-        ctx.Solid(mid).AddBox(mid, size, color);
+        ctx.Block("Wall", mid, size, color);
         ctx.Colliders.AddStanding(mid, size);
     }
 }

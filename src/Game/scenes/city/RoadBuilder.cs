@@ -31,10 +31,10 @@ internal static class RoadBuilder
         var p = ctx.Plan;
         float lo = p.MinCoord - Half, hi = p.MaxCoord + Half;
         // West–east streets run the full width through the junctions; south–north ones only between them.
-        foreach (var z in p.StreetZ) ctx.Ground(new Vector2(lo, z - Half), new Vector2(hi, z + Half), CityPlan.RoadHeight, CityPalette.Asphalt, surface: CitySurface.Asphalt);
+        foreach (var z in p.StreetZ) ctx.Ground("Road", new Vector2(lo, z - Half), new Vector2(hi, z + Half), CityPlan.RoadHeight, CityPalette.Asphalt, surface: CitySurface.Asphalt);
         foreach (var x in p.StreetX)
             for (int k = 0; k + 1 < p.StreetZ.Count; k++)
-                ctx.Ground(new Vector2(x - Half, p.StreetZ[k] + Half), new Vector2(x + Half, p.StreetZ[k + 1] - Half), CityPlan.RoadHeight, CityPalette.Asphalt, surface: CitySurface.Asphalt);
+                ctx.Ground("Road", new Vector2(x - Half, p.StreetZ[k] + Half), new Vector2(x + Half, p.StreetZ[k + 1] - Half), CityPlan.RoadHeight, CityPalette.Asphalt, surface: CitySurface.Asphalt);
     }
 
     private static void Markings(CityContext ctx, Street street)
@@ -48,22 +48,24 @@ internal static class RoadBuilder
             float a = cross[i] - cross[0] + Half, b = cross[i + 1] - cross[0] - Half;
             float len = b - a;
             var mid = street.Start + dir * ((a + b) / 2) + new Vector3(0, MarkY, 0);
+            // The markings of one stretch between junctions are one piece in each chunk they cross.
+            var marks = ctx.Strips("Markings");
             foreach (float side in new[] { -1f, 1f })
             {
-                ctx.Strip(mid + right * (0.18f * side), dir, len - 8, 0.12f, CityPalette.LineYellow);
-                ctx.Strip(mid + right * ((Half - 0.4f) * side), dir, len - 8, 0.15f, CityPalette.LineWhite);
+                marks.Add(mid + right * (0.18f * side), dir, len - 8, 0.12f, CityPalette.LineYellow);
+                marks.Add(mid + right * ((Half - 0.4f) * side), dir, len - 8, 0.15f, CityPalette.LineWhite);
                 for (float s = a + 6; s + 3 < b - 5; s += 9)
-                    ctx.Strip(street.Start + dir * (s + 1.5f) + right * (CityPlan.LaneWidth * side) + new Vector3(0, MarkY, 0), dir, 3, 0.12f, CityPalette.LineWhite);
+                    marks.Add(street.Start + dir * (s + 1.5f) + right * (CityPlan.LaneWidth * side) + new Vector3(0, MarkY, 0), dir, 3, 0.12f, CityPalette.LineWhite);
             }
             foreach (var (end, inward) in new[] { (a, 1f), (b, -1f) })
             {
                 var at = street.Start + dir * end + new Vector3(0, MarkY, 0);
                 for (float w = -Half + 0.9f; w < Half - 0.5f; w += 1.3f)
-                    ctx.Strip(at + dir * (inward * 2f) + right * w, dir, 3, 0.65f, CityPalette.LineWhite);
+                    marks.Add(at + dir * (inward * 2f) + right * w, dir, 3, 0.65f, CityPalette.LineWhite);
                 // The stop line crosses the lanes whose traffic drives toward this end.
                 var travel = -dir * inward;
                 var stopRight = CityPlan.RightOf(travel);
-                ctx.Strip(at + dir * (inward * 4.3f) + stopRight * (Half / 2), stopRight, Half - 0.6f, 0.45f, CityPalette.LineWhite);
+                marks.Add(at + dir * (inward * 4.3f) + stopRight * (Half / 2), stopRight, Half - 0.6f, 0.45f, CityPalette.LineWhite);
             }
         }
     }
@@ -72,14 +74,14 @@ internal static class RoadBuilder
     {
         var p = ctx.Plan;
         float wall = WallAt(p);
-        ctx.Ground(new Vector2(p.RiverMinX, -wall), new Vector2(p.RiverMaxX, wall), RiverBedY, CityPalette.RiverBed, 100f);
-        ctx.Ground(new Vector2(p.RiverMinX, -wall), new Vector2(p.RiverMaxX, wall), WaterY, CityPalette.Water, 100f);
+        ctx.Ground("River Bed", new Vector2(p.RiverMinX, -wall), new Vector2(p.RiverMaxX, wall), RiverBedY, CityPalette.RiverBed, 100f);
+        ctx.Ground("Water", new Vector2(p.RiverMinX, -wall), new Vector2(p.RiverMaxX, wall), WaterY, CityPalette.Water, 100f);
         for (float z = -wall; z < wall; z += 100f)
         {
             float zz = Math.Min(100f, wall - z);
             var c = z + zz / 2;
-            CityContext.Facade(ctx.Solid(new Vector3(p.RiverMinX, 0, c)), new Vector3(p.RiverMinX, RiverBedY, c), Vector3.UnitX, zz, 0, CityPlan.KerbHeight - RiverBedY, CityPalette.Concrete);
-            CityContext.Facade(ctx.Solid(new Vector3(p.RiverMaxX, 0, c)), new Vector3(p.RiverMaxX, RiverBedY, c), -Vector3.UnitX, zz, 0, CityPlan.KerbHeight - RiverBedY, CityPalette.Concrete);
+            ctx.Wall("River Wall", new Vector3(p.RiverMinX, RiverBedY, c), Vector3.UnitX, zz, 0, CityPlan.KerbHeight - RiverBedY, CityPalette.Concrete);
+            ctx.Wall("River Wall", new Vector3(p.RiverMaxX, RiverBedY, c), -Vector3.UnitX, zz, 0, CityPlan.KerbHeight - RiverBedY, CityPalette.Concrete);
         }
         ctx.Colliders.Add(new Vector3(p.RiverMinX, RiverBedY - 3, -wall), new Vector3(p.RiverMaxX, RiverBedY, wall));
 
@@ -92,7 +94,7 @@ internal static class RoadBuilder
                 foreach (var (x, n) in new[] { (p.RiverMinX - 0.2f, -1f), (p.RiverMaxX + 0.2f, 1f) })
                 {
                     var c = new Vector3(x, CityPlan.KerbHeight, (from + g0) / 2);
-                    ctx.Solid(c).AddBox(c, new Vector3(0.4f, 0.9f, g0 - from), CityPalette.Concrete);
+                    ctx.Block("Parapet", c, new Vector3(0.4f, 0.9f, g0 - from), CityPalette.Concrete);
                     ctx.Colliders.AddStanding(c, new Vector3(0.4f, 0.9f, g0 - from));
                 }
             from = g1;
@@ -104,16 +106,16 @@ internal static class RoadBuilder
         var p = ctx.Plan;
         float x0 = p.RiverMinX, x1 = p.RiverMaxX, cx = (x0 + x1) / 2, len = x1 - x0;
         var deck = new Vector3(cx, -1.5f, z);
-        ctx.Solid(deck).AddBox(deck, new Vector3(len + 1, 1.48f, DeckHalfWidth * 2), CityPalette.Concrete);
+        ctx.Block("Bridge Deck", deck, new Vector3(len + 1, 1.48f, DeckHalfWidth * 2), CityPalette.Concrete);
         ctx.Colliders.Add(new Vector3(x0 - 0.5f, -1.5f, z - DeckHalfWidth), new Vector3(x1 + 0.5f, 0, z + DeckHalfWidth));
         foreach (float side in new[] { -1f, 1f })
         {
             float zc = z + side * (Half + CityPlan.SidewalkWidth / 2);
             var walk = new Vector3(cx, 0, zc);
-            ctx.Solid(walk).AddBox(walk, new Vector3(len, CityPlan.KerbHeight, CityPlan.SidewalkWidth), CityPalette.Sidewalk);
+            ctx.Block("Bridge Walk", walk, new Vector3(len, CityPlan.KerbHeight, CityPlan.SidewalkWidth), CityPalette.Sidewalk);
             ctx.Colliders.AddStanding(walk, new Vector3(len, CityPlan.KerbHeight, CityPlan.SidewalkWidth));
             var rail = new Vector3(cx, CityPlan.KerbHeight, z + side * (DeckHalfWidth - 0.2f));
-            ctx.Solid(rail).AddBox(rail, new Vector3(len, 1.1f, 0.35f), CityPalette.Metal);
+            ctx.Block("Bridge Rail", rail, new Vector3(len, 1.1f, 0.35f), CityPalette.Metal);
             ctx.Colliders.AddStanding(rail, new Vector3(len, 1.1f, 0.35f));
             for (float x = x0 + 5; x < x1; x += 25)
                 StreetFurniture.Lamp(ctx, new Vector3(x, CityPlan.KerbHeight + 1.1f, z + side * (DeckHalfWidth - 0.2f)), -side * Vector3.UnitZ, 6.5f);
@@ -121,7 +123,7 @@ internal static class RoadBuilder
         foreach (float px in new[] { cx - len / 4, cx + len / 4 })
         {
             var pier = new Vector3(px, RiverBedY, z);
-            ctx.Solid(pier).AddBox(pier, new Vector3(3, -1.5f - RiverBedY, DeckHalfWidth * 1.6f), CityPalette.Concrete);
+            ctx.Block("Pier", pier, new Vector3(3, -1.5f - RiverBedY, DeckHalfWidth * 1.6f), CityPalette.Concrete);
         }
     }
 
@@ -143,7 +145,7 @@ internal static class RoadBuilder
             foreach (var (a, b) in CutByRiver(p, min, max))
             {
                 BlockBuilder.Kerbed(ctx, a, b, sidewalk: 0);
-                ctx.Ground(a, b, CityPlan.KerbHeight, CityPalette.GrassDark, 100f);
+                ctx.Ground("Lawn", a, b, CityPlan.KerbHeight, CityPalette.GrassDark, 100f);
                 for (int i = 0, n = (int)((b.X - a.X) * (b.Y - a.Y) / 900); i < n; i++)
                     StreetFurniture.Tree(ctx, new Vector3(ctx.Range(a.X + 3, b.X - 3), CityPlan.KerbHeight, ctx.Range(a.Y + 3, b.Y - 3)), ctx.Range(1f, 1.6f));
             }
@@ -160,7 +162,7 @@ internal static class RoadBuilder
             for (float s = -length / 2; s < length / 2; s += 100f)
             {
                 var piece = c + along * (s + 50f);
-                ctx.Solid(piece).AddBox(piece, along == Vector3.UnitX ? new Vector3(100, size.Y, size.Z) : new Vector3(size.X, size.Y, 100), CityPalette.Concrete);
+                ctx.Block("City Wall", piece, along == Vector3.UnitX ? new Vector3(100, size.Y, size.Z) : new Vector3(size.X, size.Y, 100), CityPalette.Concrete);
             }
             ctx.Colliders.AddStanding(c, size);
         }

@@ -43,31 +43,40 @@ internal static class StreetFurniture
     /// <summary>A lamp post on <paramref name="foot"/> whose arm reaches toward <paramref name="towardRoad"/>; the head glows at night.</summary>
     public static void Lamp(CityContext ctx, Vector3 foot, Vector3 towardRoad, float height)
     {
-        var solid = ctx.Detail(foot);
-        solid.AddBox(foot, new Vector3(0.22f, height, 0.22f), CityPalette.Metal);
-        var arm = foot + new Vector3(0, height - 0.15f, 0) + towardRoad * 1.1f;
-        solid.AddBox(arm, towardRoad.X != 0 ? new Vector3(2.2f, 0.12f, 0.12f) : new Vector3(0.12f, 0.12f, 2.2f), CityPalette.Metal);
-        var head = foot + new Vector3(0, height - 0.35f, 0) + towardRoad * 2f;
-        ctx.Glow(foot).AddBox(head, towardRoad.X != 0 ? new Vector3(0.9f, 0.22f, 0.45f) : new Vector3(0.45f, 0.22f, 0.9f), CityPalette.LampHead);
-        ctx.LampHeads.Add(head - new Vector3(0, 0.3f, 0));
+        // Both parts are made reaching along +Z and turned toward the road; the post shows near only, the head from afar.
+        var post = ctx.Shape("lamp post", CityPalette.Metal, height, CitySurface.Plain, () => CityContext.Unit(b =>
+        {
+            b.AddBox(Vector3.Zero, new Vector3(0.22f, height, 0.22f), CityPalette.Metal);
+            b.AddBox(new Vector3(0, height - 0.15f, 1.1f), new Vector3(0.12f, 0.12f, 2.2f), CityPalette.Metal);
+        }, CitySurface.Plain));
+        var head = ctx.Shape("lamp head", CityPalette.LampHead, height, CitySurface.Glow, () => CityContext.Unit(
+            b => b.AddBox(new Vector3(0, height - 0.35f, 2f), new Vector3(0.45f, 0.22f, 0.9f), CityPalette.LampHead), CitySurface.Glow));
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(towardRoad.X, towardRoad.Z));
+        ctx.Place("Lamp Post", post, foot, turn, Vector3.One, detail: true);
+        ctx.Place("Lamp Head", head, foot, turn, Vector3.One);
+        ctx.LampHeads.Add(foot + new Vector3(0, height - 0.35f, 0) + towardRoad * 2f - new Vector3(0, 0.3f, 0));
         ctx.Colliders.AddStanding(foot, new Vector3(0.3f, 3f, 0.3f));
     }
 
-    /// <summary>A tree: a trunk and either a pointed or a rounded crown.</summary>
+    /// <summary>A tree: a trunk and either a pointed or a rounded crown, made once per crown and colour and scaled.</summary>
     public static void Tree(CityContext ctx, Vector3 foot, float scale)
     {
-        var solid = ctx.Detail(foot);
-        float trunk = 2.4f * scale;
-        solid.AddFrustum(foot, 0.22f * scale, 0.16f * scale, trunk, 4, CityPalette.Trunk);
         var leaves = ctx.Pick(CityPalette.Leaves);
-        var crown = foot + new Vector3(0, trunk * 0.85f, 0);
-        if (ctx.Chance(0.35))
-            solid.AddFrustum(crown, 2.1f * scale, 0f, 5.5f * scale, 6, leaves);
-        else
+        bool pointed = ctx.Chance(0.35);
+        var shape = ctx.Shape(pointed ? "pointed tree" : "round tree", leaves, 0, CitySurface.Plain, () => CityContext.Unit(b =>
         {
-            solid.AddFrustum(crown, 1.3f * scale, 2.4f * scale, 1.6f * scale, 6, leaves);
-            solid.AddFrustum(crown + new Vector3(0, 1.6f * scale, 0), 2.4f * scale, 0f, 2.6f * scale, 6, (leaves * 1.08f).WithAlpha(1));
-        }
+            const float trunk = 2.4f;
+            b.AddFrustum(Vector3.Zero, 0.22f, 0.16f, trunk, 4, CityPalette.Trunk);
+            var crown = new Vector3(0, trunk * 0.85f, 0);
+            if (pointed)
+                b.AddFrustum(crown, 2.1f, 0f, 5.5f, 6, leaves);
+            else
+            {
+                b.AddFrustum(crown, 1.3f, 2.4f, 1.6f, 6, leaves);
+                b.AddFrustum(crown + new Vector3(0, 1.6f, 0), 2.4f, 0f, 2.6f, 6, (leaves * 1.08f).WithAlpha(1));
+            }
+        }, CitySurface.Plain));
+        ctx.Place("Tree", shape, foot, Quaternion.Identity, new Vector3(scale), detail: true);
         ctx.Colliders.AddStanding(foot, new Vector3(0.45f * scale, 3f, 0.45f * scale));
     }
 }

@@ -40,4 +40,19 @@ public class MeshBuilderTests
         }
         Assert.All(m.colors!, c => Assert.Equal(red, c));
     }
+
+    [Fact]
+    public void Shapes_go_to_their_sub_mesh_and_are_kept_relative_to_the_origin()
+    {
+        var b = new MeshBuilder("Piece") { Origin = new Vector3(100, 0, 50) };
+        b.Part(1).AddGroundQuad(new Vector2(100, 50), new Vector2(102, 52), 0, Color.white);
+        b.Part(0).AddBox(new Vector3(100, 0, 50), Vector3.One, Color.white);
+        b.Part(1).AddFrustum(new Vector3(101, 0, 51), 0.5f, 0.5f, 1, 4, Color.white);
+        var m = b.Build().Single();
+        Assert.Equal(2, m.subMeshCount);
+        Assert.Equal(10 * 3, m.GetTriangles(0).Length); // a box without its underside
+        Assert.Equal((2 + 8 + 4) * 3, m.GetTriangles(1).Length);
+        Assert.All(m.GetTriangles(0), i => Assert.InRange(m.vertices[i].X, -0.5f, 0.5f));
+        Assert.All(m.GetTriangles(1), i => Assert.True(m.vertices[i].X is >= 0 and <= 2 && m.vertices[i].Z is >= 0 and <= 2));
+    }
 }
