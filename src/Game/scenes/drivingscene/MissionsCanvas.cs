@@ -84,25 +84,27 @@ public static class MissionsCanvas
     private static GameObject BuildPoliceButtons(Scene s, Transform c, Loading eq)
     {
         var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, BannerTop + 14), new Vector2(1280, 96));
-        var specs = new (string Name, string Label, Action Press, Color Tint)[]
+        // The toggles carry a light strip that is lit while they are on; the engine sound buttons are plain presses.
+        var specs = new (string Name, string Label, Action Press, Color Tint, Func<bool>? IsOn, Color Lit)[]
         {
-            ("Lamp", "police.lamps", eq.Lamp, Loading.White),
-            ("Siren1", "police.siren1", eq.Siren1, Loading.White),
-            ("Siren2", "police.siren2", eq.Siren2, Loading.White),
-            ("Sirens", "police.bar", eq.SirensONN, Loading.White),
-            ("Isik", "police.head", eq.isikAc, Loading.Grey06),
-            ("SinyalSol", "police.indLeft", eq.SinyalSolON, Loading.FadedWhite),
-            ("SinyalSag", "police.indRight", eq.SinyalSagON, Loading.FadedWhite),
-            ("CarSesOn", "police.engineOn", eq.CarSesON, Loading.White),
-            ("CarSesOff", "police.engineOff", eq.CarSesOFF, Loading.White),
+            ("Lamp", "police.lamps", eq.Lamp, Loading.White, () => eq.siren, LampRed),
+            ("Siren1", "police.siren1", eq.Siren1, Loading.White, () => eq.siren2, LampBlue),
+            ("Siren2", "police.siren2", eq.Siren2, Loading.White, () => eq.siren3, LampBlue),
+            ("Sirens", "police.bar", eq.SirensONN, Loading.White, () => eq.siren1Press, LampRed),
+            ("Isik", "police.head", eq.isikAc, Loading.Grey06, () => eq.isikl, LampWhite),
+            ("SinyalSol", "police.indLeft", eq.SinyalSolON, Loading.FadedWhite, () => !eq.buton1Press, LampAmber),
+            ("SinyalSag", "police.indRight", eq.SinyalSagON, Loading.FadedWhite, () => !eq.buton2Press, LampAmber),
+            ("CarSesOn", "police.engineOn", eq.CarSesON, Loading.White, null, default),
+            ("CarSesOff", "police.engineOff", eq.CarSesOFF, Loading.White, null, default),
         };
         var images = new Dictionary<string, Image>();
         for (int i = 0; i < specs.Length; i++)
         {
-            var (name, label, press, tint) = specs[i];
+            var (name, label, press, tint, isOn, lit) = specs[i];
             var b = LocalText.Bind(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 90), tint, press, 26), label);
             UiKit.LabelOf(b).color = Ink;
             images[name] = b.GetComponent<Image>()!;
+            if (isOn != null) AddLamp(s, b.transform, isOn, lit);
         }
         eq.LampI = images["Lamp"];
         eq.Siren1I = images["Siren1"];
@@ -114,6 +116,17 @@ public static class MissionsCanvas
         eq.buton1 = images["SinyalSol"].GetComponent<Button>();
         eq.buton2 = images["SinyalSag"].GetComponent<Button>();
         return row;
+    }
+
+    private static readonly Color LampRed = new(1f, 0.18f, 0.15f), LampBlue = new(0.2f, 0.55f, 1f);
+    private static readonly Color LampWhite = new(1f, 0.86f, 0.2f), LampAmber = new(1f, 0.6f, 0.05f);
+
+    private static void AddLamp(Scene s, Transform button, Func<bool> isOn, Color lit)
+    {
+        var strip = UiKit.Panel(s, button, "Lit", new Vector2(0.5f, 1f), new Vector2(0, -7), new Vector2(104, 12), ButtonLamp.Dark);
+        strip.raycastTarget = false;
+        var lamp = button.gameObject.AddComponent<ButtonLamp>();
+        (lamp.lamp, lamp.isOn, lamp.lit) = (strip, isOn, lit);
     }
 
     // Leaving a drive for the garage is a moment between drives: the interstitial, if one has loaded, covers the load.
