@@ -5,7 +5,9 @@ using System.Text.RegularExpressions;
 namespace CityPatrol.Bench;
 
 /// <summary>The frame statistics the game prints when a window run ends.</summary>
-public sealed record WindowStats(double Fps, double P50, double P99, double Max, double Game50, double Game99, int Calls, int Triangles, double Kb, double Scale);
+/// <param name="SceneryCalls">the part of <paramref name="Calls"/> (and <paramref name="SceneryTriangles"/> of the triangles) spent on static scenery</param>
+public sealed record WindowStats(double Fps, double P50, double P99, double Max, double Game50, double Game99, int Calls, int Triangles, double Kb, double Scale,
+    int SceneryCalls, int SceneryTriangles);
 
 /// <summary>
 /// Runs the game in a 1920 × 1080 window under Xvfb (the software renderer) on the driving scene and reads back its
@@ -62,7 +64,8 @@ public static partial class GameWindow
             var m = line == null ? null : StatsLine().Match(line);
             if (m == null || !m.Success) return null;
             double N(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-            return new WindowStats(N("fps"), N("p50"), N("p99"), N("max"), N("game50"), N("game99"), (int)N("calls"), (int)N("tris"), N("kb"), N("scale"));
+            return new WindowStats(N("fps"), N("p50"), N("p99"), N("max"), N("game50"), N("game99"), (int)N("calls"), (int)N("tris"), N("kb"), N("scale"),
+                (int)N("scalls"), (int)N("stris"));
         }
         catch (System.ComponentModel.Win32Exception)
         {
@@ -86,6 +89,6 @@ public static partial class GameWindow
         report.Figure($"{label}: render scale (average)", stats.Scale, "of the window's sides");
     }
 
-    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) max (?<max>[\d.]+).*game ms p50 (?<game50>[\d.]+) p99 (?<game99>[\d.]+), draw calls (?<calls>\d+), triangles (?<tris>\d+), allocated (?<kb>[\d.]+) KB a frame, render scale (?<scale>[\d.]+)")]
+    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) max (?<max>[\d.]+).*game ms p50 (?<game50>[\d.]+) p99 (?<game99>[\d.]+), draw calls (?<calls>\d+), triangles (?<tris>\d+), allocated (?<kb>[\d.]+) KB a frame, render scale (?<scale>[\d.]+), scenery calls (?<scalls>\d+), scenery triangles (?<stris>\d+)")]
     private static partial Regex StatsLine();
 }

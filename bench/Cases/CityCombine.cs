@@ -3,9 +3,9 @@ using System.Globalization;
 namespace CityPatrol.Bench.Cases;
 
 /// <summary>
-/// The city drawn with its chunks merged at scene start against the same city with every chunk's surface objects
-/// drawn apart (--uncombined), side by side in one run: draw calls, triangles and frame time at 1920 × 1080 under
-/// Xvfb, by day, with the 3D view at full scale.
+/// The city drawn with its chunks merged at scene start against the same city with every building, prop and tile
+/// drawn on its own (--uncombined), side by side in one run: draw calls and triangles of the static scenery and of
+/// the whole frame, and the frame time, at 1920 × 1080 under Xvfb, by day, with the 3D view at full scale.
 /// </summary>
 public sealed class CityCombine : IBenchCase
 {
@@ -24,15 +24,18 @@ public sealed class CityCombine : IBenchCase
         if (apart == null || merged == null) { report.Figure("no frame statistics (is xvfb-run installed?)", 0, ""); return; }
         foreach (var (label, s) in new[] { ("not merged", apart), ("merged", merged) })
         {
-            report.Figure($"{label}: draw calls / triangles", s.Calls, $"calls, {s.Triangles} triangles");
+            report.Figure($"{label}: scenery draw calls / triangles", s.SceneryCalls, $"calls, {s.SceneryTriangles} triangles");
+            report.Figure($"{label}: frame draw calls / triangles", s.Calls, $"calls, {s.Triangles} triangles");
             report.Figure($"{label}: frame p50 / p99", s.P50, $"ms / {s.P99} ms");
         }
-        double calls = apart.Calls / (double)Math.Max(1, merged.Calls);
+        // The goal is the city's own calls: cars, traffic and the interface draw the same in both runs.
+        double calls = apart.SceneryCalls / (double)Math.Max(1, merged.SceneryCalls);
         double frame = merged.P50 / apart.P50;
-        report.Figure("fewer draw calls", calls, "x");
-        report.Figure("fewer triangles", apart.Triangles / (double)Math.Max(1, merged.Triangles), "x");
+        report.Figure("fewer scenery draw calls", calls, "x");
+        report.Figure("fewer frame draw calls", apart.Calls / (double)Math.Max(1, merged.Calls), "x");
+        report.Figure("fewer scenery triangles", apart.SceneryTriangles / (double)Math.Max(1, merged.SceneryTriangles), "x");
         report.Figure("merged frame / unmerged frame", frame, "");
-        GoalTable.Add("city: draw calls, unmerged / merged", ">= 10x", F($"{calls:0.0}x ({apart.Calls} / {merged.Calls})"), calls >= 10);
+        GoalTable.Add("city: scenery draw calls, unmerged / merged", ">= 10x", F($"{calls:0.0}x ({apart.SceneryCalls} / {merged.SceneryCalls})"), calls >= 10);
         GoalTable.Add("city: median frame, merged / unmerged", "<= 0.5", F($"{frame:0.00} ({merged.P50:0.0} / {apart.P50:0.0} ms)"), frame <= 0.5);
     }
 

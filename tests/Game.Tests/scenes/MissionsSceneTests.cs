@@ -107,6 +107,13 @@ public class MissionsSceneTests
         var reset = WorldPoints.BarrierReset;
         Assert.True(s.Physics.Raycast(reset + new Vector3(0, 30, 8), -Vector3.UnitY, out var hit, 100f));
         Assert.InRange(hit.point.Y, reset.Y - 0.5f, reset.Y - 0.01f);
+        // The lot's hundreds of slabs, lines, lamps and parked cars merged into a few meshes at the start.
+        var lot = s.Find("ParkMap")!;
+        Assert.True(lot.GetComponentsInChildren<MeshRenderer>().Count > 500);
+        Assert.Empty(lot.GetComponentsInChildren<MeshFilter>());
+        var merged = s.RootObjects.Where(r => r.name.StartsWith("Combined Zemin ") || r.name.StartsWith("Combined Cars "))
+            .SelectMany(p => p.GetComponentsInChildren<MeshRenderer>()).ToList();
+        Assert.InRange(merged.Count, 3, 6);
         // The car starts there and comes to rest on the lot.
         e.Run(120);
         var car = s.FindWithTag(Tags.Player)!.transform.position;
