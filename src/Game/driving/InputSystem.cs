@@ -69,6 +69,7 @@ public sealed class InputSystem : Behaviour
         }
 
         controller.Move(motorInput, steerInput, handBrake);
+        steeringWheel?.ShowSteering(steerInput);
     }
 
     public void Throttle() => motorInput = reversing ? -1f : 1f;

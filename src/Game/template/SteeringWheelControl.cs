@@ -5,7 +5,9 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The on-screen steering wheel: a finger or the mouse grabs it and turns it around its centre, up to
-/// <see cref="maximumSteeringAngle"/> either way; let go, it springs back to the middle. Its knob shows the turn.
+/// <see cref="maximumSteeringAngle"/> either way; let go, it springs back to the middle. Its knob shows the steering the
+/// car was handed this frame (see <see cref="ShowSteering"/>), so the wheel turns with the keys and the pad too, and
+/// its own turn while nothing reports one.
 /// </summary>
 public sealed class SteeringWheelControl : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -19,9 +21,13 @@ public sealed class SteeringWheelControl : Behaviour, IPointerDownHandler, IDrag
     public float angle { get; private set; }
     public bool held { get; private set; }
     private float _lastPointerAngle;
+    private float? _steering;
 
     /// <summary>The wheel's turn as a share of its maximum, −1 (full left) … 1 (full right).</summary>
     public float GetClampedValue() => angle / maximumSteeringAngle;
+
+    /// <summary>The steering handed to the car this frame, −1 … 1, whichever control gave it.</summary>
+    public void ShowSteering(float steer) => _steering = steer;
 
     public void OnPointerDown(PointerEventData e)
     {
@@ -35,7 +41,6 @@ public sealed class SteeringWheelControl : Behaviour, IPointerDownHandler, IDrag
         float now = PointerAngle(e.position);
         angle = MathUtil.Clamp(angle + MathUtil.DeltaAngle(_lastPointerAngle, now), -maximumSteeringAngle, maximumSteeringAngle);
         _lastPointerAngle = now;
-        PlaceKnob();
     }
 
     public void OnPointerUp(PointerEventData e) => held = false;
@@ -44,7 +49,12 @@ public sealed class SteeringWheelControl : Behaviour, IPointerDownHandler, IDrag
     {
         if (held || angle == 0f) return;
         angle = MathUtil.MoveTowards(angle, 0f, wheelReleasedSpeed * Time.unscaledDeltaTime);
-        PlaceKnob();
+    }
+
+    protected override void LateUpdate()
+    {
+        PlaceKnob(_steering is { } steer ? steer * maximumSteeringAngle : angle);
+        _steering = null;
     }
 
     /// <summary>Clockwise angle of the pointer around the wheel's centre, 0 straight up (canvas y points down).</summary>
@@ -55,10 +65,11 @@ public sealed class SteeringWheelControl : Behaviour, IPointerDownHandler, IDrag
         return MathF.Atan2(d.X, -d.Y) * 180f / MathF.PI;
     }
 
-    private void PlaceKnob()
+    private void PlaceKnob(float degrees)
     {
         if (knob == null) return;
-        float a = angle * MathF.PI / 180f;
-        knob.anchoredPosition = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * knobRadius;
+        float a = degrees * MathF.PI / 180f;
+        var at = new Vector2(MathF.Sin(a), -MathF.Cos(a)) * knobRadius;
+        if (knob.anchoredPosition != at) knob.anchoredPosition = at;
     }
 }

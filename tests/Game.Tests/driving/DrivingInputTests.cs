@@ -116,6 +116,29 @@ public class DrivingInputTests
     }
 
     [Fact]
+    public void The_on_screen_wheel_shows_the_steering_the_car_gets_from_the_keyboard()
+    {
+        var (engine, input, car) = Rig();
+        var wheel = input.steeringWheel!;
+        void Shows(float steer)
+        {
+            float a = steer * wheel.maximumSteeringAngle * MathF.PI / 180f;
+            var at = wheel.knob!.anchoredPosition;
+            Assert.Equal(MathF.Sin(a) * wheel.knobRadius, at.X, 0.01f);
+            Assert.Equal(-MathF.Cos(a) * wheel.knobRadius, at.Y, 0.01f);
+        }
+        engine.Input.SetKey(KeyCode.LeftArrow, true);
+        engine.Run(5);
+        Assert.InRange(car.steerInput, -0.99f, -0.05f); // still easing in
+        Shows(car.steerInput);
+        engine.Run(60);
+        Shows(-1f);
+        engine.Input.SetKey(KeyCode.LeftArrow, false);
+        engine.Run(60);
+        Shows(0f);
+    }
+
+    [Fact]
     public void The_chase_camera_trails_the_car_and_widens_with_speed()
     {
         var (engine, input, car) = Rig();
