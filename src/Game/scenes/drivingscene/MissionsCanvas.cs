@@ -60,8 +60,8 @@ public static class MissionsCanvas
         var police = LocalText.Bind(UiKit.Label(s, backing.transform, "Police", "", 24, TopCentre, new Vector2(0, 46), new Vector2(1200, 36)), "police.keys");
         var line = holder.AddComponent<KeyHelpLine>();
         line.backing = backing.gameObject;
-        line.drive = drive.GetComponent<LocalText>();
-        line.police = police.GetComponent<LocalText>();
+        line.drive = PadKeyText.On(drive);
+        line.police = PadKeyText.On(police);
     }
 
     private static GameObject BuildSpeedometer(Scene s, Transform c, Fps fps)
