@@ -114,8 +114,8 @@ internal sealed class CityContext
     }
 
     /// <summary>
-    /// Creates one object per chunk under <paramref name="parent"/> holding the chunk's pieces in the order they were
-    /// built (buildings first), and beside it a detail object with the small things (not below it: the chunk would
+    /// Creates one object per chunk under <paramref name="parent"/> holding the chunk's pieces, its buildings first and
+    /// the rest in the order they were built, and beside it a detail object with the small things (not below it: the chunk would
     /// merge them in). Each chunk and each detail layer merges its pieces at scene start
     /// (<see cref="OptimizedCombineChildren"/>), so a chunk draws in a call or two and is still culled on its own.
     /// Returns the detail objects with the centres of their chunks.

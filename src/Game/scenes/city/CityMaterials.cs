@@ -23,8 +23,6 @@ internal sealed class CityMaterials
         _bySurface[CitySurface.Glow] = new Material("City Glow", Color.white) { Smoothness = 0.4f, Emission = look.WindowGlow, shader = Shader.Find("Self-Illumin") };
     }
 
-    public Material For(CitySurface surface) => _bySurface[surface];
-
     /// <summary>The materials of a piece's sub-meshes; pieces drawn with the same surfaces share one array.</summary>
     public Material[] For(IReadOnlyList<CitySurface> surfaces)
     {
