@@ -29,6 +29,31 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void Components_and_objects_destroyed_in_a_frame_leave_the_scene_list_at_its_end_and_the_rest_keep_their_order()
+    {
+        GameObject keep = null!, gone = null!;
+        var engine = Fixture.Engine(s =>
+        {
+            keep = new GameObject(s, "Keep");
+            gone = new GameObject(s, "Gone");
+            new GameObject(s, "Child", gone.transform).AddComponent<MeshFilter>();
+        });
+        engine.Run(1);
+        var s = engine.ActiveScene!;
+        var filters = Enumerable.Range(0, 50).Select(_ => keep.AddComponent<MeshFilter>()).ToList();
+        var renderer = keep.AddComponent<MeshRenderer>();
+        int version = s.ComponentsVersion;
+        foreach (var f in filters.Where((_, i) => i % 2 == 0)) s.Destroy(f);
+        s.Destroy(gone);
+        engine.Run(1);
+        Assert.NotEqual(version, s.ComponentsVersion);
+        Assert.DoesNotContain(s.AllComponents, c => c.IsDestroyed);
+        var kept = filters.Where((_, i) => i % 2 == 1).Cast<Component>().Append(renderer);
+        Assert.Equal(kept, s.AllComponents.Where(c => c.gameObject == keep));
+        Assert.DoesNotContain(s.AllComponents, c => c.gameObject.name == "Child");
+    }
+
+    [Fact]
     public void Find_with_tag_returns_the_first_active_match()
     {
         GameObject first = null!, second = null!;
