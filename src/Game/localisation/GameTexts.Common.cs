@@ -9,6 +9,8 @@ public static partial class GameTexts
         ("common.ok", "OK", "TAMAM", "OK", "OK", "OK"),
         ("common.locked", "LOCKED", "KİLİTLİ", "GESPERRT", "VERROUILLÉ", "ロック中"),
         ("common.loading", "LOADING", "YÜKLENİYOR", "LÄDT", "CHARGEMENT", "読み込み中"),
+        // The second free drive, offered by the garage and by the pause panel under the same name.
+        ("common.sunsetDrive", "SUNSET DRIVE", "GÜN BATIMI SÜRÜŞÜ", "ABENDFAHRT", "BALADE AU COUCHANT", "夕暮れドライブ"),
 
         ("settings.title", "SETTINGS", "AYARLAR", "EINSTELLUNGEN", "PARAMÈTRES", "設定"),
         ("settings.button", "SETTINGS", "AYARLAR", "EINSTELLUNGEN", "PARAMÈTRES", "設定"),

@@ -37,9 +37,6 @@ public static partial class GameTexts
 
         ("pause.garage", "GARAGE", "GARAJ", "GARAGE", "GARAGE", "ガレージ"),
         ("pause.modes", "CHANGE MODE", "MOD DEĞİŞTİR", "MODUS WECHSELN", "CHANGER DE MODE", "モード変更"),
-        ("pause.missions", "MISSIONS", "GÖREVLER", "MISSIONEN", "MISSIONS", "ミッション"),
-        ("pause.freeDrive", "FREE DRIVE", "SERBEST SÜRÜŞ", "FREIE FAHRT", "CONDUITE LIBRE", "フリードライブ"),
-        ("pause.evening", "EVENING DRIVE", "AKŞAM SÜRÜŞÜ", "ABENDFAHRT", "BALADE DU SOIR", "夜のドライブ"),
         ("pause.links", "MORE FROM US", "DİĞER OYUNLARIMIZ", "MEHR VON UNS", "NOS AUTRES JEUX", "その他のゲーム"),
         ("pause.highway", "HIGHWAY", "OTOYOL", "AUTOBAHN", "AUTOROUTE", "ハイウェイ"),
         ("pause.rescue", "RESCUE", "KURTARMA", "RETTUNG", "SECOURS", "レスキュー"),

@@ -8,7 +8,6 @@ public static partial class GameTexts
         ("garage.subtitle", "POLICE GARAGE", "POLİS GARAJI", "POLIZEIGARAGE", "GARAGE DE POLICE", "警察ガレージ"),
         ("garage.price", "PRICE", "FİYAT", "PREIS", "PRIX", "価格"),
         ("garage.chooseMode", "CHOOSE MODE", "MOD SEÇ", "MODUS WÄHLEN", "CHOISIR LE MODE", "モード選択"),
-        ("garage.sunset", "SUNSET DRIVE", "GÜN BATIMI", "ABENDFAHRT", "AU COUCHANT", "夕暮れドライブ"),
         ("garage.livery", "SPECIAL LIVERY", "ÖZEL KAPLAMA", "SONDERLACKIERUNG", "LIVRÉE SPÉCIALE", "特別カラー"),
         ("garage.paint", "PAINT", "BOYA", "LACK", "PEINTURE", "塗装"),
         ("garage.parts", "PARTS", "PARÇALAR", "TEILE", "PIÈCES", "パーツ"),

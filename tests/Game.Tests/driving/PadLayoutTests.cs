@@ -1,6 +1,7 @@
 using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
+using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests;
 
@@ -38,6 +39,24 @@ public class PadLayoutTests
     {
         KeyCode[] driving = { KeyCode.Space, KeyCode.R, KeyCode.C, KeyCode.F, KeyCode.L, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.B, KeyCode.H, KeyCode.Q, KeyCode.E };
         Assert.All(driving, k => Assert.Contains(PadLayout.Buttons, p => p.Key == k));
+    }
+
+    [Fact]
+    public void With_a_pad_connected_the_key_help_names_its_buttons_at_the_wheel_and_on_foot()
+    {
+        var engine = FullGame.Start(SceneNames.Missions, (Keys.startGame, Keys.Mode.FreeDrive));
+        string Shown(string path) => engine.ActiveScene!.Find(path)!.GetComponent<Text>()!.text;
+        static string English(string key) => GameTexts.Get(key, Languages.English);
+
+        engine.Input.GamepadPresent = true;
+        engine.Run(1);
+        Assert.Equal(English("pad.drive.keys"), Shown("Canvas/KeyHelp/Backing/Drive"));
+        Assert.Equal(English("pad.police.keys"), Shown("Canvas/KeyHelp/Backing/Police"));
+        engine.Tap(KeyCode.F);
+        Assert.Equal(English("pad.onfoot.keys"), Shown("Canvas/KarakterCanvas/KeyHints"));
+        engine.Input.GamepadPresent = false;
+        engine.Run(1);
+        Assert.Equal(English("onfoot.keys"), Shown("Canvas/KarakterCanvas/KeyHints"));
     }
 
     private static (GameEngine Engine, VehicleController2017 Car) Rig()

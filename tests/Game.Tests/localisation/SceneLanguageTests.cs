@@ -38,6 +38,22 @@ public class SceneLanguageTests
         Assert.Empty(e.Errors());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void The_garage_and_the_pause_panel_call_each_mode_by_one_name(int language)
+    {
+        static string Shown(GameEngine e, string path) => e.Find("Canvas")!.transform.Find(path + "/Text")!.gameObject.GetComponent<Text>()!.text;
+        var garage = GarageFixture.Full(GarageFixture.Returning((Keys.dilSec, language)));
+        var drive = Sceneflow.FullGame.Start(SceneNames.Missions, (Keys.dilSec, language));
+        Assert.Equal(
+            new[] { Shown(garage, "AnaMenu/Missions"), Shown(garage, "FreeSurus/FreeDrive/Panel/Daytime"), Shown(garage, "FreeSurus/FreeDrive/Panel/Sunset") },
+            new[] { Shown(drive, "Durdur/Panel/GorevSur"), Shown(drive, "Durdur/Panel/FreeSur"), Shown(drive, "Durdur/Panel/NoTraffic") });
+    }
+
     [Fact]
     public void The_top_bar_buttons_lie_side_by_side_without_covering_each_other()
     {

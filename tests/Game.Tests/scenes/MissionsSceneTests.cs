@@ -109,7 +109,7 @@ public class MissionsSceneTests
         Assert.InRange(hit.point.Y, reset.Y - 0.5f, reset.Y - 0.01f);
         // The lot's hundreds of slabs, lines, lamps and parked cars merged into a few meshes at the start.
         var lot = s.Find("ParkMap")!;
-        Assert.True(lot.GetComponentsInChildren<MeshRenderer>().Count > 500);
+        Assert.True(lot.GetComponentsInChildren<MeshRenderer>().Count > 200);
         Assert.Empty(lot.GetComponentsInChildren<MeshFilter>());
         var merged = s.RootObjects.Where(r => r.name.StartsWith("Combined Zemin ") || r.name.StartsWith("Combined Cars "))
             .SelectMany(p => p.GetComponentsInChildren<MeshRenderer>()).ToList();

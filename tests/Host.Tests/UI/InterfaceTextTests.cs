@@ -60,18 +60,33 @@ public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFo
             Assert.Equal(scene, s.name);
             // Labels written when their screen opens.
             foreach (var screen in s.FindObjectsOfType<SettingsScreen>(includeInactive: true)) screen.gameObject.SetActive(true);
-            int checkedTexts = 0;
-            foreach (var t in s.AllComponents.OfType<Text>())
-            {
-                if (string.IsNullOrEmpty(t.text)) continue;
-                var rect = t.rectTransform.rect;
-                var fit = TextLayout.Fit(t.text, t.fontSize, rect.width, rect.height, _font.Fonts.Font);
-                checkedTexts++;
-                if (!fit.Fits)
-                    misfits.Add($"{scene}: {t.gameObject.Path} \"{t.text}\" at {t.fontSize} in {rect.width:F0} × {rect.height:F0} (lines: {string.Join(" | ", fit.Lines)})");
-            }
+            int checkedTexts = Check(s, misfits, _ => true);
             Assert.True(checkedTexts > (scene == SceneNames.GameOver ? 4 : 40), $"only {checkedTexts} texts in {scene}");
+            if (scene != SceneNames.Missions) continue;
+
+            // The key help lines that name a connected pad's buttons, at the wheel and on foot.
+            engine.Input.GamepadPresent = true;
+            engine.Run(1);
+            s.FindObjectOfType<OnFootSwitch>()!.GetOut();
+            engine.Run(1);
+            Assert.Equal(3, Check(s, misfits, t => t.GetComponent<LocalText>()?.key.StartsWith("pad.") == true));
         }
         Assert.Empty(misfits);
+    }
+
+    /// <returns>how many texts were checked</returns>
+    private int Check(Scene s, List<string> misfits, Func<Text, bool> which)
+    {
+        int checkedTexts = 0;
+        foreach (var t in s.AllComponents.OfType<Text>())
+        {
+            if (string.IsNullOrEmpty(t.text) || !which(t)) continue;
+            var rect = t.rectTransform.rect;
+            var fit = TextLayout.Fit(t.text, t.fontSize, rect.width, rect.height, _font.Fonts.Font);
+            checkedTexts++;
+            if (!fit.Fits)
+                misfits.Add($"{s.name}: {t.gameObject.Path} \"{t.text}\" at {t.fontSize} in {rect.width:F0} × {rect.height:F0} (lines: {string.Join(" | ", fit.Lines)})");
+        }
+        return checkedTexts;
     }
 }

@@ -98,10 +98,12 @@ public static class ParkGround
         {
             foreach (int side in new[] { -1, 1 })
             {
+                // The lines of one side of a row are one piece.
+                var lines = new MeshBuilder("Bay Lines") { Origin = World(new Vector2(0, row + side * 3.1f)) };
                 for (float x = -112; x <= 112; x += 3.2f)
                 {
                     // Lines between bays, and a car in about a third of them, nosed in.
-                    lot.Box("Bay Line", World(new Vector2(x - 1.6f, row + side * 3.1f)), new Vector3(0.12f, 0.02f, 5.4f), CityPalette.LineWhite);
+                    lines.AddBox(World(new Vector2(x - 1.6f, row + side * 3.1f)), new Vector3(0.12f, 0.02f, 5.4f), CityPalette.LineWhite);
                     if (random.NextDouble() > 0.35) continue;
                     var kind = kinds[random.Next(kinds.Length)];
                     int paint = random.Next(BotCarModels.Paints.Length);
@@ -112,6 +114,7 @@ public static class ParkGround
                     var k = BotCarModels.Of(kind);
                     Solid(body, World(at, k.Height / 2 + 0.1f), new Vector3(k.Width, k.Height - 0.2f, k.Length));
                 }
+                lot.Show("Bay Lines", lines);
             }
             lot.Box("Row Line", World(new Vector2(0, row)), new Vector3(226, 0.02f, 0.12f), CityPalette.LineWhite);
             foreach (float end in new[] { -118f, 118f })
@@ -122,8 +125,12 @@ public static class ParkGround
         }
         // Aisle lines and arrows on the open middle, so the free lot still reads as a car park.
         foreach (float r in new[] { -60f, 60f })
+        {
+            var aisle = new MeshBuilder("Aisle Lines") { Origin = World(new Vector2(0, r)) };
             for (float x = -110; x < 112; x += 8)
-                lot.Box("Aisle Line", World(new Vector2(x, r)), new Vector3(4, 0.02f, 0.18f), CityPalette.LineYellow);
+                aisle.AddBox(World(new Vector2(x, r)), new Vector3(4, 0.02f, 0.18f), CityPalette.LineYellow);
+            lot.Show("Aisle Lines", aisle);
+        }
     }
 
     private static void Lamps(LotPieces lot, LotPieces lamps)
@@ -228,6 +235,12 @@ public static class ParkGround
         /// <summary>A box by its centre, turned by <paramref name="rotation"/>, all faces kept.</summary>
         public void Box(string name, Vector3 center, Vector3 size, Quaternion rotation, Color color) =>
             Show(name, UnitBox(color, allFaces: true), center, rotation, size);
+
+        /// <summary>Shapes of their own, kept relative to the builder's origin, where the object stands.</summary>
+        public void Show(string name, MeshBuilder shapes)
+        {
+            foreach (var mesh in shapes.Build()) Show(name, mesh, shapes.Origin, Quaternion.Identity, Vector3.One);
+        }
 
         public void Show(string name, Mesh mesh, Vector3 at, Quaternion rotation, Vector3 scale)
         {

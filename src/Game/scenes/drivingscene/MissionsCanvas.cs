@@ -60,8 +60,8 @@ public static class MissionsCanvas
         var police = LocalText.Bind(UiKit.Label(s, backing.transform, "Police", "", 24, TopCentre, new Vector2(0, 46), new Vector2(1200, 36)), "police.keys");
         var line = holder.AddComponent<KeyHelpLine>();
         line.backing = backing.gameObject;
-        line.drive = drive.GetComponent<LocalText>();
-        line.police = police.GetComponent<LocalText>();
+        line.drive = PadKeyText.On(drive);
+        line.police = PadKeyText.On(police);
     }
 
     private static GameObject BuildSpeedometer(Scene s, Transform c, Fps fps)
@@ -157,11 +157,12 @@ public static class MissionsCanvas
         lang.text6 = UiKit.LabelOf(first[0]);
         lang.text9 = UiKit.LabelOf(first[2]);
         LocalText.Bind(UiKit.Label(s, panel, "Modes", "", 30, TopCentre, new Vector2(0, 400), new Vector2(600, 44), color: new Color(0.75f, 0.8f, 0.9f)), "pause.modes");
+        // The modes go by the garage's names for them.
         var row2 = new (string, string?, Action, Color)[]
         {
-            ("GorevSur", "pause.missions", fps.GorevSur, UiKit.Purple),
-            ("FreeSur", "pause.freeDrive", fps.FreeSur, UiKit.Purple),
-            ("NoTraffic", "pause.evening", fps.NoTraffic, UiKit.Purple),
+            ("GorevSur", "language.text5", fps.GorevSur, UiKit.Purple),
+            ("FreeSur", "language.text6", fps.FreeSur, UiKit.Purple),
+            ("NoTraffic", "common.sunsetDrive", fps.NoTraffic, UiKit.Purple),
         };
         Row(s, panel, row2, 450, 330, 90, 32);
         LocalText.Bind(UiKit.Label(s, panel, "Links", "", 30, TopCentre, new Vector2(0, 570), new Vector2(600, 44), color: new Color(0.75f, 0.8f, 0.9f)), "pause.links");

@@ -28,8 +28,8 @@ public static class OnFootCanvas
 
         var bin = LocalText.Bind(UiKit.Button(s, group.transform, "Bin", "", RightMiddle, new Vector2(-90, 0), new Vector2(260, 120), UiKit.Green, null, 42), "drive.getIn");
 
-        LocalText.Bind(UiKit.Label(s, group.transform, "KeyHints", "", 26, BottomCentre, new Vector2(0, -18), new Vector2(1200, 40),
-            color: new Color(1, 1, 1, 0.7f)), "onfoot.keys");
+        PadKeyText.On(LocalText.Bind(UiKit.Label(s, group.transform, "KeyHints", "", 26, BottomCentre, new Vector2(0, -18), new Vector2(1200, 40),
+            color: new Color(1, 1, 1, 0.7f)), "onfoot.keys"));
 
         var keys = group.AddComponent<OnFootKeys>();
         keys.move = move;

@@ -220,7 +220,7 @@ public static class GarageCanvas
         LocalText.Bind(UiKit.Label(s, panel, "Title", "", 46, TopCentre, new Vector2(0, 18), new Vector2(480, 62)), "garage.chooseMode");
         needCar.Add(UiKit.Button(s, panel, "Daytime", "", TopCentre, new Vector2(0, 92), new Vector2(460, 100), UiKit.Green, vs.DaytimeNew, 44));
         lang.text6 = UiKit.LabelOf(needCar[^1]);
-        needCar.Add(LocalText.Bind(UiKit.Button(s, panel, "Sunset", "", TopCentre, new Vector2(0, 204), new Vector2(460, 100), UiKit.Gold, vs.SunsetNew, 44), "garage.sunset"));
+        needCar.Add(LocalText.Bind(UiKit.Button(s, panel, "Sunset", "", TopCentre, new Vector2(0, 204), new Vector2(460, 100), UiKit.Gold, vs.SunsetNew, 44), "common.sunsetDrive"));
         var parking = UiKit.Button(s, panel, "ParkKapat", "", TopCentre, new Vector2(0, 316), new Vector2(460, 100), UiKit.Blue, vs.ParkPlay, 44);
         lang.text19 = UiKit.LabelOf(parking);
         needCar.Add(parking);
