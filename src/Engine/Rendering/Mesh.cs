@@ -71,6 +71,16 @@ public sealed class Mesh
         MarkChanged();
     }
 
+    /// <summary>
+    /// Takes <paramref name="all"/> as the triangles, sub-mesh i starting at index <paramref name="starts"/>[i], without a
+    /// copy; the caller marks the mesh changed.
+    /// </summary>
+    internal void SetSubMeshes(int[] all, int[] starts)
+    {
+        triangles = all;
+        _subMeshStarts = starts.Length == 0 ? new[] { 0 } : starts;
+    }
+
     /// <summary>A copy with arrays of its own, so changing it leaves this mesh as it is.</summary>
     public Mesh Copy()
     {

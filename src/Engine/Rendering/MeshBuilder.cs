@@ -165,7 +165,15 @@ public sealed class MeshBuilder
             vertices = _v.ToArray(), normals = _n.ToArray(), uv = _uv.ToArray(), colors = _c.ToArray(),
         };
         if (_parts.Count == 1) m.triangles = _t.ToArray();
-        else m.SetSubMeshes(_parts.Select(p => p.ToArray()).ToArray());
+        else
+        {
+            var starts = new int[_parts.Count];
+            int total = 0;
+            for (int i = 0; i < _parts.Count; i++) { starts[i] = total; total += _parts[i].Count; }
+            var all = new int[total];
+            for (int i = 0; i < _parts.Count; i++) _parts[i].CopyTo(all, starts[i]);
+            m.SetSubMeshes(all, starts);
+        }
         m.MarkChanged();
         _done.Add(m);
         _v.Clear(); _n.Clear(); _uv.Clear(); _c.Clear();

@@ -10,7 +10,13 @@ public sealed class Shader
 
     public string name { get; }
 
-    private Shader(string name) { this.name = name; }
+    private readonly string _text;
+
+    private Shader(string name)
+    {
+        this.name = name;
+        _text = name + " (Shader)";
+    }
 
     /// <summary>The lit surface every material starts with.</summary>
     public static Shader Standard { get; } = Find("Standard");
@@ -25,5 +31,5 @@ public sealed class Shader
         }
     }
 
-    public override string ToString() => name + " (Shader)";
+    public override string ToString() => _text;
 }

@@ -34,9 +34,13 @@ public class ThirdPersonInput : Behaviour
 
         var cam = Camera.MainOf(scene);
         if (cam == null) return;
-        var target = transform.position;
-        var orbit = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CameraAngle * MathUtil.Deg2Rad);
-        var at = target + Vector3.Transform(new Vector3(xBu, yBu, zBu), orbit);
-        cam.transform.SetPositionAndRotation(at, MathUtil.LookRotation(target + 2f * Vector3.UnitY - at, Vector3.UnitY));
+        Aim(cam, transform.position + Orbit);
     }
+
+    /// <summary>Where the orbit puts the camera, from the officer.</summary>
+    public Vector3 Orbit => Vector3.Transform(new Vector3(xBu, yBu, zBu), Quaternion.CreateFromAxisAngle(Vector3.UnitY, CameraAngle * MathUtil.Deg2Rad));
+
+    /// <summary>Puts the camera at <paramref name="at"/>, looking at the point 2 m above the officer.</summary>
+    public void Aim(Camera cam, Vector3 at) =>
+        cam.transform.SetPositionAndRotation(at, MathUtil.LookRotation(transform.position + 2f * Vector3.UnitY - at, Vector3.UnitY));
 }

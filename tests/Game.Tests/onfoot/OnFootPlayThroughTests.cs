@@ -101,6 +101,46 @@ public class OnFootPlayThroughTests
 
     private static float Flat(Vector3 v) => new Vector2(v.X, v.Z).Length();
 
+    /// <summary>Points of the officer's body, feet to head, that the car stands between the camera and.</summary>
+    private static string[] HiddenByCar(Scene s, GameObject officer, GameObject car, Vector3 camera)
+    {
+        var hidden = new List<string>();
+        foreach (float h in new[] { 0.3f, 1.0f, 1.7f })
+        {
+            var point = officer.transform.position + new Vector3(0, h, 0);
+            var toCamera = camera - point;
+            if (s.Physics.Raycast(point, toCamera, out var hit, toCamera.Length(), officer.GetComponent<Rigidbody>()) && hit.rigidbody?.gameObject == car)
+                hidden.Add($"{h} m");
+        }
+        return hidden.ToArray();
+    }
+
+    [Theory]
+    [InlineData(90f)]
+    [InlineData(-90f)]
+    [InlineData(0f)]
+    [InlineData(180f)]
+    public void Right_after_getting_out_the_camera_shows_the_officer_whichever_way_the_car_faces(float heading)
+    {
+        var e = Open(Keys.Mode.FreeDrive);
+        var s = e.ActiveScene!;
+        var car = s.FindWithTag(Tags.Player)!;
+        var officer = s.FindAllObjects().First(o => o.name == "Karakter");
+        car.transform.rotation = MathUtil.Euler(0, heading, 0);
+        e.Run(30);
+
+        e.Tap(GetOut);
+        var camera = Camera.MainOf(s)!.transform.position;
+        Assert.Equal(Array.Empty<string>(), HiddenByCar(s, officer, car, camera));
+        // The camera keeps the orbit's distance and height round the officer.
+        var offset = camera - officer.transform.position;
+        Assert.Equal(3.5f, offset.Y, 2);
+        Assert.Equal(5.1f, Flat(offset), 2);
+        // Where the car hides nothing, the orbit stands as it is: behind the officer along the world's z axis.
+        var orbit = officer.transform.position + new Vector3(0, 3.5f, -5.1f);
+        if (HiddenByCar(s, officer, car, orbit).Length == 0) Assert.True(Vector3.Distance(orbit, camera) < 0.01f);
+    }
+
     [Fact]
     public void The_F_key_gets_out_and_boards_only_inside_the_zone_and_parking_offers_no_way_out()
     {
