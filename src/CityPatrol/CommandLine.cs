@@ -51,7 +51,7 @@ public static class CommandLine
           --headless --frames N run N frames at 60 Hz without a window, print a summary and exit
           --screenshot FILE --frames N
                                 save a PNG of the window after N frames and exit
-          --uncombined          the city's chunks do not merge their surfaces (to measure what merging saves)
+          --uncombined          the city and the parking ground do not merge their objects (to measure what merging saves)
           --stats               print frame rate, frame times and draw calls when the window closes
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size, filtered up; the
                                 interface stays sharp (default: chosen from the frame times on slow renderers)

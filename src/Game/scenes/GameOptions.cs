@@ -3,5 +3,5 @@ namespace CityPatrol.Game;
 /// <summary>How the game was started, as far as the scenes care.</summary>
 /// <param name="Autopilot">the autopilot drives the player's car in driving scenes</param>
 /// <param name="Demo">in a window: after a level ends the autopilot presses on to the next one</param>
-/// <param name="CombineScenery">the city's chunks merge their meshes at scene start (off only to measure what that saves)</param>
+/// <param name="CombineScenery">the city's chunks and the parking ground merge their objects at scene start (off only to measure what that saves)</param>
 public sealed record GameOptions(bool Autopilot = false, bool Demo = false, bool CombineScenery = true);

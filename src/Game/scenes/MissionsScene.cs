@@ -34,7 +34,7 @@ public static class MissionsScene
         foreach (var p in CityBuilder.Build(scene, map.transform, map2.transform, look, plan, options.CombineScenery)) yield return p * 0.85f;
 
         var parkMap = new GameObject(scene, "ParkMap");
-        ParkGround.Build(scene, parkMap.transform);
+        ParkGround.Build(scene, parkMap.transform, options.CombineScenery);
         parkMap.SetActive(false);
         var parkLevel = new GameObject(scene, "ParkLevel");
         parkLevel.SetActive(false);

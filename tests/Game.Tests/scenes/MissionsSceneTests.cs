@@ -130,7 +130,8 @@ public class MissionsSceneTests
         Assert.All(map.GetComponentsInChildren<MeshRenderer>(true), r => Assert.False(r.enabled));
         var merged = e.ActiveScene.RootObjects.Where(r => r.name.StartsWith("Combined Chunk ") && r.name.EndsWith(" Mesh Parent")).ToList();
         var renderers = merged.SelectMany(p => p.GetComponentsInChildren<MeshRenderer>(true)).ToList();
-        Assert.InRange(renderers.Count, 20, 400);
+        // About four a chunk: its plain, textured and glowing scenery, and its plain detail layer.
+        Assert.InRange(renderers.Count, 20, 600);
         Assert.All(renderers, r => Assert.InRange(r.GetComponent<MeshFilter>()!.mesh!.vertexCount, 1, MeshBuilder.MaxVertices));
         Assert.True(map.GetComponentsInChildren<BoxCollider>().Count > 1000);
         // Trees, lamps and markings show near the camera only, merged per chunk too.

@@ -13,8 +13,7 @@ public static class CityBuilder
     public static IEnumerable<float> Build(Scene scene, Transform map, Transform lights, CityLook look, CityPlan plan, bool combine = true)
     {
         var ctx = new CityContext(plan, look.WindowGlow != Color.black);
-        // Blocks first: the buildings then come first in every chunk's mesh, so the road and the sidewalks behind
-        // them fail the depth test instead of being shaded and drawn over.
+        // The seeded random source is drawn in this order, so the same city comes out every run.
         BlockBuilder.Build(ctx);
         yield return 0.35f;
         RoadBuilder.Build(ctx);

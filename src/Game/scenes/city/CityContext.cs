@@ -130,7 +130,13 @@ internal sealed class CityContext
             string name = $"Chunk {key.X}_{key.Z}";
             var chunk = new GameObject(scene, name, parent) { isStatic = true };
             var detail = new GameObject(scene, name + " Detail", parent) { isStatic = true };
-            foreach (var piece in _chunks[key]) piece.Emit(scene, piece.Detail ? detail.transform : chunk.transform, materials);
+            // Buildings first: merged in this order, the road and the sidewalks behind them fail the depth test instead
+            // of being shaded and drawn over.
+            var pieces = _chunks[key];
+            foreach (var piece in pieces)
+                if (piece.IsBuilding) piece.Emit(scene, piece.Detail ? detail.transform : chunk.transform, materials);
+            foreach (var piece in pieces)
+                if (!piece.IsBuilding) piece.Emit(scene, piece.Detail ? detail.transform : chunk.transform, materials);
             if (combine)
             {
                 // The detail layer combines on its own, so its merged meshes can still be shown and hidden apart.

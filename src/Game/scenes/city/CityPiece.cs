@@ -23,6 +23,9 @@ internal sealed class CityPiece
     /// <summary>Drawn only while the camera is near its chunk.</summary>
     public bool Detail { get; }
 
+    /// <summary>A building's walls come first in its mesh: merged, they are drawn before the ground behind them.</summary>
+    public bool IsBuilding => _surfaces.Count > 0 && _surfaces[0] == CitySurface.Facade;
+
     /// <summary>A piece with shapes of its own, given in world coordinates and kept relative to <paramref name="position"/>.</summary>
     public CityPiece(string name, Vector3 position, bool detail)
     {

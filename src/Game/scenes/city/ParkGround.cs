@@ -56,7 +56,8 @@ public static class ParkGround
     /// merged at scene start by the objects that hold them (the lot with its lamps, and the parked cars apart, which
     /// keep their glossier paint); the colliders are boxes of their own.
     /// </summary>
-    public static void Build(Scene scene, Transform parent)
+    /// <param name="combine">whether the lot merges at scene start (off only to measure what merging saves)</param>
+    public static void Build(Scene scene, Transform parent, bool combine = true)
     {
         var body = new GameObject(scene, "Colliders", parent);
         var ground = new GameObject(scene, "Zemin", parent) { isStatic = true };
@@ -84,6 +85,7 @@ public static class ParkGround
         Lamps(lot, lamps);
         DeckAndRamp(scene, lot, body);
 
+        if (!combine) return;
         ground.AddComponent<OptimizedCombineChildren>();
         cars.AddComponent<OptimizedCombineChildren>();
     }

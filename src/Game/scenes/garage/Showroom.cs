@@ -43,7 +43,7 @@ public static class Showroom
         var blueStrip = new Material("Blue Strip", Color.FromHex(0x2A6BFF)) { Emission = new Color(0.15f, 0.4f, 1f), Unlit = true, shader = Shader.Find("Unlit Blue") };
         var redStrip = new Material("Red Strip", Color.FromHex(0xFF3030)) { Emission = new Color(1f, 0.15f, 0.15f), Unlit = true, shader = Shader.Find("Unlit Red") };
 
-        var shell = new GameObject(s, "Shell", room.transform);
+        var shell = new GameObject(s, "Shell", room.transform) { isStatic = true };
         shell.AddComponent<OptimizedCombineChildren>();
         Block(s, shell, "Floor", new Vector3(44, 0.2f, 44), new Vector3(0, -0.1f, 0), floor).AddComponent<BoxCollider>().size = new Vector3(44, 0.2f, 44);
         Block(s, shell, "Back Wall", new Vector3(44, 12, 0.4f), new Vector3(0, 6, -12), wall);
@@ -124,7 +124,7 @@ public static class Showroom
 
     private static GameObject Block(Scene s, GameObject parent, string name, Vector3 size, Vector3 at, Material mat)
     {
-        var go = new GameObject(s, name, parent.transform);
+        var go = new GameObject(s, name, parent.transform) { isStatic = true };
         go.transform.localPosition = at;
         go.AddComponent<MeshFilter>().mesh = Primitives.Box(size);
         go.AddComponent<MeshRenderer>().sharedMaterial = mat;
