@@ -14,7 +14,10 @@ namespace CityPatrol.Host.Rendering;
 internal sealed class FrameCompositor : IDisposable
 {
     private readonly SceneRenderer _renderer;
-    private readonly RenderTarget _scene = new(), _bright = new(), _blurA = new(), _blurB = new(), _shafts = new();
+    private RenderTarget _scene = new(), _lastView = new();
+    private Scene? _lastViewScene;
+    private int _lastViewFrame = -1;
+    private readonly RenderTarget _bright = new(), _blurA = new(), _blurB = new(), _shafts = new();
     private PostPass? _brightPass, _blur, _sunShafts, _composite;
     private Texture2D _black;
     private bool _blackLoaded;
@@ -36,6 +39,11 @@ internal sealed class FrameCompositor : IDisposable
             _renderer.Render(scene, cam, width, height, frame);
             return;
         }
+        if (!useBloom && !useShafts)
+        {
+            RenderOneFrameLate(scene, cam, sw, sh, width, height, frame);
+            return;
+        }
         int qw = Math.Max(1, sw / 4), qh = Math.Max(1, sh / 4);
         _scene.Fit(sw, sh);
 
@@ -44,11 +52,6 @@ internal sealed class FrameCompositor : IDisposable
         view = _renderer.Render(scene, cam, sw, sh, frame, useBloom ? Math.Max(0f, bloom!.threshold) : useShafts ? 1e9f : null);
         Raylib.EndTextureMode();
 
-        if (!useBloom && !useShafts)
-        {
-            FilterUp(sw, sh, width, height);
-            return;
-        }
         EnsurePasses();
         _bright.Fit(qw, qh);
         var bright = Begin(_bright, _brightPass!);
@@ -96,20 +99,41 @@ internal sealed class FrameCompositor : IDisposable
     }
 
     /// <summary>
-    /// Stretches the smaller view over the window with one bilinear read a pixel (the composite would take two), then
-    /// hands the copy to the driver, so it is made while the interface is being laid out.
+    /// Shows a plain smaller view one frame late: the window gets the last frame's view, finished by now, while this
+    /// frame's is drawn into a second target. A software renderer then rasterises the view while the game thread lays
+    /// out the interface, instead of the game thread waiting for the view before it can copy it to the window. The
+    /// first frame of a scene, and the first after the view changed size, is drawn and shown at once.
     /// </summary>
-    private void FilterUp(int sw, int sh, int width, int height)
+    private void RenderOneFrameLate(Scene scene, Camera cam, int sw, int sh, int width, int height, int frame)
+    {
+        bool late = _lastViewScene == scene && _lastViewFrame == frame - 1 && _lastView.Width == sw && _lastView.Height == sh;
+        if (late) FilterUp(_lastView, width, height);
+        _scene.Fit(sw, sh);
+        Raylib.BeginTextureMode(_scene.Texture);
+        _renderer.Render(scene, cam, sw, sh, frame);
+        Raylib.EndTextureMode();
+        GraphicsDriver.Flush();
+        if (!late) FilterUp(_scene, width, height);
+        (_scene, _lastView) = (_lastView, _scene);
+        _lastViewScene = scene;
+        _lastViewFrame = frame;
+    }
+
+    /// <summary>
+    /// Stretches a smaller view over the window with one bilinear read a pixel (the composite would take two), and
+    /// hands the copy to the driver at once.
+    /// </summary>
+    private static void FilterUp(RenderTarget view, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
-        if (GraphicsDriver.BlitToWindow(_scene.Texture.Id, sw, sh, width, height))
+        if (GraphicsDriver.BlitToWindow(view.Texture.Id, view.Width, view.Height, width, height))
         {
             GraphicsDriver.Flush();
             return;
         }
         Rlgl.DisableColorBlend(); // the view's alpha is not coverage
         // Render textures are stored bottom-up: the source is read with a negative height.
-        Raylib.DrawTexturePro(_scene.Texture.Texture, new Rectangle(0, 0, sw, -sh), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(view.Texture.Texture, new Rectangle(0, 0, view.Width, -view.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
@@ -167,7 +191,7 @@ internal sealed class FrameCompositor : IDisposable
 
     public void Dispose()
     {
-        _scene.Dispose(); _bright.Dispose(); _blurA.Dispose(); _blurB.Dispose(); _shafts.Dispose();
+        _scene.Dispose(); _lastView.Dispose(); _bright.Dispose(); _blurA.Dispose(); _blurB.Dispose(); _shafts.Dispose();
         _brightPass?.Dispose(); _blur?.Dispose(); _sunShafts?.Dispose(); _composite?.Dispose();
         if (_blackLoaded) Raylib.UnloadTexture(_black);
     }
