@@ -77,21 +77,37 @@ public sealed class StartTimes : IBenchCase
         {
             var sw = Stopwatch.StartNew();
             engine.Scenes.LoadScene(scene);
-            engine.RunUntil(() => engine.ActiveScene?.name == scene && !engine.Scenes.IsLoading, 600);
+            Completing(() => engine.ActiveScene?.name == scene && !engine.Scenes.IsLoading);
             FirstFrame();
             return sw.Elapsed.TotalMilliseconds;
         }
 
-        // The scene's components start in its first frame: the scenery merges there.
+        // The frame a load completes in builds the scene, swaps it in and starts its components (the scenery merges
+        // there): what it spends beyond the building stages is the start.
+        void Completing(Func<bool> loaded)
+        {
+            int before = stages.Count;
+            double last = 0;
+            for (int i = 0; i < 600 && !loaded(); i++)
+            {
+                var tick = Stopwatch.StartNew();
+                engine.Tick(1f / 60f);
+                last = tick.Elapsed.TotalMilliseconds;
+            }
+            double built = stages.Skip(before).Sum(st => st.Item2);
+            stages.Add(("components start, scenery merges (in the frame the load completes)", Math.Max(0, last - built)));
+        }
+
+        // The frame after the load: the first one the player sees move.
         void FirstFrame()
         {
             var sw = Stopwatch.StartNew();
             engine.Tick(1f / 60f);
-            stages.Add(("first frame (components start, scenery merges)", sw.Elapsed.TotalMilliseconds));
+            stages.Add(("first frame after the load", sw.Elapsed.TotalMilliseconds));
         }
 
         engine.Scenes.LoadScene(SceneNames.Garage);
-        engine.RunUntil(() => engine.ActiveScene?.name == SceneNames.Garage && !engine.Scenes.IsLoading, 600);
+        Completing(() => engine.ActiveScene?.name == SceneNames.Garage && !engine.Scenes.IsLoading);
         FirstFrame();
         Print("total", "start to first garage frame", clock.Elapsed.TotalMilliseconds);
         Flush(stages);
