@@ -16,7 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private sealed class Item
     {
         public required MeshRenderer Renderer;
-        public required MeshFilter? Filter;
+        public required MeshFilter Filter;
         public int TransformVersion = -1, MeshVersion = -1;
         public Mesh? BoundsMesh;
         public Vector3 Center, Extents;
@@ -137,7 +137,9 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var c in scene.AllComponents)
             switch (c)
             {
-                case MeshRenderer r: _items.Add(new Item { Renderer = r, Filter = r.gameObject.GetComponent<MeshFilter>() }); break;
+                // A renderer without a filter draws nothing until one is added, which changes the components again.
+                // The merged scenery leaves thousands of those behind.
+                case MeshRenderer r when r.gameObject.GetComponent<MeshFilter>() is { } filter: _items.Add(new Item { Renderer = r, Filter = filter }); break;
                 case Light l: _lights.Add(l); break;
             }
         _cachedScene = scene;
@@ -152,7 +154,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var item in _items)
         {
             var r = item.Renderer;
-            var mesh = item.Filter?.mesh;
+            var mesh = item.Filter.mesh;
             if (!r.enabled || mesh == null || mesh.vertexCount == 0 || !r.gameObject.activeInHierarchy) continue;
             var mat = r.sharedMaterial ?? _fallback;
             if (mat.IsSky) continue;
@@ -200,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void Draw(Item item, int frame, bool writeGlow)
     {
-        var mesh = item.Filter!.mesh!;
+        var mesh = item.Filter.mesh!;
         var gpu = _meshes.Get(mesh, frame);
         if (gpu.Parts.Length == 0) return;
         var first = item.Renderer.sharedMaterial ?? _fallback;
