@@ -11,14 +11,27 @@ public sealed class PadKeyText : Behaviour
     public LocalText? text;
     /// <summary>The keys' entry.</summary>
     public string keys = "";
+    private string? _padKeysOf;
+    private string _padKeys = "";
 
     protected override void Update()
     {
         if (text == null) return;
-        string wanted = Input.GamepadPresent ? "pad." + keys : keys;
+        string wanted = Input.GamepadPresent ? PadKeys() : keys;
         if (text.key == wanted) return;
         text.key = wanted;
         text.Apply();
+    }
+
+    /// <summary>The pad's entry, made once per keys' entry rather than every frame.</summary>
+    private string PadKeys()
+    {
+        if (_padKeysOf != keys)
+        {
+            _padKeysOf = keys;
+            _padKeys = "pad." + keys;
+        }
+        return _padKeys;
     }
 
     /// <summary>Puts a pad-aware help text on a label bound to its keys' entry.</summary>
