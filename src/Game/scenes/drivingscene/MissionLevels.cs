@@ -140,6 +140,10 @@ public static class MissionLevels
             countdownHome = built.Marker;
         }
         hud.Arrow.target = brief.target;
+        var guide = level.AddComponent<RouteGuide>();
+        guide.plan = plan;
+        guide.target = brief.target;
+        foreach (var closed in d.ClosedGates) guide.closedRoads.Add(closed.Position(plan));
 
         if (d.Countdown > 0)
         {
