@@ -21,6 +21,8 @@ public sealed class CheckpointManager : Behaviour
     public Material? skybox2;
     /// <summary>The player car's headlight, taken one frame after start.</summary>
     public Light? fLight;
+    /// <summary>The level's end: once it has ended, on this countdown's panel or another, the countdown stands still.</summary>
+    public LevelEnd? end;
 
     protected override void Start() => StartCoroutine(StartRoutine());
 
@@ -39,6 +41,11 @@ public sealed class CheckpointManager : Behaviour
 
     protected override void Update()
     {
+        if (end is { ended: true })
+        {
+            enabled = false;
+            return;
+        }
         timeLeft -= Time.deltaTime;
         if (text != null) text.text = MissionEnd.WholeSeconds(timeLeft);
         if (timeLeft < 0f)

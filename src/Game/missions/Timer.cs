@@ -12,10 +12,20 @@ public sealed class Timer : Behaviour
     public int fraction { get; private set; }
     public int minutes { get; private set; }
     public int seconds { get; private set; }
+    /// <summary>The level's end: once it has ended on a panel the stopwatch keeps the time it ended at.</summary>
+    public LevelEnd? end;
 
     protected override void Start() => starttime = Time.time;
 
-    protected override void Update() => Show(Time.time - starttime);
+    protected override void Update()
+    {
+        if (end is { ended: true })
+        {
+            enabled = false;
+            return;
+        }
+        Show(Time.time - starttime);
+    }
 
     /// <summary>The label for <paramref name="t"/> seconds since the start.</summary>
     public void Show(float t)

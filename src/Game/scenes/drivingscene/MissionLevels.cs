@@ -72,6 +72,8 @@ public static class MissionLevels
         brief.failures.Add((hud.RoadClosed, "drove through a closed road"));
         brief.continueButton = hud.Continue;
         brief.retryButton = hud.Retry;
+        var end = level.AddComponent<LevelEnd>();
+        end.panels.AddRange([hud.Success, hud.Crash, hud.TimeUp, hud.RoadClosed]);
 
         var crash = Source(s, l, "CrashSound", sounds.Crash);
         var tick = Source(s, l, "TickSound", sounds.Tick);
@@ -155,6 +157,7 @@ public static class MissionLevels
             counter.text = hud.Countdown;
             counter.failed = hud.TimeUp;
             counter.ana = hud.Ana;
+            counter.end = end;
             brief.countdown = counter;
         }
         else hud.LevelLabel.transform.parent!.gameObject.SetActive(true);
@@ -164,13 +167,16 @@ public static class MissionLevels
             watch.SetActive(true);
             // With a countdown too, the stopwatch goes under it.
             if (d.Countdown > 0 && !d.NoClock) watch.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(30, 475);
-            hud.Stopwatch.gameObject.AddComponent<Timer>().timerLabel = hud.Stopwatch;
+            var timer = hud.Stopwatch.gameObject.AddComponent<Timer>();
+            timer.timerLabel = hud.Stopwatch;
+            timer.end = end;
         }
         if (d.FiveMinutes)
         {
             hud.FiveMinutes.gameObject.SetActive(true);
             brief.clock = hud.FiveMinutes.gameObject.AddComponent<Timeleft>();
             brief.clock.text = hud.FiveMinutes;
+            brief.clock.end = end;
         }
         level.SetActive(false);
         return level;
