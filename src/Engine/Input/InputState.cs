@@ -116,6 +116,13 @@ public sealed class InputState
     /// <summary>The host (or a test) reports a key as held during this poll.</summary>
     public void SetKey(KeyCode k, bool held) { if (held) _next.Add(k); else _next.Remove(k); }
 
+    /// <summary>
+    /// A key held by a player of the game's own (the autopilot), beside whatever the keyboard reports: the host's
+    /// poll does not clear it, so it stays held until let go here.
+    /// </summary>
+    public void SetPlayedKey(KeyCode k, bool held) { if (held) _played.Add(k); else _played.Remove(k); }
+    private readonly HashSet<KeyCode> _played = new();
+
     /// <summary>Reports the fingers of this frame (mouse excluded).</summary>
     public void SetTouches(IEnumerable<Touch> touches) { _hostTouches.Clear(); _hostTouches.AddRange(touches); }
     private readonly List<Touch> _hostTouches = new();
@@ -154,6 +161,7 @@ public sealed class InputState
         _keysClaimed = false;
         _now.Clear();
         foreach (var k in _next) _now.Add(k);
+        foreach (var k in _played) _now.Add(k);
         foreach (var (b, k) in _padKeys) if (_padNext[(int)b] && !(PadBackIsEscape && WorksMenus(b))) _now.Add(k);
         _down.Clear(); _up.Clear();
         foreach (var k in _now) if (!_held.Contains(k)) _down.Add(k);

@@ -3,11 +3,10 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// A driver of our own. Every frame it asks its task for throttle, steering and hand brake and puts them into the
-/// driving input exactly where the touch controls put theirs, so <see cref="InputSystem"/> hands them to the car's
-/// <see cref="VehicleController2017.Move"/> on its next frame: the car moves only by its wheels. It confirms the
-/// control chooser as a new player would, notes how the drive ends, and in a window (the demo) presses the panel's
-/// button a few seconds later to play on.
+/// A player of our own. Every frame it looks at the screen through its <see cref="PlayerEyes"/>, asks its task for
+/// throttle, steering and hand brake, and presses them on the keyboard through <see cref="KeyboardHands"/>: the car
+/// moves only as the keys drive it. It confirms the control chooser as a new player would, notes how the drive ends,
+/// and in a window (the demo) presses the panel's button a few seconds later to play on.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -16,6 +15,7 @@ public sealed class Autopilot : Behaviour
 
     public InputSystem? input;
     public IAutopilotTask? task;
+    public DrivingProfile profile = DrivingProfile.Keyboard;
     /// <summary>The control chooser's button the autopilot presses when the scene opens with the chooser up.</summary>
     public Button? confirmControls;
     /// <summary>True in a window: after the end the autopilot presses the panel's button and plays on.</summary>
@@ -25,7 +25,11 @@ public sealed class Autopilot : Behaviour
     /// <summary>Game seconds from the first frame of the level to its end.</summary>
     public float elapsed { get; private set; }
 
+    private PlayerEyes? _eyes;
     private AutopilotCar? _car;
+    private readonly KeyboardHands _hands = new();
+    private readonly Queue<(float At, DriveInput Wish)> _meant = new();
+    private DriveInput _late = DriveInput.Idle;
     private float _startTime = -1f;
     private float _endedAt;
     private bool _pressed;
@@ -40,7 +44,7 @@ public sealed class Autopilot : Behaviour
         }
         if (outcome != null)
         {
-            Hands(DriveInput.Idle);
+            KeyboardHands.Release(Input);
             if (demo && !_pressed && Time.unscaledTime - _endedAt >= DemoPanelSeconds && outcome.GoOn is { } button && button.gameObject.activeInHierarchy)
             {
                 _pressed = true;
@@ -56,21 +60,27 @@ public sealed class Autopilot : Behaviour
         {
             outcome = end;
             _endedAt = Time.unscaledTime;
-            Hands(DriveInput.Idle);
+            KeyboardHands.Release(Input);
             return;
         }
-        _car ??= new AutopilotCar(input.controller);
-        Hands(task.Drive(_car));
+        _eyes ??= new PlayerEyes(input.controller, input, scene.FindObjectOfType<MissionBrief>(), task.Streets);
+        var view = _eyes.Look();
+        _car ??= new AutopilotCar(view);
+        var wish = Late(Held(task.Drive(_car), view), view.Time);
+        var keys = _hands.Press(wish, view, view.DeltaTime);
+        KeyboardHands.Hold(Input, keys);
     }
 
-    /// <summary>The touch scheme's place for the inputs: the keyboard, tilt and the steering wheel then leave them alone.</summary>
-    private void Hands(DriveInput d)
+    /// <summary>Above the profile's share of the top speed the foot comes off the gas.</summary>
+    private DriveInput Held(DriveInput wish, PlayerView view) =>
+        wish.Throttle > 0f && MathF.Abs(view.ForwardSpeed) >= view.TopSpeed * profile.TopSpeedShare ? wish with { Throttle = 0f } : wish;
+
+    /// <summary>What the driver meant <see cref="DrivingProfile.Lateness"/> seconds ago.</summary>
+    private DriveInput Late(DriveInput wish, float now)
     {
-        input!.controllType = InputSystem.InputType.Mobile;
-        input.sWheelControl = false;
-        input.accelInput = false;
-        input.motorInput = MathUtil.Clamp(d.Throttle, -1f, 1f);
-        input.steerInput = MathUtil.Clamp(d.Steer, -1f, 1f);
-        input.handBrake = d.HandBrake;
+        if (profile.Lateness <= 0f) return wish;
+        _meant.Enqueue((now, wish));
+        while (_meant.Count > 0 && _meant.Peek().At <= now - profile.Lateness) _late = _meant.Dequeue().Wish;
+        return _late;
     }
 }

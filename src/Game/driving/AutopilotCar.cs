@@ -4,21 +4,32 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// The player's car as the autopilot sees it (where it is, where it points, how fast it goes), with the two reflexes
-/// every manoeuvre is made of: steering toward a point and holding a speed.
+/// The player's car as the autopilot knows it from its <see cref="PlayerView"/> (where it is, where it points, how
+/// fast it goes), with the two reflexes every manoeuvre is made of: steering toward a point and holding a speed.
 /// </summary>
 public sealed class AutopilotCar
 {
-    public AutopilotCar(VehicleController2017 controller) => Controller = controller;
+    public AutopilotCar(PlayerView view) => View = view;
 
-    public VehicleController2017 Controller { get; }
-    public Transform Transform => Controller.transform;
-    public Vector3 Position => Controller.transform.position;
+    public PlayerView View { get; }
+    public Vector3 Position => View.Position;
     /// <summary>Facing on the ground plane, unit length.</summary>
-    public Vector3 Forward => Flat(Controller.transform.forward);
+    public Vector3 Forward => View.Forward;
     /// <summary>Speed along the car's own forward axis, metres a second; negative while rolling backwards.</summary>
-    public float ForwardSpeed => Vector3.Dot(Controller.velocity, Controller.transform.forward);
-    public float Speed => Controller.velocity.Length();
+    public float ForwardSpeed => View.ForwardSpeed;
+    public float Speed => View.Speed;
+    /// <summary>The front wheels' widest turn, degrees.</summary>
+    public float MaxSteer => View.MaxSteer;
+    public float DeltaTime => View.DeltaTime;
+
+    /// <summary>The point in the car's own frame on the ground: x to the right, z ahead, y up.</summary>
+    public Vector3 ToLocal(Vector3 point)
+    {
+        var d = point - Position;
+        var f = Forward;
+        var right = CityPlan.RightOf(f);
+        return new Vector3(Vector3.Dot(d, right), d.Y, Vector3.Dot(d, f));
+    }
 
     /// <summary>Signed angle in degrees from the car's facing to the point on the ground (positive: the point is to the right).</summary>
     public float BearingTo(Vector3 point)

@@ -16,8 +16,9 @@ public readonly record struct DriveInput(float Throttle, float Steer, bool HandB
 public sealed record AutopilotOutcome(bool Won, string Reason, (float Left, float Allowed)? CountdownLeft, Button? GoOn);
 
 /// <summary>
-/// What the autopilot is trying to do in this scene: a mission level, a parking level. It reads the scene as a player
-/// reads the screen and answers with inputs; it never moves a body or changes the level.
+/// What the autopilot is trying to do in this scene: a mission level, a parking level. It drives on what the car's
+/// <see cref="PlayerView"/> holds and answers with inputs; it never moves a body or changes the level. Only the
+/// end of the drive is read from the scene, from the panels a player sees.
 /// </summary>
 public interface IAutopilotTask
 {
@@ -26,6 +27,9 @@ public interface IAutopilotTask
 
     /// <summary>Null while the level is still being played.</summary>
     AutopilotOutcome? Outcome(Scene scene);
+
+    /// <summary>The street map the player has for this task; null where there are no streets (the parking lot).</summary>
+    CityPlan? Streets { get; }
 
     /// <summary>What the one-line report calls the level, for example "level 3".</summary>
     string LevelName { get; }

@@ -17,8 +17,8 @@ public sealed class RouteFollower
     public float CourseSpeed = 13f;
     /// <summary>Braking the planner counts on, metres a second squared.</summary>
     public float Braking = 4.5f;
-    /// <summary>How far to each side of the line the car may move to pass something.</summary>
-    public float[] LaneShifts = [0f, -CityPlan.LaneWidth, -2f * CityPlan.LaneWidth, -3f * CityPlan.LaneWidth];
+    /// <summary>How far to each side of the line (the lane beside the centre line) the car may move to pass something: the kerb lane and the two oncoming lanes.</summary>
+    public float[] LaneShifts = [0f, CityPlan.LaneWidth, -CityPlan.LaneWidth, -2f * CityPlan.LaneWidth];
     /// <summary>Half the width of the gap the car needs beside an obstacle.</summary>
     public float Clearance = 1.6f;
 
@@ -50,7 +50,7 @@ public sealed class RouteFollower
     public DriveInput Drive(AutopilotCar car, IReadOnlyList<(Vector3 At, float Radius)> obstacles, IReadOnlyList<Vector3> traffic, bool stopAtEnd)
     {
         if (_points.Count == 0) return DriveInput.Idle;
-        float dt = car.Controller.Time.deltaTime;
+        float dt = car.DeltaTime;
         if (_reverseLeft > 0f)
         {
             _reverseLeft -= dt;
@@ -215,7 +215,7 @@ public sealed class RouteFollower
                 if (ahead < -7f || ahead > 70f) continue;
                 if (MathF.Abs(side - shift) < r + Clearance) nearest = MathF.Min(nearest, MathF.Max(ahead, 0f));
             }
-            // Clear further ahead is better; a move costs a little, and the lanes by the far kerb least of all.
+            // Clear further ahead is better; a move costs a little, and more the farther it goes from the route's own lane.
             float score = -nearest + MathF.Abs(shift - _shiftTarget) * 0.5f + MathF.Abs(shift) * 0.3f;
             if (score < best) { best = score; choice = shift; }
         }

@@ -43,6 +43,8 @@ public sealed class ParkingAutopilot : IAutopilotTask
         }
     }
 
+    public CityPlan? Streets => null;
+
     public string LevelName => "parking level " + _level.ToString(CultureInfo.InvariantCulture);
 
     public DriveInput Drive(AutopilotCar car)
@@ -73,12 +75,12 @@ public sealed class ParkingAutopilot : IAutopilotTask
         float lookahead = MathUtil.Clamp(1.2f + 0.5f * Math.Abs(travel), 2f, 4f);
         var target = PointAlong(path, along, along[_nearest] + lookahead);
         // In reverse it aims from the rear axle, the point that follows the curve the steering sets.
-        var local = car.Transform.InverseTransformPoint(target) + new Vector3(0f, 0f, reverse ? RearAxle : 0f);
+        var local = car.ToLocal(target) + new Vector3(0f, 0f, reverse ? RearAxle : 0f);
         // Pure pursuit from the car's middle; in reverse the same steering swings the tail toward the point.
         float angle = MathF.Atan2(local.X, local.Z * dir);
         float distance = MathF.Max(1f, MathF.Sqrt(local.X * local.X + local.Z * local.Z));
         float wheels = MathF.Atan(2f * Wheelbase * MathF.Sin(angle) / distance) * 180f / MathF.PI;
-        float steer = MathUtil.Clamp(wheels / car.Controller.maxSteer, -1f, 1f);
+        float steer = MathUtil.Clamp(wheels / car.MaxSteer, -1f, 1f);
 
         float wanted = MathF.Min(speed, MathF.Sqrt(2f * Easing * MathF.Max(0f, remaining - Arrived)) + 0.4f);
         return new DriveInput(dir * Pedal(travel, wanted), steer, false);
@@ -95,7 +97,7 @@ public sealed class ParkingAutopilot : IAutopilotTask
 
     private DriveInput Hold(AutopilotCar car)
     {
-        _idle += car.Controller.Time.deltaTime;
+        _idle += car.DeltaTime;
         return new DriveInput(0f, 0f, true);
     }
 

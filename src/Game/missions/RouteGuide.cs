@@ -5,9 +5,9 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The way to the level's target that the corner map draws and the objective arrow follows: over the streets from
-/// the player's car to the target, round the closed roads. It is planned again when the car leaves it, when the car
-/// has turned about on it, or when the target (a fleeing car) has moved on from where it ends; points the car has
-/// passed drop off its front, so the route always starts at the car.
+/// the player's car to the target, round the closed roads. It is planned again when the car leaves it,
+/// when the target (a fleeing car) has moved on from where it ends, but never while the car is in a junction; points
+/// the car has passed drop off its front, so the route always starts at the car.
 /// </summary>
 public sealed class RouteGuide : Behaviour
 {
@@ -26,6 +26,8 @@ public sealed class RouteGuide : Behaviour
     private readonly List<Vector3> _route = new();
     private StreetRoute? _streets;
     private Transform? _car;
+    // Where the route's first piece starts: the last point passed, or where the car was when it was planned.
+    private Vector3 _passed;
     private float _sinceReplan = float.MaxValue;
 
     /// <summary>The route's points in driving order from the car, ending at the target; empty when there is none.</summary>
@@ -56,6 +58,8 @@ public sealed class RouteGuide : Behaviour
     {
         if (_route.Count == 0) return true;
         if (_sinceReplan < ReplanEvery) return false;
+        // In a junction the car is between two streets: a route planned there can send it either way.
+        if (InJunction(car)) return false;
         if (Flat(goal - TargetAt).Length() > TargetMoved) return true;
         return DistanceToRoute(car) > OffRoute;
     }
@@ -64,11 +68,12 @@ public sealed class RouteGuide : Behaviour
     {
         if (_streets == null)
         {
-            _streets = new StreetRoute(plan!);
+            _streets = new StreetRoute(plan!, StreetRoute.FastLane);
             foreach (var closed in closedRoads) _streets.Close(closed);
         }
         _route.Clear();
         _route.AddRange(_streets.Plan(car, heading, goal, endAtTarget: true));
+        _passed = car;
         TargetAt = goal;
         _sinceReplan = 0f;
         Version++;
@@ -81,15 +86,16 @@ public sealed class RouteGuide : Behaviour
         {
             var next = Flat(_route[1] - _route[0]);
             if (next == Vector3.Zero || Vector3.Dot(Flat(car - _route[0]), next) < 0f) break;
+            _passed = _route[0];
             _route.RemoveAt(0);
         }
     }
 
-    /// <summary>Ground distance from the point to the nearest piece of the route (the first piece starts at the point itself).</summary>
+    /// <summary>Ground distance from the point to the nearest piece of the route, the way in to its first point included.</summary>
     public float DistanceToRoute(Vector3 p)
     {
         if (_route.Count == 0) return float.MaxValue;
-        float best = Ground(p, _route[0]);
+        float best = ToSegment(p, _passed, _route[0]);
         for (int i = 1; i < _route.Count; i++) best = MathF.Min(best, ToSegment(p, _route[i - 1], _route[i]));
         return best;
     }
@@ -111,6 +117,15 @@ public sealed class RouteGuide : Behaviour
 
     /// <summary>Length of the route from the car to the target along the streets.</summary>
     public float Length(Vector3 car) => _route.Count == 0 ? 0f : StreetRoute.Length(car, _route);
+
+    private bool InJunction(Vector3 p)
+    {
+        const float reach = CityPlan.RoadWidth / 2 + 8f;
+        bool x = false, z = false;
+        foreach (float sx in plan!.StreetX) x |= MathF.Abs(p.X - sx) < reach;
+        foreach (float sz in plan.StreetZ) z |= MathF.Abs(p.Z - sz) < reach;
+        return x && z;
+    }
 
     private static float ToSegment(Vector3 p, Vector3 a, Vector3 b)
     {

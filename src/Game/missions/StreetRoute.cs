@@ -4,8 +4,8 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// A way through the street grid from where the car is to a point on a street: the shortest chain of junctions, with
-/// a small price on every turn and a large one on turning round, drawn as points down the middle of the kerb lane
-/// with the corners cut short. Streets whose stretch is closed (a gate that ends the route) are left out.
+/// a small price on every turn and a large one on turning round, drawn as points down the middle of a lane with the
+/// corners cut short. Streets whose stretch is closed (a gate that ends the route) are left out.
 /// </summary>
 public sealed class StreetRoute
 {
@@ -13,15 +13,25 @@ public sealed class StreetRoute
     public const float CornerCut = 11f;
     /// <summary>Sideways offset of the kerb lane's middle from the centre line.</summary>
     public static readonly float KerbLane = CityPlan.LaneWidth * 1.5f;
+    /// <summary>Sideways offset of the lane beside the centre line: the fast lane, with room to turn right in.</summary>
+    public static readonly float FastLane = CityPlan.LaneWidth * 0.5f;
+    /// <summary>How far a right turn swings out from the inner corner, toward the junction's middle.</summary>
+    private const float RightTurnSwing = 3.5f;
     /// <summary>How far ahead of the car a route rejoins the kerb lane.</summary>
     private const float LeadIn = 12f;
     private const float TurnPenalty = 60f;
     private const float TurnRoundPenalty = 500f;
 
     private readonly CityPlan _plan;
+    private readonly float _lane;
     private readonly HashSet<(int, int, int, int)> _closed = new();
 
-    public StreetRoute(CityPlan plan) => _plan = plan;
+    /// <param name="lane">sideways offset of the lane the route keeps to, from the centre line</param>
+    public StreetRoute(CityPlan plan, float lane)
+    {
+        _plan = plan;
+        _lane = lane;
+    }
 
     /// <summary>Closes the stretch of street that holds the point (both ways).</summary>
     public void Close(Vector3 point)
@@ -128,11 +138,14 @@ public sealed class StreetRoute
             var at = Node(chain[i]);
             var outDir = i + 1 < chain.Count ? Flat(Node(chain[i + 1]) - at) : Flat(to - at);
             if (outDir == Vector3.Zero) outDir = inDir;
-            if (Vector3.Dot(inDir, outDir) > 0.9f) points.Add(at + CityPlan.RightOf(inDir) * KerbLane);
+            if (Vector3.Dot(inDir, outDir) > 0.9f) points.Add(at + CityPlan.RightOf(inDir) * _lane);
             else
             {
-                points.Add(at - inDir * CornerCut + CityPlan.RightOf(inDir) * KerbLane);
-                points.Add(at + outDir * CornerCut + CityPlan.RightOf(outDir) * KerbLane);
+                var right = CityPlan.RightOf(inDir);
+                points.Add(at - inDir * CornerCut + right * _lane);
+                // A right turn drawn straight across would clip the corner of the pavement and what stands on it.
+                if (Vector3.Dot(outDir, right) > 0.9f) points.Add(at + (right - inDir) * RightTurnSwing);
+                points.Add(at + outDir * CornerCut + CityPlan.RightOf(outDir) * _lane);
             }
             inDir = outDir;
         }
@@ -157,7 +170,7 @@ public sealed class StreetRoute
     {
         var (a, b, along) = Segment(to);
         var onLine = Node(a) + Vector3.Normalize(Node(b) - Node(a)) * along;
-        return onLine + CityPlan.RightOf(dir) * KerbLane;
+        return onLine + CityPlan.RightOf(dir) * _lane;
     }
 
     private static bool Turned((int X, int Y) a, (int X, int Y) b, (int X, int Y) c) =>

@@ -20,10 +20,7 @@ public static class MissionTable
             Gate = new Spot(6, 6, Heading.North, 100),
         },
         // 2: a slow criminal car round three quiet blocks.
-        new(Pursuit, 400, new Spot(2, 1, Heading.North, 40))
-        {
-            Criminal = new CriminalLoop(1, 1, 3, 3, 11f),
-        },
+        Chase(400, new CriminalLoop(1, 1, 3, 3, 11f)),
         // 3: a route against the clock, with two closed streets tempting a shortcut.
         new(GateRoute, 500, new Spot(8, 9, Heading.West, 30))
         {
@@ -41,12 +38,8 @@ public static class MissionTable
                 (260, 0, ObstacleKind.Cones), (320, 1, ObstacleKind.Barrier), (380, -1, ObstacleKind.Cones),
                 (450, 1, ObstacleKind.Van), (500, 0, ObstacleKind.Cones), (560, 1, ObstacleKind.Barrier)),
         },
-        // 5: a quicker criminal car, and now a clock.
-        new(Pursuit, 750, new Spot(9, 1, Heading.North, 30))
-        {
-            Countdown = 150,
-            Criminal = new CriminalLoop(8, 0, 10, 2, 14f),
-        },
+        // 5: a quicker criminal car.
+        Chase(750, new CriminalLoop(8, 0, 10, 2, 14f)),
         // 6: a longer route with three closed streets.
         new(GateRoute, 900, new Spot(1, 4, Heading.East, 30))
         {
@@ -67,11 +60,7 @@ public static class MissionTable
                 (680, -2, ObstacleKind.Cones), (740, 0, ObstacleKind.Cones)),
         },
         // 8: a fast criminal car in the north-west.
-        new(Pursuit, 1200, new Spot(1, 8, Heading.North, 40))
-        {
-            Countdown = 150,
-            Criminal = new CriminalLoop(0, 7, 2, 10, 17f),
-        },
+        Chase(1200, new CriminalLoop(0, 7, 2, 10, 17f)),
         // 9: right across the city against the five-minute clock.
         new(GateRoute, 1400, new Spot(1, 1, Heading.East, 30))
         {
@@ -93,20 +82,21 @@ public static class MissionTable
                 (640, 1, ObstacleKind.Barrier), (700, -1, ObstacleKind.Van), (700, -2, ObstacleKind.Van), (760, 0, ObstacleKind.Cones)),
         },
         // 11: a fast criminal car whose streets are lined with parked vans that must not be touched.
-        new(Pursuit, 1800, new Spot(10, 9, Heading.North, 40))
+        Chase(1800, new CriminalLoop(9, 8, 11, 11, 16f)) with
         {
-            Countdown = 160,
-            Criminal = new CriminalLoop(9, 8, 11, 11, 16f),
             Obstacles = Course(new Spot(9, 8, Heading.North, 0), (90, -2, ObstacleKind.Van), (300, -2, ObstacleKind.Van), (480, -2, ObstacleKind.Van))
                 .Concat(Course(new Spot(11, 11, Heading.South, 0), (120, -2, ObstacleKind.Van), (400, -2, ObstacleKind.Van))).ToArray(),
         },
         // 12: the fastest criminal car, through the traffic of the centre.
-        new(Pursuit, 2200, new Spot(4, 7, Heading.North, 40))
-        {
-            Countdown = 170,
-            Criminal = new CriminalLoop(3, 6, 6, 9, 21f),
-        },
+        Chase(2200, new CriminalLoop(3, 6, 6, 9, 21f)),
     ];
+
+    /// <summary>
+    /// A pursuit with no clock that starts behind the criminal car on its own loop: on the loop's east side heading
+    /// south, the way the criminal car came, so that it shows round the next corner and the chase runs from behind.
+    /// </summary>
+    private static MissionDesign Chase(int reward, CriminalLoop loop) =>
+        new(Pursuit, reward, new Spot(loop.Ix1, loop.Iz0 + 1, Heading.South, 60)) { Criminal = loop };
 
     /// <summary>Obstacles down one street from a start spot: each at a distance along it, in a lane.</summary>
     private static Obstacle[] Course(Spot start, params (float Along, int Lane, ObstacleKind Kind)[] items) =>
