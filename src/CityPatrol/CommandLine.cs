@@ -29,6 +29,8 @@ public sealed class LaunchOptions
     public int Seed { get; init; } = 1;
     /// <summary>A driver of the game's own plays the driving scene through the player's inputs.</summary>
     public bool Autopilot { get; init; }
+    /// <summary>How the autopilot plays.</summary>
+    public Game.DrivingProfile Driver { get; init; } = Game.DrivingProfile.Keyboard;
     /// <summary>The city's chunks keep their surface objects apart instead of merging them, to measure what merging saves.</summary>
     public bool Uncombined { get; init; }
 }
@@ -63,6 +65,8 @@ public static class CommandLine
           --autopilot           the game drives the level itself, through the player's own inputs; headless,
                                 it stops when the level ends and prints how it went; in a window it goes on
                                 from level to level as a demo
+          --driver NAME         how the autopilot plays: keyboard (default; the keys a quick player presses) or
+                                newcomer (below 70% of the car's top speed, every turn and brake half a second late)
           --help                show this text
         """;
 
@@ -77,6 +81,7 @@ public static class CommandLine
         float? renderScale = null;
         double? monkey = null;
         int? seed = null;
+        var driver = Game.DrivingProfile.Keyboard;
         var clicks = new List<(int, string)>();
         var holds = new List<(int, string)>();
 
@@ -97,6 +102,11 @@ public static class CommandLine
                 case "--stats": stats = true; break;
                 case "--autopilot": autopilot = true; break;
                 case "--uncombined": uncombined = true; break;
+                case "--driver":
+                    if (Value() is not { } who) return Fail(out error, "--driver needs a name: keyboard or newcomer");
+                    if (Game.DrivingProfile.Named(who) is not { } named) return Fail(out error, $"--driver: \"{who}\" is not keyboard or newcomer");
+                    driver = named;
+                    break;
                 case "--size":
                     if (Value() is not { } size) return Fail(out error, "--size needs a value such as 1280x720");
                     if (!TryParseSize(size, out width, out height))
@@ -167,7 +177,7 @@ public static class CommandLine
         options = new LaunchOptions
         {
             Windowed = windowed, SizeGiven = sizeGiven, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
-            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds, Autopilot = autopilot,
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds, Autopilot = autopilot, Driver = driver,
             Uncombined = uncombined, MonkeySeconds = monkey, Seed = seed ?? 1,
         };
         return true;

@@ -21,6 +21,11 @@ public sealed class RouteFollower
     public float[] LaneShifts = [0f, CityPlan.LaneWidth, -CityPlan.LaneWidth, -2f * CityPlan.LaneWidth];
     /// <summary>Half the width of the gap the car needs beside an obstacle.</summary>
     public float Clearance = 1.6f;
+    /// <summary>
+    /// Seconds the driver's hands lag his eyes. A late driver looks farther ahead, so that his steering settles
+    /// rather than swings, and starts braking that much sooner in his plan, as the metres pass before his foot moves.
+    /// </summary>
+    public float Lateness;
 
     private List<Vector3> _points = new();
     private int _index;
@@ -68,27 +73,27 @@ public sealed class RouteFollower
         int i = Math.Min(_index, _points.Count - 1);
 
         float speed = MathF.Max(car.ForwardSpeed, 0f);
-        float look = 7f + speed * 0.55f;
+        float look = 7f + speed * (0.55f + 2f * Lateness);
         var aim = PointAhead(pos, i, look, out var dir);
         ChooseShift(car, i, obstacles);
         // Over a lane in about a second.
         _shift = MathUtil.MoveTowards(_shift, _shiftTarget, 3.5f * dt);
         aim += CityPlan.RightOf(dir) * _shift;
 
-        float target = SpeedLimit(pos, i, stopAtEnd);
+        float target = SpeedLimit(pos, i, stopAtEnd, speed * Lateness);
         var forward = car.Forward;
         var right = CityPlan.RightOf(forward);
         foreach (var (at, r) in obstacles)
         {
-            target = MathF.Min(target, RoomAhead(pos, forward, right, at, r + 0.35f, r + 5f));
+            target = MathF.Min(target, RoomAhead(pos, forward, right, at, r + 0.35f, r + 5f + speed * Lateness));
             // Through a course of obstacles at a speed that leaves room to move over between them.
             float ahead = Vector3.Dot(Flat(at - pos), forward);
             if (ahead > -5f && ahead < 90f) target = MathF.Min(target, CourseSpeed);
         }
         foreach (var at in traffic)
-            target = MathF.Min(target, RoomAhead(pos, forward, right, at, 1.4f, 7f));
+            target = MathF.Min(target, RoomAhead(pos, forward, right, at, 1.4f, 7f + speed * Lateness));
 
-        float steer = car.SteerToward(aim, 25f);
+        float steer = car.SteerToward(aim, 25f + 20f * Lateness);
         float throttle = car.ThrottleFor(target);
 
         // Not moving while it should means the car is caught on something or boxed in: back off a little, wheels the other way.
@@ -158,7 +163,8 @@ public sealed class RouteFollower
     }
 
     /// <summary>The highest speed from which every bend ahead (and the end, when stopping there) can still be braked for.</summary>
-    private float SpeedLimit(Vector3 pos, int i, bool stopAtEnd)
+    /// <param name="lost">metres that go by before the brakes come on</param>
+    private float SpeedLimit(Vector3 pos, int i, bool stopAtEnd, float lost)
     {
         float limit = TopSpeed;
         float travelled = Vector3.Distance(Flat(pos), Flat(_points[i]));
@@ -179,7 +185,7 @@ public sealed class RouteFollower
                 }
             }
             else if (stopAtEnd) bendSpeed = 0f;
-            limit = MathF.Min(limit, MathF.Sqrt(bendSpeed * bendSpeed + 2f * Braking * MathF.Max(0f, travelled - 4f)));
+            limit = MathF.Min(limit, MathF.Sqrt(bendSpeed * bendSpeed + 2f * Braking * MathF.Max(0f, travelled - 4f - lost)));
             if (k + 1 < _points.Count) travelled += Vector3.Distance(Flat(_points[k]), Flat(_points[k + 1]));
         }
         return limit;

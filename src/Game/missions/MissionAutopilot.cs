@@ -9,13 +9,16 @@ namespace CityPatrol.Game;
 public sealed class MissionAutopilot : IAutopilotTask
 {
     private readonly int _levelId;
+    private readonly float _lateness;
     private MissionBrief? _brief;
     private MissionDriver? _driver;
 
-    public MissionAutopilot(CityPlan plan, int levelId)
+    /// <param name="lateness">seconds the player's hands lag his eyes</param>
+    public MissionAutopilot(CityPlan plan, int levelId, float lateness)
     {
         Streets = plan;
         _levelId = levelId;
+        _lateness = lateness;
     }
 
     public CityPlan? Streets { get; }
@@ -29,7 +32,7 @@ public sealed class MissionAutopilot : IAutopilotTask
         if (_driver == null)
         {
             if (_brief?.target == null) return DriveInput.Idle;
-            _driver = new MissionDriver(pursuit: _brief.target.CompareTag(Tags.SucluCar));
+            _driver = new MissionDriver(pursuit: _brief.target.CompareTag(Tags.SucluCar), _lateness);
         }
         return _driver.Drive(car);
     }

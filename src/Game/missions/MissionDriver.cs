@@ -24,7 +24,12 @@ public sealed class MissionDriver
     private bool _ramming;
 
     /// <param name="pursuit">true when the briefing asks to ram the criminal car</param>
-    public MissionDriver(bool pursuit) => _pursuit = pursuit;
+    /// <param name="lateness">seconds the driver's hands lag his eyes</param>
+    public MissionDriver(bool pursuit, float lateness = 0f)
+    {
+        _pursuit = pursuit;
+        _follower.Lateness = lateness;
+    }
 
     public DriveInput Drive(AutopilotCar car)
     {

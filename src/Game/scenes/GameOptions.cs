@@ -2,6 +2,7 @@ namespace CityPatrol.Game;
 
 /// <summary>How the game was started, as far as the scenes care.</summary>
 /// <param name="Autopilot">the autopilot drives the player's car in driving scenes</param>
+/// <param name="Driver">how the autopilot plays</param>
 /// <param name="Demo">in a window: after a level ends the autopilot presses on to the next one</param>
 /// <param name="CombineScenery">the city's chunks and the parking ground merge their objects at scene start (off only to measure what that saves)</param>
-public sealed record GameOptions(bool Autopilot = false, bool Demo = false, bool CombineScenery = true);
+public sealed record GameOptions(bool Autopilot = false, DrivingProfile? Driver = null, bool Demo = false, bool CombineScenery = true);

@@ -100,7 +100,7 @@ public static class MissionsScene
         ParkLevelBuilder.Build(scene, parkPicker, new ParkFinishParts(parkPanel, parkScore, parked, crash, ads.Banner, parkBrief));
         var onFoot = OnFoot(scene, control.transform, canvas.transform, officer, rig, fps);
         fps.Levels = MissionLevels.Build(scene, plan, fps, karakter, ads);
-        if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options.Demo);
+        if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
@@ -111,15 +111,16 @@ public static class MissionsScene
     }
 
     /// <summary>The autopilot on the driving input, with the task of the stored mode: a mission level or a parking level.</summary>
-    private static void AddAutopilot(DrivingRigParts rig, KontrolSec controls, CityPlan plan, PreferenceStore prefs, bool demo)
+    private static void AddAutopilot(DrivingRigParts rig, KontrolSec controls, CityPlan plan, PreferenceStore prefs, GameOptions options)
     {
         var pilot = rig.Controls.AddComponent<Autopilot>();
         pilot.input = rig.Input;
-        pilot.demo = demo;
+        pilot.demo = options.Demo;
+        pilot.profile = options.Driver ?? DrivingProfile.Keyboard;
         pilot.confirmControls = controls.obje1.transform.Find("Oklar")?.gameObject.GetComponent<Button>();
         pilot.task = prefs.GetInt(Keys.startGame) switch
         {
-            Keys.Mode.Missions => new MissionAutopilot(plan, prefs.GetInt(Keys.LevelID)),
+            Keys.Mode.Missions => new MissionAutopilot(plan, prefs.GetInt(Keys.LevelID), pilot.profile.Lateness),
             Keys.Mode.Parking => new ParkingAutopilot(prefs.GetInt(Keys.ParkLevel)),
             _ => null,
         };
