@@ -10,7 +10,7 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
-    /// <summary>Real seconds the end panel stays up before the demo presses on.</summary>
+    /// <summary>Real seconds the end panel, or an advert, stays up before the demo presses on.</summary>
     public const float DemoPanelSeconds = 3f;
 
     public InputSystem? input;
@@ -18,7 +18,7 @@ public sealed class Autopilot : Behaviour
     public DrivingProfile profile = DrivingProfile.Keyboard;
     /// <summary>The control chooser's button the autopilot presses when the scene opens with the chooser up.</summary>
     public Button? confirmControls;
-    /// <summary>True in a window: after the end the autopilot presses the panel's button and plays on.</summary>
+    /// <summary>True in a window: after the end the autopilot presses the panel's button and plays on, closing the advert that brings up.</summary>
     public bool demo;
 
     public AutopilotOutcome? outcome { get; private set; }
@@ -33,10 +33,31 @@ public sealed class Autopilot : Behaviour
     private float _startTime = -1f;
     private float _endedAt;
     private bool _pressed;
+    private float? _advertSince;
+
+    /// <summary>The close button of the full-screen advert on screen, if one is shown.</summary>
+    private Button? AdvertClose()
+    {
+        foreach (var path in HouseAdCanvas.CloseButtons)
+            if (scene.Find(path)?.GetComponent<Button>() is { } close) return close;
+        return null;
+    }
 
     protected override void LateUpdate()
     {
         if (task == null || input == null) return;
+        if (demo && AdvertClose() is { } close)
+        {
+            // The advert covers the game and takes its keys: the demo looks at it a moment, then closes it as a player does.
+            _advertSince ??= Time.unscaledTime;
+            if (Time.unscaledTime - _advertSince >= DemoPanelSeconds)
+            {
+                _advertSince = null;
+                close.Click();
+            }
+            return;
+        }
+        _advertSince = null;
         if (confirmControls != null && confirmControls.gameObject.activeInHierarchy)
         {
             confirmControls.Click();
