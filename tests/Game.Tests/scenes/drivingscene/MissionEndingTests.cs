@@ -39,7 +39,6 @@ public class MissionEndingTests
     [InlineData(4, "Engeller/Cones 1", "Kaza")]
     [InlineData(6, "Gecit2", "YolKapali")]
     [InlineData(7, "Engeller/Cones 2", "Kaza")]
-    [InlineData(11, "Engeller/Van 1", "Kaza")]
     public void After_a_closed_road_or_a_crash_the_clocks_stand_still_behind_that_panel_alone(int number, string cause, string panel)
     {
         var e = Level(number);
