@@ -37,6 +37,9 @@ public sealed class MissionAutopilot : IAutopilotTask
         return _driver.Drive(car);
     }
 
+    /// <summary>Every failure panel has its own Retry: the one a player presses is on the panel he sees.</summary>
+    private static Button? RetryOn(GameObject panel) => panel.transform.Find("Panel/Retry")?.gameObject.GetComponent<Button>();
+
     public AutopilotOutcome? Outcome(Scene scene)
     {
         var brief = Brief(scene);
@@ -49,7 +52,7 @@ public sealed class MissionAutopilot : IAutopilotTask
         }
         if (brief.success is { activeInHierarchy: true }) return new AutopilotOutcome(true, "", Clock(), brief.continueButton);
         foreach (var (panel, reason) in brief.failures)
-            if (panel.activeInHierarchy) return new AutopilotOutcome(false, reason, Clock(), brief.retryButton);
+            if (panel.activeInHierarchy) return new AutopilotOutcome(false, reason, Clock(), RetryOn(panel) ?? brief.retryButton);
         return null;
     }
 }
