@@ -17,6 +17,8 @@ public sealed class SucluCar : Behaviour
     public AudioSource? basarili;
     public int Para;
     public Text? FinishScoreText;
+    /// <summary>The level's end: a level already lost (a crash into a parked van) is not won by the criminal car running into the stopped police car.</summary>
+    public LevelEnd? end;
 
     // A ramming is one event: contacts that come and go while the cars settle in the wait stop the cars again but
     // must not start a second routine that pays and records the level again.
@@ -25,6 +27,7 @@ public sealed class SucluCar : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.gameObject.tag != Tags.Player) return;
+        if (!_rammed && end != null && end.ended) return;
         MissionEnd.FreezePlayer(scene);
         if (script != null) script.speed = 0f;
         if (_rammed) return;

@@ -95,6 +95,31 @@ public class SucluCarTests
     }
 
     [Fact]
+    public void A_level_already_lost_is_not_won_when_the_cars_touch_after()
+    {
+        var p = Build(500, (Keys.Coins, 40), (Keys.LevelNum, 1));
+        var end = p.Criminal.gameObject.AddComponent<LevelEnd>();
+        var crashed = MissionFixture.Panel(p.F.Engine.ActiveScene!, "Crash");
+        end.panels.AddRange([p.Success, crashed]);
+        p.Criminal.end = end;
+        crashed.SetActive(true);
+        // The car runs on into the criminal car, as a stopped criminal car would be run into by a rolling one.
+        var controller = p.F.Car.GetComponent<VehicleController2017>()!;
+        float closest = float.MaxValue;
+        for (int i = 0; i < 400; i++)
+        {
+            controller.Move(1f, 0f, false);
+            p.F.Steps(1);
+            closest = MathF.Min(closest, Vector3.Distance(p.F.Car.transform.position, p.Criminal.transform.position));
+        }
+        Assert.True(closest < 5f, $"the cars never met ({closest:0.0} m)");
+        Assert.True(p.Marker.activeSelf);
+        Assert.False(p.Success.activeSelf);
+        Assert.Equal(40, p.F.Prefs.GetInt(Keys.Coins));
+        Assert.Equal(0, p.F.Prefs.GetInt(Keys.TotalPassed));
+    }
+
+    [Fact]
     public void With_no_reward_set_the_panel_shows_0_and_the_level_still_counts()
     {
         var p = Build(0, (Keys.Coins, 40), (Keys.LevelNum, 1));

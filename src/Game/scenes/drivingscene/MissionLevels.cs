@@ -138,6 +138,7 @@ public static class MissionLevels
             suclu.basarili = fanfare;
             suclu.Para = d.Reward;
             suclu.FinishScoreText = hud.SuccessReward;
+            suclu.end = end;
             brief.target = built.Car;
             countdownHome = built.Marker;
         }
