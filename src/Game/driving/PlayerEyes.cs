@@ -67,6 +67,7 @@ public sealed class PlayerEyes
             float front = (car.transform.InverseTransformPoint(wheels[0].transform.position).Z + car.transform.InverseTransformPoint(wheels[1].transform.position).Z) / 2;
             float rear = (car.transform.InverseTransformPoint(wheels[2].transform.position).Z + car.transform.InverseTransformPoint(wheels[3].transform.position).Z) / 2;
             v.Wheelbase = MathF.Abs(front - rear);
+            v.RearAxle = -rear;
         }
         foreach (var box in car.gameObject.GetComponentsInChildren<BoxCollider>())
         {

@@ -49,6 +49,8 @@ public sealed class PlayerView
     public float Wheelbase { get; set; } = 2.7f;
     public float Length { get; set; } = 4.5f;
     public float Width { get; set; } = 1.9f;
+    /// <summary>How far behind the car's middle its rear axle sits, metres: the point that follows the steering's curve.</summary>
+    public float RearAxle { get; set; } = 1.35f;
     /// <summary>The front wheels' widest turn, degrees.</summary>
     public float MaxSteer { get; set; } = 43f;
     /// <summary>The car's top speed, metres a second.</summary>

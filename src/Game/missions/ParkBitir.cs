@@ -1,11 +1,13 @@
 using System.Globalization;
+using System.Numerics;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
 /// <summary>
-/// The finish volume of a parking bay: the player's car entering it completes the level, pays the reward, advances
-/// the stored parking level and opens the finish panel. Anything else entering it does nothing.
+/// The finish volume of a parking bay, the size of the bay: the player's car wholly inside it completes the level,
+/// pays the reward, advances the stored parking level and opens the finish panel. A car that only noses in does not
+/// count until it has driven all the way in; anything else entering it does nothing.
 /// </summary>
 public sealed class ParkBitir : Behaviour
 {
@@ -15,9 +17,17 @@ public sealed class ParkBitir : Behaviour
     public GameObject finish = null!;
     public BannerAdsNew? script;
 
-    protected override void OnTriggerEnter(Collider other)
+    private bool _finished;
+
+    protected override void OnTriggerEnter(Collider other) => Judge(other);
+
+    // A car that came in part of the way and then drives on in is judged every step it stays.
+    protected override void OnTriggerStay(Collider other) => Judge(other);
+
+    private void Judge(Collider other)
     {
-        if (other.tag != Tags.Player) return;
+        if (_finished || other.tag != Tags.Player || !WhollyInside(other)) return;
+        _finished = true;
         Prefs.Add(Keys.AdsOwn, 1);
         ses?.Play();
         script?.YoketAd();
@@ -27,5 +37,29 @@ public sealed class ParkBitir : Behaviour
         Prefs.Add(Keys.ParkLevel, 1);
         Prefs.Add(Keys.Coins, Para);
         FinishScoreText.text = Para.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Whether the car's footprint (the corners of its body's box seen from above) lies within the bay's, at any height.</summary>
+    private bool WhollyInside(Collider car)
+    {
+        if (GetComponent<BoxCollider>() is not { } bay) return true;
+        if (car is not BoxCollider box)
+        {
+            var b = car.bounds;
+            return Inside(bay, b.min) && Inside(bay, b.max) && Inside(bay, new Vector3(b.min.X, 0f, b.max.Z)) && Inside(bay, new Vector3(b.max.X, 0f, b.min.Z));
+        }
+        var h = box.size / 2;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var local = box.center + new Vector3(corner % 2 == 0 ? -h.X : h.X, 0f, corner < 2 ? -h.Z : h.Z);
+            if (!Inside(bay, car.transform.TransformPoint(local))) return false;
+        }
+        return true;
+    }
+
+    private bool Inside(BoxCollider bay, Vector3 world)
+    {
+        var p = transform.InverseTransformPoint(world) - bay.center;
+        return MathF.Abs(p.X) <= bay.size.X / 2 && MathF.Abs(p.Z) <= bay.size.Z / 2;
     }
 }

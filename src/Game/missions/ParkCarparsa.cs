@@ -4,7 +4,8 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// On a parking obstacle that must not be touched: the player's car hitting it sounds a crash and is put back at the
-/// parking ground's reset point, keeping its heading and speed. Nothing is paid or lost and the level goes on.
+/// parking ground's reset point, standing still on the lot with its heading kept (<see cref="ParkCarReset"/>). Nothing
+/// is paid or lost and the level goes on.
 /// </summary>
 public sealed class ParkCarparsa : Behaviour
 {
@@ -13,16 +14,20 @@ public sealed class ParkCarparsa : Behaviour
     public AudioSource? crashSound;
     public GameObject? Araba;
 
+    private ParkCarReset? _reset;
+
     protected override void Start()
     {
+        Araba = FindCar() ?? Araba;
+        if (Araba != null) _reset = ParkCarReset.Of(Araba);
+    }
+
+    private GameObject? FindCar()
+    {
         foreach (var name in Paths.ResettableCarClones)
-            if (scene.Find(name) is { } car)
-            {
-                Araba = car;
-                return;
-            }
+            if (scene.Find(name) is { } car) return car;
         // Cars 7 and 8 carry other names; the car tagged as the player's is reset like the others.
-        Araba = scene.FindWithTag(Tags.Player) ?? Araba;
+        return scene.FindWithTag(Tags.Player);
     }
 
     protected override void OnCollisionEnter(Collision collision) => Crash(collision.gameObject.tag);
@@ -34,7 +39,9 @@ public sealed class ParkCarparsa : Behaviour
     private void Crash(string tag)
     {
         if (tag != Tags.Player) return;
+        // A car not yet down from the last reset is not put back again (nor does the crash sound twice for one crash).
+        if (_reset is { Armed: false }) return;
         crashSound?.Play();
-        if (Araba != null) Araba.transform.localPosition = WorldPoints.ParkingReset;
+        _reset?.Reset(WorldPoints.ParkingReset);
     }
 }

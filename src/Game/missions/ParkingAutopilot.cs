@@ -11,11 +11,10 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class ParkingAutopilot : IAutopilotTask
 {
-    /// <summary>Metres between the axles, the span the steering turns the car by, and from its middle back to the rear axle.</summary>
-    private const float Wheelbase = 2.7f;
-    private const float RearAxle = 1.35f;
     /// <summary>How sharply it brakes for the end of a leg, in metres a second each second.</summary>
     private const float Easing = 1.2f;
+    /// <summary>Metres the car cannot cover in one frame at any parking pace: moved further, it was put back.</summary>
+    private const float PutBackJump = 3f;
     /// <summary>Closer than this to a leg's end, it stops there.</summary>
     private const float Arrived = 0.3f;
     /// <summary>Seconds stopped at the end of its route before it counts the level lost.</summary>
@@ -28,6 +27,8 @@ public sealed class ParkingAutopilot : IAutopilotTask
     private bool _stopping;
     private float _idle;
     private AutopilotCar? _car;
+    private Vector3? _lastSeen;
+    private bool _putBack;
 
     public ParkingAutopilot(int level)
     {
@@ -50,6 +51,10 @@ public sealed class ParkingAutopilot : IAutopilotTask
     public DriveInput Drive(AutopilotCar car)
     {
         _car = car;
+        var own = car.View;
+        // A jump no drive could make in a frame: the crash reset put the car back at the start.
+        if (_lastSeen is { } seen && Vector3.Distance(seen, car.Position) > PutBackJump) _putBack = true;
+        _lastSeen = car.Position;
         if (_leg >= _legs.Count) return Hold(car);
         var (reverse, path, along, speed) = _legs[_leg];
         float dir = reverse ? -1f : 1f;
@@ -64,22 +69,28 @@ public sealed class ParkingAutopilot : IAutopilotTask
             return new DriveInput(0f, 0f, true);
         }
 
-        _nearest = Nearest(path, car.Position, _nearest);
-        float remaining = along[^1] - along[_nearest] - Past(path, car.Position, _nearest);
+        // A leg's path is the way of the car's middle going forward, and of its rear axle in reverse: the point that
+        // leads, and in reverse the one that follows the curve the steering sets. At a leg's end the car stops with the
+        // point that follows the next leg's path on its end, or with its middle there at the last leg (centred in the bay).
+        float back = reverse ? own.RearAxle : 0f;
+        float stopBack = _leg + 1 < _legs.Count && _legs[_leg + 1].Reverse ? own.RearAxle : 0f;
+        var from = car.Position - car.Forward * back;
+        _nearest = Nearest(path, from, _nearest);
+        float at = MathF.Max(0f, along[_nearest] + Past(path, from, _nearest));
+        float remaining = along[^1] - at + MathF.Abs(stopBack - back);
         if (remaining < Arrived)
         {
             _stopping = true;
             return new DriveInput(0f, 0f, true);
         }
 
+        // Pure pursuit: a point on the path a little way on, and the wheels that put the car on an arc through it.
         float lookahead = MathUtil.Clamp(1.2f + 0.5f * Math.Abs(travel), 2f, 4f);
-        var target = PointAlong(path, along, along[_nearest] + lookahead);
-        // In reverse it aims from the rear axle, the point that follows the curve the steering sets.
-        var local = car.ToLocal(target) + new Vector3(0f, 0f, reverse ? RearAxle : 0f);
-        // Pure pursuit from the car's middle; in reverse the same steering swings the tail toward the point.
+        var target = PointAlong(path, along, at + lookahead);
+        var local = car.ToLocal(target) + new Vector3(0f, 0f, back);
         float angle = MathF.Atan2(local.X, local.Z * dir);
         float distance = MathF.Max(1f, MathF.Sqrt(local.X * local.X + local.Z * local.Z));
-        float wheels = MathF.Atan(2f * Wheelbase * MathF.Sin(angle) / distance) * 180f / MathF.PI;
+        float wheels = MathF.Atan(2f * own.Wheelbase * MathF.Sin(angle) / distance) * 180f / MathF.PI;
         float steer = MathUtil.Clamp(wheels / car.MaxSteer, -1f, 1f);
 
         float wanted = MathF.Min(speed, MathF.Sqrt(2f * Easing * MathF.Max(0f, remaining - Arrived)) + 0.4f);
@@ -148,7 +159,7 @@ public sealed class ParkingAutopilot : IAutopilotTask
         if (_plan == null) return new AutopilotOutcome(false, "no parking level is shown for this stored number", null, null);
         if (scene.Engine.Prefs.GetInt(Keys.ParkLevel) != _level)
             return new AutopilotOutcome(true, "", null, scene.Find("Canvas/" + ParkFinishPanel.Name + "/Panel/Continue")?.GetComponent<Button>());
-        if (_car != null && _car.Position.Y > ParkGround.SurfaceY + ParkGround.DeckHeight + 6f)
+        if (_putBack)
             return new AutopilotOutcome(false, "it touched an obstacle and was put back at the start", null, null);
         if (_idle > GiveUpAfter) return new AutopilotOutcome(false, "it stopped at the end of its route outside the bay's finish", null, null);
         return null;

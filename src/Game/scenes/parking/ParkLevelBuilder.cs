@@ -81,8 +81,8 @@ public static class ParkLevelBuilder
     }
 
     /// <summary>
-    /// The level's bay: a glowing box with lit posts at its corners, and the finish volume as a strip across its far
-    /// end, so that only a car that has driven (or reversed) all the way in reaches it.
+    /// The level's bay: a glowing box with lit posts at its corners, and the finish volume over the painted bay, which
+    /// counts the car once all of it is inside the lines.
     /// </summary>
     private static void Bay(Scene scene, Transform level, ParkLevelPlan plan, ParkFinishParts finish, Looks looks)
     {
@@ -99,11 +99,10 @@ public static class ParkLevelBuilder
         MeshParts.Show(scene, level, "BayPosts", posts, looks.Posts);
 
         var volume = new GameObject(scene, "Finish", level);
-        const float strip = 0.75f, fromBack = 0.25f;
-        volume.transform.SetPositionAndRotation(ParkGround.World(bay.At(bay.Depth - fromBack - strip / 2, 0), 0.9f), rotation);
+        volume.transform.SetPositionAndRotation(ParkGround.World(bay.Centre, 0.9f), rotation);
         var box = volume.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(FinishWidth(bay), 1.4f, strip);
+        box.size = new Vector3(bay.Width, 1.4f, bay.Depth);
         var bitir = volume.AddComponent<ParkBitir>();
         bitir.Para = plan.Reward;
         bitir.FinishScoreText = finish.Score;
@@ -111,9 +110,6 @@ public static class ParkLevelBuilder
         bitir.finish = finish.Panel;
         bitir.script = finish.Banner;
     }
-
-    /// <summary>Narrow in a bay a car enters nose or tail first, so a car slanting in does not reach it; wider along a kerb.</summary>
-    public static float FinishWidth(ParkBay bay) => bay.Width > bay.Depth ? 2f : 0.8f;
 
     private static void Kerbs(Scene scene, Transform level, ParkLevelPlan plan, MeshBuilder paint)
     {

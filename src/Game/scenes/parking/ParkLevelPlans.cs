@@ -57,7 +57,7 @@ public static class ParkLevelPlans
         var p = Plan(0, 100, new ParkBay(new(26, 0), 0, BayWidth, BayDepth));
         p.Cones.AddRange([new(22.6f, -1.9f), new(22.6f, 1.9f)]);
         p.Barrels.AddRange(Line(new(30.6f, -2.2f), new(30.6f, 2.2f), 1.1f));
-        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(26.6f, 0))), Forward));
+        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(26, 0))), Forward));
         return p;
     }
 
@@ -75,7 +75,7 @@ public static class ParkLevelPlans
         p.Cars.Add(new ParkedCar(new(-16, -3.4f), 180, BotCarKind.Saloon));
         p.Cars.Add(new ParkedCar(new(-16, 3.4f), 180, BotCarKind.Hatchback));
         p.Barrels.AddRange(Line(new(-20.6f, -2.2f), new(-20.6f, 2.2f), 1.1f));
-        p.Route.Add(new ParkLeg(true, Path(Line(new(0, 0), new(-16.6f, 0))), Reverse));
+        p.Route.Add(new ParkLeg(true, Path(Line(new(0, 0), new(-16, 0))), Reverse));
         return p;
     }
 
@@ -120,7 +120,7 @@ public static class ParkLevelPlans
         p.Cones.AddRange(Line(new(12, -5.5f), new(66, -5.5f), 6));
         p.Cones.AddRange(Line(new(12, 5.5f), new(66, 5.5f), 6));
         p.Barrels.AddRange(Line(new(76.6f, -2.2f), new(76.6f, 2.2f), 1.1f));
-        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(10, 0)), weave, Line(weave[^1], new(72.6f, 0))), Forward));
+        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(10, 0)), weave, Line(weave[^1], new(72, 0))), Forward));
         return p;
     }
 
@@ -145,7 +145,7 @@ public static class ParkLevelPlans
         p.Barrels.AddRange(Beside(walled, -HalfLane, 1.3f));
         p.Barrels.AddRange(Beside(walled, HalfLane, 1.3f));
         p.Barrels.AddRange(Line(new(laneX - HalfLane, 28.4f), new(laneX + HalfLane, 28.4f), 1.25f));
-        var route = Path(lead ?? Line(new(0, 0), new(from, 0)), centre.Where(q => q.Y <= 24.6f));
+        var route = Path(lead ?? Line(new(0, 0), new(from, 0)), centre.Where(q => q.Y <= 24f));
         p.Route.Add(new ParkLeg(false, route, Turning));
         return p;
     }
@@ -157,7 +157,7 @@ public static class ParkLevelPlans
         DeckRow(p, -1, 1);
         p.Cars.Add(new ParkedCar(new(104.6f, -29.4f), 0, BotCarKind.Van));
         p.Cars.Add(new ParkedCar(new(104.6f, -36.2f), 0, BotCarKind.Saloon));
-        p.Route.Add(new ParkLeg(false, Path(UpTheRamp(), Line(new(86, -26), new(95, -32.8f)), Line(new(95, -32.8f), new(105.2f, -32.8f))), Forward));
+        p.Route.Add(new ParkLeg(false, Path(UpTheRamp(), Line(new(86, -26), new(95, -32.8f)), Line(new(95, -32.8f), new(104.6f, -32.8f))), Forward));
         return p;
     }
 
@@ -179,7 +179,7 @@ public static class ParkLevelPlans
         p.Barrels.AddRange(Line(new(53.6f, -1.95f), new(53.6f, 1.95f), 0.97f));
         p.Cones.Add(new(11, -2.8f));
         p.Cones.Add(new(11, 2.8f));
-        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(49.6f, 0))), Forward));
+        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(49, 0))), Forward));
         return p;
     }
 
@@ -207,7 +207,7 @@ public static class ParkLevelPlans
         if (wall) p.Barrels.AddRange(Line(new(x - 10, -4.5f), new(x + 14, -4.5f), 1.2f));
         var ahead = Path(lead ?? Line(new(0, 0), new(x + radius, 0)));
         p.Route.Add(new ParkLeg(false, Path(ahead, Line(ahead[^1], new(x + radius, 0))), Forward));
-        p.Route.Add(new ParkLeg(true, Path(Arc(new(x + radius, radius), radius, -90, -180), Line(new(x, radius), new(x, RowY + 0.6f))), Reverse));
+        p.Route.Add(new ParkLeg(true, Path(Arc(new(x + radius, radius), radius, -90, -180), Line(new(x, radius), new(x, RowY))), Reverse));
         return p;
     }
 
@@ -230,7 +230,7 @@ public static class ParkLevelPlans
         }
         const float radius = 6f;
         p.Route.Add(new ParkLeg(false, Path(UpTheRamp(), Line(new(86, -26), new(96 + radius, -26))), Forward));
-        p.Route.Add(new ParkLeg(true, Path(Arc(new(96 + radius, -26 - radius), radius, 90, 180), Line(new(96, -26 - radius), new(96, -40.8f))), Reverse));
+        p.Route.Add(new ParkLeg(true, Path(Arc(new(96 + radius, -26 - radius), radius, 90, 180), Line(new(96, -26 - radius), new(96, -40.2f))), Reverse));
         return p;
     }
 
@@ -262,7 +262,7 @@ public static class ParkLevelPlans
             p.Painted.Add(bay with { Centre = at });
             p.Cars.Add(new ParkedCar(at, 45, BotCarKind.Saloon));
         }
-        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(18, 0)), Arc(new(18, 8), 8, -90, -45), Line(entry, bay.Centre + inward * 0.6f)), Forward));
+        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(18, 0)), Arc(new(18, 8), 8, -90, -45), Line(entry, bay.Centre)), Forward));
         return p;
     }
 
@@ -270,7 +270,7 @@ public static class ParkLevelPlans
     {
         var p = Plan(17, 200, new ParkBay(new(42, 0), 0, BayWidth, BayDepth));
         foreach (var q in Arc(new(42, 0), 9, 200, 520, 1.3f)) p.Barrels.Add(q);
-        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(42.6f, 0))), Forward));
+        p.Route.Add(new ParkLeg(false, Path(Line(new(0, 0), new(42, 0))), Forward));
         return p;
     }
 
@@ -279,7 +279,7 @@ public static class ParkLevelPlans
         var p = Plan(18, 200, new ParkBay(new(104.6f, -26), 0, BayWidth, BayDepth));
         DeckRow(p, -1, 1);
         p.Cars.Add(new ParkedCar(new(104.6f, -22.6f), 0, BotCarKind.Taxi));
-        p.Route.Add(new ParkLeg(false, Path(UpTheRamp(), Line(new(86, -26), new(105.2f, -26))), Forward));
+        p.Route.Add(new ParkLeg(false, Path(UpTheRamp(), Line(new(86, -26), new(104.6f, -26))), Forward));
         return p;
     }
 
@@ -288,7 +288,7 @@ public static class ParkLevelPlans
         var p = Plan(19, 200, new ParkBay(new(-37, 0), 180, BayWidth, BayDepth));
         Lane(p, -40, -9, 2.2f);
         p.Barrels.AddRange(Line(new(-41.4f, -2.2f), new(-41.4f, 2.2f), 1.1f));
-        p.Route.Add(new ParkLeg(true, Path(Line(new(0, 0), new(-37.6f, 0))), Reverse));
+        p.Route.Add(new ParkLeg(true, Path(Line(new(0, 0), new(-37, 0))), Reverse));
         return p;
     }
 
@@ -311,6 +311,6 @@ public static class ParkLevelPlans
 
     /// <summary>Along the aisle from <paramref name="from"/>, then right on a 6 m curve into the row's bay at <paramref name="x"/>.</summary>
     private static List<Vector2> IntoRow(Vector2 from, float x) =>
-        Path(Line(from, new(x - 6, 0)), Arc(new(x - 6, 6), 6, -90, 0), Line(new(x, 6), new(x, RowY + 0.7f)));
+        Path(Line(from, new(x - 6, 0)), Arc(new(x - 6, 6), 6, -90, 0), Line(new(x, 6), new(x, RowY)));
 
 }
