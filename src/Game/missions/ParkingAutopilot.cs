@@ -22,7 +22,8 @@ public sealed class ParkingAutopilot : IAutopilotTask
 
     private readonly int _level;
     private readonly ParkLevelPlan? _plan;
-    private readonly List<(bool Reverse, List<Vector3> Path, float[] Along, float Speed)> _legs = new();
+    private readonly List<(bool Reverse, List<Vector3> Path, float[] Along, float Speed, bool MiddleOnEnd)> _legs = new();
+    private bool _planned;
     private int _leg, _nearest;
     private bool _stopping;
     private float _idle;
@@ -34,13 +35,18 @@ public sealed class ParkingAutopilot : IAutopilotTask
     {
         _level = level;
         _plan = ParkLevelPlans.Get(level);
-        if (_plan == null) return;
-        foreach (var leg in _plan.Route)
+    }
+
+    /// <summary>The level's route, shaped to the car where the level asks: how tight it turns at full lock and where its rear axle sits.</summary>
+    private void Plan(PlayerView own)
+    {
+        float turnRadius = own.Wheelbase / MathF.Tan(own.MaxSteer * MathF.PI / 180f);
+        foreach (var leg in _plan!.RouteFor(turnRadius, own.RearAxle))
         {
             var path = leg.Path.Select(p => ParkGround.World(p)).ToList();
             var along = new float[path.Count];
             for (int i = 1; i < path.Count; i++) along[i] = along[i - 1] + Vector3.Distance(path[i - 1], path[i]);
-            _legs.Add((leg.Reverse, path, along, leg.Speed));
+            _legs.Add((leg.Reverse, path, along, leg.Speed, leg.MiddleOnEnd));
         }
     }
 
@@ -55,8 +61,14 @@ public sealed class ParkingAutopilot : IAutopilotTask
         // A jump no drive could make in a frame: the crash reset put the car back at the start.
         if (_lastSeen is { } seen && Vector3.Distance(seen, car.Position) > PutBackJump) _putBack = true;
         _lastSeen = car.Position;
+        if (_plan == null) return Hold(car);
+        if (!_planned)
+        {
+            _planned = true;
+            Plan(own);
+        }
         if (_leg >= _legs.Count) return Hold(car);
-        var (reverse, path, along, speed) = _legs[_leg];
+        var (reverse, path, along, speed, middleOnEnd) = _legs[_leg];
         float dir = reverse ? -1f : 1f;
         float travel = car.ForwardSpeed * dir;
 
@@ -69,11 +81,10 @@ public sealed class ParkingAutopilot : IAutopilotTask
             return new DriveInput(0f, 0f, true);
         }
 
-        // A leg's path is the way of the car's middle going forward, and of its rear axle in reverse: the point that
-        // leads, and in reverse the one that follows the curve the steering sets. At a leg's end the car stops with the
-        // point that follows the next leg's path on its end, or with its middle there at the last leg (centred in the bay).
+        // The path is followed by the car's middle going forward and by its rear axle in reverse (see ParkLeg); the
+        // point that stops on the path's end may be the other one, a little further on.
         float back = reverse ? own.RearAxle : 0f;
-        float stopBack = _leg + 1 < _legs.Count && _legs[_leg + 1].Reverse ? own.RearAxle : 0f;
+        float stopBack = (_leg + 1 < _legs.Count && _legs[_leg + 1].Reverse) || !middleOnEnd ? own.RearAxle : 0f;
         var from = car.Position - car.Forward * back;
         _nearest = Nearest(path, from, _nearest);
         float at = MathF.Max(0f, along[_nearest] + Past(path, from, _nearest));
@@ -85,7 +96,8 @@ public sealed class ParkingAutopilot : IAutopilotTask
         }
 
         // Pure pursuit: a point on the path a little way on, and the wheels that put the car on an arc through it.
-        float lookahead = MathUtil.Clamp(1.2f + 0.5f * Math.Abs(travel), 2f, 4f);
+        // Close behind in reverse, where the rear axle turns as tight as the path does.
+        float lookahead = reverse ? 1.2f : MathUtil.Clamp(1.2f + 0.5f * Math.Abs(travel), 2f, 4f);
         var target = PointAlong(path, along, at + lookahead);
         var local = car.ToLocal(target) + new Vector3(0f, 0f, back);
         float angle = MathF.Atan2(local.X, local.Z * dir);

@@ -98,12 +98,40 @@ public class ParkLevelsTests
         var bay = plan.Bay;
         // Nose or tail first the way the level's route comes in, 1.6 m past the entrance; a parallel bay side on, half out in the road.
         bool side = bay.Width > bay.Depth;
-        float facing = side ? bay.Heading - 90 : plan.Route[^1].Reverse ? bay.Heading + 180 : bay.Heading;
+        float facing = side ? bay.Heading - 90 : plan.RouteFor(4f, 1.5f)[^1].Reverse ? bay.Heading + 180 : bay.Heading;
         var f = new ParkingFixture((Keys.ParkLevel, level));
         f.Place(side ? bay.At(0.1f, 0) : bay.At(1.6f, 0) - bay.Inward * 2.4f, facing, 60);
         Assert.Equal(level, f.Engine.Prefs.GetInt(Keys.ParkLevel));
         Assert.False(f.Body.isKinematic);
         f.Place(bay.At(bay.Depth / 2 + (side ? 0.1f : 0.3f), 0), facing);
         Assert.Equal(level + 1, f.Engine.Prefs.GetInt(Keys.ParkLevel));
+    }
+
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    [InlineData(2, 3)]
+    [InlineData(2, 5)]
+    [InlineData(2, 6)]
+    [InlineData(5, 0)]
+    [InlineData(5, 1)]
+    [InlineData(5, 2)]
+    [InlineData(5, 3)]
+    [InlineData(5, 6)]
+    [InlineData(5, 11)]
+    public void A_short_or_long_car_centred_in_the_bay_finishes_and_nosing_in_does_not(int carId, int level)
+    {
+        var bay = ParkLevelPlans.Get(level)!.Bay;
+        var f = new ParkingFixture((Keys.ParkLevel, level), (Keys.CarID, carId));
+        float length = f.Car.GetComponentsInChildren<BoxCollider>().First(b => !b.isTrigger).size.Z;
+        bool side = bay.Width > bay.Depth;
+        float facing = side ? bay.Heading - 90 : bay.Heading;
+        // A metre of the bonnet past the entrance line; a parallel bay's car half out in the road.
+        f.Place(side ? bay.At(0.1f, 0) : bay.At(1f - length / 2, 0), facing, 60);
+        Assert.Equal(level, f.Engine.Prefs.GetInt(Keys.ParkLevel));
+        f.Place(bay.Centre, facing);
+        Assert.Equal(level + 1, f.Engine.Prefs.GetInt(Keys.ParkLevel));
+        Assert.True(f.Body.isKinematic);
     }
 }

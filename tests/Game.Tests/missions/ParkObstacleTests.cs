@@ -7,36 +7,76 @@ namespace CityPatrol.Tests.Missions;
 
 public class ParkObstacleTests
 {
-    [Fact]
-    public void A_crash_at_speed_puts_the_car_at_the_reset_point_still_moving_the_way_it_was()
+    /// <summary>An obstacle of a level, by the name of its object, and where it stands on the plan.</summary>
+    private static (GameObject Thing, Vector2 At) Obstacle(ParkingFixture f, int level, string kind) => kind switch
     {
-        var f = new ParkingFixture((Keys.ParkLevel, 3));
-        var parked = ParkLevelPlans.Get(3)!.Cars[0].At;
-        f.Place(parked - new Vector2(8, 0), 0);
+        "cone" => (f.Scene.FindAllObjects().First(o => o.name == "Cone" && o.activeInHierarchy), ParkLevelPlans.Get(level)!.Cones[0]),
+        "barrel" => (f.Scene.Find("ParkLevel/Level" + level + "/Barrels")!, ParkLevelPlans.Get(level)!.Barrels[0]),
+        _ => (f.Scene.Find("ParkLevel/Level" + level + "/ParkedCar0")!, ParkLevelPlans.Get(level)!.Cars[0].At),
+    };
+
+    [Theory]
+    [InlineData(0, "cone", 5f)]
+    [InlineData(0, "cone", 10f)]
+    [InlineData(0, "cone", 15f)]
+    [InlineData(17, "barrel", 5f)]
+    [InlineData(17, "barrel", 10f)]
+    [InlineData(17, "barrel", 15f)]
+    [InlineData(2, "car", 5f)]
+    [InlineData(2, "car", 10f)]
+    [InlineData(2, "car", 15f)]
+    public void A_crash_puts_the_car_back_once_standing_still_and_upright_on_the_lot_with_its_heading(int level, string kind, float speed)
+    {
+        var f = new ParkingFixture((Keys.ParkLevel, level));
+        var (_, at) = Obstacle(f, level, kind);
+        // Run at the obstacle from 6 m off, on a slant so the heading kept is not the start's own.
+        var run = ParkPlanMath.Direction(20f);
+        f.Place(at - run * 6f, 20f);
         var heading = f.Car.transform.forward;
-        f.Body.velocity = heading * 12f;
         var crash = f.Scene.Find(Paths.CrashSound)!.GetComponent<AudioSource>()!;
-        Vector3 after = default;
-        for (int i = 0; i < 60 && f.Car.transform.position.Y < WorldPoints.ParkingReset.Y - 5; i++)
+        f.Body.velocity = heading * speed;
+        int resets = 0;
+        bool heard = false;
+        var last = f.Car.transform.position;
+        for (int i = 0; i < 240; i++)
         {
             f.Run(1);
-            after = f.Body.velocity;
+            var now = f.Car.transform.position;
+            if (Vector3.Distance(now, last) > 3f) resets++;
+            heard |= crash.isPlaying;
+            last = now;
         }
-        var at = f.Car.transform.position;
-        Assert.InRange(at.Y, WorldPoints.ParkingReset.Y - 1f, WorldPoints.ParkingReset.Y + 0.01f);
-        Assert.Equal(WorldPoints.ParkingReset.X, at.X, 0.5f);
-        Assert.Equal(WorldPoints.ParkingReset.Z, at.Z, 0.5f);
-        Assert.True(crash.isPlaying);
-        var flat = new Vector3(after.X, 0, after.Z);
-        Assert.True(Vector3.Dot(Vector3.Normalize(flat), heading) > 0.95f, $"moving {after}");
-        Assert.True(flat.Length() > 8f, $"moving {after}");
-        Assert.Equal(3, f.Engine.Prefs.GetInt(Keys.ParkLevel));
 
-        // It drops onto the clear lot, lands on its wheels and drives on.
-        f.Run(240);
-        Assert.True(Vector3.Dot(f.Car.transform.up, Vector3.UnitY) > 0.95f, $"up {f.Car.transform.up} at {ParkGround.Plan(f.Car.transform.position)} {f.Car.transform.position.Y}");
-        Assert.InRange(f.Car.transform.position.Y, ParkGround.SurfaceY - 0.2f, ParkGround.SurfaceY + 0.6f);
-        Assert.False(f.Body.isKinematic);
+        Assert.Equal(1, resets);
+        Assert.True(heard);
+        var t = f.Car.transform;
+        Assert.Equal(WorldPoints.ParkingReset.X, t.position.X, 0.3f);
+        Assert.Equal(WorldPoints.ParkingReset.Z, t.position.Z, 0.3f);
+        Assert.InRange(t.position.Y, ParkGround.SurfaceY - 0.1f, ParkGround.SurfaceY + 0.3f);
+        Assert.True(Vector3.Dot(t.up, Vector3.UnitY) > 0.995f, $"up {t.up}");
+        Assert.True(f.Body.velocity.Length() < 0.2f, $"moving {f.Body.velocity}");
+        Assert.True(f.Body.angularVelocity.Length() < 0.1f, $"spinning {f.Body.angularVelocity}");
+        Assert.True(Vector3.Dot(AutopilotCar.Flat(t.forward), AutopilotCar.Flat(heading)) > 0.97f, $"facing {t.forward}, ran {heading}");
+        Assert.Equal(level, f.Engine.Prefs.GetInt(Keys.ParkLevel));
+    }
+
+    [Fact]
+    public void A_car_still_coming_down_from_a_reset_is_not_put_back_again_until_its_wheels_are_down()
+    {
+        var f = new ParkingFixture((Keys.ParkLevel, 0));
+        var reset = f.Car.GetComponent<ParkCarReset>()!;
+        // No ground under this point: the car is set there at rest and falls.
+        var high = WorldPoints.ParkingReset + new Vector3(500f, 0f, 0f);
+        Assert.True(reset.Reset(high));
+        Assert.False(reset.Reset(WorldPoints.ParkingReset));
+        f.Run(30);
+        Assert.False(reset.Armed);
+        Assert.True(f.Car.transform.position.Y < high.Y - 1f);
+        Assert.Equal(high.X, f.Car.transform.position.X, 0.01f);
+        // Put down on the lot, it is armed again once it stands on its wheels.
+        f.Place(Vector2.Zero, 0);
+        Assert.True(reset.Armed);
+        Assert.True(reset.Reset(WorldPoints.ParkingReset));
     }
 
     [Fact]
@@ -49,7 +89,7 @@ public class ParkObstacleTests
         f.Place(ParkLevelPlans.Get(2)!.Cars[0].At + new Vector2(6, 0), 180);
         f.Body.velocity = f.Car.transform.forward * 6f;
         f.Run(60);
-        Assert.True(f.Car.transform.position.Y > ParkGround.SurfaceY + 5f, $"at {f.Car.transform.position}");
+        Assert.True(Vector2.Distance(ParkGround.Plan(f.Car.transform.position), Vector2.Zero) < 0.3f, $"at {f.Car.transform.position}");
     }
 
     /// <summary>A bay's finish volume and an obstacle on flat ground, and a body of the given tag that drives through both.</summary>

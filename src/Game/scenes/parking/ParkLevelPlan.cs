@@ -19,8 +19,13 @@ public sealed record ParkBay(Vector2 Centre, float Heading, float Width, float D
 /// <summary>A parked car on the plan, nose along <paramref name="Heading"/>; touching it puts the player back at the start.</summary>
 public sealed record ParkedCar(Vector2 At, float Heading, BotCarKind Kind);
 
-/// <summary>One stretch of the autopilot's manoeuvre: a path on the plan driven forward or in reverse, at up to <paramref name="Speed"/> metres a second.</summary>
-public sealed record ParkLeg(bool Reverse, IReadOnlyList<Vector2> Path, float Speed);
+/// <summary>
+/// One stretch of the autopilot's manoeuvre: a path on the plan driven forward or in reverse, at up to
+/// <paramref name="Speed"/> metres a second. Going forward the path is the way of the car's middle, in reverse the way
+/// of its rear axle (the point that follows the steering's curve). The car stops with its middle on the path's end, or
+/// with the rear axle there when <paramref name="MiddleOnEnd"/> is false or a reverse leg comes next.
+/// </summary>
+public sealed record ParkLeg(bool Reverse, IReadOnlyList<Vector2> Path, float Speed, bool MiddleOnEnd = true);
 
 /// <summary>
 /// One parking level: what it asks of the player, its reward, its bay, the obstacles round it and the raised kerb
@@ -41,6 +46,14 @@ public sealed class ParkLevelPlan
     /// <summary>Kerbed pavements as plan rectangles (min and max corners).</summary>
     public List<(Vector2 Min, Vector2 Max)> Kerbs { get; } = new();
     public List<ParkLeg> Route { get; } = new();
+    /// <summary>
+    /// For a level whose manoeuvre is shaped to the car (parallel parking): the route of a car whose rear axle turns
+    /// on a circle of the given radius at full lock and sits the given metres behind its middle.
+    /// </summary>
+    public Func<float, float, IReadOnlyList<ParkLeg>>? Shaped { get; set; }
+
+    /// <summary>The route the autopilot drives with a car of these measures.</summary>
+    public IReadOnlyList<ParkLeg> RouteFor(float turnRadius, float rearAxle) => Shaped?.Invoke(turnRadius, rearAxle) ?? Route;
 }
 
 /// <summary>Plan geometry: headings, lines and arcs as point lists for routes and rows of barrels.</summary>

@@ -15,7 +15,7 @@ public static class ParkLevelPlans
     private const float RowY = 10.6f;
     /// <summary>Where the kerb of the street begins, to the right of the start line.</summary>
     private const float KerbY = 5.6f;
-    private const float Forward = 4f, Reverse = 1.8f, Turning = 3f;
+    private const float Forward = 4f, Reverse = 1.8f, Turning = 3f, Creep = 1f;
     /// <summary>Half the width of the lane between barrels round a tight turn.</summary>
     private const float HalfLane = 2.5f;
 
@@ -86,7 +86,7 @@ public static class ParkLevelPlans
         float middle = (rearCar + frontCar) / 2;
         var p = Plan(n, reward, new ParkBay(new(middle, KerbY - 1.3f), 90, gap - 0.4f, 2.6f));
         Street(p, rearCar, frontCar, lead);
-        p.Route.AddRange(ParallelParking(new(lead, 0), middle));
+        p.Shaped = (turnRadius, rearAxle) => ParallelParking(new(lead, 0), middle, turnRadius, rearAxle);
         return p;
     }
 
@@ -98,19 +98,24 @@ public static class ParkLevelPlans
     }
 
     /// <summary>
-    /// Past the gap one metre and a half out from the parked cars, then back in on two arcs: full right lock toward
-    /// the kerb, then left to straighten up in the middle of the gap.
+    /// Past the gap out in the road, then back in on two arcs a little wider than the car's tightest turn: right lock
+    /// toward the kerb, then left to straighten up in the gap, a little nearer the car behind than the one in front.
+    /// The arcs are the way of the rear axle, which sits <paramref name="rearAxle"/> behind the car's middle.
     /// </summary>
-    private static IEnumerable<ParkLeg> ParallelParking(Vector2 from, float middle)
+    private static IReadOnlyList<ParkLeg> ParallelParking(Vector2 from, float middle, float turnRadius, float rearAxle)
     {
-        const float radius = 6f, laneY = 2.0f, bayY = KerbY - 1.3f;
+        const float laneY = 1.5f, bayY = KerbY - 1.3f, towardRear = 1f;
+        float radius = 1.6f * turnRadius;
         float phi = MathF.Acos(1f - (bayY - laneY) / (2 * radius)) * 180f / MathF.PI;
         float run = 2 * radius * MathF.Sin(phi * MathF.PI / 180f);
-        float startX = middle + run;
-        yield return new ParkLeg(false, Path(Line(from, from + new Vector2(8, 0)), Line(from + new Vector2(8, 0), new(from.X + 18, laneY)), Line(new(from.X + 18, laneY), new(startX, laneY))), Forward);
+        float endX = middle - towardRear - rearAxle, startX = endX + run;
         var first = new Vector2(startX, laneY + radius);
-        var second = new Vector2(middle, bayY - radius);
-        yield return new ParkLeg(true, Path(Arc(first, radius, -90, -90 - phi), Arc(second, radius, 90 - phi, 90)), Reverse);
+        var second = new Vector2(endX, bayY - radius);
+        return
+        [
+            new ParkLeg(false, Path(Line(from, from + new Vector2(8, 0)), Line(from + new Vector2(8, 0), new(from.X + 18, laneY)), Line(new(from.X + 18, laneY), new(startX, laneY))), Forward),
+            new ParkLeg(true, Path(Arc(first, radius, -90, -90 - phi), Arc(second, radius, 90 - phi, 90)), Creep, MiddleOnEnd: false),
+        ];
     }
 
     private static ParkLevelPlan Slalom()
