@@ -112,6 +112,7 @@ internal sealed class CanvasRenderer : IDisposable
         var tint = ColorConvert.ToRaylib(color);
         if (g is EngineImage img) DrawImage(img, rect, tint, scale);
         else if (g is Text t) DrawText(t, rect, tint, scale, color.a);
+        else if (g is Shapes shapes) DrawShapes(shapes, new Vector2(rect.X, rect.Y), scale, color);
         if (rotated)
         {
             Rlgl.DrawRenderBatchActive();
@@ -162,6 +163,20 @@ internal sealed class CanvasRenderer : IDisposable
             Raylib.DrawRectangleRounded(dest, roundness, 8, tint);
         }
         else Raylib.DrawRectangleRec(dest, tint);
+    }
+
+    /// <summary>The element's triangles, already cut to its outline, tinted by its colour.</summary>
+    private static void DrawShapes(Shapes shapes, Vector2 corner, float scale, EngineColor tint)
+    {
+        var points = shapes.Points;
+        var colors = shapes.Colors;
+        for (int t = 0; t < colors.Length; t++)
+        {
+            var c = colors[t];
+            var shade = ColorConvert.ToRaylib(new EngineColor(c.r * tint.r, c.g * tint.g, c.b * tint.b, c.a * tint.a));
+            // Raylib fills triangles given counter-clockwise on screen; culling is off here, so either way round draws.
+            Raylib.DrawTriangle(corner + points[3 * t] * scale, corner + points[3 * t + 2] * scale, corner + points[3 * t + 1] * scale, shade);
+        }
     }
 
     private static Rectangle FitAspect(Rectangle r, float aspect)

@@ -64,6 +64,9 @@ public static class MissionsScene
         rig.Sun.transform.rotation = MathUtil.Euler(look.SunEuler);
         rig.Sun.intensity = look.SunIntensity;
         rig.Sun.color = look.Sun;
+        // The map goes in before the menus, so that every panel and shade draws over it.
+        var miniMap = MiniMapUI.Build(scene, canvas.transform, plan);
+        miniMap.parkGround = parkMap;
         var camera = rig.Camera;
         camera.farClipPlane = look.FarClip;
         camera.gameObject.tag = Tags.MainCamera;
@@ -98,8 +101,14 @@ public static class MissionsScene
         var parked = Source(scene, sounds.transform, "Parked", PoliceSounds.Parked, loop: false);
         var parkBrief = ParkBriefingPanel.Build(scene, canvas.transform);
         ParkLevelBuilder.Build(scene, parkPicker, new ParkFinishParts(parkPanel, parkScore, parked, crash, ads.Banner, parkBrief));
+        foreach (int n in ParkLevelPlans.Numbers)
+            if (parkLevel.transform.Find("Level" + n) is { } shown && ParkLevelPlans.Get(n) is { } layout)
+                miniMap.parkLevels.Add((shown.gameObject, MapPictures.Level(layout), MapView.Ground(ParkGround.World(layout.Bay.Centre))));
         var onFoot = OnFoot(scene, control.transform, canvas.transform, officer, rig, fps);
+        onFoot.drivingOnly.Add(miniMap.gameObject);
         fps.Levels = MissionLevels.Build(scene, plan, fps, karakter, ads);
+        foreach (var level in fps.Levels.GetComponent<LevelLoader>()!.Levels)
+            if (level.GetComponent<RouteGuide>() is { } guide) miniMap.guides.Add(guide);
         if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();

@@ -70,6 +70,10 @@ public static class MissionHud
         var arrow = pointer.gameObject.AddComponent<ObjectiveArrow>();
         arrow.arrow = arrowImage.rectTransform;
         arrow.distance = metres;
+        // The gate's pin, over the briefing line, just under the arrow when the gate lies on the horizon.
+        var marker = pointer.gameObject.AddComponent<TargetMarker>();
+        marker.pin = GatePin(s, a);
+        marker.topLimit = 335 + 110 + 10;
 
         var next = hud.AddComponent<NextLevel>();
         next.levelCount = levelCount;
@@ -103,6 +107,38 @@ public static class MissionHud
             f.timeleft = zaman.gameObject;
         }
         return new Built(ana, zaman.gameObject, countdown, levelLabel, stopwatch, five, arrow, success, reward!, crash, timeUp, closed, cont!, retry!);
+    }
+
+    /// <summary>Width and height of the gate's pin.</summary>
+    private static readonly Vector2 PinSize = new(52, 70);
+
+    /// <summary>A pin pointing up at the gate, hidden until the gate is in view.</summary>
+    private static RectTransform GatePin(Scene s, Transform parent)
+    {
+        var holder = new GameObject(s, "Pin", parent);
+        var rt = holder.AddComponent<RectTransform>().Place(TopLeft, Vector2.Zero, PinSize, new Vector2(0.5f, 0f));
+        var pin = holder.AddComponent<Shapes>();
+        pin.clip = ShapeClip.Rectangle;
+        Paint(pin, MissionProps.FinishGreen);
+        holder.SetActive(false);
+        return rt;
+    }
+
+    /// <summary>Gives the level's pin the colour of its gate or finish.</summary>
+    public static void TintPin(TargetMarker marker, Color colour) => Paint(marker.pin!.gameObject.GetComponent<Shapes>()!, colour);
+
+    /// <summary>A dark-edged point over a white-ringed disc of the gate's colour.</summary>
+    private static void Paint(Shapes pin, Color colour)
+    {
+        pin.Clear();
+        var dark = new Color(0.02f, 0.03f, 0.05f, 0.9f);
+        float w = PinSize.X, mid = w / 2;
+        pin.AddPolygon([new Vector2(mid, 0), new Vector2(w * 0.82f, 26), new Vector2(w * 0.18f, 26)], dark);
+        pin.AddPolygon([new Vector2(mid, 5), new Vector2(w * 0.72f, 24), new Vector2(w * 0.28f, 24)], Color.white);
+        var centre = new Vector2(mid, PinSize.Y - mid);
+        pin.AddDisc(centre, mid - 1, dark, 20);
+        pin.AddDisc(centre, mid - 6, Color.white, 20);
+        pin.AddDisc(centre, mid - 11, colour, 20);
     }
 
     /// <summary>A label of an end panel: its title, or the label of one of its buttons.</summary>

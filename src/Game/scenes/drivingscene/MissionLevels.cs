@@ -147,6 +147,11 @@ public static class MissionLevels
         guide.plan = plan;
         guide.target = brief.target;
         foreach (var closed in d.ClosedGates) guide.closedRoads.Add(closed.Position(plan));
+        hud.Arrow.guide = guide;
+        // The criminal car carries its own marker; gates and finishes get the pin, in their colour.
+        var pin = hud.Arrow.GetComponent<TargetMarker>()!;
+        if (d.Criminal == null) pin.target = brief.target;
+        if (d.FinishLine != null) MissionHud.TintPin(pin, MissionProps.FinishGold);
 
         if (d.Countdown > 0)
         {
