@@ -16,7 +16,7 @@ public sealed class MiniMap : Behaviour
 
     public static readonly Color Background = new(0.11f, 0.13f, 0.17f, 0.92f);
     public static readonly Color RouteColour = new(0.25f, 0.8f, 1f);
-    public static readonly Color CarColour = Color.white;
+    public static readonly Color CarColour = new(1f, 0.85f, 0.2f);
     public static readonly Color CriminalColour = new(1f, 0.2f, 0.85f);
     public static readonly Color ClosedColour = MissionProps.ClosedRed;
 
