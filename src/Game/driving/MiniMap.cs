@@ -31,7 +31,7 @@ public sealed class MiniMap : Behaviour
     public List<RouteGuide> guides = new();
     /// <summary>Metres from the car to the map's rim, in the city and on the parking ground.</summary>
     public float cityReach = 200f;
-    public float lotReach = 50f;
+    public float lotReach = 35f;
 
     private readonly Vector2[] _corners = new Vector2[4];
     private GameObject? _targetSeen;
@@ -83,9 +83,10 @@ public sealed class MiniMap : Behaviour
         var route = guide.Route;
         var from = view.Middle;
         float width = 7f * unit;
-        foreach (var p in route)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        for (int i = 0; i < route.Count; i++)
         {
-            var to = view.ToMap(MapView.Ground(p));
+            var to = view.ToMap(MapView.Ground(route[i]));
             shapes!.AddLine(from, to, width, RouteColour);
             shapes.AddDisc(to, width / 2, RouteColour, 8);
             from = to;

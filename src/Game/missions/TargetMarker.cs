@@ -22,6 +22,7 @@ public sealed class TargetMarker : Behaviour
     /// <summary>How far in from the sides of the screen the pin may go (canvas units).</summary>
     public float sideMargin = 60f;
     private Camera? _camera;
+    private Canvas? _canvas;
 
     protected override void LateUpdate()
     {
@@ -40,11 +41,11 @@ public sealed class TargetMarker : Behaviour
         if (new Vector2(off.X, off.Z).Length() < HideNearer) return false;
         var vp = _camera.WorldToViewportPoint(at);
         if (vp.Z <= 0.5f) return false;
-        var canvas = pin!.GetComponentInParent<Canvas>();
-        var size = canvas?.Size ?? CanvasScaler.Reference;
+        _canvas ??= pin!.GetComponentInParent<Canvas>();
+        var size = _canvas?.Size ?? CanvasScaler.Reference;
         float x = vp.X * size.X, y = (1f - vp.Y) * size.Y;
         if (x < sideMargin || x > size.X - sideMargin) return false;
-        pin.anchoredPosition = new Vector2(x, MathF.Max(y, topLimit));
+        pin!.anchoredPosition = new Vector2(x, MathF.Max(y, topLimit));
         return true;
     }
 
