@@ -17,7 +17,7 @@ public sealed class Shapes : Graphic
     public const int MaxPoints = 64;
     private const int EllipseSides = 40;
 
-    public ShapeClip clip = ShapeClip.Ellipse;
+    public ShapeClip Clip = ShapeClip.Ellipse;
 
     private Vector2[] _points = new Vector2[3 * 256];
     private Color[] _colors = new Color[256];
@@ -44,10 +44,10 @@ public sealed class Shapes : Graphic
     {
         TriangleCount = 0;
         var r = rectTransform.rect;
-        if (r.width == _size.X && r.height == _size.Y && _edges > 0 && _cut == clip) return;
+        if (r.width == _size.X && r.height == _size.Y && _edges > 0 && _cut == Clip) return;
         _size = new Vector2(r.width, r.height);
-        _cut = clip;
-        if (clip == ShapeClip.Rectangle)
+        _cut = Clip;
+        if (Clip == ShapeClip.Rectangle)
         {
             _edges = 4;
             _edge[0] = Vector2.Zero; _edge[1] = new Vector2(_size.X, 0); _edge[2] = _size; _edge[3] = new Vector2(0, _size.Y);

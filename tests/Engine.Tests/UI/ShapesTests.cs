@@ -16,7 +16,7 @@ public class ShapesTests
             var go = new GameObject(s, "Map", canvas.transform);
             go.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, size);
             made = go.AddComponent<Shapes>();
-            made.clip = clip;
+            made.Clip = clip;
         });
         engine.Run(1);
         made!.Clear();

@@ -118,7 +118,7 @@ public static class MissionHud
         var holder = new GameObject(s, "Pin", parent);
         var rt = holder.AddComponent<RectTransform>().Place(TopLeft, Vector2.Zero, PinSize, new Vector2(0.5f, 0f));
         var pin = holder.AddComponent<Shapes>();
-        pin.clip = ShapeClip.Rectangle;
+        pin.Clip = ShapeClip.Rectangle;
         Paint(pin, MissionProps.FinishGreen);
         holder.SetActive(false);
         return rt;
