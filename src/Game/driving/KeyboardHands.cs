@@ -56,8 +56,9 @@ public sealed class KeyboardHands
 
         float steer = Math.Clamp(wish.Steer, -1f, 1f);
         float now = car.Steering;
-        bool right = steer > 0.05f && now < steer;
-        bool left = steer < -0.05f && now > steer;
+        // Full lock is the key held down; anything less is pressing and letting go about the wished steering.
+        bool right = steer > 0.05f && (now < steer || steer >= 0.97f);
+        bool left = steer < -0.05f && (now > steer || steer <= -0.97f);
 
         return new KeyPresses(
             _up.Set(up, dt), _down.Set(down, dt), _left.Set(left, dt), _right.Set(right, dt),

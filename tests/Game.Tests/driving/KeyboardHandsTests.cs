@@ -29,6 +29,25 @@ public class KeyboardHandsTests
     }
 
     [Fact]
+    public void Full_lock_holds_the_key_down_and_half_lock_presses_it_on_and_off()
+    {
+        foreach (var (wish, held) in new[] { (1f, 1f), (0.5f, 0.4f) })
+        {
+            var hands = new KeyboardHands();
+            var car = new PlayerView { ForwardSpeed = 8f };
+            int right = 0;
+            for (int i = 0; i < 600; i++)
+            {
+                var k = hands.Press(new DriveInput(1f, wish, false), car, Dt);
+                car.Steering = Math.Clamp(k.Right ? car.Steering + 3f * Dt : MathF.Max(0f, car.Steering - 3f * Dt), -1f, 1f);
+                if (k.Right) right++;
+            }
+            Assert.True(right / 600f >= held, $"steering {wish}: right held {right / 600f:P0}");
+            if (wish < 1f) Assert.True(right < 580, "half lock held the key down throughout");
+        }
+    }
+
+    [Fact]
     public void No_key_is_pressed_or_let_go_quicker_than_a_tap()
     {
         var hands = new KeyboardHands();
