@@ -6,8 +6,9 @@ namespace CityPatrol.Game;
 /// <summary>
 /// The way to the level's target that the corner map draws and the objective arrow follows: over the streets from
 /// the player's car to the target, round the closed roads. It is planned again when the car leaves it,
-/// when the target (a fleeing car) has moved on from where it ends, but never while the car is in a junction; points
-/// the car has passed drop off its front, so the route always starts at the car.
+/// when the target (a fleeing car) has moved on from where it was planned to, but never while the car is in a
+/// junction; in between, its end follows the target. Points the car has passed drop off its front, so the route
+/// always starts at the car.
 /// </summary>
 public sealed class RouteGuide : Behaviour
 {
@@ -52,6 +53,8 @@ public sealed class RouteGuide : Behaviour
         var goal = target.transform.position;
         DropPassed(car);
         if (NeedsPlan(car, goal)) Replan(car, Flat(_car.forward), goal);
+        // Between plans the route's end goes with a target on the move, so it ends where the target is.
+        else _route[^1] = goal;
     }
 
     private bool NeedsPlan(Vector3 car, Vector3 goal)
