@@ -21,6 +21,8 @@ public sealed class StreetRoute
     private const float LeadIn = 12f;
     private const float TurnPenalty = 60f;
     private const float TurnRoundPenalty = 500f;
+    /// <summary>Below this share of its facing along the street the car counts as standing across it.</summary>
+    private const float Across = 0.6f;
 
     private readonly CityPlan _plan;
     private readonly float _lane;
@@ -76,14 +78,18 @@ public sealed class StreetRoute
         var (sa, sb, sAlong) = Segment(from);
         var (ta, tb, tAlong) = Segment(to);
         var segDir = Vector3.Normalize(Node(sb) - Node(sa));
-        bool facingB = Vector3.Dot(heading, segDir) >= 0f;
+        float along = Vector3.Dot(Flat(heading), segDir);
+        bool facingB = along >= 0f;
+        // A car standing across its street (after a turn taken wide, or a spin) turns either way as easily.
+        float turnRound = MathF.Abs(along) < Across ? 0f : TurnRoundPenalty;
         float len = CityPlan.BlockPitch;
 
-        // Same stretch, target ahead: straight on.
+        // Same stretch, target ahead (or either way, for a car standing across the street): straight there.
         bool same = (sa, sb) == (ta, tb);
-        if (same && (facingB ? tAlong >= sAlong - 2f : tAlong <= sAlong + 2f))
+        bool targetAhead = facingB ? tAlong >= sAlong - 2f : tAlong <= sAlong + 2f;
+        if (same && (targetAhead || turnRound == 0f))
         {
-            var way = facingB ? segDir : -segDir;
+            var way = targetAhead ? (facingB ? segDir : -segDir) : (tAlong >= sAlong ? segDir : -segDir);
             var straight = new List<Vector3>();
             if (MathF.Abs(tAlong - sAlong) > LeadIn + 5f) straight.Add(Lane(from + way * LeadIn, way));
             straight.Add(Lane(to, way));
@@ -99,8 +105,8 @@ public sealed class StreetRoute
             dist[node] = cost;
             queue.Enqueue(node, cost);
         }
-        Seed(sb, (len - sAlong) + (facingB ? 0f : TurnRoundPenalty));
-        Seed(sa, sAlong + (facingB ? TurnRoundPenalty : 0f));
+        Seed(sb, (len - sAlong) + (facingB ? 0f : turnRound));
+        Seed(sa, sAlong + (facingB ? turnRound : 0f));
 
         var done = new HashSet<(int, int)>();
         while (queue.TryDequeue(out var node, out float cost))
