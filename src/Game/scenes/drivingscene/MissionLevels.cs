@@ -39,8 +39,7 @@ public static class MissionLevels
     /// <summary>The briefing line in the language at <paramref name="lang"/>: what to do, the reward and the time allowed.</summary>
     public static string Briefing(MissionDesign d, int lang)
     {
-        string task = d.Criminal != null
-            ? d.Obstacles.Length > 0 ? "mission.task.ramPastVans" : "mission.task.ram"
+        string task = d.Criminal != null ? "mission.task.ram"
             : d.FinishLine != null ? "mission.task.finish"
             : d.ClosedGates.Length > 0 ? "mission.task.gateClosedRoads" : "mission.task.gate";
         string reward = d.Reward.ToString(CultureInfo.InvariantCulture);
@@ -119,12 +118,14 @@ public static class MissionLevels
         for (int i = 0; i < d.Obstacles.Length; i++)
         {
             var o = MissionProps.Obstacle(s, obstacles.transform, d.Obstacles[i].Kind + " " + (i + 1).ToString(CultureInfo.InvariantCulture), plan, d.Obstacles[i], looks);
+            brief.avoid.Add(o);
+            // A pursuit cannot be lost: its parked vans are only in the way.
+            if (d.Criminal != null) continue;
             var judge = o.AddComponent<Carparsa>();
             judge.script = ads.Banner;
             judge.AdsScript = ads.HouseAds;
             judge.FailedMenu = hud.Crash;
             judge.crashSound = crash;
-            brief.avoid.Add(o);
         }
         if (d.Criminal is { } c)
         {

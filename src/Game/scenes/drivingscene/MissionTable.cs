@@ -81,7 +81,7 @@ public static class MissionTable
                 (520, 1, ObstacleKind.Van), (580, 0, ObstacleKind.Cones), (580, -1, ObstacleKind.Barrier),
                 (640, 1, ObstacleKind.Barrier), (700, -1, ObstacleKind.Van), (700, -2, ObstacleKind.Van), (760, 0, ObstacleKind.Cones)),
         },
-        // 11: a fast criminal car whose streets are lined with parked vans that must not be touched.
+        // 11: a fast criminal car whose streets are lined with parked vans in the way.
         Chase(1800, new CriminalLoop(9, 8, 11, 11, 16f)) with
         {
             Obstacles = Course(new Spot(9, 8, Heading.North, 0), (90, -2, ObstacleKind.Van), (300, -2, ObstacleKind.Van), (480, -2, ObstacleKind.Van))

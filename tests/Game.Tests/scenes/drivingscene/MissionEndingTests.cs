@@ -80,4 +80,19 @@ public class MissionEndingTests
         Assert.Equal(["YolKapali"], Shown(s, 9));
         Assert.True(clock.timeLeft > 0f);
     }
+
+    [Fact]
+    public void A_pursuit_is_not_lost_by_running_into_a_parked_van()
+    {
+        var e = Level(11);
+        var s = e.ActiveScene!;
+        var car = s.FindWithTag(Tags.Player)!;
+        var van = s.Find("Levels/Level11/Engeller/Van 1")!.transform;
+        car.transform.SetPositionAndRotation(van.position - van.forward * 8f + new Vector3(0, 0.3f, 0), van.rotation);
+        car.GetComponent<Rigidbody>()!.velocity = van.forward * 10f;
+        e.Run(120);
+        Assert.True(Vector3.Distance(car.transform.position, van.position) < 6f, "the car never reached the van");
+        Assert.Empty(Shown(s, 11));
+        Assert.False(car.GetComponent<Rigidbody>()!.isKinematic);
+    }
 }
