@@ -73,6 +73,8 @@ public sealed class VehicleSelect : Behaviour
     {
         if (Owned) Prefs.SetInt(Keys.CarID, ID);
         customDene?.SetActive(scene.Find(Paths.AllCarClones[0]) != null);
+        // A car just bought reads OWNED at once, and a change of language rewrites the price.
+        ShowPrice();
     }
 
     public void NextCar()
@@ -184,10 +186,19 @@ public sealed class VehicleSelect : Behaviour
         foreach (var body in car.GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.isKinematic = true;
     }
 
+    /// <summary>The price of the car on show, or OWNED once it is owned; remade only when one of them or the language changed.</summary>
     private void ShowPrice()
     {
-        if (vehiclePriceText != null) vehiclePriceText.text = Values[ID].ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (vehiclePriceText == null) return;
+        (int Car, bool Owned, int Language) shown = (ID, Owned, Languages.Current(Prefs));
+        if (shown == _priceShown && ReferenceEquals(vehiclePriceText.text, _priceText)) return;
+        _priceShown = shown;
+        _priceText = shown.Owned ? GameTexts.Get("garage.owned", shown.Language) : CoinText.Format(Values[ID], shown.Language);
+        vehiclePriceText.text = _priceText;
     }
+
+    private (int Car, bool Owned, int Language) _priceShown = (-1, false, -1);
+    private string? _priceText;
 
     // A stored car number outside the list (say, after the list shrank) opens the garage on car 0.
     private int ValidCar(int car) => car >= 0 && car < vehicles.Count ? car : 0;

@@ -51,11 +51,14 @@ public static partial class GameTexts
     /// <summary>The entry <paramref name="key"/> in the stored language, with <paramref name="args"/> in its places.</summary>
     public static string Format(PreferenceStore prefs, string key, params object[] args) => Format(Languages.Current(prefs), key, args);
 
-    /// <summary>The entry <paramref name="key"/> in the language at <paramref name="lang"/>, with <paramref name="args"/> in its places.</summary>
+    /// <summary>
+    /// The entry <paramref name="key"/> in the language at <paramref name="lang"/>, with <paramref name="args"/> in its
+    /// places; a number put in with a format ("{0:N0}") is written the language's way.
+    /// </summary>
     public static string Format(int lang, string key, params object[] args)
     {
         string text = Get(key, lang);
-        return args.Length == 0 ? text : string.Format(CultureInfo.InvariantCulture, text, args);
+        return args.Length == 0 ? text : string.Format(Languages.NumberFormat(lang), text, args);
     }
 
     public static bool Has(string key) => Table.ContainsKey(key);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
@@ -31,6 +32,26 @@ public static class Languages
         index = (int)lang;
         return lang == index && index >= 0 && index < Count;
     }
+
+    /// <summary>
+    /// How each language writes a number: its thousands mark (1,500 · 1.500 · 1 500, the French one a narrow no-break
+    /// space) and its decimal mark; everything else as the invariant culture, so plain whole numbers read the same in all.
+    /// </summary>
+    private static readonly NumberFormatInfo[] NumberFormats =
+    {
+        Numbers(",", "."), Numbers(".", ","), Numbers(".", ","), Numbers("\u202F", ","), Numbers(",", "."),
+    };
+
+    private static NumberFormatInfo Numbers(string thousands, string decimals)
+    {
+        var format = (NumberFormatInfo)NumberFormatInfo.InvariantInfo.Clone();
+        format.NumberGroupSeparator = thousands;
+        format.NumberDecimalSeparator = decimals;
+        return NumberFormatInfo.ReadOnly(format);
+    }
+
+    /// <summary>The number format of the language at <paramref name="index"/> (English for an index of no language).</summary>
+    public static NumberFormatInfo NumberFormat(int index) => NumberFormats[index is >= 0 and < Count ? index : English];
 
     /// <summary>The language the game's own texts follow: the stored one, English while none (or a bad code) is stored.</summary>
     public static int Current(PreferenceStore prefs) => TryIndexOf(prefs.GetInt(Keys.dilSec), out int index) ? index : English;

@@ -12,7 +12,7 @@ public sealed class Finish : Behaviour
     public void finish()
     {
         Prefs.Add(Keys.Coins, Para);
-        if (FinishScoreText != null) FinishScoreText.text = MissionEnd.Plain(Para);
+        if (FinishScoreText != null) FinishScoreText.text = CoinText.Format(Prefs, Para);
         Keys.RecordLevelCompletion(Prefs);
     }
 }

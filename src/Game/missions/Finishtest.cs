@@ -23,7 +23,7 @@ public sealed class Finishtest : Behaviour
     {
         if (collision.gameObject.tag != Tags.Player) return;
         Prefs.Add(Keys.Coins, CollisionScore0);
-        if (FinishScoreText != null) FinishScoreText.text = MissionEnd.Plain(CollisionScore0);
+        if (FinishScoreText != null) FinishScoreText.text = CoinText.Format(Prefs, CollisionScore0);
         Keys.RecordLevelCompletion(Prefs);
         Success?.SetActive(true);
         Time.timeScale = 0f;

@@ -22,7 +22,7 @@ public sealed class GecitFinish : Behaviour
         MissionEnd.FreezePlayer(scene);
         FinishEkrani?.SetActive(true);
         Prefs.Add(Keys.Coins, Para);
-        if (FinishScoreText != null) FinishScoreText.text = MissionEnd.Plain(Para);
+        if (FinishScoreText != null) FinishScoreText.text = CoinText.Format(Prefs, Para);
         Keys.RecordLevelCompletion(Prefs);
     }
 }

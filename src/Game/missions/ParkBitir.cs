@@ -36,7 +36,7 @@ public sealed class ParkBitir : Behaviour
         if (body != null) body.isKinematic = true;
         Prefs.Add(Keys.ParkLevel, 1);
         Prefs.Add(Keys.Coins, Para);
-        FinishScoreText.text = Para.ToString(CultureInfo.InvariantCulture);
+        FinishScoreText.text = CoinText.Format(Prefs, Para);
     }
 
     /// <summary>Whether the car's footprint (the corners of its body's box seen from above) lies within the bay's, at any height.</summary>

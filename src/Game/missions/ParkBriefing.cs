@@ -20,7 +20,7 @@ public sealed class ParkBriefing : Behaviour
     {
         if (line == null || text == null) return;
         text.text = GameTexts.Format(Prefs, "parking.briefing",
-            (number + 1).ToString(CultureInfo.InvariantCulture), GameTexts.Get(Prefs, asksKey), reward.ToString("N0", CultureInfo.InvariantCulture));
+            (number + 1).ToString(CultureInfo.InvariantCulture), GameTexts.Get(Prefs, asksKey), CoinText.Format(Prefs, reward));
         line.gameObject.SetActive(false);
         line.gameObject.SetActive(true);
     }

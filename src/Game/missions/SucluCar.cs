@@ -46,7 +46,7 @@ public sealed class SucluCar : Behaviour
         basarili?.Play();
         success?.SetActive(true);
         Prefs.Add(Keys.Coins, Para);
-        if (FinishScoreText != null) FinishScoreText.text = MissionEnd.Plain(Para);
+        if (FinishScoreText != null) FinishScoreText.text = CoinText.Format(Prefs, Para);
         Keys.RecordLevelCompletion(Prefs);
     }
 }

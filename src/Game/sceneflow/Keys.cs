@@ -43,6 +43,8 @@ public static class Keys
     public const string VolumeAmbient = "VolumeAmbient";
     /// <summary>3 opens the game in a window; anything else full screen. The command line's window options win.</summary>
     public const string PlayWindowed = "PlayWindowed";
+    /// <summary>3 once the garage's first-visit hints under its main buttons have been shown.</summary>
+    public const string GarageHints = "GarageHints";
 
     /// <summary>Ownership of car <paramref name="n"/>: exactly 3 means owned.</summary>
     public static string Car(int n) => Numbered(CarKeys, "Car", n);

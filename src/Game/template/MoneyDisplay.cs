@@ -1,17 +1,14 @@
-using System.Globalization;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
 /// <summary>
 /// The coin balance on screen. It reloads <see cref="Keys.Coins"/> every frame, so coins added straight to the store
-/// (rewards) show at once and are not overwritten by the next purchase.
+/// (rewards) show at once and are not overwritten by the next purchase. It writes coins as every screen does
+/// (<see cref="CoinText"/>), in the language in use.
 /// </summary>
 public sealed class MoneyDisplay : Behaviour
 {
-    /// <summary>Balances below this are shown as plain digits; from it on, grouped by thousands.</summary>
-    public const int GroupFrom = 51;
-
     public Text? moneyText;
     public int balance;
 
@@ -38,18 +35,15 @@ public sealed class MoneyDisplay : Behaviour
     public void Refresh()
     {
         if (moneyText == null) return;
-        // The text is remade only when the balance (or what the label shows) changed, so a steady frame makes no string.
-        if (balance == _shownBalance && ReferenceEquals(moneyText.text, _shownText)) return;
+        // The text is remade only when the balance, the language or what the label shows changed, so a steady frame makes no string.
+        int lang = Languages.Current(Prefs);
+        if (balance == _shownBalance && lang == _shownLanguage && ReferenceEquals(moneyText.text, _shownText)) return;
         _shownBalance = balance;
-        _shownText = Format(balance);
+        _shownLanguage = lang;
+        _shownText = CoinText.Format(balance, lang);
         moneyText.text = _shownText;
     }
 
-    private int _shownBalance;
+    private int _shownBalance, _shownLanguage;
     private string? _shownText;
-
-    public static string Format(int coins) =>
-        coins < GroupFrom
-            ? coins.ToString(CultureInfo.InvariantCulture)
-            : coins.ToString("###,###,###,###", CultureInfo.InvariantCulture);
 }

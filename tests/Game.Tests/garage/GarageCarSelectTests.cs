@@ -17,7 +17,7 @@ public class GarageCarSelectTests
         Assert.False(vs.Buy!.activeSelf);
         Assert.False(vs.Buy2!.activeSelf);
         Assert.False(vs.Lock2!.activeSelf);
-        Assert.Equal("0", vs.vehiclePriceText!.text);
+        Assert.Equal("OWNED", vs.vehiclePriceText!.text);
         Assert.Equal(Paths.CarClone(1), e.Preview()!.name);
     }
 
@@ -31,7 +31,7 @@ public class GarageCarSelectTests
         Assert.Equal(Keys.On, e.Prefs.GetInt(Keys.FirstRun));
         Assert.False(vs.Lock!.activeSelf);
         Assert.False(vs.Buy!.activeSelf);
-        Assert.Equal("0", vs.vehiclePriceText!.text);
+        Assert.Equal("OWNED", vs.vehiclePriceText!.text);
         Assert.Equal("1,000", e.ActiveScene!.FindObjectOfType<MoneyDisplay>()!.moneyText!.text);
         // The panels the car selection looks up are hidden once the scene has started.
         foreach (var path in new[] { Paths.CarSelectLevels, Paths.FreeDrive, Paths.CustomizeTop, Paths.CarSelectBuyButton, Paths.CarSelectLock })
@@ -129,15 +129,33 @@ public class GarageCarSelectTests
     }
 
     [Theory]
-    [InlineData(0, "0")]
-    [InlineData(50, "50")]
-    [InlineData(51, "51")]
-    [InlineData(999, "999")]
-    [InlineData(1000, "1,000")]
-    [InlineData(1234567, "1,234,567")]
-    [InlineData(int.MaxValue, "2,147,483,647")]
-    [InlineData(-40, "-40")]
-    public void Balance_is_grouped_by_thousands(int coins, string shown) => Assert.Equal(shown, MoneyDisplay.Format(coins));
+    [InlineData(0, Languages.English, "0")]
+    [InlineData(999, Languages.English, "999")]
+    [InlineData(1000, Languages.English, "1,000")]
+    [InlineData(1234567, Languages.Japanese, "1,234,567")]
+    [InlineData(int.MaxValue, Languages.English, "2,147,483,647")]
+    [InlineData(-1500, Languages.English, "-1,500")]
+    [InlineData(1500, Languages.Turkish, "1.500")]
+    [InlineData(1500, Languages.German, "1.500")]
+    [InlineData(1500, Languages.French, "1\u202F500")]
+    [InlineData(1500, 9, "1,500")] // a language index of none writes as English
+    public void Coins_are_grouped_by_thousands_the_languages_way(int coins, int lang, string shown) => Assert.Equal(shown, CoinText.Format(coins, lang));
+
+    [Fact]
+    public void Balance_price_and_rewards_write_coins_one_way_and_follow_a_change_of_language()
+    {
+        var e = GarageFixture.Full(GarageFixture.Returning((Keys.CarID, 6), (Keys.Coins, 12500)));
+        e.Run(1);
+        // The rewards menu is hidden: its labels are read where they are.
+        var canvas = e.Find("Canvas")!.transform;
+        string[] Coins() => new[] { "Top/Coins/Balance", "CarInfo/Plate/Price", "ExtraMenu/Panel/OtherGame/Get/Text", "ExtraMenu/Panel/Video/Get/Text" }
+            .Select(p => canvas.Find(p)!.gameObject.GetComponent<Text>()!.text).ToArray();
+        Assert.Equal(new[] { "12,500", "6,000", "+2,000", "+0" }, Coins());
+
+        e.Tap("Canvas/Top/LanguageButton"); // English to Turkish
+        Assert.Equal(Languages.CodeOf(Languages.Turkish), e.Prefs.GetInt(Keys.dilSec));
+        Assert.Equal(new[] { "12.500", "6.000", "+2.000", "+0" }, Coins());
+    }
 
     public static TheoryData<string> PlayActions => new() { "DaytimeNew", "SunsetNew", "ParkPlay", "SelectCar" };
 

@@ -20,6 +20,9 @@ public class GarageLevelMenuTests
         var menu = Menu(e);
         Assert.Equal(Math.Max(stored, 1), e.Prefs.GetInt(Keys.LevelNum));
         Assert.Equal(Enumerable.Range(0, LevelMenu.LevelCount).Select(i => i >= open).ToArray(), LocksShown(menu));
+        // A locked level still shows which one it is.
+        Assert.Equal(Enumerable.Range(1, LevelMenu.LevelCount).Select(n => n.ToString()).ToArray(),
+            menu.Locks.Select(l => l.transform.Find("Number")!.gameObject.GetComponent<Text>()!.text).ToArray());
         Assert.Empty(e.Errors());
     }
 

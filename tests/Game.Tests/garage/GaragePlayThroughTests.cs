@@ -19,7 +19,9 @@ public class GaragePlayThroughTests
         engine.Tap("Canvas/CarArrows/Next");
         Assert.Equal(Paths.CarClone(2), engine.Preview()!.name);
         Assert.NotNull(engine.Find("Canvas/CarInfo/LockMark"));
-        Assert.Equal("1000", engine.Find("Canvas/CarInfo/Plate/Price")!.GetComponent<Text>()!.text);
+        var price = engine.Find("Canvas/CarInfo/Plate/Price")!.GetComponent<Text>()!;
+        Assert.Equal("1,000", price.text);
+        Assert.NotNull(engine.Find("Canvas/CarInfo/Plate/PriceCaption"));
 
         // Locked: the mode menu does not open.
         engine.Tap("Canvas/AnaMenu/FreeDrive");
@@ -29,6 +31,10 @@ public class GaragePlayThroughTests
         Assert.Equal(Keys.On, engine.Prefs.GetInt(Keys.Car(1)));
         Assert.Equal("0", money.moneyText.text);
         Assert.Null(engine.Find("Canvas/CarInfo/LockMark"));
+        // The car just bought reads OWNED in place of its price, without the caption and coin of a price.
+        Assert.Equal("OWNED", price.text);
+        Assert.Null(engine.Find("Canvas/CarInfo/Plate/PriceCaption"));
+        Assert.Null(engine.Find("Canvas/CarInfo/Plate/Coin"));
 
         engine.Tap("Canvas/AnaMenu/FreeDrive");
         Assert.NotNull(engine.Find(Paths.FreeDrive));

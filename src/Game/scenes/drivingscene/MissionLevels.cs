@@ -42,7 +42,7 @@ public static class MissionLevels
         string task = d.Criminal != null ? "mission.task.ram"
             : d.FinishLine != null ? "mission.task.finish"
             : d.ClosedGates.Length > 0 ? "mission.task.gateClosedRoads" : "mission.task.gate";
-        string reward = d.Reward.ToString(CultureInfo.InvariantCulture);
+        string reward = CoinText.Format(d.Reward, lang);
         return d.TimeAllowed > 0
             ? GameTexts.Format(lang, "mission.briefing.timed", GameTexts.Get(task, lang), reward, d.TimeAllowed.ToString("0", CultureInfo.InvariantCulture))
             : GameTexts.Format(lang, "mission.briefing.untimed", GameTexts.Get(task, lang), reward);

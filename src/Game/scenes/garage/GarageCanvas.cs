@@ -134,9 +134,11 @@ public static class GarageCanvas
         label.countText = count;
         label.names = CarStyle.All.Select(c => c.Name).ToList();
 
-        LocalText.Bind(UiKit.Label(s, plate, "PriceCaption", "", 30, TopLeft, new Vector2(30, 104), new Vector2(200, 44), TextAnchor.MiddleLeft, new Color(0.7f, 0.74f, 0.8f)), "garage.price");
-        UiKit.Coin(s, plate, TopLeft, new Vector2(30, 158), 62);
+        var caption = LocalText.Bind(UiKit.Label(s, plate, "PriceCaption", "", 30, TopLeft, new Vector2(30, 104), new Vector2(200, 44), TextAnchor.MiddleLeft, new Color(0.7f, 0.74f, 0.8f)), "garage.price");
+        var coin = UiKit.Coin(s, plate, TopLeft, new Vector2(30, 158), 62);
         vs.vehiclePriceText = UiKit.Label(s, plate, "Price", "0", 56, TopLeft, new Vector2(108, 152), new Vector2(300, 74), TextAnchor.MiddleLeft, UiKit.Gold);
+        (label.priceCaption, label.priceCoin, label.priceText) = (caption.gameObject, coin.gameObject, vs.vehiclePriceText);
+        (label.priceX, label.ownedX, label.priceColour, label.ownedColour) = (108, 30, UiKit.Gold, new Color(0.42f, 0.86f, 0.55f));
 
         // Between the top bar's second row (down to y 220) and the car's roof, so it hides neither.
         var lockMark = UiKit.Panel(s, info, "LockMark", Centre, new Vector2(0, -222), new Vector2(260, 170), new Color(0.08f, 0.09f, 0.12f, 0.8f));
@@ -153,8 +155,10 @@ public static class GarageCanvas
     private static GameObject BuildArrows(Scene s, Transform c, VehicleSelect vs)
     {
         var arrows = UiKit.Group(s, c, "CarArrows");
-        UiKit.Button(s, arrows.transform, "Prev", "<", Left, new Vector2(40, -130), new Vector2(150, 200), UiKit.Dim, vs.PrevCar, 120);
-        UiKit.Button(s, arrows.transform, "Next", ">", Right, new Vector2(-40, -130), new Vector2(150, 200), UiKit.Dim, vs.NextCar, 120);
+        var ends = arrows.AddComponent<CarouselEnds>();
+        ends.select = vs;
+        ends.prev = UiKit.Button(s, arrows.transform, "Prev", "<", Left, new Vector2(40, -130), new Vector2(150, 200), UiKit.Dim, vs.PrevCar, 120);
+        ends.next = UiKit.Button(s, arrows.transform, "Next", ">", Right, new Vector2(-40, -130), new Vector2(150, 200), UiKit.Dim, vs.NextCar, 120);
         return arrows;
     }
 
@@ -183,6 +187,13 @@ public static class GarageCanvas
             glide.SwitchTarget(1);
         }, 54));
         lang.text2 = UiKit.LabelOf(needCar[^1]);
+
+        var hints = menu.AddComponent<FirstVisitHints>();
+        foreach (var (button, key) in new[] { (needCar[^3], "garage.hint.missions"), (needCar[^2], "garage.hint.drive"), (needCar[^1], "garage.hint.garage") })
+        {
+            hints.labels.Add(UiKit.LabelOf(button));
+            hints.hints.Add(LocalText.Bind(UiKit.Label(s, button.transform, "Hint", "", 26, BottomCentre, new Vector2(0, -12), new Vector2(430, 36), color: new Color(0.88f, 0.92f, 1f)), key).gameObject);
+        }
         return menu;
     }
 
@@ -304,6 +315,7 @@ public static class GarageCanvas
         LocalText.Bind(other.Line, "garage.otherGame.sub");
         var daily = RewardRow(s, p, "Daily", Extra.DailyReward, 3, extra.DailyCoin);
         (lang.text27, lang.text28, extra.done4) = (daily.Caption, daily.Line, daily.Done);
+        // This build has no video to show: the row says so, and its button reads as what a press pays, nothing.
         var video = RewardRow(s, p, "Video", 0, 4, extra.WatchVideo);
         LocalText.Bind(video.Caption, "garage.video");
         LocalText.Bind(video.Line, "garage.video.sub");
@@ -330,13 +342,9 @@ public static class GarageCanvas
         // Kept left of the done marker, which shows once the reward is taken.
         var caption = UiKit.Label(s, r, "Caption", "", 36, Left, new Vector2(30, -20), new Vector2(420, 50), TextAnchor.MiddleLeft);
         var line = UiKit.Label(s, r, "Line", "", 24, Left, new Vector2(30, 26), new Vector2(420, 34), TextAnchor.MiddleLeft, new Color(0.7f, 0.74f, 0.8f));
-        var get = UiKit.Button(s, r, "Get", "", Right, new Vector2(-20, 0), new Vector2(260, 84), coins > 0 ? UiKit.Green : UiKit.Blue, action, 38);
-        if (coins == 0)
-        {
-            LocalText.Bind(get, "garage.watch");
-            return (caption, line, null);
-        }
-        UiKit.LabelOf(get).text = "+" + coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var get = UiKit.Button(s, r, "Get", "", Right, new Vector2(-20, 0), new Vector2(260, 84), coins > 0 ? UiKit.Green : UiKit.Grey, action, 38);
+        LocalText.Bind(get, "garage.reward", coins);
+        if (coins == 0) return (caption, line, null);
         var done = UiKit.Panel(s, r, "Done", Right, new Vector2(-300, 0), new Vector2(130, 64), UiKit.Green);
         done.raycastTarget = false;
         LocalText.Bind(UiKit.Label(s, done.transform, "Text", "", 30, Centre, Vector2.Zero, new Vector2(130, 64)), "garage.done");
@@ -349,6 +357,7 @@ public static class GarageCanvas
     {
         // Under the house-advert card (y 178 to 294), which stays on screen in the workshop.
         var strip = UiKit.Panel(s, menu, "Parts", TopLeft, new Vector2(30, 310), new Vector2(600, 150), UiKit.Solid).transform;
+        // The buttons only turn the camera: the title says it is a look at the part, not a part to buy or fit.
         LocalText.Bind(UiKit.Label(s, strip, "Title", "", 30, TopCentre, new Vector2(0, 8), new Vector2(560, 40), color: UiKit.Gold), "garage.parts");
         var fields = new Text[3];
         for (int i = 0; i < 3; i++)

@@ -35,11 +35,14 @@ public static class LevelMenu
             int col = i % columns, row = i / columns;
             var at = new Vector2((col - (columns - 1) / 2f) * 228, -110 + row * 240);
             var b = UiKit.Button(s, panel, "Level" + (i + 1), "", new Vector2(0.5f, 0.5f), at, cell, UiKit.Blue, () => select.SelectLevel(level));
-            UiKit.Label(s, b.transform, "Number", (i + 1).ToString(CultureInfo.InvariantCulture), 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120));
+            string number = (i + 1).ToString(CultureInfo.InvariantCulture);
+            UiKit.Label(s, b.transform, "Number", number, 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120));
             LocalText.Bind(UiKit.Label(s, b.transform, "Caption", "", 30, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(200, 40)), "levels.level");
 
+            // A locked level keeps its number, dimmed, so the player sees which one opens next; a small padlock marks it.
             var lockMark = UiKit.Panel(s, b.transform, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, cell, new Color(0.08f, 0.1f, 0.15f));
-            Padlock(s, lockMark.transform);
+            UiKit.Label(s, lockMark.transform, "Number", number, 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120), color: new Color(0.42f, 0.46f, 0.54f));
+            Padlock(s, UiKit.Group(s, lockMark.transform, "Padlock", new Vector2(1, 0), new Vector2(-8, 10), new Vector2(60, 60)).transform, 0.45f);
             LocalText.Bind(UiKit.Label(s, lockMark.transform, "Text", "", 30, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(200, 40), color: new Color(0.85f, 0.87f, 0.9f)), "common.locked");
             select.Locks.Add(lockMark.gameObject);
         }
