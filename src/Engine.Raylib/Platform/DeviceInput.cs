@@ -35,6 +35,7 @@ internal sealed class DeviceInput
     private readonly HashSet<KeyboardKey> _pressedKeys = new();
     private readonly List<bool> _mouseEvents = new();
 
+    // A desktop has no tilt sensor: the input's tilt stays level and TiltSensor off, so tilt steering is never offered.
     public void Poll(InputState input)
     {
         _pressedKeys.Clear();
@@ -62,8 +63,6 @@ internal sealed class DeviceInput
             input.GamepadRightStick = new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY));
             input.GamepadLeftTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger) + 1f) / 2f;
             input.GamepadRightTrigger = (Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger) + 1f) / 2f;
-            // A desktop has no tilt sensor: the stick tilts the "device" so tilt steering works from a pad.
-            input.acceleration = new Vector3(Math.Clamp(left.X, -1f, 1f), -1f, 0f);
             foreach (var (button, rl) in PadButtons) input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(pad, rl));
         }
         else
@@ -72,7 +71,6 @@ internal sealed class DeviceInput
             input.GamepadRightStick = Vector2.Zero;
             input.GamepadLeftTrigger = 0f;
             input.GamepadRightTrigger = 0f;
-            input.acceleration = new Vector3(0f, -1f, 0f);
             foreach (var (button, _) in PadButtons) input.SetGamepadButton(button, false);
         }
     }

@@ -53,6 +53,8 @@ public sealed class InputState
 
     /// <summary>Sideways (x), vertical (y) and forward (z) tilt of the device, in units of gravity.</summary>
     public Vector3 acceleration { get; set; } = new(0, -1, 0);
+    /// <summary>Set by a host whose device has a tilt sensor that reports into <see cref="acceleration"/>; a desktop has none.</summary>
+    public bool TiltSensor { get; set; }
     public Vector2 GamepadLeftStick { get; set; }
     public Vector2 GamepadRightStick { get; set; }
     public float GamepadLeftTrigger { get; set; }

@@ -100,22 +100,27 @@ public sealed class InputSystem : Behaviour
         if (reverseImage != null) reverseImage.sprite = reversing ? reverseOnSprite : reverseOffSprite;
     }
 
-    /// <summary>Shows the controls of the stored scheme and sets its steering source.</summary>
+    /// <summary>Shows the controls of the stored scheme and sets its steering source (a tilt without a sensor is the wheel).</summary>
     public void ControlSec()
     {
-        int type = Prefs.GetInt(Keys.ControlType);
-        if (type == 0)
+        int type = KontrolSec.Scheme.Usable(Prefs.GetInt(Keys.ControlType), Input);
+        if (type == KontrolSec.Scheme.Wheel)
         {
             sWheel?.SetActive(true);
             arrowKeys?.SetActive(false);
             sWheelControl = true;
         }
-        if (type == 1)
+        if (type == KontrolSec.Scheme.Arrows)
         {
             sWheel?.SetActive(false);
             arrowKeys?.SetActive(true);
         }
-        if (type == 3)
+        if (type == KontrolSec.Scheme.Keyboard)
+        {
+            sWheel?.SetActive(false);
+            arrowKeys?.SetActive(false);
+        }
+        if (type == KontrolSec.Scheme.Tilt)
         {
             sWheel?.SetActive(false);
             arrowKeys?.SetActive(false);

@@ -13,7 +13,7 @@ public static class Keys
     public const string Coins = "Coins";
     public const string CarID = "CarID";
     public const string FirstRun = "FirstRun";
-    /// <summary>0 steering wheel, 1 arrow buttons, 3 tilt.</summary>
+    /// <summary>0 steering wheel, 1 arrow buttons, 3 tilt (applied only where a tilt sensor reports), 4 keyboard.</summary>
     public const string ControlType = "ControlType";
     public const string KontrollerFirst = "KontrollerFirst";
     public const string LevelID = "LevelID";

@@ -26,6 +26,14 @@ public sealed class KontrolSec : Behaviour
         public const int Wheel = 0;
         public const int Arrows = 1;
         public const int Tilt = 3;
+        /// <summary>The keyboard alone: no on-screen steering, the arrow keys and W A S D steer.</summary>
+        public const int Keyboard = 4;
+
+        /// <summary>
+        /// The scheme to apply for a stored one: tilt only where a tilt sensor reports, else the wheel, which the mouse
+        /// turns (a save made on a phone, or edited by hand, must not leave a desktop player without steering).
+        /// </summary>
+        public static int Usable(int stored, InputState input) => stored == Tilt && !input.TiltSensor ? Wheel : stored;
     }
 
     protected override void Start()
@@ -66,9 +74,10 @@ public sealed class KontrolSec : Behaviour
     /// <summary>Applies the stored scheme's row: the four control groups (when asked), then the wheel and tilt switches.</summary>
     private void Apply(bool groups)
     {
-        int type = Prefs.GetInt(Keys.ControlType);
+        int type = Scheme.Usable(Prefs.GetInt(Keys.ControlType), Input);
         if (type == Scheme.Wheel) Row(groups, wheel: true, arrows: false, accel: true, tilt: false);
         if (type == Scheme.Arrows) Row(groups, wheel: false, arrows: true, accel: true, tilt: false);
+        if (type == Scheme.Keyboard) Row(groups, wheel: false, arrows: false, accel: true, tilt: false);
         if (type == Scheme.Tilt) Row(groups, wheel: false, arrows: false, accel: false, tilt: true);
     }
 

@@ -87,18 +87,21 @@ public class DrivingInputTests
     }
 
     [Theory]
-    [InlineData(0, true, false)]
-    [InlineData(1, false, true)]
-    [InlineData(3, false, false)]
-    public void The_stored_scheme_shows_its_controls(int scheme, bool wheelShown, bool arrowsShown)
+    [InlineData(0, false, true, false, false)]
+    [InlineData(1, false, false, true, false)]
+    [InlineData(4, false, false, false, false)]
+    [InlineData(3, true, false, false, true)]
+    [InlineData(3, false, true, false, false)] // no tilt sensor: the wheel
+    public void The_stored_scheme_shows_its_controls(int scheme, bool tiltSensor, bool wheelShown, bool arrowsShown, bool tilt)
     {
         var prefs = PreferenceStore.InMemory();
         prefs.SetInt(Keys.ControlType, scheme);
-        var (_, input, _) = Rig(prefs: prefs);
+        var (engine, input, _) = Rig(prefs: prefs);
+        engine.Input.TiltSensor = tiltSensor;
         input.ControlSec();
         Assert.Equal(wheelShown, input.sWheel!.activeSelf);
         Assert.Equal(arrowsShown, input.arrowKeys!.activeSelf);
-        Assert.Equal(scheme == 3, input.accelInput);
+        Assert.Equal(tilt, input.accelInput);
     }
 
     [Fact]

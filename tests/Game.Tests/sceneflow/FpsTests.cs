@@ -34,7 +34,7 @@ public class FpsTests
     public void Parking_layout_shows_the_ground_hides_city_traffic_and_character_and_applies_the_scheme()
     {
         var prefs = Mode(4);
-        prefs.SetInt(Keys.ControlType, KontrolSec.Scheme.Tilt);
+        prefs.SetInt(Keys.ControlType, KontrolSec.Scheme.Keyboard);
         var f = new SceneFlowFixture(prefs: prefs);
         foreach (var hidden in new[] { "Karakter", "KarakterCamera", "BotCars", "Levels", "FreeSpawn", "BuyukMap", "BuyukMap2", "KarakterCanvas" })
             Assert.False(f.Get(hidden).activeSelf, hidden);
@@ -42,9 +42,8 @@ public class FpsTests
         Assert.True(f.Get("ParkLevel").activeSelf);
         Assert.True(f.Fps.gosterge1.enabled && f.Fps.gosterge2.enabled && f.Fps.gosterge3.enabled && f.Fps.ArabaCamera.enabled);
         Assert.All(f.Fps.canvaslar, c => Assert.True(c.activeSelf));
-        Assert.True(f.Input.accelInput);
-        Assert.True(f.Get("Accelk2").activeSelf);
-        Assert.False(f.Get("Direksiyon").activeSelf);
+        Assert.All(new[] { "Direksiyon", "Yon", "Accelk2" }, g => Assert.False(f.Get(g).activeSelf, g));
+        Assert.True(f.Get("Accelk").activeSelf);
     }
 
     [Theory]

@@ -32,13 +32,16 @@ public class KontrolSecTests
     }
 
     [Theory]
-    [InlineData(null, true, false, true, false, true, false)]
-    [InlineData(0, true, false, true, false, true, false)]
-    [InlineData(1, false, true, true, false, false, false)]
-    [InlineData(3, false, false, false, true, false, true)]
-    public void Confirming_in_the_car_applies_the_whole_row(int? scheme, bool wheel, bool arrows, bool accel, bool tiltGroup, bool wheelSwitch, bool tiltSwitch)
+    [InlineData(null, false, true, false, true, false, true, false)]
+    [InlineData(0, false, true, false, true, false, true, false)]
+    [InlineData(1, false, false, true, true, false, false, false)]
+    [InlineData(4, false, false, false, true, false, false, false)] // the keyboard: no steering on screen
+    [InlineData(3, true, false, false, false, true, false, true)]
+    [InlineData(3, false, true, false, true, false, true, false)] // tilt without a sensor steers by the wheel
+    public void Confirming_in_the_car_applies_the_whole_row(int? scheme, bool tiltSensor, bool wheel, bool arrows, bool accel, bool tiltGroup, bool wheelSwitch, bool tiltSwitch)
     {
         var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store());
+        f.Engine.Input.TiltSensor = tiltSensor;
         // Leftovers of an earlier scheme, so every column has to be set.
         f.Input.sWheelControl = !wheelSwitch;
         f.Input.accelInput = !tiltSwitch;
@@ -61,6 +64,7 @@ public class KontrolSecTests
     public void Confirming_on_foot_changes_only_the_switches()
     {
         var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store((Keys.ControlType, 3)));
+        f.Engine.Input.TiltSensor = true;
         f.Get("Karakter").SetActive(true);
         f.Controls.Kontrolsec();
         Assert.True(f.Input.accelInput);

@@ -44,19 +44,29 @@ public class MissionsSceneTests
     }
 
     [Theory]
-    [InlineData(KontrolSec.Scheme.Tilt, false, false, true)]
-    [InlineData(KontrolSec.Scheme.Arrows, false, true, false)]
-    [InlineData(KontrolSec.Scheme.Wheel, true, false, false)]
-    public void A_returning_player_starts_with_the_controls_of_the_stored_scheme(int scheme, bool wheel, bool arrows, bool tilt)
+    [InlineData(KontrolSec.Scheme.Arrows, false, true)]
+    [InlineData(KontrolSec.Scheme.Wheel, true, false)]
+    [InlineData(KontrolSec.Scheme.Keyboard, false, false)]
+    [InlineData(KontrolSec.Scheme.Tilt, true, false)] // a desktop has no tilt sensor: the wheel, which the mouse turns
+    [InlineData(2, true, false)] // no scheme: the wheel the scene starts with
+    [InlineData(-7, true, false)]
+    public void A_returning_player_starts_with_the_controls_of_the_stored_scheme_and_can_steer(int scheme, bool wheel, bool arrows)
     {
         var e = Open((Keys.KontrollerFirst, 1), (Keys.ControlType, scheme));
         var s = e.ActiveScene!;
         string root = "Canvas/" + DrivingControlsUI.GroupName + "/";
+        var input = s.FindObjectOfType<InputSystem>()!;
         Assert.Equal(wheel, s.Find(root + "SteeringWheel") != null);
         Assert.Equal(arrows, s.Find(root + "ArrowKeys") != null);
-        Assert.Equal(tilt, s.Find(root + "Accelk2") != null);
-        Assert.Equal(!tilt, s.Find(root + "Accelk") != null);
-        Assert.Equal(tilt, s.FindObjectOfType<InputSystem>()!.accelInput);
+        Assert.Null(s.Find(root + "Accelk2"));
+        Assert.NotNull(s.Find(root + "Accelk"));
+        Assert.False(input.accelInput);
+        Assert.Equal(wheel, input.sWheelControl);
+
+        // The keyboard steers whatever is on screen.
+        e.Input.SetKey(KeyCode.RightArrow, true);
+        e.Run(20);
+        Assert.True(input.steerInput > 0.5f, $"steer {input.steerInput}");
     }
 
     [Theory]
@@ -194,18 +204,60 @@ public class MissionsSceneTests
         Assert.Null(s.Find("Canvas/Ayarlar"));
     }
 
+    private static readonly string[] Choices = { "Direksiyon", "Oklar", "Klavye", "Egim" };
+
+    private static string[] ChoicesOffered(Scene s) => Choices.Where(c => s.Find("Canvas/KontrolSecPanel/" + c) != null).ToArray();
+
     [Fact]
-    public void First_drive_holds_play_until_a_scheme_is_picked_on_the_chooser()
+    public void First_drive_holds_play_until_a_scheme_is_picked_from_those_that_work_on_a_desktop()
     {
         var e = Open();
         var s = e.ActiveScene!;
         Assert.Equal(0, e.Time.timeScale);
-        s.Find("Canvas/KontrolSecPanel/Egim")!.GetComponent<Button>()!.Click();
-        Assert.Equal(KontrolSec.Scheme.Tilt, e.Prefs.GetInt(Keys.ControlType));
+        // Without a tilt sensor tilt is not offered: the wheel by mouse, the arrow buttons and the keyboard are.
+        Assert.Equal(new[] { "Direksiyon", "Oklar", "Klavye" }, ChoicesOffered(s));
+        AssertSideBySide(s, 3);
+        s.Find("Canvas/KontrolSecPanel/Klavye")!.GetComponent<Button>()!.Click();
+        Assert.Equal(KontrolSec.Scheme.Keyboard, e.Prefs.GetInt(Keys.ControlType));
         Assert.Equal(1, e.Prefs.GetInt(Keys.KontrollerFirst));
         Assert.Equal(1, e.Time.timeScale);
         Assert.Null(s.Find("Canvas/KontrolSecPanel"));
+        string root = "Canvas/" + DrivingControlsUI.GroupName + "/";
+        Assert.Null(s.Find(root + "SteeringWheel"));
+        Assert.Null(s.Find(root + "ArrowKeys"));
+        var input = s.FindObjectOfType<InputSystem>()!;
+        Assert.False(input.accelInput || input.sWheelControl);
+        e.Input.SetKey(KeyCode.LeftArrow, true);
+        e.Run(20);
+        Assert.True(input.steerInput < -0.5f, $"steer {input.steerInput}");
+    }
+
+    [Fact]
+    public void Where_a_tilt_sensor_reports_the_chooser_offers_tilt_too_and_tilt_steers()
+    {
+        var engine = new GameEngine(GarageFixture.Store());
+        engine.Log.Echo = false;
+        engine.Input.TiltSensor = true;
+        GameScenes.RegisterAll(engine);
+        engine.Scenes.LoadScene(SceneNames.Missions);
+        engine.Run(2);
+        var s = engine.ActiveScene!;
+        Assert.Equal(Choices, ChoicesOffered(s));
+        AssertSideBySide(s, 4);
+        s.Find("Canvas/KontrolSecPanel/Egim")!.GetComponent<Button>()!.Click();
+        Assert.Equal(KontrolSec.Scheme.Tilt, engine.Prefs.GetInt(Keys.ControlType));
         Assert.True(s.FindObjectOfType<InputSystem>()!.accelInput);
+        Assert.NotNull(s.Find("Canvas/" + DrivingControlsUI.GroupName + "/Accelk2"));
+    }
+
+    /// <summary>The choices on offer stand in one row on the screen, none over another.</summary>
+    private static void AssertSideBySide(Scene s, int count)
+    {
+        var rects = ChoicesOffered(s).Select(c => s.Find("Canvas/KontrolSecPanel/" + c)!.GetComponent<RectTransform>()!.rect).OrderBy(r => r.x).ToList();
+        Assert.Equal(count, rects.Count);
+        Assert.True(rects[0].x >= 0 && rects[^1].x + rects[^1].width <= CanvasScaler.Reference.X, "a choice runs off the screen");
+        for (int i = 1; i < rects.Count; i++) Assert.True(rects[i].x > rects[i - 1].x + rects[i - 1].width, $"choices {i - 1} and {i} overlap");
+        Assert.Equal(CanvasScaler.Reference.X / 2, (rects[0].x + rects[^1].x + rects[^1].width) / 2, 1);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace CityPatrol.Game;
 public static class MissionsCanvas
 {
     private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), TopCentre = new(0.5f, 0);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomRight = new(1, 1);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomRight = new(1, 1), BottomCentre = new(0.5f, 1);
     private static readonly Color Ink = new(0.06f, 0.09f, 0.16f);
 
     /// <summary>Height of the driving scene's banner strip across the top of the screen.</summary>
@@ -201,26 +201,35 @@ public static class MissionsCanvas
         root.AddComponent<Canvas>().sortingOrder = MenuSortingOrder;
         lang.text16 = UiKit.Label(s, root.transform, "Title", "", 70, TopCentre, new Vector2(0, 170), new Vector2(1400, 100));
         LocalText.Bind(UiKit.Label(s, root.transform, "Hint", "", 30, TopCentre, new Vector2(0, 270), new Vector2(1600, 90), color: new Color(0.75f, 0.8f, 0.9f)), "controls.hint");
-        var schemes = new (string Name, int Type)[]
+        // Each scheme says how it is worked; tilt is offered only where a tilt sensor reports (the layout decides).
+        var schemes = new (string Name, int Type, string? Title, string How)[]
         {
-            ("Direksiyon", KontrolSec.Scheme.Wheel),
-            ("Oklar", KontrolSec.Scheme.Arrows),
-            ("Egim", KontrolSec.Scheme.Tilt),
+            ("Direksiyon", KontrolSec.Scheme.Wheel, null, "controls.wheel.how"),
+            ("Oklar", KontrolSec.Scheme.Arrows, null, "controls.arrows.how"),
+            ("Klavye", KontrolSec.Scheme.Keyboard, "controls.keyboard", "controls.keyboard.how"),
+            ("Egim", KontrolSec.Scheme.Tilt, "controls.tilt", "controls.tilt.how"),
         };
+        var choices = root.AddComponent<ControlChoices>();
         var made = new Button[schemes.Length];
         for (int i = 0; i < schemes.Length; i++)
         {
-            var (name, type) = schemes[i];
-            made[i] = UiKit.Button(s, root.transform, name, "", Centre, new Vector2((i - 1) * 480, 60), new Vector2(440, 240), UiKit.Blue, () =>
+            var (name, type, title, how) = schemes[i];
+            made[i] = UiKit.Button(s, root.transform, name, "", Centre, new Vector2(0, 60), new Vector2(ControlChoices.Width, 240), UiKit.Blue, () =>
             {
                 chooser.SelectControl(type);
                 controls.Kontrolsec();
                 root.SetActive(false);
             }, 44);
+            var label = UiKit.LabelOf(made[i]);
+            label.rectTransform.anchoredPosition = new Vector2(0, -40);
+            if (title != null) LocalText.Bind(label, title);
+            LocalText.Bind(UiKit.Label(s, made[i].transform, "How", "", 26, BottomCentre, new Vector2(0, -22), new Vector2(ControlChoices.Width - 40, 76),
+                color: new Color(0.86f, 0.91f, 1f)), how);
+            choices.buttons.Add(made[i].GetComponent<RectTransform>()!);
         }
+        choices.tilt = made[^1].gameObject;
         lang.text17 = UiKit.LabelOf(made[0]);
         lang.text18 = UiKit.LabelOf(made[1]);
-        LocalText.Bind(made[2], "controls.tilt");
         root.SetActive(false);
         return root;
     }
