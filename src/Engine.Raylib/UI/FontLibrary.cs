@@ -92,6 +92,7 @@ internal sealed class FontLibrary : IDisposable
         stillMissing.AddRange(Load(_latinFile, lackJapanese, glyphs));
         if (_latinFile == null) stillMissing.AddRange(lackLatin);
         if (_japaneseFile == null) stillMissing.AddRange(lackJapanese);
+        stillMissing.RemoveAll(cp => AddSpace(cp, glyphs));
         _missing.Clear();
         _missing.UnionWith(stillMissing.Where(_used.Contains));
         if (_missing.Count > 0)
@@ -150,6 +151,22 @@ internal sealed class FontLibrary : IDisposable
         return lacking;
     }
 
+    /// <summary>
+    /// Raylib loads only the plain space as a glyph without a picture; the other spaces (the no-break one, and the narrow
+    /// one that French writes between thousands) come back as missing. They are made here from the plain space's advance,
+    /// the narrow ones half as wide.
+    /// </summary>
+    /// <returns>whether <paramref name="codepoint"/> was such a space and is now in <paramref name="into"/></returns>
+    private static bool AddSpace(int codepoint, List<GlyphInfo> into)
+    {
+        if (codepoint == ' ' || codepoint > char.MaxValue || char.GetUnicodeCategory((char)codepoint) != System.Globalization.UnicodeCategory.SpaceSeparator) return false;
+        int space = into.FindIndex(g => g.Value == ' ');
+        if (space < 0) return false;
+        int advance = into[space].AdvanceX / (codepoint is 0x2009 or 0x200A or 0x202F ? 2 : 1);
+        into.Add(new GlyphInfo { Value = codepoint, AdvanceX = advance, Image = Raylib.GenImageColor(Math.Max(advance, 1), BaseSize, Raylib_cs.Color.Blank) });
+        return true;
+    }
+
     private byte[]? Read(string? path)
     {
         if (path == null) return null;
@@ -161,7 +178,7 @@ internal sealed class FontLibrary : IDisposable
     {
         for (int c = 0x20; c <= 0x7E; c++) yield return c;
         for (int c = 0xA0; c <= 0x17F; c++) yield return c; // Latin-1 and Extended-A: ğĞşŞıİ and the rest
-        foreach (var c in "–—‘’“”„…•€™←→↑↓✓") yield return c;
+        foreach (var c in "–—‘’“”„…•€™←→↑↓✓\u202F") yield return c;
     }
 
     private static IEnumerable<int> Kana()

@@ -52,13 +52,13 @@ public static partial class GameTexts
             "あとで 一時停止 → 設定 → 操作方法 で変更できます。キーボードでは矢印キーと W A S D でいつでも操作できます。"),
         ("controls.tilt", "TILT", "EĞİM", "NEIGEN", "INCLINAISON", "傾き"),
         ("controls.keyboard", "Keyboard", "Klavye", "Tastatur", "Clavier", "キーボード"),
-        // Under each choice: how that scheme is worked.
+        // Under each choice: how that scheme is worked ("W A S D" held together by no-break spaces).
         ("controls.wheel.how", "Turn the wheel on screen with the mouse", "Ekrandaki direksiyonu fareyle çevir", "Das Lenkrad am Bildschirm mit der Maus drehen",
             "Tourne le volant à l'écran avec la souris", "画面のハンドルをマウスで回す"),
         ("controls.arrows.how", "Click the < > buttons on screen", "Ekrandaki < > tuşlarına tıkla", "Die Tasten < > am Bildschirm anklicken",
             "Clique sur les boutons < > à l'écran", "画面の < > ボタンをクリック"),
-        ("controls.keyboard.how", "Steer with the arrow keys or W A S D", "Ok tuşları ya da W A S D ile yönlendir", "Mit den Pfeiltasten oder W A S D lenken",
-            "Dirige avec les flèches ou W A S D", "矢印キーか W A S D で操作"),
+        ("controls.keyboard.how", "Steer with the arrow keys or W\u00A0A\u00A0S\u00A0D", "Ok tuşları ya da W\u00A0A\u00A0S\u00A0D ile yönlendir", "Mit den Pfeiltasten oder W\u00A0A\u00A0S\u00A0D lenken",
+            "Dirige avec les flèches ou W\u00A0A\u00A0S\u00A0D", "矢印キーか W\u00A0A\u00A0S\u00A0D で操作"),
         ("controls.tilt.how", "Tilt the device to steer", "Cihazı eğerek yönlendir", "Zum Lenken das Gerät neigen", "Incline l'appareil pour tourner", "端末を傾けて操作"),
     };
 }

@@ -23,7 +23,8 @@ public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFo
     public void The_font_holds_every_letter_of_every_text_in_every_language()
     {
         Assert.True(_font.Fonts.HasFaces, "no system font found");
-        var texts = GameTexts.EveryText().ToList();
+        // Coins are written with each language's thousands mark (the French one a narrow no-break space).
+        var texts = GameTexts.EveryText().Concat(Enumerable.Range(0, Languages.Count).Select(lang => CoinText.Format(1234567, lang))).ToList();
         Assert.Contains("クリックしてコインを取得します。", texts);
         Assert.Contains("Tıkla ve bedava altın kazan.", texts);
         var absent = texts.SelectMany(t => t.EnumerateRunes().Where(r => r.Value >= 0x20 && !_font.Fonts.Letters.Contains(r.Value))
