@@ -188,6 +188,7 @@ public static class GarageCanvas
         }, 54));
         lang.text2 = UiKit.LabelOf(needCar[^1]);
 
+        // On the first visit a line under each name says what the button opens.
         var hints = menu.AddComponent<FirstVisitHints>();
         foreach (var (button, key) in new[] { (needCar[^3], "garage.hint.missions"), (needCar[^2], "garage.hint.drive"), (needCar[^1], "garage.hint.garage") })
         {
