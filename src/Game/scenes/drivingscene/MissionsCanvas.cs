@@ -11,7 +11,6 @@ public static class MissionsCanvas
 {
     private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), TopCentre = new(0.5f, 0);
     private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomRight = new(1, 1);
-    private static readonly Color Ink = new(0.06f, 0.09f, 0.16f);
 
     /// <summary>Height of the driving scene's banner strip across the top of the screen.</summary>
     private static readonly float BannerTop = HouseAdScreen.AdaptiveHeight;
@@ -84,50 +83,34 @@ public static class MissionsCanvas
     private static GameObject BuildPoliceButtons(Scene s, Transform c, Loading eq)
     {
         var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, BannerTop + 14), new Vector2(1280, 96));
-        // The toggles carry a light strip that is lit while they are on; the engine sound buttons are plain presses.
-        var specs = new (string Name, string Label, Action Press, Color Tint, Func<bool>? IsOn, Color Lit)[]
+        // Every button shows its equipment's state the same way; the engine pair is one switch, lit on its ON side.
+        var specs = new (string Name, string Label, Action Press, Func<bool> IsOn, Color Lit)[]
         {
-            ("Lamp", "police.lamps", eq.Lamp, Loading.White, () => eq.siren, LampRed),
-            ("Siren1", "police.siren1", eq.Siren1, Loading.White, () => eq.siren2, LampBlue),
-            ("Siren2", "police.siren2", eq.Siren2, Loading.White, () => eq.siren3, LampBlue),
-            ("Sirens", "police.bar", eq.SirensONN, Loading.White, () => eq.siren1Press, LampRed),
-            ("Isik", "police.head", eq.isikAc, Loading.Grey06, () => eq.isikl, LampWhite),
-            ("SinyalSol", "police.indLeft", eq.SinyalSolON, Loading.FadedWhite, () => !eq.buton1Press, LampAmber),
-            ("SinyalSag", "police.indRight", eq.SinyalSagON, Loading.FadedWhite, () => !eq.buton2Press, LampAmber),
-            ("CarSesOn", "police.engineOn", eq.CarSesON, Loading.White, null, default),
-            ("CarSesOff", "police.engineOff", eq.CarSesOFF, Loading.White, null, default),
+            ("Lamp", "police.lamps", eq.Lamp, () => eq.siren, LampRed),
+            ("Siren1", "police.siren1", eq.Siren1, () => eq.siren2, LampBlue),
+            ("Siren2", "police.siren2", eq.Siren2, () => eq.siren3, LampBlue),
+            ("Sirens", "police.bar", eq.SirensONN, () => eq.siren1Press, LampBlue),
+            ("Isik", "police.head", eq.isikAc, () => eq.isikl, LampWhite),
+            ("SinyalSol", "police.indLeft", eq.SinyalSolON, () => !eq.buton1Press, LampAmber),
+            ("SinyalSag", "police.indRight", eq.SinyalSagON, () => !eq.buton2Press, LampAmber),
+            ("CarSesOn", "police.engineOn", eq.CarSesON, () => eq.EngineSoundOn, LampGreen),
+            ("CarSesOff", "police.engineOff", eq.CarSesOFF, () => false, LampGreen),
         };
-        var images = new Dictionary<string, Image>();
         for (int i = 0; i < specs.Length; i++)
         {
-            var (name, label, press, tint, isOn, lit) = specs[i];
-            var b = LocalText.Bind(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 90), tint, press, 26), label);
-            UiKit.LabelOf(b).color = Ink;
-            images[name] = b.GetComponent<Image>()!;
-            if (isOn != null) AddLamp(s, b.transform, isOn, lit);
+            var (name, label, press, isOn, lit) = specs[i];
+            var b = LocalText.Bind(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 90), ButtonLamp.OffFace, press, 26), label);
+            var lamp = b.gameObject.AddComponent<ButtonLamp>();
+            (lamp.face, lamp.label, lamp.isOn, lamp.lit) = (b.GetComponent<Image>()!, UiKit.LabelOf(b), isOn, lit);
+            if (name == "SinyalSol") eq.buton1 = b;
+            if (name == "SinyalSag") eq.buton2 = b;
         }
-        eq.LampI = images["Lamp"];
-        eq.Siren1I = images["Siren1"];
-        eq.Siren2I = images["Siren2"];
-        eq.sirensImage = images["Sirens"];
-        eq.isikla = images["Isik"];
-        eq.resim1 = images["SinyalSol"];
-        eq.resim2 = images["SinyalSag"];
-        eq.buton1 = images["SinyalSol"].GetComponent<Button>();
-        eq.buton2 = images["SinyalSag"].GetComponent<Button>();
         return row;
     }
 
-    private static readonly Color LampRed = new(1f, 0.18f, 0.15f), LampBlue = new(0.2f, 0.55f, 1f);
-    private static readonly Color LampWhite = new(1f, 0.86f, 0.2f), LampAmber = new(1f, 0.6f, 0.05f);
-
-    private static void AddLamp(Scene s, Transform button, Func<bool> isOn, Color lit)
-    {
-        var strip = UiKit.Panel(s, button, "Lit", new Vector2(0.5f, 1f), new Vector2(0, -7), new Vector2(104, 12), ButtonLamp.Dark);
-        strip.raycastTarget = false;
-        var lamp = button.gameObject.AddComponent<ButtonLamp>();
-        (lamp.lamp, lamp.isOn, lamp.lit) = (strip, isOn, lit);
-    }
+    /// <summary>The colours the equipment lights its button in: the roof lamps' red, the sirens' and light bar's blue, the headlights' warm white, the indicators' amber.</summary>
+    private static readonly Color LampRed = new(1f, 0.32f, 0.27f), LampBlue = new(0.36f, 0.64f, 1f);
+    private static readonly Color LampWhite = new(1f, 0.95f, 0.7f), LampAmber = new(1f, 0.66f, 0.12f), LampGreen = new(0.4f, 0.88f, 0.5f);
 
     // Leaving a drive for the garage is a moment between drives: the interstitial, if one has loaded, covers the load.
     private static void Interstitial(Scene s) => s.FindObjectOfType<Reklam>()?.showInterstitialAd();
