@@ -115,6 +115,9 @@ public static class MissionsScene
         keys.fps = fps;
         keys.equipment = equipment;
         keys.settings = settingsScreen;
+        // Every other screen inside the pause panel goes back by its own back button.
+        foreach (var b in fps.Durdur.GetComponentsInChildren<Button>(includeInactive: true))
+            if (b.gameObject.name is "Back" or "Close") keys.backs.Add(b);
         keys.onFoot = onFoot;
         yield return 1f;
     }
