@@ -10,10 +10,9 @@ namespace CityPatrol.Game;
 public static class MissionsCanvas
 {
     private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), TopCentre = new(0.5f, 0);
-    private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomRight = new(1, 1);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomRight = new(1, 1), BottomCentre = new(0.5f, 1);
 
-    /// <summary>Height of the driving scene's banner strip across the top of the screen.</summary>
-    private static readonly float BannerTop = HouseAdScreen.AdaptiveHeight;
+    private static readonly float BannerTop = DrivingLayout.BannerTop;
 
     /// <summary>The path of the empty group in the pause panel that the mission level menu goes into.</summary>
     public const string LevelMenuSlot = "Canvas/Durdur/LevelMenu";
@@ -47,20 +46,14 @@ public static class MissionsCanvas
     }
 
     /// <summary>
-    /// The keys, in two lines on a dark backing under the equipment buttons: between the pause button and the
-    /// speedometer, clear of every control, and readable over any street. A setting hides it.
+    /// The keys, in the message band under the equipment buttons: between the pause button and the speedometer, clear
+    /// of every control and above the horizon, readable over any street. It shows by itself only in the first drives.
     /// </summary>
     private static void BuildKeyHelp(Scene s, Transform c)
     {
         var holder = UiKit.Group(s, c, "KeyHelp");
-        var backing = UiKit.Panel(s, holder.transform, "Backing", TopCentre, new Vector2(0, BannerTop + 122), new Vector2(1240, 88), new Color(0.03f, 0.04f, 0.07f, 0.62f));
-        backing.raycastTarget = false;
-        var drive = LocalText.Bind(UiKit.Label(s, backing.transform, "Drive", "", 24, TopCentre, new Vector2(0, 6), new Vector2(1200, 36)), "drive.keys");
-        var police = LocalText.Bind(UiKit.Label(s, backing.transform, "Police", "", 24, TopCentre, new Vector2(0, 46), new Vector2(1200, 36)), "police.keys");
-        var line = holder.AddComponent<KeyHelpLine>();
-        line.backing = backing.gameObject;
-        line.drive = PadKeyText.On(drive);
-        line.police = PadKeyText.On(police);
+        var backing = KeyHelpPanel.Build(s, holder.transform, "Backing", TopCentre, new Vector2(0, DrivingLayout.BandTop), s.Engine.Prefs.GetInt(Keys.startGame));
+        holder.AddComponent<KeyHelpLine>().backing = backing.gameObject;
     }
 
     private static GameObject BuildSpeedometer(Scene s, Transform c, Fps fps)
@@ -82,7 +75,7 @@ public static class MissionsCanvas
 
     private static GameObject BuildPoliceButtons(Scene s, Transform c, Loading eq)
     {
-        var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, BannerTop + 14), new Vector2(1280, 96));
+        var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, BannerTop + 14), new Vector2(1280, 80));
         // Every button shows its equipment's state the same way; the engine pair is one switch, lit on its ON side.
         var specs = new (string Name, string Label, Action Press, Func<bool> IsOn, Color Lit)[]
         {
@@ -99,7 +92,7 @@ public static class MissionsCanvas
         for (int i = 0; i < specs.Length; i++)
         {
             var (name, label, press, isOn, lit) = specs[i];
-            var b = LocalText.Bind(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 90), ButtonLamp.OffFace, press, 26), label);
+            var b = LocalText.Bind(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 76), ButtonLamp.OffFace, press, 26), label);
             var lamp = b.gameObject.AddComponent<ButtonLamp>();
             (lamp.face, lamp.label, lamp.isOn, lamp.lit) = (b.GetComponent<Image>()!, UiKit.LabelOf(b), isOn, lit);
             if (name == "SinyalSol") eq.buton1 = b;
@@ -158,6 +151,8 @@ public static class MissionsCanvas
             ("MoreGames", "pause.moreGames", fps.MoreGames, UiKit.Gold),
         };
         Row(s, panel, row3, 620, 212, 80, 26);
+        // Every key, under the panel, whatever the driving view shows.
+        KeyHelpPanel.Build(s, root.transform, "KeyHelp", BottomCentre, new Vector2(0, -2), s.Engine.Prefs.GetInt(Keys.startGame));
         UiKit.Group(s, root.transform, "LevelMenu");
         root.SetActive(false);
         return root;
