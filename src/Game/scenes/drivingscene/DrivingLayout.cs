@@ -29,7 +29,7 @@ public static class DrivingLayout
 
     /// <summary>
     /// The level's tag at the top of the left column ("LEVEL 3"), with a mark that says it can be pressed: a press, or
-    /// Tab, brings the level's briefing back. Returns the tag's text; its recall is on the tag, its line set later.
+    /// Tab, brings the level's briefing back. The caller writes the text and gives the recall its briefing line.
     /// </summary>
     public static (Image Tag, Text Text, BriefingRecall Recall) LevelTag(Scene s, Transform parent, string name)
     {

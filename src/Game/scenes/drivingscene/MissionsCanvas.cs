@@ -12,8 +12,6 @@ public static class MissionsCanvas
     private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), TopCentre = new(0.5f, 0);
     private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomRight = new(1, 1), BottomCentre = new(0.5f, 1);
 
-    private static readonly float BannerTop = DrivingLayout.BannerTop;
-
     /// <summary>The path of the empty group in the pause panel that the mission level menu goes into.</summary>
     public const string LevelMenuSlot = "Canvas/Durdur/LevelMenu";
 
@@ -26,8 +24,8 @@ public static class MissionsCanvas
         var police = BuildPoliceButtons(s, c, equipment);
         fps.canvaslar = new List<GameObject> { gauge, police };
 
-        // The top strip (BannerTop high) is the banner's: the pause button and the police buttons sit under it.
-        UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, BannerTop + 14), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
+        // The top strip is the banner's: the pause button and the police buttons sit under it.
+        UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, DrivingLayout.BannerTop + 14), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
         BuildKeyHelp(s, c);
 
         SettingsScreen? screen = null;
@@ -75,7 +73,7 @@ public static class MissionsCanvas
 
     private static GameObject BuildPoliceButtons(Scene s, Transform c, Loading eq)
     {
-        var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, BannerTop + 14), new Vector2(1280, 80));
+        var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, DrivingLayout.BannerTop + 14), new Vector2(1280, 80));
         // Every button shows its equipment's state the same way; the engine pair is one switch, lit on its ON side.
         var specs = new (string Name, string Label, Action Press, Func<bool> IsOn, Color Lit)[]
         {
