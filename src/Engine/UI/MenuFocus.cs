@@ -74,11 +74,18 @@ public sealed class MenuFocus
         _focused = Nearest(_focused, way!.Value) ?? _focused;
     }
 
+    /// <summary>The button of what came up that the focus starts on: the one marked <see cref="FocusFirst"/>, else the first drawn.</summary>
     private Button? FirstNew()
     {
         if (_buttons.Count == 0) return null;
-        foreach (var b in _buttons) if (!_before.Contains(b)) return b;
-        return Shown ? _buttons[0] : null;
+        Button? first = null;
+        foreach (var b in _buttons)
+        {
+            if (_before.Contains(b)) continue;
+            if (b.GetComponent<FocusFirst>() != null) return b;
+            first ??= b;
+        }
+        return first ?? (Shown ? _buttons[0] : null);
     }
 
     private static bool Pressed(InputState input, KeyCode key, GamepadButton pad) => input.KeyDownUnclaimed(key) || input.PadDownUnclaimed(pad);

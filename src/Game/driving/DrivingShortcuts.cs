@@ -7,8 +7,10 @@ public sealed class DrivingShortcuts : Behaviour
 {
     public Fps fps = null!;
     public Loading equipment = null!;
-    /// <summary>The settings screen, closed along with the pause panel (its delete question on its own first).</summary>
+    /// <summary>The settings screen, opened over the pause panel.</summary>
     public SettingsScreen? settings;
+    /// <summary>The back buttons of the other screens inside the pause panel (the level menu).</summary>
+    public List<Button> backs = new();
     /// <summary>While the officer walks the car's equipment keys rest: Q and E turn the camera then.</summary>
     public OnFootSwitch? onFoot;
 
@@ -20,16 +22,8 @@ public sealed class DrivingShortcuts : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.P) || Input.GetGamepadButtonDown(GamepadButton.Start))
-        {
-            if (settings is { IsAsking: true }) settings.Back();
-            else if (fps.Durdur.activeSelf)
-            {
-                settings?.gameObject.SetActive(false);
-                fps.Devamet();
-            }
-            else if (Time.timeScale > 0) fps.Dur();
-        }
+        if (Input.GetKeyDown(KeyCode.Escape)) Back();
+        else if (Input.GetKeyDown(KeyCode.P) || Input.GetGamepadButtonDown(GamepadButton.Start)) PauseOrContinue();
         if (Time.timeScale <= 0 || onFoot is { walking: true }) return;
         if (Input.GetKeyDown(KeyCode.L)) equipment.Lamp();
         if (Input.GetKeyDown(KeyCode.Alpha1)) equipment.Siren1();
@@ -38,5 +32,25 @@ public sealed class DrivingShortcuts : Behaviour
         if (Input.GetKeyDown(KeyCode.H)) equipment.isikAc();
         if (Input.GetKeyDown(KeyCode.Q)) equipment.SinyalSolON();
         if (Input.GetKeyDown(KeyCode.E)) equipment.SinyalSagON();
+    }
+
+    /// <summary>Escape: one screen back, as each screen's BACK does (the delete question, the settings, the level menu), then on from the pause panel into the drive; while driving, pause.</summary>
+    private void Back()
+    {
+        if (settings is { isActiveAndEnabled: true }) { settings.Back(); return; }
+        foreach (var back in backs)
+            if (back.isActiveAndEnabled && back.interactable) { back.Click(); return; }
+        PauseOrContinue();
+    }
+
+    /// <summary>P and the pad's Start: pause, or continue at once from whatever screen of the pause panel is open.</summary>
+    private void PauseOrContinue()
+    {
+        if (fps.Durdur.activeSelf)
+        {
+            settings?.gameObject.SetActive(false);
+            fps.Devamet();
+        }
+        else if (Time.timeScale > 0) fps.Dur();
     }
 }

@@ -7,6 +7,7 @@ public static partial class GameTexts
     {
         ("parking.briefing", "Parking {0}: {1}   Reward: {2}", "Park {0}: {1}   Ödül: {2}", "Parken {0}: {1}   Belohnung: {2}",
             "Parking {0} : {1}   Récompense : {2}", "駐車 {0}：{1}   報酬：{2}"),
+        ("parking.level", "PARKING {0}", "PARK {0}", "PARKEN {0}", "PARKING {0}", "駐車 {0}"),
         ("parking.asks.0", "Drive straight ahead into the bay", "Düz ilerleyip park yerine girin", "Fahren Sie geradeaus in die Parklücke",
             "Avancez tout droit dans la place", "まっすぐ進んで駐車枠に入れよう"),
         ("parking.asks.1", "Turn right into the bay between two parked cars", "Sağa dönüp park etmiş iki aracın arasına girin",

@@ -2,7 +2,7 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>The one line that tells the player what the level asks, shown when it starts and faded out after a while.</summary>
+/// <summary>The line that tells the player what the level asks, shown when it starts (and when asked for again) and faded out after a while.</summary>
 public sealed class BriefingLine : Behaviour
 {
     public const float ShowSeconds = 9f;
@@ -12,8 +12,15 @@ public sealed class BriefingLine : Behaviour
     public Image? backing;
     private float _shown;
 
-    // Shown again (the next parking level), the line starts its time on screen afresh.
+    // Shown again (the next parking level, or asked for), the line starts its time on screen afresh.
     protected override void OnEnable() => _shown = 0f;
+
+    /// <summary>Shows the line again from the start of its time on screen.</summary>
+    public void ShowAgain()
+    {
+        gameObject.SetActive(false);
+        gameObject.SetActive(true);
+    }
 
     protected override void Update()
     {

@@ -3,22 +3,31 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// The light strip on a police equipment button: lit in its own colour while the equipment is on and dark while it is
-/// off. The buttons' own tints do not say "on" the same way (some turn grey when switched on), so this is what the
-/// player reads at a glance.
+/// The look of a police equipment switch: while the equipment is on, the whole button is lit in the equipment's own
+/// colour with dark lettering; while it is off, it is dark with pale lettering, the same for every switch. One rule for
+/// all of them, so "on" reads at a glance across the row.
 /// </summary>
 public sealed class ButtonLamp : Behaviour
 {
-    public static readonly Color Dark = new(0.16f, 0.17f, 0.2f, 0.9f);
+    public static readonly Color OffFace = new(0.1f, 0.12f, 0.17f, 0.86f);
+    public static readonly Color OffInk = new(0.8f, 0.84f, 0.92f);
+    public static readonly Color LitInk = new(0.04f, 0.05f, 0.09f);
 
-    public Image lamp = null!;
+    public Image face = null!;
+    public Text label = null!;
     public Color lit = Color.white;
-    /// <summary>Whether the equipment is on; read every frame, so the lamp follows the buttons and the keys alike.</summary>
+    /// <summary>Whether the equipment is on; read every frame, so the button follows the keys as well as presses.</summary>
     public Func<bool> isOn = () => false;
+    private bool? _shownOn;
 
     protected override void LateUpdate()
     {
-        var wanted = isOn() ? lit : Dark;
-        if (lamp.color != wanted) lamp.color = wanted;
+        bool on = isOn();
+        if (_shownOn == on) return;
+        _shownOn = on;
+        face.color = on ? lit : OffFace;
+        label.color = on ? LitInk : OffInk;
+        // A shadow under dark letters on a lit face only blurs them.
+        label.Shadow = !on;
     }
 }

@@ -35,8 +35,10 @@ public static class Keys
     public const string AdsOwn = "AdsOwn";
     /// <summary>Time of day chosen on the settings screen: 0 automatic, 1 day, 2 dusk, 3 night, 4 sunset.</summary>
     public const string Weather = "Weather";
-    /// <summary>3 hides the line of key help on the driving screen; anything else shows it.</summary>
+    /// <summary>3 hides the key help on the driving screen; any other value shows it. Absent until the player sets it: the help then shows in the first drives only.</summary>
     public const string HideKeyHelp = "HideKeyHelp";
+    /// <summary>How many drives (driving scenes opened) the player has begun, counted up to the key help's first drives.</summary>
+    public const string DriveCount = "DriveCount";
     /// <summary>The player's volumes in percent, 0 … 100; absent means 100.</summary>
     public const string VolumeMaster = "VolumeMaster";
     public const string VolumeVehicles = "VolumeVehicles";

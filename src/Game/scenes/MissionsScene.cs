@@ -109,12 +109,20 @@ public static class MissionsScene
         fps.Levels = MissionLevels.Build(scene, plan, fps, karakter, ads);
         foreach (var level in fps.Levels.GetComponent<LevelLoader>()!.Levels)
             if (level.GetComponent<RouteGuide>() is { } guide) miniMap.guides.Add(guide);
+        // The key help gives way in its band to whichever briefing shows.
+        var keyHelp = canvas.GetComponentInChildren<KeyHelpLine>()!;
+        keyHelp.briefings.Add(parkBrief.Line);
+        foreach (var level in fps.Levels.GetComponent<LevelLoader>()!.Levels)
+            keyHelp.briefings.Add(level.GetComponentInChildren<BriefingLine>(includeInactive: true)!);
         if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();
         keys.fps = fps;
         keys.equipment = equipment;
         keys.settings = settingsScreen;
+        // Every other screen inside the pause panel goes back by its own back button.
+        foreach (var b in fps.Durdur.GetComponentsInChildren<Button>(includeInactive: true))
+            if (b.gameObject.name is "Back" or "Close") keys.backs.Add(b);
         keys.onFoot = onFoot;
         yield return 1f;
     }

@@ -48,12 +48,13 @@ public static class SettingsPanel
         {
             GameObject? confirm = null;
             LocalText.Bind(UiKit.Button(s, panel, "Delete", "", TopCentre, new Vector2(-180, 615), new Vector2(420, 80), UiKit.Red, () => confirm!.SetActive(true), 30), "settings.delete");
-            // Built after the buttons, so it lies over them.
-            confirm = UiKit.Shade(s, panel, "Confirm", new Color(0, 0, 0, 0.6f)).gameObject;
+            // Built after the panel and over the whole screen, so it lies over the panel and the keyboard focus keeps to its answers.
+            confirm = UiKit.Shade(s, root.transform, "Confirm", new Color(0, 0, 0, 0.6f)).gameObject;
             var box = UiKit.Panel(s, confirm.transform, "Box", Centre, Vector2.Zero, new Vector2(760, 360), new Color(0.16f, 0.06f, 0.06f, 0.98f)).transform;
             LocalText.Bind(UiKit.Label(s, box, "Message", "", 36, TopCentre, new Vector2(0, 40), new Vector2(700, 120)), "settings.delete.ask");
             LocalText.Bind(UiKit.Button(s, box, "Yes", "", TopCentre, new Vector2(-170, 220), new Vector2(300, 90), UiKit.Red, () => { deleteAll(); confirm.SetActive(false); }, 34), "settings.delete.yes");
-            LocalText.Bind(UiKit.Button(s, box, "No", "", TopCentre, new Vector2(170, 220), new Vector2(300, 90), UiKit.Grey, () => confirm.SetActive(false), 34), "settings.delete.no");
+            var keep = LocalText.Bind(UiKit.Button(s, box, "No", "", TopCentre, new Vector2(170, 220), new Vector2(300, 90), UiKit.Grey, () => confirm.SetActive(false), 34), "settings.delete.no");
+            keep.gameObject.AddComponent<FocusFirst>();
             confirm.SetActive(false);
             screen.deleteQuestion = confirm;
         }

@@ -159,6 +159,22 @@ public class MenuFocusTests
         Assert.Equal("A", Focused(e));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_panel_marks_the_button_its_focus_starts_on_whether_or_not_the_focus_shows(bool shownBefore)
+    {
+        var (e, clicks) = Build(menuScreen: true, out var shade);
+        shade.transform.Find("No")!.gameObject.AddComponent<FocusFirst>();
+        if (shownBefore) Key(e, KeyCode.Tab);
+        shade.SetActive(true);
+        e.Tick(1f / 60f);
+        // A hidden focus is shown by the first key; a shown one is there already.
+        Key(e, KeyCode.Return);
+        if (!shownBefore) Key(e, KeyCode.Return);
+        Assert.Equal(new[] { "No" }, clicks);
+    }
+
     [Fact]
     public void An_arrow_never_skips_a_row_of_buttons_in_line_with_the_focus()
     {

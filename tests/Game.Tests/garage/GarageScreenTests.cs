@@ -139,7 +139,7 @@ public class GarageScreenTests
         var e = GarageFixture.Full(GarageFixture.Returning((Keys.Coins, 40), (Keys.Car(3), Keys.On), (Keys.LevelNum, 5)));
         e.Tap("Canvas/Top/Settings");
         e.Tap("Canvas/Ayarlar/Panel/Delete");
-        e.Tap("Canvas/Ayarlar/Panel/Confirm/Box/Yes");
+        e.Tap("Canvas/Ayarlar/Confirm/Box/Yes");
         e.Run(2);
         Assert.Equal(0, e.Prefs.GetInt(Keys.Car(3)));
         Assert.Equal(1000, e.Prefs.GetInt(Keys.Coins));

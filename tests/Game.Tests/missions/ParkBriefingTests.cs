@@ -34,7 +34,7 @@ public class ParkBriefingTests
         var f = new ParkingFixture((Keys.ParkLevel, 0));
         f.Run(2);
 
-        var help = f.Scene.FindObjectOfType<KeyHelpLine>()!;
-        Assert.Equal("Arrows / WASD drive   Space hand brake   R reverse   C camera", help.drive!.GetComponent<Text>()!.text);
+        var help = f.Scene.FindObjectOfType<KeyHelpLine>()!.backing.transform.Find("Drive")!.gameObject;
+        Assert.Equal("Arrows / WASD drive   Space hand brake   R reverse   C camera", help.GetComponent<Text>()!.text);
     }
 }

@@ -5,8 +5,8 @@ namespace CityPatrol.Tests.Sceneflow;
 
 public class EscapeAndQuitTests
 {
-    private const string GarageQuestion = "Canvas/Ayarlar/Panel/Confirm";
-    private const string DrivingQuestion = "Canvas/Ayarlar/Panel/Confirm";
+    private const string GarageQuestion = "Canvas/Ayarlar/Confirm";
+    private const string DrivingQuestion = "Canvas/Ayarlar/Confirm";
 
     [Fact]
     public void Escape_in_the_garage_asks_whether_to_quit_and_the_answer_quits_or_stays()
@@ -71,23 +71,59 @@ public class EscapeAndQuitTests
     }
 
     [Fact]
-    public void Escape_on_the_driving_settings_closes_the_delete_question_before_the_pause_panel()
+    public void Escape_inside_the_pause_panel_goes_back_one_screen_at_a_time_and_P_continues_at_once()
     {
         var engine = FullGame.Start(SceneNames.Missions);
         engine.Tap(KeyCode.Escape);
         engine.Click("Canvas/Durdur/Panel/Settings");
         engine.Click("Canvas/Ayarlar/Panel/Delete");
 
+        // The delete question, then the settings, then the pause panel itself, as their own buttons go back.
         engine.Tap(KeyCode.Escape);
         Assert.False(engine.Shown(DrivingQuestion));
-        Assert.True(engine.Shown("Canvas/Durdur"));
-        Assert.Equal(0f, engine.Time.timeScale);
-
+        Assert.True(engine.Shown("Canvas/Ayarlar"));
         engine.Tap(KeyCode.Escape);
         Assert.False(engine.Shown("Canvas/Ayarlar"));
+        Assert.True(engine.Shown("Canvas/Durdur/Panel"));
+        Assert.Equal(0f, engine.Time.timeScale);
+        engine.Tap(KeyCode.Escape);
         Assert.False(engine.Shown("Canvas/Durdur"));
         Assert.Equal(1f, engine.Time.timeScale);
+
+        // The level menu goes back to the pause panel too.
+        engine.Tap(KeyCode.Escape);
+        engine.Click("Canvas/Durdur/LevelMenu/Open");
+        Assert.True(engine.Shown("Canvas/Durdur/LevelMenu/Levels"));
+        engine.Tap(KeyCode.Escape);
+        Assert.False(engine.Shown("Canvas/Durdur/LevelMenu/Levels"));
+        Assert.True(engine.Shown("Canvas/Durdur/Panel"));
+
+        // P continues from any screen of the panel, leaving the question unanswered.
+        engine.Click("Canvas/Durdur/Panel/Settings");
+        engine.Click("Canvas/Ayarlar/Panel/Delete");
+        engine.Tap(KeyCode.P);
+        Assert.False(engine.Shown("Canvas/Ayarlar") || engine.Shown("Canvas/Durdur"));
+        Assert.Equal(1f, engine.Time.timeScale);
         Assert.True(engine.Prefs.HasKey(Keys.FirstRun));
+    }
+
+    [Theory]
+    [InlineData(SceneNames.Garage, "Canvas/Top/Quit", null, "Canvas/QuitQuestion/Box/No")]
+    [InlineData(SceneNames.Garage, "Canvas/Top/Settings", "Canvas/Ayarlar/Panel/Delete", GarageQuestion + "/Box/No")]
+    [InlineData(SceneNames.Missions, "Canvas/Durdur/Panel/Settings", "Canvas/Ayarlar/Panel/Delete", DrivingQuestion + "/Box/No")]
+    public void A_questions_focus_starts_on_its_safe_answer(string scene, string opens, string? asks, string safe)
+    {
+        var engine = FullGame.Start(scene);
+        if (scene == SceneNames.Missions) engine.Tap(KeyCode.Escape);
+        engine.Click(opens);
+        if (asks != null) engine.Click(asks);
+        // The first key shows the focus, on the safe answer; Enter takes it.
+        engine.Tap(KeyCode.Tab);
+        Assert.Equal(engine.ActiveScene!.Find(safe)!.GetComponent<Button>(), engine.UI.Focus.Focused);
+        engine.Tap(KeyCode.Return);
+        Assert.False(engine.Application.QuitRequested);
+        Assert.True(engine.Prefs.HasKey(Keys.FirstRun));
+        Assert.False(engine.Shown(safe));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace CityPatrol.Tests.Sceneflow;
 
 public class LoadingTests
 {
-    /// <summary>A scene with the given car copies, each with its lamps shown, the buttons' images and the sounds.</summary>
+    /// <summary>A scene with the given car copies, each with its lamps shown, and the sounds.</summary>
     private static (GameEngine Engine, Loading Rig, GameObject SceneBar) Build(params int[] cars) => Build(null, cars);
 
     private static (GameEngine Engine, Loading Rig, GameObject SceneBar) Build(Action<Scene, Loading>? setUp, params int[] cars)
@@ -27,10 +27,7 @@ public class LoadingTests
             sceneBar = new GameObject(s, "SceneLightBar");
             var rig = new GameObject(s, "Loading").AddComponent<Loading>();
             rig.sirens = sceneBar;
-            Image Img(string name) => new GameObject(s, name).AddComponent<Image>();
             AudioSource Snd(string name) => new GameObject(s, name).AddComponent<AudioSource>().With(a => a.clip = new AudioClip(name, new float[100]));
-            rig.resim1 = Img("Left"); rig.resim2 = Img("Right"); rig.LampI = Img("Lamp"); rig.Siren1I = Img("S1"); rig.Siren2I = Img("S2");
-            rig.isikla = Img("Head"); rig.sirensImage = Img("Bar");
             rig.sinyalSes = Snd("TickL"); rig.sinyalSes2 = Snd("TickR"); rig.siren1Ses = Snd("Wail"); rig.siren2Ses = Snd("Yelp"); rig.sirenYeni = Snd("HiLo");
             setUp?.Invoke(s, rig);
         });
@@ -78,10 +75,8 @@ public class LoadingTests
         Assert.False(sceneBar.activeSelf);
         rig.SirensONN();
         Assert.True(sceneBar.activeSelf && rig.sirenYeni.isPlaying);
-        Assert.Equal(Loading.Grey06, rig.sirensImage.color);
         rig.SirensONN();
         Assert.False(sceneBar.activeSelf || rig.sirenYeni.isPlaying);
-        Assert.Equal(Loading.White, rig.sirensImage.color);
     }
 
     [Fact]
@@ -90,10 +85,8 @@ public class LoadingTests
         var (_, rig, _) = Build(2);
         rig.Lamp();
         Assert.True(rig.siren && rig.LambaRed!.activeSelf && rig.LambaBlue!.activeSelf);
-        Assert.Equal(Loading.Grey05, rig.LampI.color);
         rig.Lamp();
         Assert.False(rig.LambaRed!.activeSelf || rig.LambaBlue!.activeSelf);
-        Assert.Equal(Loading.White, rig.LampI.color);
     }
 
     [Fact]
@@ -104,24 +97,19 @@ public class LoadingTests
         rig.Siren2();
         rig.SirensONN();
         Assert.True(rig.siren1Ses.isPlaying && rig.siren2Ses.isPlaying && rig.sirenYeni.isPlaying);
-        Assert.Equal(Loading.Grey05, rig.Siren1I.color);
-        Assert.Equal(Loading.Grey05, rig.Siren2I.color);
         rig.Siren1();
         Assert.False(rig.siren1Ses.isPlaying);
         Assert.True(rig.siren2Ses.isPlaying);
-        Assert.Equal(Loading.White, rig.Siren1I.color);
     }
 
     [Fact]
-    public void Headlights_are_white_when_on_and_grey_when_off()
+    public void Headlights_show_and_hide_with_their_button()
     {
         var (_, rig, _) = Build(1);
         rig.isikAc();
         Assert.True(rig.isiklar!.activeSelf);
-        Assert.Equal(Loading.White, rig.isikla.color);
         rig.isikAc();
         Assert.False(rig.isiklar.activeSelf);
-        Assert.Equal(Loading.Grey06, rig.isikla.color);
     }
 
     [Fact]
@@ -130,22 +118,19 @@ public class LoadingTests
         var (_, rig, _) = Build(1);
         rig.SinyalSolON();
         Assert.True(rig.SinyalSol!.activeSelf && rig.sinyalSes.isPlaying);
-        Assert.Equal(Loading.Yellow, rig.resim1.color);
 
         rig.SinyalSagON();
         Assert.False(rig.SinyalSol.activeSelf || rig.sinyalSes.isPlaying || rig.buton1Press == false);
-        Assert.Equal(Loading.FadedWhite, rig.resim1.color);
         Assert.True(rig.SinyalSag!.activeSelf && rig.sinyalSes2.isPlaying && !rig.buton2Press);
 
         rig.SinyalSagON();
         Assert.False(rig.SinyalSag.activeSelf || rig.sinyalSes2.isPlaying || rig.SinyalSol.activeSelf);
         Assert.True(rig.buton1Press && rig.buton2Press);
 
-        // Left, then left: both off, the left one faded again.
+        // Left, then left: both off.
         rig.SinyalSolON();
         rig.SinyalSolON();
         Assert.False(rig.SinyalSol.activeSelf || rig.sinyalSes.isPlaying || rig.SinyalSag.activeSelf);
-        Assert.Equal(Loading.FadedWhite, rig.resim1.color);
         Assert.True(rig.buton1Press && rig.buton2Press);
     }
 

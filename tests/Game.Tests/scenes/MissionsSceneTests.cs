@@ -198,7 +198,8 @@ public class MissionsSceneTests
         s.Find("Canvas/Durdur/Panel/Settings")!.GetComponent<Button>()!.Click();
         Press(KeyCode.L);
         Assert.True(eq.siren);
-        Press(KeyCode.Escape);
+        // P continues at once from the settings screen (Escape would only go back to the pause panel).
+        Press(KeyCode.P);
         Assert.Equal(1, e.Time.timeScale);
         Assert.Null(s.Find("Canvas/Durdur"));
         Assert.Null(s.Find("Canvas/Ayarlar"));

@@ -29,51 +29,53 @@ public static class MissionHud
 
         var ana = UiKit.Group(s, h, "Ana");
         var a = ana.transform;
-        // A column down the left side under the pause button, clear of the advert banner and the police buttons.
-        var levelPanel = UiKit.Panel(s, a, "LevelBelirt", TopLeft, new Vector2(30, 250), new Vector2(230, 70), new Color(0.05f, 0.07f, 0.12f, 0.8f));
-        levelPanel.raycastTarget = false;
-        var levelLabel = LocalText.Bind(UiKit.Label(s, levelPanel.transform, "Text", "", 40, Centre, Vector2.Zero, new Vector2(230, 70), color: UiKit.Gold),
-            "mission.level", number.ToString(CultureInfo.InvariantCulture));
+        // A column down the left side under the pause button, clear of the road ahead: the level's tag, the objective
+        // arrow and the clocks. The tag brings the briefing back.
+        var (levelPanel, levelText, recall) = DrivingLayout.LevelTag(s, a, "LevelBelirt");
+        var levelLabel = LocalText.Bind(levelText, "mission.level", number.ToString(CultureInfo.InvariantCulture));
         levelPanel.gameObject.SetActive(false);
 
-        // The clocks sit under the row of police buttons, big enough to read at a glance.
-        var zaman = UiKit.Panel(s, a, "Zaman", TopLeft, new Vector2(30, 330), new Vector2(300, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
+        var column = DrivingLayout.ColumnLeft;
+        var zaman = UiKit.Panel(s, a, "Zaman", TopLeft, new Vector2(column, DrivingLayout.ClockTop), new Vector2(300, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
         zaman.raycastTarget = false;
         LocalText.Bind(UiKit.Label(s, zaman.transform, "Caption", "", 26, TopCentre, new Vector2(0, 6), new Vector2(300, 32), color: new Color(0.75f, 0.8f, 0.9f)), "mission.timeLeft");
         var countdown = UiKit.Label(s, zaman.transform, "Text", "", 78, TopCentre, new Vector2(0, 34), new Vector2(300, 92));
         zaman.gameObject.SetActive(false);
 
-        var watch = UiKit.Panel(s, a, "Sure", TopLeft, new Vector2(30, 330), new Vector2(420, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
+        var watch = UiKit.Panel(s, a, "Sure", TopLeft, new Vector2(column, DrivingLayout.ClockTop), new Vector2(420, 130), new Color(0.05f, 0.07f, 0.12f, 0.82f));
         watch.raycastTarget = false;
         LocalText.Bind(UiKit.Label(s, watch.transform, "Caption", "", 26, TopCentre, new Vector2(0, 6), new Vector2(420, 32), color: new Color(0.75f, 0.8f, 0.9f)), "mission.time");
         var stopwatch = UiKit.Label(s, watch.transform, "Text", "00 : 00 : 00", 66, TopCentre, new Vector2(0, 38), new Vector2(420, 86));
         watch.gameObject.SetActive(false);
 
-        var five = UiKit.Label(s, a, "TimeLeft", GameTexts.Get(s.Engine.Prefs, "mission.clock") + "300", 64, TopLeft, new Vector2(30, 330), new Vector2(600, 90), TextAnchor.MiddleLeft, UiKit.Gold);
+        var five = UiKit.Label(s, a, "TimeLeft", GameTexts.Get(s.Engine.Prefs, "mission.clock") + "300", 64, TopLeft, new Vector2(column, DrivingLayout.ClockTop), new Vector2(600, 90), TextAnchor.MiddleLeft, UiKit.Gold);
         five.gameObject.SetActive(false);
 
-        var brief = UiKit.Panel(s, a, "Brief", TopCentre, new Vector2(0, 470), new Vector2(1500, 84), new Color(0.03f, 0.05f, 0.09f, 0.72f));
+        // The briefing has the message band under the police buttons for its seconds, over the horizon rather than the road.
+        var brief = UiKit.Panel(s, a, "Brief", TopCentre, new Vector2(0, DrivingLayout.BandTop), DrivingLayout.BandSize, new Color(0.03f, 0.05f, 0.09f, 0.72f));
         brief.raycastTarget = false;
-        var briefText = UiKit.Label(s, brief.transform, "Text", briefing, 36, Centre, Vector2.Zero, new Vector2(1480, 84));
+        var briefText = UiKit.Label(s, brief.transform, "Text", briefing, 32, Centre, Vector2.Zero, DrivingLayout.BandSize - new Vector2(30, 8));
         var line = brief.gameObject.AddComponent<BriefingLine>();
         line.line = briefText;
         line.backing = brief;
+        recall.line = line;
 
-        // The objective arrow at the top, under the row of police buttons and their key help.
-        var pointer = UiKit.Panel(s, a, "Hedef", TopCentre, new Vector2(0, 335), new Vector2(270, 110), new Color(0.05f, 0.07f, 0.12f, 0.5f));
+        // The objective arrow under the level's tag.
+        var pointer = UiKit.Panel(s, a, "Hedef", TopLeft, new Vector2(column, DrivingLayout.ArrowTop), new Vector2(DrivingLayout.TagSize.X, 92), new Color(0.05f, 0.07f, 0.12f, 0.6f));
         pointer.raycastTarget = false;
-        var disc = UiKit.Panel(s, pointer.transform, "Disc", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(100, 100), new Color(0.1f, 0.13f, 0.19f, 0.85f), UiKit.Round);
+        var disc = UiKit.Panel(s, pointer.transform, "Disc", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(80, 80), new Color(0.1f, 0.13f, 0.19f, 0.85f), UiKit.Round);
         disc.raycastTarget = false;
-        var arrowImage = UiKit.Panel(s, disc.transform, "Arrow", Centre, Vector2.Zero, new Vector2(84, 84), MissionProps.FinishGreen, arrowSprite);
+        var arrowImage = UiKit.Panel(s, disc.transform, "Arrow", Centre, Vector2.Zero, new Vector2(68, 68), MissionProps.FinishGreen, arrowSprite);
         arrowImage.raycastTarget = false;
-        var metres = UiKit.Label(s, pointer.transform, "Distance", "", 40, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(160, 70), TextAnchor.MiddleRight);
+        var metres = UiKit.Label(s, pointer.transform, "Distance", "", 38, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(170, 70), TextAnchor.MiddleRight);
         var arrow = pointer.gameObject.AddComponent<ObjectiveArrow>();
         arrow.arrow = arrowImage.rectTransform;
         arrow.distance = metres;
-        // The gate's pin, over the briefing line, just under the arrow when the gate lies on the horizon.
+        // The gate's pin, at most up to the foot of the message band when the gate lies on the horizon.
         var marker = pointer.gameObject.AddComponent<TargetMarker>();
         marker.pin = GatePin(s, a);
-        marker.topLimit = 335 + 110 + 10;
+        marker.topLimit = DrivingLayout.BandBottom + 10;
+        marker.keepUnder.AddRange([levelPanel.rectTransform, pointer.rectTransform, zaman.rectTransform, watch.rectTransform, five.rectTransform]);
 
         var next = hud.AddComponent<NextLevel>();
         next.levelCount = levelCount;

@@ -173,7 +173,7 @@ public static class MissionLevels
             var watch = hud.Stopwatch.transform.parent!.gameObject;
             watch.SetActive(true);
             // With a countdown too, the stopwatch goes under it.
-            if (d.Countdown > 0 && !d.NoClock) watch.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(30, 475);
+            if (d.Countdown > 0 && !d.NoClock) watch.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(DrivingLayout.ColumnLeft, DrivingLayout.SecondClockTop);
             var timer = hud.Stopwatch.gameObject.AddComponent<Timer>();
             timer.timerLabel = hud.Stopwatch;
             timer.end = end;

@@ -11,10 +11,6 @@ public static class MissionsCanvas
 {
     private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), TopCentre = new(0.5f, 0);
     private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomRight = new(1, 1), BottomCentre = new(0.5f, 1);
-    private static readonly Color Ink = new(0.06f, 0.09f, 0.16f);
-
-    /// <summary>Height of the driving scene's banner strip across the top of the screen.</summary>
-    private static readonly float BannerTop = HouseAdScreen.AdaptiveHeight;
 
     /// <summary>The path of the empty group in the pause panel that the mission level menu goes into.</summary>
     public const string LevelMenuSlot = "Canvas/Durdur/LevelMenu";
@@ -28,8 +24,8 @@ public static class MissionsCanvas
         var police = BuildPoliceButtons(s, c, equipment);
         fps.canvaslar = new List<GameObject> { gauge, police };
 
-        // The top strip (BannerTop high) is the banner's: the pause button and the police buttons sit under it.
-        UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, BannerTop + 14), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
+        // The top strip is the banner's: the pause button and the police buttons sit under it.
+        UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, DrivingLayout.BannerTop + 14), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
         BuildKeyHelp(s, c);
 
         SettingsScreen? screen = null;
@@ -48,20 +44,14 @@ public static class MissionsCanvas
     }
 
     /// <summary>
-    /// The keys, in two lines on a dark backing under the equipment buttons: between the pause button and the
-    /// speedometer, clear of every control, and readable over any street. A setting hides it.
+    /// The keys, in the message band under the equipment buttons: between the pause button and the speedometer, clear
+    /// of every control and above the horizon, readable over any street. It shows by itself only in the first drives.
     /// </summary>
     private static void BuildKeyHelp(Scene s, Transform c)
     {
         var holder = UiKit.Group(s, c, "KeyHelp");
-        var backing = UiKit.Panel(s, holder.transform, "Backing", TopCentre, new Vector2(0, BannerTop + 122), new Vector2(1240, 88), new Color(0.03f, 0.04f, 0.07f, 0.62f));
-        backing.raycastTarget = false;
-        var drive = LocalText.Bind(UiKit.Label(s, backing.transform, "Drive", "", 24, TopCentre, new Vector2(0, 6), new Vector2(1200, 36)), "drive.keys");
-        var police = LocalText.Bind(UiKit.Label(s, backing.transform, "Police", "", 24, TopCentre, new Vector2(0, 46), new Vector2(1200, 36)), "police.keys");
-        var line = holder.AddComponent<KeyHelpLine>();
-        line.backing = backing.gameObject;
-        line.drive = PadKeyText.On(drive);
-        line.police = PadKeyText.On(police);
+        var backing = KeyHelpPanel.Build(s, holder.transform, "Backing", TopCentre, new Vector2(0, DrivingLayout.BandTop), s.Engine.Prefs.GetInt(Keys.startGame));
+        holder.AddComponent<KeyHelpLine>().backing = backing.gameObject;
     }
 
     private static GameObject BuildSpeedometer(Scene s, Transform c, Fps fps)
@@ -83,51 +73,35 @@ public static class MissionsCanvas
 
     private static GameObject BuildPoliceButtons(Scene s, Transform c, Loading eq)
     {
-        var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, BannerTop + 14), new Vector2(1280, 96));
-        // The toggles carry a light strip that is lit while they are on; the engine sound buttons are plain presses.
-        var specs = new (string Name, string Label, Action Press, Color Tint, Func<bool>? IsOn, Color Lit)[]
+        var row = UiKit.Group(s, c, "PolisPanel", TopCentre, new Vector2(0, DrivingLayout.BannerTop + 14), new Vector2(1280, 80));
+        // Every button shows its equipment's state the same way; the engine pair is one switch, lit on its ON side.
+        var specs = new (string Name, string Label, Action Press, Func<bool> IsOn, Color Lit)[]
         {
-            ("Lamp", "police.lamps", eq.Lamp, Loading.White, () => eq.siren, LampRed),
-            ("Siren1", "police.siren1", eq.Siren1, Loading.White, () => eq.siren2, LampBlue),
-            ("Siren2", "police.siren2", eq.Siren2, Loading.White, () => eq.siren3, LampBlue),
-            ("Sirens", "police.bar", eq.SirensONN, Loading.White, () => eq.siren1Press, LampRed),
-            ("Isik", "police.head", eq.isikAc, Loading.Grey06, () => eq.isikl, LampWhite),
-            ("SinyalSol", "police.indLeft", eq.SinyalSolON, Loading.FadedWhite, () => !eq.buton1Press, LampAmber),
-            ("SinyalSag", "police.indRight", eq.SinyalSagON, Loading.FadedWhite, () => !eq.buton2Press, LampAmber),
-            ("CarSesOn", "police.engineOn", eq.CarSesON, Loading.White, null, default),
-            ("CarSesOff", "police.engineOff", eq.CarSesOFF, Loading.White, null, default),
+            ("Lamp", "police.lamps", eq.Lamp, () => eq.siren, LampRed),
+            ("Siren1", "police.siren1", eq.Siren1, () => eq.siren2, LampBlue),
+            ("Siren2", "police.siren2", eq.Siren2, () => eq.siren3, LampBlue),
+            ("Sirens", "police.bar", eq.SirensONN, () => eq.siren1Press, LampBlue),
+            ("Isik", "police.head", eq.isikAc, () => eq.isikl, LampWhite),
+            ("SinyalSol", "police.indLeft", eq.SinyalSolON, () => !eq.buton1Press, LampAmber),
+            ("SinyalSag", "police.indRight", eq.SinyalSagON, () => !eq.buton2Press, LampAmber),
+            ("CarSesOn", "police.engineOn", eq.CarSesON, () => eq.EngineSoundOn, LampGreen),
+            ("CarSesOff", "police.engineOff", eq.CarSesOFF, () => false, LampGreen),
         };
-        var images = new Dictionary<string, Image>();
         for (int i = 0; i < specs.Length; i++)
         {
-            var (name, label, press, tint, isOn, lit) = specs[i];
-            var b = LocalText.Bind(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 90), tint, press, 26), label);
-            UiKit.LabelOf(b).color = Ink;
-            images[name] = b.GetComponent<Image>()!;
-            if (isOn != null) AddLamp(s, b.transform, isOn, lit);
+            var (name, label, press, isOn, lit) = specs[i];
+            var b = LocalText.Bind(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 76), ButtonLamp.OffFace, press, 26), label);
+            var lamp = b.gameObject.AddComponent<ButtonLamp>();
+            (lamp.face, lamp.label, lamp.isOn, lamp.lit) = (b.GetComponent<Image>()!, UiKit.LabelOf(b), isOn, lit);
+            if (name == "SinyalSol") eq.buton1 = b;
+            if (name == "SinyalSag") eq.buton2 = b;
         }
-        eq.LampI = images["Lamp"];
-        eq.Siren1I = images["Siren1"];
-        eq.Siren2I = images["Siren2"];
-        eq.sirensImage = images["Sirens"];
-        eq.isikla = images["Isik"];
-        eq.resim1 = images["SinyalSol"];
-        eq.resim2 = images["SinyalSag"];
-        eq.buton1 = images["SinyalSol"].GetComponent<Button>();
-        eq.buton2 = images["SinyalSag"].GetComponent<Button>();
         return row;
     }
 
-    private static readonly Color LampRed = new(1f, 0.18f, 0.15f), LampBlue = new(0.2f, 0.55f, 1f);
-    private static readonly Color LampWhite = new(1f, 0.86f, 0.2f), LampAmber = new(1f, 0.6f, 0.05f);
-
-    private static void AddLamp(Scene s, Transform button, Func<bool> isOn, Color lit)
-    {
-        var strip = UiKit.Panel(s, button, "Lit", new Vector2(0.5f, 1f), new Vector2(0, -7), new Vector2(104, 12), ButtonLamp.Dark);
-        strip.raycastTarget = false;
-        var lamp = button.gameObject.AddComponent<ButtonLamp>();
-        (lamp.lamp, lamp.isOn, lamp.lit) = (strip, isOn, lit);
-    }
+    /// <summary>The colours the equipment lights its button in: the roof lamps' red, the sirens' and light bar's blue, the headlights' warm white, the indicators' amber.</summary>
+    private static readonly Color LampRed = new(1f, 0.32f, 0.27f), LampBlue = new(0.36f, 0.64f, 1f);
+    private static readonly Color LampWhite = new(1f, 0.95f, 0.7f), LampAmber = new(1f, 0.66f, 0.12f), LampGreen = new(0.4f, 0.88f, 0.5f);
 
     // Leaving a drive for the garage is a moment between drives: the interstitial, if one has loaded, covers the load.
     private static void Interstitial(Scene s) => s.FindObjectOfType<Reklam>()?.showInterstitialAd();
@@ -175,6 +149,8 @@ public static class MissionsCanvas
             ("MoreGames", "pause.moreGames", fps.MoreGames, UiKit.Gold),
         };
         Row(s, panel, row3, 620, 212, 80, 26);
+        // Every key, under the panel, whatever the driving view shows.
+        KeyHelpPanel.Build(s, root.transform, "KeyHelp", BottomCentre, new Vector2(0, -2), s.Engine.Prefs.GetInt(Keys.startGame));
         UiKit.Group(s, root.transform, "LevelMenu");
         root.SetActive(false);
         return root;

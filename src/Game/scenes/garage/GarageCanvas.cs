@@ -68,7 +68,8 @@ public static class GarageCanvas
         var box = UiKit.Panel(s, root.transform, "Box", Centre, Vector2.Zero, new Vector2(760, 320), UiKit.Solid).transform;
         LocalText.Bind(UiKit.Label(s, box, "Message", "", 44, TopCentre, new Vector2(0, 40), new Vector2(700, 100)), "desktop.quit.question");
         LocalText.Bind(UiKit.Button(s, box, "Yes", "", TopCentre, new Vector2(-170, 190), new Vector2(300, 90), UiKit.Red, s.Engine.Application.Quit, 34), "desktop.quit");
-        LocalText.Bind(UiKit.Button(s, box, "No", "", TopCentre, new Vector2(170, 190), new Vector2(300, 90), UiKit.Blue, () => root.SetActive(false), 34), "desktop.quit.stay");
+        var stay = LocalText.Bind(UiKit.Button(s, box, "No", "", TopCentre, new Vector2(170, 190), new Vector2(300, 90), UiKit.Blue, () => root.SetActive(false), 34), "desktop.quit.stay");
+        stay.gameObject.AddComponent<FocusFirst>();
         root.SetActive(false);
         return root;
     }

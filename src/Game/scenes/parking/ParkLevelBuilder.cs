@@ -4,7 +4,7 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>What every parking level's finish and obstacles are wired to.</summary>
-public sealed record ParkFinishParts(GameObject Panel, Text Score, AudioSource FinishSound, AudioSource CrashSound, BannerAdsNew? Banner, BriefingLine? Briefing = null);
+public sealed record ParkFinishParts(GameObject Panel, Text Score, AudioSource FinishSound, AudioSource CrashSound, BannerAdsNew? Banner, ParkBriefingParts? Briefing = null);
 
 /// <summary>
 /// Builds the parking levels into their group: one hidden object per level of <see cref="ParkLevelPlans"/>, holding
@@ -63,8 +63,9 @@ public static class ParkLevelBuilder
         MeshParts.Show(scene, level.transform, "Paint", paint, looks.Solid);
         foreach (var at in plan.Cones) Cone(scene, level.transform, at, looks, finish.CrashSound);
         var brief = level.AddComponent<ParkBriefing>();
-        brief.line = finish.Briefing;
-        brief.text = finish.Briefing?.line;
+        brief.line = finish.Briefing?.Line;
+        brief.text = finish.Briefing?.Line.line;
+        brief.levelTag = finish.Briefing?.Tag;
         brief.asksKey = plan.AsksKey;
         brief.number = plan.Number;
         brief.reward = plan.Reward;
