@@ -29,6 +29,25 @@ public sealed class DrivingFixture
         return f;
     }
 
+    /// <summary>Car <paramref name="carId"/> with the driving input on a big flat ground, driven by the keys as a keyboard player drives it.</summary>
+    public static DrivingFixture OnKeys(int carId)
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(Keys.CarID, carId);
+        var f = new DrivingFixture();
+        f.Engine = Scene(s =>
+        {
+            s.Physics.Deterministic = true;
+            var g = new GameObject(s, "Ground");
+            g.transform.position = new Vector3(0, -0.5f, 0);
+            g.AddComponent<BoxCollider>().size = new Vector3(3000, 1, 3000);
+            DrivingRig.Build(s, Vector3.Zero, Quaternion.Identity);
+        }, SceneNames.Missions, prefs);
+        f.Engine.Run(30);
+        f.Car = f.ActiveScene.FindObjectOfType<VehicleController2017>()!.gameObject;
+        return f;
+    }
+
     /// <summary>A headless engine with one scene built by <paramref name="build"/>, loading on the first frame.</summary>
     public static GameEngine Scene(Action<Scene> build, string name = "Test", PreferenceStore? prefs = null)
     {

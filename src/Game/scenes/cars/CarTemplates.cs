@@ -117,7 +117,10 @@ public static class CarTemplates
         wc.damper = 4200f * f.Style.Mass / 1500f;
         wc.targetPosition = 0.5f;
         wc.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.6f, stiffness = front ? 1.3f : 1.6f };
-        wc.sidewaysFriction = new WheelFrictionCurve { extremumSlip = 0.2f, extremumValue = 1f, asymptoteSlip = 0.6f, asymptoteValue = 0.85f, stiffness = front ? 1.15f : 1.1f };
+        // The rear tyres hold more across than the front ones: sliding, at 0.85 of their best, they still hold more than
+        // the front tyres at theirs, so a rear swung out by the hand brake grips again once it is let go and the car
+        // turns by about what the pull gave. With the rear the weaker, any pull that broke it loose spun the car round.
+        wc.sidewaysFriction = new WheelFrictionCurve { extremumSlip = 0.2f, extremumValue = 1f, asymptoteSlip = 0.6f, asymptoteValue = 0.85f, stiffness = front ? 1.15f : 1.5f };
         // Resting, the suspension sits at its target point with the tyre on the ground under the car's origin.
         mount.transform.localPosition = new Vector3(x, r + wc.suspensionDistance * (1f - wc.targetPosition), z);
 

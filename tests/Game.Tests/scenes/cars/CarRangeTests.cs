@@ -8,8 +8,8 @@ namespace CityPatrol.Tests;
 
 /// <summary>
 /// The eight police cars on flat ground, driven through the controller's inputs as a player drives them: a range that
-/// gets quicker and faster with the price, brakes a keyboard player can stop with, grip of about 1 g and a hand-brake
-/// turn that swings the rear and comes back.
+/// gets quicker and faster with the price, brakes a keyboard player can stop with and grip of about 1 g. The hand-brake
+/// turn, played on the keys, is in <see cref="HandBrakeTurnTests"/>.
 /// </summary>
 public class CarRangeTests(ITestOutputHelper output)
 {
@@ -21,7 +21,7 @@ public class CarRangeTests(ITestOutputHelper output)
     private sealed record Handling(
         float ZeroToHundred, float LastSpin, float TopSpeed,
         float DownKeyMetres, float DownKeyTurn, float BrakeMetres, float BrakeTurn,
-        float Circle10, float Circle30, float GripG, float HandBrakeSwing, float HandBrakeAfter);
+        float Circle10, float Circle30, float GripG);
 
     private static readonly Lazy<Handling[]> Table = new(() =>
         Enumerable.Range(0, CarTemplates.Count).AsParallel().AsOrdered().Select(Measure).ToArray());
@@ -59,26 +59,14 @@ public class CarRangeTests(ITestOutputHelper output)
         });
     }
 
-    [Fact]
-    public void A_hand_brake_turn_swings_the_rear_out_and_the_car_drives_on_straight_afterwards()
-    {
-        var t = Table.Value;
-        Print(t);
-        Assert.All(t, h =>
-        {
-            Assert.True(h.HandBrakeSwing >= 20f, $"the rear swung out only {h.HandBrakeSwing:0}°");
-            Assert.True(h.HandBrakeAfter <= 5f, $"still sliding {h.HandBrakeAfter:0}° two seconds after letting go");
-        });
-    }
-
     private void Print(Handling[] t)
     {
-        output.WriteLine("car  price  0-100 km/h  top km/h  down key m / °  brake m / °  circle Ø 10 / 30 km/h  grip  hand-brake swing / after");
+        output.WriteLine("car  price  0-100 km/h  top km/h  down key m / °  brake m / °  circle Ø 10 / 30 km/h  grip");
         for (int n = 0; n < t.Length; n++)
         {
             var h = t[n];
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{n + 1,3}  {VehicleSelectPrices[n],5}  {h.ZeroToHundred,8:0.0} s  {h.TopSpeed,8:0}  {h.DownKeyMetres,6:0.0} / {h.DownKeyTurn,3:0}  {h.BrakeMetres,6:0.0} / {h.BrakeTurn,3:0}  {h.Circle10,8:0.0} / {h.Circle30,5:0.0} m  {h.GripG,4:0.00} g  {h.HandBrakeSwing,5:0}° / {h.HandBrakeAfter,3:0}°"));
+                $"{n + 1,3}  {VehicleSelectPrices[n],5}  {h.ZeroToHundred,8:0.0} s  {h.TopSpeed,8:0}  {h.DownKeyMetres,6:0.0} / {h.DownKeyTurn,3:0}  {h.BrakeMetres,6:0.0} / {h.BrakeTurn,3:0}  {h.Circle10,8:0.0} / {h.Circle30,5:0.0} m  {h.GripG,4:0.00} g"));
         }
     }
 
@@ -93,8 +81,7 @@ public class CarRangeTests(ITestOutputHelper output)
         var (circle30, _) = Circle(car, 30f / Kmh);
         // At 50 km/h full lock asks more than any tyre holds: the car runs at the limit of its grip.
         var (_, grip) = Circle(car, 50f / Kmh);
-        var (swing, after) = HandBrakeTurn(car);
-        return new Handling(zeroToHundred, lastSpin, top, downMetres, downTurn, brakeMetres, brakeTurn, circle10, circle30, grip, swing, after);
+        return new Handling(zeroToHundred, lastSpin, top, downMetres, downTurn, brakeMetres, brakeTurn, circle10, circle30, grip);
     }
 
     private static float Speed(DrivingFixture f) => f.Body.velocity.Length();
@@ -164,44 +151,6 @@ public class CarRangeTests(ITestOutputHelper output)
         float rate = yaw / (counted * Frame);
         v /= counted;
         return (2f * v / Math.Abs(rate), v * Math.Abs(rate) / 9.81f);
-    }
-
-    /// <summary>
-    /// From 60 km/h, right lock with the hand brake for a second, then straight on the throttle: the most the rear swung
-    /// out (the angle between heading and travel) and that angle two seconds after letting go.
-    /// </summary>
-    private static (float Swing, float After) HandBrakeTurn(int car)
-    {
-        var f = DrivingFixture.Flat(car);
-        for (int i = 0; i < 60 * 20 && Speed(f) < 60f / Kmh; i++)
-        {
-            f.Drive(1f);
-            f.Engine.Tick(Frame);
-        }
-        float swing = 0f;
-        for (int i = 0; i < 60; i++)
-        {
-            f.Drive(0f, 1f, true);
-            f.Engine.Tick(Frame);
-            swing = Math.Max(swing, Slide(f));
-        }
-        for (int i = 0; i < 120; i++)
-        {
-            f.Drive(1f);
-            f.Engine.Tick(Frame);
-            swing = Math.Max(swing, Slide(f));
-        }
-        // Two seconds on, the car drives on forwards along where it points.
-        float forward = Vector3.Dot(f.Body.velocity, f.Car.transform.forward);
-        return (swing, forward > 2f ? Slide(f) : 180f);
-    }
-
-    /// <summary>The angle between where the car points and where it goes, in degrees (0 at a stand-still).</summary>
-    private static float Slide(DrivingFixture f)
-    {
-        var v = f.Body.velocity;
-        v.Y = 0f;
-        return v.Length() < 1f ? 0f : Angle(f.Car.transform.forward, v);
     }
 
     private static float Yaw(DrivingFixture f)
