@@ -18,7 +18,7 @@ public class HandBrakeTurnTests(ITestOutputHelper output)
     private const float Lock = 0.4f;
     private const float Settle = 5f;
 
-    private sealed record Turns(float Tap40, float Full40, float Tap80, float Full80, float SlideAfterSpin, float Arrow35, float Arrow70);
+    private sealed record Turns(float Tap40, float Full40, float Tap80, float Full80, float SlideAfterSpin, float Arrow35, float Arrow70, float Arrow100);
 
     private static readonly Lazy<Turns[]> Table = new(() =>
         Enumerable.Range(0, CarTemplates.Count).AsParallel().AsOrdered().Select(Measure).ToArray());
@@ -47,18 +47,19 @@ public class HandBrakeTurnTests(ITestOutputHelper output)
         Assert.All(t, h =>
         {
             Assert.InRange(h.Arrow35, 30f, 75f);
-            Assert.True(h.Arrow70 < h.Arrow35, $"at 70 km/h the press turned the car {h.Arrow70:0}°, at 35 km/h {h.Arrow35:0}°");
+            // Fast, full lock asks more than the tyres hold: the car runs wide at the limit, it never spins round.
+            Assert.True(h.Arrow100 < h.Arrow70 && h.Arrow70 < h.Arrow35, $"a press turned the car {h.Arrow35:0}° at 35 km/h, {h.Arrow70:0}° at 70, {h.Arrow100:0}° at 100");
         });
     }
 
     private void Print(Turns[] t)
     {
-        output.WriteLine("car  hand brake at 40 km/h: tap / full   at 80 km/h: tap / full   slide driving off   1 s arrow at 35 / 70 km/h");
+        output.WriteLine("car  hand brake at 40 km/h: tap / full   at 80 km/h: tap / full   slide driving off   1 s arrow at 35 / 70 / 100 km/h");
         for (int n = 0; n < t.Length; n++)
         {
             var h = t[n];
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{n + 1,3}  {h.Tap40,20:0}° / {h.Full40,3:0}°  {h.Tap80,16:0}° / {h.Full80,3:0}°  {h.SlideAfterSpin,17:0}°  {h.Arrow35,22:0}° / {h.Arrow70,2:0}°"));
+                $"{n + 1,3}  {h.Tap40,20:0}° / {h.Full40,3:0}°  {h.Tap80,16:0}° / {h.Full80,3:0}°  {h.SlideAfterSpin,17:0}°  {h.Arrow35,22:0}° / {h.Arrow70,2:0}° / {h.Arrow100,2:0}°"));
         }
     }
 
@@ -68,7 +69,7 @@ public class HandBrakeTurnTests(ITestOutputHelper output)
         return new Turns(
             HandBrakeTurn(car, 40f, Tap).Degrees, HandBrakeTurn(car, 40f, FullPull).Degrees,
             HandBrakeTurn(car, 80f, Tap).Degrees, full80, slideAfter,
-            ArrowPress(car, 35f), ArrowPress(car, 70f));
+            ArrowPress(car, 35f), ArrowPress(car, 70f), ArrowPress(car, 100f));
     }
 
     /// <summary>
