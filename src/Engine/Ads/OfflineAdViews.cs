@@ -58,7 +58,7 @@ public abstract class OfflineFullScreenAd
     internal abstract void OnClosed();
 }
 
-/// <summary>An interstitial of the offline provider: it loads once and can be shown once.</summary>
+/// <summary>An interstitial of the offline provider: it loads once (unless the full-screen cap holds) and can be shown once.</summary>
 public sealed class OfflineInterstitial : OfflineFullScreenAd, IInterstitialAd
 {
     private readonly OfflineAds _ads;
@@ -74,9 +74,10 @@ public sealed class OfflineInterstitial : OfflineFullScreenAd, IInterstitialAd
     {
         LoadRequests++;
         if (_ads.FailLoads || Used) return;
+        // The cap is the network's answer, so it counts when the load completes.
         _ads.After(() =>
         {
-            if (_ads.FailLoads || Used) return;
+            if (_ads.FailLoads || Used || _ads.FullScreenCapped) return;
             Creative = _ads.NextCreative();
             _loaded = true;
         });

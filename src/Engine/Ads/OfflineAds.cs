@@ -6,6 +6,8 @@ namespace CityPatrol.Engine;
 /// up to the game, which draws <see cref="Banners"/> and <see cref="FullScreen"/> and closes full-screen ads with
 /// <see cref="CloseFullScreen"/>. One full-screen ad is on screen at a time. Like a network SDK that preloads, it
 /// keeps one app-open ad per unit waiting, so a load that finds one completes at once and the next is prepared.
+/// Like a network's frequency cap, it fills no full-screen ad (interstitial or app-open) until
+/// <see cref="FullScreenCapSeconds"/> of play have passed since the last one closed.
 /// </summary>
 public sealed class OfflineAds : IAdsProvider
 {
@@ -19,6 +21,11 @@ public sealed class OfflineAds : IAdsProvider
     public float LoadSeconds { get; set; } = 1f;
     /// <summary>Every load fails from now on (for tests): banners stay empty, interstitials never load, app-open loads return no ad.</summary>
     public bool FailLoads { get; set; }
+    /// <summary>
+    /// Seconds of play (real time with no full-screen ad on screen) after a full-screen ad before the next is filled:
+    /// on a desktop, where a session runs long, one every three minutes is as often as a player accepts.
+    /// </summary>
+    public float FullScreenCapSeconds { get; set; } = 180f;
 
     /// <summary>Banners not yet destroyed, and the ones destroyed since the last banner was created.</summary>
     public List<OfflineBanner> Banners { get; } = new();
@@ -31,6 +38,8 @@ public sealed class OfflineAds : IAdsProvider
     public int Served { get; private set; }
 
     private float _clock;
+    /// <summary>Play since the last full-screen ad closed; none has been shown yet in this run.</summary>
+    private float _sinceFullScreen = float.PositiveInfinity;
     private readonly List<(float Due, Action Done)> _pending = new();
     private readonly List<Action> _events = new();
     /// <summary>
@@ -63,15 +72,23 @@ public sealed class OfflineAds : IAdsProvider
             After(() => done(null, NoFill));
             return;
         }
-        if (!_nextAppOpen.TryGetValue(adUnitId, out var waiting)) waiting = NextCreative();
-        if (waiting is int ready)
+        if (!FullScreenCapped)
         {
-            PrepareNextAppOpen(adUnitId);
-            done(new OfflineAppOpenAd(this, adUnitId, orientation, ready), null);
-            return;
+            if (!_nextAppOpen.TryGetValue(adUnitId, out var waiting)) waiting = NextCreative();
+            if (waiting is int ready)
+            {
+                PrepareNextAppOpen(adUnitId);
+                done(new OfflineAppOpenAd(this, adUnitId, orientation, ready), null);
+                return;
+            }
         }
-        // Asked again while the next one is still being prepared: this request waits for a load of its own.
-        After(() => done(new OfflineAppOpenAd(this, adUnitId, orientation, NextCreative()), null));
+        // Asked while the next one is still being prepared, or while the cap holds: this request waits for a load of
+        // its own, and the cap decides when it answers, as it does for interstitials.
+        After(() =>
+        {
+            if (FullScreenCapped) done(null, NoFill);
+            else done(new OfflineAppOpenAd(this, adUnitId, orientation, NextCreative()), null);
+        });
     }
 
     private void PrepareNextAppOpen(string adUnitId)
@@ -92,7 +109,11 @@ public sealed class OfflineAds : IAdsProvider
             if (input.GetKeyDown(KeyCode.Escape)) CloseFullScreen();
             input.ClaimKeys();
         }
-        if (float.IsFinite(unscaledDelta) && unscaledDelta > 0) _clock += unscaledDelta;
+        if (float.IsFinite(unscaledDelta) && unscaledDelta > 0)
+        {
+            _clock += unscaledDelta;
+            if (FullScreen == null) _sinceFullScreen += unscaledDelta;
+        }
         for (int i = 0; i < _pending.Count; i++)
         {
             var (due, done) = _pending[i];
@@ -117,6 +138,9 @@ public sealed class OfflineAds : IAdsProvider
 
     internal int NextCreative() => Served++;
 
+    /// <summary>A full-screen ad was on screen within the last <see cref="FullScreenCapSeconds"/> of play: no fill.</summary>
+    internal bool FullScreenCapped => _sinceFullScreen < FullScreenCapSeconds;
+
     internal void After(Action done) => _pending.Add((_clock + Math.Max(0, LoadSeconds), done));
 
     internal void Raise(Action e) => _events.Add(e);
@@ -126,6 +150,7 @@ public sealed class OfflineAds : IAdsProvider
     {
         if (FullScreen != null) return false;
         FullScreen = ad;
+        _sinceFullScreen = 0;
         return true;
     }
 }

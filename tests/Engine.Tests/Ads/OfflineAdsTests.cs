@@ -163,6 +163,47 @@ public class OfflineAdsTests
         Assert.Same(inter, ads.FullScreen);
     }
 
+    /// <summary>Whether a full-screen ad of each kind asked for now fills, one load time later.</summary>
+    private static (bool Interstitial, bool AppOpen) Fills(GameEngine e, OfflineAds ads)
+    {
+        var inter = ads.CreateInterstitial("i");
+        inter.LoadAd(new AdRequest());
+        IAppOpenAd? appOpen = null;
+        AdError? error = null;
+        ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, err) => (appOpen, error) = (ad, err));
+        Seconds(e, 1.1f);
+        Assert.Equal(appOpen == null, error == OfflineAds.NoFill);
+        return (inter.IsLoaded(), appOpen != null);
+    }
+
+    [Fact]
+    public void After_a_full_screen_ad_the_next_fills_only_once_three_minutes_of_play_have_passed()
+    {
+        var (e, ads) = Engine();
+        Assert.Equal((true, true), Fills(e, ads)); // the first of a run fills at once
+        var shown = ads.Interstitials[^1];
+        shown.Show();
+        Assert.Same(shown, ads.FullScreen);
+        // Time under the advert is no play: the cap starts when it closes.
+        Seconds(e, 300f);
+        ads.CloseFullScreen();
+        Assert.Equal((false, false), Fills(e, ads));
+        Seconds(e, 177f);
+        Assert.Equal((false, false), Fills(e, ads)); // 179.2 s after it closed: not yet
+        Seconds(e, 0.3f);
+        Assert.Equal((true, true), Fills(e, ads));
+
+        // An app-open ad on screen restarts the cap for interstitials too; a load that was under way when it came up stays empty.
+        ads.LoadAppOpenAd("o", AdOrientation.Portrait, new AdRequest(), (ad, _) => ad!.Show());
+        var late = ads.CreateInterstitial("i");
+        late.LoadAd(new AdRequest());
+        Assert.IsType<OfflineAppOpenAd>(ads.FullScreen);
+        ads.CloseFullScreen();
+        Seconds(e, 1.1f);
+        Assert.False(late.IsLoaded());
+        Assert.Equal((false, false), Fills(e, ads));
+    }
+
     [Fact]
     public void The_game_stands_still_and_is_silent_under_a_full_screen_ad_and_goes_on_when_it_closes()
     {

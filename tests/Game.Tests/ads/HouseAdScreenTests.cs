@@ -84,7 +84,7 @@ public class HouseAdScreenTests
     }
 
     [Fact]
-    public void Third_garage_start_shows_the_upright_app_open_card_that_closes_at_once_and_resume_shows_the_next()
+    public void Third_garage_start_shows_the_upright_app_open_card_that_closes_at_once_and_a_resume_soon_after_shows_none()
     {
         var e = Open(SceneNames.Garage, prefs: (Keys.OpenAd, 2));
         Assert.NotNull(e.Find(Portrait));
@@ -99,6 +99,22 @@ public class HouseAdScreenTests
         e.Run(1);
         Assert.Equal("Closed app open ad", Lines(e)[^1]);
 
+        // The next ad is asked for at once, and no network fills it within three minutes of the last.
+        e.Run(LoadFrames);
+        Assert.Equal("app loaded", Lines(e)[^1]);
+        e.SetApplicationPaused(true);
+        e.SetApplicationPaused(false);
+        e.Run(1);
+        Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        e.Tap("Canvas/AnaMenu/FreeDrive");
+        Assert.NotNull(e.Find("Canvas/FreeSurus/FreeDrive"));
+    }
+
+    [Fact]
+    public void A_resume_shows_the_app_open_card_and_Escape_closes_it()
+    {
+        var e = Open(SceneNames.Garage);
+        Assert.Null(e.Find(Portrait));
         e.Run(LoadFrames);
         e.SetApplicationPaused(true);
         e.SetApplicationPaused(false);
@@ -111,6 +127,29 @@ public class HouseAdScreenTests
         Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
         e.Tap("Canvas/AnaMenu/FreeDrive");
         Assert.NotNull(e.Find("Canvas/FreeSurus/FreeDrive"));
+    }
+
+    [Fact]
+    public void After_a_full_screen_advert_the_next_way_out_of_a_drive_shows_none_until_three_minutes_of_play_have_passed()
+    {
+        var e = Open(SceneNames.Garage, prefs: [(Keys.OpenAd, 2), (Keys.KontrollerFirst, 1)]);
+        Assert.NotNull(e.Find(Portrait));
+        e.Tap(Portrait + "/Band/Close");
+
+        void LeaveADrive()
+        {
+            e.Scenes.LoadScene(SceneNames.Missions);
+            e.Run(LoadFrames);
+            e.Tap("Canvas/DurButton");
+            e.Tap("Canvas/Durdur/Panel/AnaMenu");
+        }
+        LeaveADrive();
+        Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        Assert.True(e.RunUntil(() => e.ActiveScene!.name == SceneNames.Garage, 600));
+
+        e.Run(180 * 60);
+        LeaveADrive();
+        Assert.NotNull(e.Find(Landscape));
     }
 
     [Fact]
