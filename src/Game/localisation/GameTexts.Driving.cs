@@ -37,12 +37,15 @@ public static partial class GameTexts
 
         ("pause.garage", "GARAGE", "GARAJ", "GARAGE", "GARAGE", "ガレージ"),
         ("pause.modes", "CHANGE MODE", "MOD DEĞİŞTİR", "MODUS WECHSELN", "CHANGER DE MODE", "モード変更"),
+        ("pause.more", "MORE", "DAHA FAZLA", "MEHR", "PLUS", "その他"),
         ("pause.links", "MORE FROM US", "DİĞER OYUNLARIMIZ", "MEHR VON UNS", "NOS AUTRES JEUX", "その他のゲーム"),
+        ("pause.links.note", "Each opens in your browser", "Her biri tarayıcında açılır", "Jeder Link öffnet sich im Browser",
+            "Chaque lien s'ouvre dans le navigateur", "ブラウザで開きます"),
         ("pause.highway", "HIGHWAY", "OTOYOL", "AUTOBAHN", "AUTOROUTE", "ハイウェイ"),
         ("pause.rescue", "RESCUE", "KURTARMA", "RETTUNG", "SECOURS", "レスキュー"),
         ("pause.parking", "PARKING", "PARK ETME", "PARKEN", "PARKING", "駐車"),
         ("pause.studio", "OUR STUDIO", "STÜDYOMUZ", "UNSER STUDIO", "NOTRE STUDIO", "スタジオ"),
-        ("pause.moreGames", "MORE GAMES", "DAHA FAZLA", "MEHR SPIELE", "PLUS DE JEUX", "他のゲーム"),
+        ("pause.moreGames", "MORE GAMES", "DAHA FAZLA OYUN", "MEHR SPIELE", "PLUS DE JEUX", "他のゲーム"),
 
         ("controls.title", "CHOOSE YOUR CONTROLS", "KONTROLÜNÜ SEÇ", "STEUERUNG WÄHLEN", "CHOISIS TES COMMANDES", "操作方法を選んでください"),
         ("controls.hint", "Change it later under Pause, Settings, Controls. On a keyboard the arrow keys and W A S D always steer.",

@@ -139,16 +139,7 @@ public static class MissionsCanvas
             ("NoTraffic", "common.sunsetDrive", fps.NoTraffic, UiKit.Purple),
         };
         Row(s, panel, row2, 450, 330, 90, 32);
-        LocalText.Bind(UiKit.Label(s, panel, "Links", "", 30, TopCentre, new Vector2(0, 570), new Vector2(600, 44), color: new Color(0.75f, 0.8f, 0.9f)), "pause.links");
-        var row3 = new (string, string?, Action, Color)[]
-        {
-            ("Reklam", "pause.highway", fps.Reklam, UiKit.Gold),
-            ("AdsNew", "pause.rescue", fps.AdsNew, UiKit.Gold),
-            ("PuanVermelisin", "pause.parking", fps.PuanVermelisin, UiKit.Gold),
-            ("InstagramNew", "pause.studio", fps.InstagramNew, UiKit.Gold),
-            ("MoreGames", "pause.moreGames", fps.MoreGames, UiKit.Gold),
-        };
-        Row(s, panel, row3, 620, 212, 80, 26);
+        PauseLinks.Build(s, root.transform, panel, 590, fps);
         // Every key, under the panel, whatever the driving view shows.
         KeyHelpPanel.Build(s, root.transform, "KeyHelp", BottomCentre, new Vector2(0, -2), s.Engine.Prefs.GetInt(Keys.startGame));
         UiKit.Group(s, root.transform, "LevelMenu");
