@@ -5,13 +5,13 @@ public static partial class GameTexts
     /// <summary>The driving scene's own texts, beyond its fixed table. English, Turkish, German, French, Japanese.</summary>
     private static readonly (string Key, string En, string Tr, string De, string Fr, string Ja)[] Driving =
     {
-        ("police.lamps", "LAMPS", "LAMBA", "LICHT", "GYRO", "ランプ"),
+        ("police.lamps", "LAMPS", "LAMBA", "BLAULICHT", "GYRO", "ランプ"),
         ("police.siren1", "SIREN 1", "SİREN 1", "SIRENE 1", "SIRÈNE 1", "サイレン1"),
         ("police.siren2", "SIREN 2", "SİREN 2", "SIRENE 2", "SIRÈNE 2", "サイレン2"),
         ("police.bar", "BAR", "TEPE", "BALKEN", "RAMPE", "バー"),
-        ("police.head", "HEAD", "FAR", "SCHEIN", "PHARES", "ライト"),
-        ("police.indLeft", "< IND", "< SİNYAL", "< BLINK", "< CLIGN", "< ウインカー"),
-        ("police.indRight", "IND >", "SİNYAL >", "BLINK >", "CLIGN >", "ウインカー >"),
+        ("police.head", "HEAD", "FAR", "LICHT", "PHARES", "ライト"),
+        ("police.indLeft", "< IND", "< SİNYAL", "< BLINK", "< CLIGN", "◀ウインカー"),
+        ("police.indRight", "IND >", "SİNYAL >", "BLINK >", "CLIGN >", "ウインカー▶"),
         ("police.engineOn", "ENG ON", "MOTOR AÇ", "MOTOR AN", "MOTEUR ON", "エンジン ON"),
         ("police.engineOff", "ENG OFF", "MOTOR KAPA", "MOTOR AUS", "MOTEUR OFF", "エンジン OFF"),
         ("police.keys", "L roof lamps   1 / 2 sirens   B light bar   H headlights   Q / E indicators   Esc pause",
@@ -47,13 +47,12 @@ public static partial class GameTexts
         ("pause.studio", "OUR STUDIO", "STÜDYOMUZ", "UNSER STUDIO", "NOTRE STUDIO", "スタジオ"),
         ("pause.moreGames", "MORE GAMES", "DAHA FAZLA OYUN", "MEHR SPIELE", "PLUS DE JEUX", "他のゲーム"),
 
-        ("controls.title", "CHOOSE YOUR CONTROLS", "KONTROLÜNÜ SEÇ", "STEUERUNG WÄHLEN", "CHOISIS TES COMMANDES", "操作方法を選んでください"),
         ("controls.hint", "Change it later under Pause, Settings, Controls. On a keyboard the arrow keys and W A S D always steer.",
             "Sonra Duraklat, Ayarlar, Kontroller'den değiştirebilirsin. Klavyede ok tuşları ve W A S D her zaman çalışır.",
             "Später änderbar unter Pause, Einstellungen, Steuerung. Auf der Tastatur lenken Pfeiltasten und W A S D immer.",
             "Modifiable ensuite via Pause, Paramètres, Commandes. Au clavier, les flèches et W A S D dirigent toujours.",
             "あとで 一時停止 → 設定 → 操作方法 で変更できます。キーボードでは矢印キーと W A S D でいつでも操作できます。"),
-        ("controls.tilt", "TILT", "EĞİM", "NEIGEN", "INCLINAISON", "傾き"),
+        ("controls.tilt", "Tilt", "Eğim", "Neigen", "Inclinaison", "傾き"),
         ("controls.keyboard", "Keyboard", "Klavye", "Tastatur", "Clavier", "キーボード"),
         // Under each choice: how that scheme is worked ("W A S D" held together by no-break spaces).
         ("controls.wheel.how", "Turn the wheel on screen with the mouse", "Ekrandaki direksiyonu fareyle çevir", "Das Lenkrad am Bildschirm mit der Maus drehen",

@@ -5,8 +5,8 @@ public static partial class GameTexts
     /// <summary>Texts of the parking levels and their panels. English, Turkish, German, French, Japanese.</summary>
     private static readonly (string Key, string En, string Tr, string De, string Fr, string Ja)[] Parking =
     {
-        ("parking.briefing", "Parking {0}: {1}   Reward: {2}", "Park {0}: {1}   Ödül: {2}", "Parken {0}: {1}   Belohnung: {2}",
-            "Parking {0} : {1}   Récompense : {2}", "駐車 {0}：{1}   報酬：{2}"),
+        ("parking.briefing", "Parking\u00A0{0}: {1}   Reward:\u00A0{2}", "Park\u00A0{0}: {1}   Ödül:\u00A0{2}", "Parken\u00A0{0}: {1}   Belohnung:\u00A0{2}",
+            "Parking\u00A0{0}\u00A0: {1}   Récompense\u00A0:\u00A0{2}", "駐車 {0}：{1}   報酬：{2}"),
         ("parking.level", "PARKING {0}", "PARK {0}", "PARKEN {0}", "PARKING {0}", "駐車 {0}"),
         ("parking.asks.0", "Drive straight ahead into the bay", "Düz ilerleyip park yerine girin", "Fahren Sie geradeaus in die Parklücke",
             "Avancez tout droit dans la place", "まっすぐ進んで駐車枠に入れよう"),

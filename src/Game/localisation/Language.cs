@@ -45,7 +45,7 @@ public sealed class Language : Behaviour
     public Text? text27;
     public Text? text28;
 
-    /// <summary>The 28 texts of each language, by language index. Kept exactly as written, odd ones included.</summary>
+    /// <summary>The 28 texts of each language, by language index.</summary>
     public static readonly string[][] Texts =
     {
         // English: text1 …
@@ -53,7 +53,7 @@ public sealed class Language : Behaviour
         {
             "DRIVE!", "GARAGE", "RATE US", "LANGUAGE",
             "MISSIONS", "FREE DRIVE", "BACK", "BACK",
-            "BACK", "Mirror", "Spoiler", "Ring",
+            "BACK", "Mirror", "Spoiler", "Wheel",
             "BACK", "Buy", "Buy", "NOT ENOUGH!",
             "Close", "MORE", "PARKING MODE", "FOLLOW US",
             "Free Coin", "Rate Us", "Rate us on the Play Store", "Follow on Instagram",
@@ -62,46 +62,46 @@ public sealed class Language : Behaviour
         // Turkish: text1 …
         new string[]
         {
-            "OYNA!", "GARAJ", "PUAN VER", "DIL",
-            "GOREVLER", "SERBEST", "GERI", "GERI",
-            "GERI", "Ayna", "Ruzgarlik", "Teker",
-            "GERI", "Satın Al", "Satın Al", "YETERSIZ",
-            "Kapat", "DAHA FAZLA OYUN", "PARK ETME MODU", "TAKIP ET",
-            "Bedava Altın Kazan", "Bize Puan Ver", "Play Store'den bize puan ver", "Instagram takip et",
-            "Oyunumuzu indir", "Bedava Altın", "Altın Kazan", "Tıkla ve bedava altın kazan.",
+            "OYNA!", "GARAJ", "PUAN VER", "DİL",
+            "GÖREVLER", "SERBEST SÜRÜŞ", "GERİ", "GERİ",
+            "GERİ", "Ayna", "Rüzgarlık", "Teker",
+            "GERİ", "Satın Al", "Satın Al", "YETERSİZ",
+            "Kapat", "DAHA FAZLA OYUN", "PARK ETME MODU", "TAKİP ET",
+            "Bedava Altın Kazan", "Bize Puan Ver", "Play Store'den bize puan ver", "Bizi Instagram'da takip et",
+            "Oyunumuzu indir", "Bedava Altın", "Günlük Altın", "Tıkla ve bedava altın kazan.",
         },
         // German: text1 …
         new string[]
         {
-            "BEGINNEN!", "GARAGE", "MÖGEN", "SPRACHE",
-            "MISSIONEN", "FREIE", "ZURÜCK", "ZURÜCK",
-            "ZURÜCK", "Spiegel", "Spoiler", "Ring",
+            "BEGINNEN!", "GARAGE", "BEWERTEN", "SPRACHE",
+            "MISSIONEN", "FREIE FAHRT", "ZURÜCK", "ZURÜCK",
+            "ZURÜCK", "Spiegel", "Spoiler", "Rad",
             "ZURÜCK", "Kaufen", "Kaufen", "NICHT GENUG!",
             "Schließen", "MEHR SPIELE", "PARKMODUS", "Folge uns",
-            "Freie Münze", "Bewerten Sie uns", "Bewerten Sie uns im Play Store", "Folgen Sie Instagram",
-            "Spiel herunterladen", "Freie Münzen", "Freie Münzen", "Klicke und hole Münzen.",
+            "Gratismünzen", "Bewerte uns", "Bewerte uns im Play Store", "Folge uns auf Instagram",
+            "Spiel herunterladen", "Gratismünzen", "Tägliche Münzen", "Klicke und hole Münzen.",
         },
         // French: text1 …
         new string[]
         {
-            "CONDUIRE!", "GARAGE", "J'aime ça", "LA LANGUE",
-            "MISSIONS", "Free Drive", "RETOUR", "RETOUR",
-            "RETOUR", "Miroir", "Becquet", "Bague",
-            "RETOUR", "Acheter", "Acheter", "PAS ASSEZ!",
-            "Fermer", "PLUS DE JEUX", "LE PARKING", "Suivez nous",
-            "Pièce gratuite", "Évaluez nous", "Évaluez-nous sur le Play Store", "Suivez Instagram",
-            "Téléchargez le jeu", "FREE COINS", "Daily Coin", "Cliquez et obtenez des pièces.",
+            "CONDUIRE\u00A0!", "GARAGE", "NOTEZ-NOUS", "LANGUE",
+            "MISSIONS", "CONDUITE LIBRE", "RETOUR", "RETOUR",
+            "RETOUR", "Rétroviseur", "Becquet", "Roue",
+            "RETOUR", "Acheter", "Acheter", "PAS ASSEZ\u00A0!",
+            "Fermer", "PLUS DE JEUX", "MODE PARKING", "Suivez-nous",
+            "Pièce gratuite", "Évaluez-nous", "Évaluez-nous sur le Play Store", "Suivez-nous sur Instagram",
+            "Téléchargez le jeu", "PIÈCES GRATUITES", "Pièces du jour", "Cliquez et obtenez des pièces.",
         },
         // Japanese: text1 …
         new string[]
         {
-            "ドライブ!", "ガレージ", "レート", "言語",
-            "ミッション", "フリードライブ", "バック", "バック",
-            "バック", "鏡", "スポイラー", "リング",
-            "バック", "購入", "購入", "十分ではない！",
+            "ドライブ!", "ガレージ", "評価する", "言語",
+            "ミッション", "フリードライブ", "戻る", "戻る",
+            "戻る", "ミラー", "スポイラー", "ホイール",
+            "戻る", "購入", "購入", "コインが足りません！",
             "閉じる", "他のゲーム", "パーキング", "フォローする",
             "無料のコイン", "私たちを評価してください", "Playストアで評価してください", "Instagramをフォロー",
-            "ゲームをダウンロードする", "無料のコイン", "フリーコイン", "クリックしてコインを取得します。",
+            "ゲームをダウンロードする", "無料のコイン", "デイリーコイン", "クリックしてコインを取得します。",
         },
     };
 

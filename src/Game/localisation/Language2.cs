@@ -29,53 +29,53 @@ public sealed class Language2 : Behaviour
     public Text? text17;
     public Text? text18;
 
-    /// <summary>The 18 texts of each language, by language index; text8 has none. Kept exactly as written.</summary>
+    /// <summary>The 18 texts of each language, by language index; text8 has none.</summary>
     public static readonly string?[][] Texts =
     {
         // English: text1 …
         new string?[]
         {
-            "Left", "Right", "Straight", "Paused",
+            "Left", "Right", "Forward", "Paused",
             "Continue", "Retry", "Controls", null,
             "Main Menu", "Crash!", "Retry", "Main Menu",
-            "Completed!", "Continue", "Main Menu", "Select Control",
-            "Steering", "Arrow",
+            "Completed!", "Continue", "Main Menu", "Choose your controls",
+            "Wheel", "Arrows",
         },
         // Turkish: text1 …
         new string?[]
         {
-            "Sol", "Sag", "Duz", "Duraklat",
+            "Sol", "Sağ", "İleri", "Duraklat",
             "Devam", "Tekrar", "Kontroller", null,
-            "Ana Menu", "Kaza!", "Tekrar", "Ana Menu",
-            "Bravo!", "Devam Et", "Ana Menu", "Kontrol Sec",
-            "Direksiyon", "Yon Tuslari",
+            "Ana Menü", "Kaza!", "Tekrar", "Ana Menü",
+            "Bravo!", "Devam Et", "Ana Menü", "Kontrolünü seç",
+            "Direksiyon", "Yön Tuşları",
         },
         // German: text1 …
         new string?[]
         {
-            "Links", "Recht", "Gerade", "Pause",
+            "Links", "Rechts", "Vorwärts", "Pause",
             "Fortsetzen", "Wiederholen", "Steuerung", null,
-            "Hauptmenü", "Absturz!", "Wiederholen", "Hauptmenü",
-            "Abgeschlossen!", "Fortsetzen", "Hauptmenü", "Wählen Sie Control",
-            "Lenkung", "Pfeil",
+            "Hauptmenü", "Unfall!", "Wiederholen", "Hauptmenü",
+            "Abgeschlossen!", "Fortsetzen", "Hauptmenü", "Steuerung wählen",
+            "Lenkrad", "Pfeiltasten",
         },
         // French: text1 …
         new string?[]
         {
-            "La gauche", "Droite", "Droit", "En pause",
-            "Continuer", "Réessayer", "Contrôles", null,
-            "Menu principal", "Crash!", "Réessayer", "Menu principal",
-            "Terminé!", "Continuer", "Menu principal", "Contrôle",
-            "Direction", "Flèche",
+            "Gauche", "Droite", "Avant", "En pause",
+            "Continuer", "Réessayer", "Commandes", null,
+            "Menu principal", "Accident\u00A0!", "Réessayer", "Menu principal",
+            "Terminé\u00A0!", "Continuer", "Menu principal", "Choisis tes commandes",
+            "Volant", "Flèches",
         },
         // Japanese: text1 …
         new string?[]
         {
-            "左", "正しい", "ストレート", "一時停止",
-            "続ける", "再試行", "コントロール", null,
-            "メインメニュー", "クラッシュしました。!", "再試行", "メインメニュー",
-            "完了しました。!", "続ける", "メインメニュー", "コントロールを選択",
-            "ステアリング", "矢印",
+            "左", "右", "前進", "一時停止",
+            "続ける", "再試行", "操作方法", null,
+            "メインメニュー", "クラッシュ！", "再試行", "メインメニュー",
+            "完了！", "続ける", "メインメニュー", "操作方法を選んでください",
+            "ハンドル", "矢印ボタン",
         },
     };
 

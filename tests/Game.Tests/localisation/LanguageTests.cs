@@ -101,7 +101,7 @@ public class LanguageTests
         var (_, lang2, texts) = OpenDriving(g.Stored);
         lang2.languageChange();
         Assert.Equal("Paused", texts[3].text);
-        Assert.Equal("Select Control", texts[15].text);
+        Assert.Equal("Choose your controls", texts[15].text);
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public class LanguageTests
     {
         var g = OpenGarage(storedCode: 5);
         Assert.Equal(Language.Texts[Languages.Japanese], g.Shown);
-        Assert.Equal("十分ではない！", g.Texts[15].text);
+        Assert.Equal("コインが足りません！", g.Texts[15].text);
         Assert.Equal(OnlyFlag(Languages.Japanese), g.FlagsOn);
         Assert.Equal(0f, g.Lang.lang);
         Assert.Equal("設定", g.Other.text);

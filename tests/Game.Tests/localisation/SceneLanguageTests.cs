@@ -32,7 +32,7 @@ public class SceneLanguageTests
 
         e.Tap("Canvas/Top/LanguageButton");
         Assert.Equal(4, e.Prefs.GetInt(Keys.dilSec));
-        Assert.Equal("CONDUIRE!", Label(e, "Canvas/AnaMenu/FreeDrive/Text"));
+        Assert.Equal("CONDUIRE\u00A0!", Label(e, "Canvas/AnaMenu/FreeDrive/Text"));
         Assert.Equal("PARAMÈTRES", Label(e, "Canvas/Top/Settings/Text"));
         Assert.Equal(new[] { false, false, false, true, false }, flags.Select(f => f!.activeSelf));
         Assert.Empty(e.Errors());

@@ -8,8 +8,8 @@ public class ParkBriefingTests
     private static Text Line(ParkingFixture f) => f.Scene.Find("Canvas/ParkBrief/Text")!.GetComponent<Text>()!;
 
     [Theory]
-    [InlineData(3, 2, "Parking 4: Parallel park against the kerb between two cars   Reward: 200")]
-    [InlineData(0, 3, "Parken 1: Fahren Sie geradeaus in die Parklücke   Belohnung: 100")]
+    [InlineData(3, 2, "Parking\u00A04: Parallel park against the kerb between two cars   Reward:\u00A0200")]
+    [InlineData(0, 3, "Parken\u00A01: Fahren Sie geradeaus in die Parklücke   Belohnung:\u00A0100")]
     [InlineData(6, 5, "駐車 7：スロープを上って上階の駐車枠へ   報酬：250")]
     public void A_parking_level_starts_with_a_line_that_says_what_it_asks_and_pays_in_the_language_in_use(int level, int language, string expected)
     {

@@ -75,6 +75,20 @@ public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFo
         Assert.Empty(misfits);
     }
 
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void A_mission_briefing_never_parts_a_label_from_its_value(int lang)
+    {
+        var s = GameFixture.Start(SceneNames.Missions, (Keys.dilSec, Languages.CodeOf(lang))).ActiveScene!;
+        var lines = s.FindObjectsOfType<BriefingLine>(includeInactive: true).Select(b => b.line!).Where(t => t.gameObject.Path.StartsWith("Levels/", StringComparison.Ordinal)).ToList();
+        Assert.Equal(MissionTable.Levels.Length, lines.Count);
+        foreach (var t in lines)
+        {
+            var fit = TextLayout.Fit(t.text, t.fontSize, t.rectTransform.rect.width, t.rectTransform.rect.height, _font.Fonts.Font);
+            Assert.True(fit.Lines.All(l => !l.TrimEnd().EndsWith(':') && !l.EndsWith('：')), string.Join(" | ", fit.Lines));
+        }
+    }
+
     /// <returns>how many texts were checked</returns>
     private int Check(Scene s, List<string> misfits, Func<Text, bool> which)
     {
