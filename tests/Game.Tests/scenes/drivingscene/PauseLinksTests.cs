@@ -43,11 +43,18 @@ public class PauseLinksTests
         engine.Click(List + "/Box/Back");
         Assert.False(engine.Shown(List));
         Assert.True(engine.Shown("Canvas/Durdur/Panel/Devamet"));
+        // Escape goes back from the list as BACK does, then on into the drive.
+        engine.Click("Canvas/Durdur/Panel/More");
+        engine.Tap(KeyCode.Escape);
+        Assert.False(engine.Shown(List));
+        Assert.True(engine.Shown("Canvas/Durdur/Panel/Devamet"));
+        engine.Tap(KeyCode.Escape);
+        Assert.False(engine.Shown("Canvas/Durdur"));
         Assert.Empty(engine.Errors());
     }
 
     [Fact]
-    public void The_list_left_open_when_a_key_continues_the_drive_is_closed_at_the_next_pause()
+    public void The_list_left_open_when_P_continues_the_drive_is_closed_at_the_next_pause()
     {
         var engine = Paused();
         engine.Click("Canvas/Durdur/Panel/More");
