@@ -6,7 +6,8 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The chase camera: trails the player's car from behind and above, swings round with its heading, rises and falls
-/// with it, and widens its view with speed.
+/// with it, and widens its view with speed. Whatever stands between it and the car (a building, a tree, a bus, a lamp
+/// post) brings it in along its line to the car until the view is clear again.
 /// </summary>
 public sealed class SmoothFollow : Behaviour
 {
@@ -27,6 +28,12 @@ public sealed class SmoothFollow : Behaviour
     public float speed;
     public float speedDamp = 30f;
     public VehicleController2017? vehicleController;
+    /// <summary>Brings the camera in when something hides the car.</summary>
+    public readonly CameraPullIn pullIn = new() { shortest = 2.5f };
+
+    private TreeCrowns? _crowns;
+    /// <summary>The height the camera eases at, apart from any pull-in, which would otherwise drag it down.</summary>
+    private float? _height;
 
     protected override void Start() => StartCoroutine(StartRoutine());
 
@@ -48,6 +55,7 @@ public sealed class SmoothFollow : Behaviour
         }
         carRigidBody = target.GetComponent<Rigidbody>();
         vehicleController = target.GetComponent<VehicleController2017>();
+        _crowns = scene.FindObjectOfType<TreeCrowns>();
     }
 
     protected override void LateUpdate()
@@ -72,12 +80,13 @@ public sealed class SmoothFollow : Behaviour
 
         float heading = transform.eulerAngles.Y;
         heading += MathUtil.DeltaAngle(heading, wantedHeading) * MathUtil.Clamp01(rotationDamping * dt);
-        float camHeight = transform.position.Y;
+        float camHeight = _height ?? transform.position.Y;
         camHeight += (wantedHeight - camHeight) * MathUtil.Clamp01(heightDamping * dt);
+        _height = camHeight;
 
         var pos = look - Vector3.Transform(Vector3.UnitZ, MathUtil.Euler(0f, heading, 0f)) * distance;
         pos.Y = camHeight;
-        transform.position = pos;
+        transform.position = pullIn.Place(scene, _crowns, look, pos, carRigidBody, dt);
         transform.LookAt(look);
     }
 }

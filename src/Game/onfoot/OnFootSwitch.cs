@@ -63,6 +63,8 @@ public sealed class OnFootSwitch : Behaviour
         if (karakterCamera != null && Camera.MainOf(scene) is { } current)
             karakterCamera.transform.SetPositionAndRotation(current.transform.position, current.transform.rotation);
         karakter.SetActive(true);
+        // He stands at the driver's door: looking along the car, the camera sees him past it, never across it.
+        if (car != null) karakter.GetComponent<ThirdPersonInput>()?.LookAlong(car.transform.forward);
         karakterCamera?.SetActive(true);
         karakterCanvas?.SetActive(true);
         Park(true);

@@ -67,8 +67,15 @@ public class OnFootInputTests
         Assert.Equal(0f, probe.Angle, 3);
     }
 
+    /// <summary>The heading, degrees, the camera looks along over the ground.</summary>
+    private static float ViewHeading(OnFootFixture f)
+    {
+        var forward = f.MainCamera.transform.forward;
+        return MathF.Atan2(forward.X, forward.Z) * MathUtil.Rad2Deg;
+    }
+
     [Fact]
-    public void The_movement_stick_walks_the_officer_along_the_cameras_flattened_forward_and_turns_the_figure_that_way()
+    public void A_walk_across_the_view_goes_straight_on_while_the_camera_trails_round_behind_the_officer()
     {
         var f = Walking();
         var ring = f.Scene.Find("Canvas/KarakterCanvas/Hareket")!.GetComponent<RectTransform>()!.rect;
@@ -76,14 +83,108 @@ public class OnFootInputTests
         f.Press("Canvas/KarakterCanvas/Hareket", new Vector2(ring.width / 4, 0));
         Assert.Equal(0.5f, f.Ui.Move.Horizontal, 3);
         f.Run(120);
-        Assert.Equal(0.5f, f.Control.horizontal, 3);
         var p = f.Officer.transform.position;
         Assert.True(p.X > 3f && Math.Abs(p.Z) < 0.05f, $"walks right: {p}");
         Assert.InRange(f.Character.speed, 1.7f, 1.9f);
         var facing = f.Officer.transform.Find("Model")!.forward;
         AssertNear(Vector3.UnitX, facing, 0.01f);
+        // Towed at 5.1 m by a walk at 1.8 m/s for 2 s, the camera has swung about 38° of the 90° round behind him.
+        Assert.InRange(ViewHeading(f), 28f, 48f);
+        f.Run(600);
+        Assert.InRange(ViewHeading(f), 80f, 90f);
+        Assert.True(Math.Abs(f.Officer.transform.position.Z) < 0.05f, "still straight on");
         f.Lift();
         Assert.Equal(Vector2.Zero, f.Ui.Move.Direction);
+    }
+
+    [Fact]
+    public void A_change_of_walking_key_turns_the_officer_never_the_camera_and_walking_toward_it_turns_it_not_at_all()
+    {
+        var f = Walking();
+        var input = f.Engine.Input;
+        float Hold(KeyCode key, int frames)
+        {
+            input.SetKey(key, true);
+            float turned = 0f, last = ViewHeading(f), steepest = 0f;
+            for (int i = 0; i < frames; i++)
+            {
+                f.Run(1);
+                float now = ViewHeading(f), step = MathUtil.DeltaAngle(last, now);
+                steepest = Math.Max(steepest, Math.Abs(step));
+                turned += step;
+                last = now;
+            }
+            input.SetKey(key, false);
+            // A walking key only ever lets the camera trail: never a swing in one frame.
+            Assert.True(steepest < 0.5f, $"{key} turned the view {steepest:0.00}° in one frame");
+            return turned;
+        }
+
+        Assert.Equal(0f, Hold(KeyCode.W, 60), 1);
+        float left = Hold(KeyCode.A, 60);
+        Assert.InRange(left, -25f, -3f);
+        // Toward the camera: a trace of a turn while he turns about from walking left, none once he walks at it.
+        Assert.InRange(Hold(KeyCode.S, 120), -3f, 3f);
+        Assert.InRange(Hold(KeyCode.D, 60), 3f, 25f);
+        // Standing, the keys turn the figure as he sets off but leave the view where it is.
+        f.Run(60);
+        float standing = ViewHeading(f);
+        foreach (var key in new[] { KeyCode.A, KeyCode.S, KeyCode.D, KeyCode.W })
+        {
+            input.SetKey(key, true);
+            f.Run(1);
+            input.SetKey(key, false);
+            f.Run(20);
+        }
+        Assert.Equal(standing, ViewHeading(f), 0);
+    }
+
+    [Fact]
+    public void Turning_the_camera_while_walking_steers_the_walk_with_it()
+    {
+        var f = Walking();
+        var input = f.Engine.Input;
+        input.SetKey(KeyCode.W, true);
+        f.Run(60);
+        input.SetKey(KeyCode.E, true);
+        f.Run(45);
+        input.SetKey(KeyCode.E, false);
+        f.Run(60);
+        input.SetKey(KeyCode.W, false);
+        // Ninety degrees to the right at 2° a frame: the officer now walks along +x, away from the camera.
+        Assert.Equal(90f, ViewHeading(f), 0);
+        var v = f.Officer.GetComponent<Rigidbody>()!.velocity;
+        Assert.True(v.X > 1.5f && Math.Abs(v.Z) < 0.1f, $"walks along +x: {v}");
+    }
+
+    [Fact]
+    public void A_bus_passing_between_the_camera_and_the_officer_brings_the_camera_in_so_he_stays_in_view()
+    {
+        var f = Walking();
+        var bus = new GameObject(f.Scene, "Bus");
+        bus.transform.position = new Vector3(-20f, 1.7f, -3f);
+        bus.AddComponent<BoxCollider>().size = new Vector3(11f, 2.9f, 2.5f);
+        bus.AddComponent<Rigidbody>().isKinematic = true;
+        var orbit = f.Officer.transform.position + new Vector3(0, 3.5f, -5.1f);
+        float farthest = 0f;
+        // Placed a step further each frame, as the traffic drives its cars, at 8 m/s across the camera's line.
+        for (int i = 0; i < 300; i++)
+        {
+            bus.transform.position += new Vector3(8f / 60f, 0, 0);
+            f.Run(1);
+            var cam = f.MainCamera.transform.position;
+            farthest = Math.Max(farthest, Vector3.Distance(cam, orbit));
+            foreach (float h in new[] { 0.3f, 1.0f, 1.7f })
+            {
+                var point = f.Officer.transform.position + new Vector3(0, h, 0);
+                var toCamera = cam - point;
+                bool hidden = f.Scene.Physics.Raycast(point, toCamera, out var hit, toCamera.Length(), f.Officer.GetComponent<Rigidbody>()) && hit.collider.gameObject == bus;
+                Assert.False(hidden, $"frame {i}: the bus at {bus.transform.position.X:0.0} hides the officer's {h} m point from the camera at {cam}");
+            }
+        }
+        Assert.True(farthest > 3f, $"the camera came in only {farthest:0.0} m for the bus");
+        f.Run(240);
+        AssertCameraOnOrbit(f, new Vector3(0, 3.5f, -5.1f));
     }
 
     [Fact]

@@ -120,25 +120,25 @@ public class OnFootPlayThroughTests
     [InlineData(-90f)]
     [InlineData(0f)]
     [InlineData(180f)]
-    public void Right_after_getting_out_the_camera_shows_the_officer_whichever_way_the_car_faces(float heading)
+    public void Right_after_getting_out_the_camera_looks_along_the_car_past_it_at_the_officer(float heading)
     {
         var e = Open(Keys.Mode.FreeDrive);
         var s = e.ActiveScene!;
         var car = s.FindWithTag(Tags.Player)!;
         var officer = s.FindAllObjects().First(o => o.name == "Karakter");
+        // Turned where it stands, the car leaves the chase camera looking at it from the side.
         car.transform.rotation = MathUtil.Euler(0, heading, 0);
         e.Run(30);
 
         e.Tap(GetOut);
         var camera = Camera.MainOf(s)!.transform.position;
         Assert.Equal(Array.Empty<string>(), HiddenByCar(s, officer, car, camera));
-        // The camera keeps the orbit's distance and height round the officer.
+        // The orbit's distance and height, behind the officer as the car faces.
         var offset = camera - officer.transform.position;
         Assert.Equal(3.5f, offset.Y, 2);
         Assert.Equal(5.1f, Flat(offset), 2);
-        // Where the car hides nothing, the orbit stands as it is: behind the officer along the world's z axis.
-        var orbit = officer.transform.position + new Vector3(0, 3.5f, -5.1f);
-        if (HiddenByCar(s, officer, car, orbit).Length == 0) Assert.True(Vector3.Distance(orbit, camera) < 0.01f);
+        var along = car.transform.forward;
+        Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(offset.X, 0, offset.Z)), -along) > 0.999f, $"camera offset {offset}, car forward {along}");
     }
 
     [Fact]

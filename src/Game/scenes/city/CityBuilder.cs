@@ -4,7 +4,7 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// Generates the city from <see cref="CityPlan"/> and its seed: merged scenery chunks and static colliders under the map
-/// object, the street light pool beside them. Yields its progress for the loading overlay.
+/// object with the trees' crowns for the cameras, the street light pool beside them. Yields its progress for the loading overlay.
 /// </summary>
 public static class CityBuilder
 {
@@ -24,6 +24,8 @@ public static class CityBuilder
         map.gameObject.AddComponent<ChunkDetail>().chunks = ctx.EmitChunks(scene, map, new CityMaterials(look), combine);
         yield return 0.8f;
         ctx.Colliders.Emit(scene, map);
+        var crowns = map.gameObject.AddComponent<TreeCrowns>();
+        foreach (var c in ctx.Crowns) crowns.Add(c);
         yield return 0.9f;
 
         var pool = new GameObject(scene, "Street Lights", lights).AddComponent<StreetLightPool>();

@@ -20,6 +20,8 @@ internal sealed class CityContext
     public CityColliders Colliders { get; } = new();
     /// <summary>Lamp heads of the street lights, for the few real lights that follow the camera at night.</summary>
     public List<Vector3> LampHeads { get; } = new();
+    /// <summary>The cones of the trees' crowns, for the cameras.</summary>
+    public List<TreeCrowns.Cone> Crowns { get; } = new();
 
     /// <summary>Whether lit windows glow (dusk, night): then they stay in the chunk's glowing mesh and are seen from afar.</summary>
     public bool WindowsGlow { get; }

@@ -58,25 +58,28 @@ internal static class StreetFurniture
         ctx.Colliders.AddStanding(foot, new Vector3(0.3f, 3f, 0.3f));
     }
 
-    /// <summary>A tree: a trunk and either a pointed or a rounded crown, made once per crown and colour and scaled.</summary>
+    private const float Trunk = 2.4f;
+    private static readonly Vector3 CrownBase = new(0, Trunk * 0.85f, 0);
+    private static readonly TreeCrowns.Cone[] PointedCrown = { new(CrownBase, 2.1f, 0f, 5.5f) };
+    private static readonly TreeCrowns.Cone[] RoundCrown = { new(CrownBase, 1.3f, 2.4f, 1.6f), new(CrownBase + new Vector3(0, 1.6f, 0), 2.4f, 0f, 2.6f) };
+
+    /// <summary>
+    /// A tree: a trunk and either a pointed or a rounded crown, made once per crown and colour and scaled. The crown's
+    /// cones are noted for the cameras, which must not look through them.
+    /// </summary>
     public static void Tree(CityContext ctx, Vector3 foot, float scale)
     {
         var leaves = ctx.Pick(CityPalette.Leaves);
         bool pointed = ctx.Chance(0.35);
+        var crown = pointed ? PointedCrown : RoundCrown;
         var shape = ctx.Shape(pointed ? "pointed tree" : "round tree", leaves, 0, CitySurface.Plain, () => CityContext.Unit(b =>
         {
-            const float trunk = 2.4f;
-            b.AddFrustum(Vector3.Zero, 0.22f, 0.16f, trunk, 4, CityPalette.Trunk);
-            var crown = new Vector3(0, trunk * 0.85f, 0);
-            if (pointed)
-                b.AddFrustum(crown, 2.1f, 0f, 5.5f, 6, leaves);
-            else
-            {
-                b.AddFrustum(crown, 1.3f, 2.4f, 1.6f, 6, leaves);
-                b.AddFrustum(crown + new Vector3(0, 1.6f, 0), 2.4f, 0f, 2.6f, 6, (leaves * 1.08f).WithAlpha(1));
-            }
+            b.AddFrustum(Vector3.Zero, 0.22f, 0.16f, Trunk, 4, CityPalette.Trunk);
+            for (int i = 0; i < crown.Length; i++)
+                b.AddFrustum(crown[i].Base, crown[i].BottomRadius, crown[i].TopRadius, crown[i].Height, 6, i == 0 ? leaves : (leaves * 1.08f).WithAlpha(1));
         }, CitySurface.Plain));
         ctx.Place("Tree", shape, foot, Quaternion.Identity, new Vector3(scale), detail: true);
         ctx.Colliders.AddStanding(foot, new Vector3(0.45f * scale, 3f, 0.45f * scale));
+        foreach (var c in crown) ctx.Crowns.Add(new TreeCrowns.Cone(foot + c.Base * scale, c.BottomRadius * scale, c.TopRadius * scale, c.Height * scale));
     }
 }

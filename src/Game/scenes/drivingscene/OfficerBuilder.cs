@@ -44,7 +44,6 @@ public static class OfficerBuilder
         limbs.character = character;
         root.AddComponent<ThirdPersonUserControl>();
         var input = root.AddComponent<ThirdPersonInput>();
-        root.AddComponent<OrbitClearance>().orbit = input;
         root.SetActive(false);
 
         var cam = new GameObject(s, "KarakterCamera") { tag = Tags.MainCamera };

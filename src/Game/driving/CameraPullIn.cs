@@ -1,0 +1,47 @@
+using System.Numerics;
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// Keeps a following camera from being hidden from what it follows. Each frame one ray, and a look along the same line
+/// at the tree crowns, goes from the watched point toward where the camera wants to be; whatever stands first on that
+/// line (a building, a wall, a bus, a lamp post, a tree) brings the camera in at once to just this side of it, and once
+/// the line is clear again the camera eases back out.
+/// </summary>
+public sealed class CameraPullIn
+{
+    /// <summary>How far the camera keeps off what it would touch, so its near plane does not cut into it.</summary>
+    public float margin = 0.4f;
+    /// <summary>The camera comes no closer than this to the watched point, however near the blocker.</summary>
+    public float shortest = 1f;
+    /// <summary>The share of the way back out the camera goes in a second.</summary>
+    public float easeOut = 2f;
+
+    /// <summary>How far from the watched point the camera stood at the last <see cref="Place"/>; endless before the first.</summary>
+    public float Reach { get; private set; } = float.PositiveInfinity;
+
+    /// <summary>Where the camera goes on the line from <paramref name="watched"/> toward <paramref name="wanted"/>.</summary>
+    /// <param name="crowns">the trees' crowns, looked at while their city shows</param>
+    /// <param name="ignore">the watched body, which the ray starts inside or beside</param>
+    public Vector3 Place(Scene scene, TreeCrowns? crowns, Vector3 watched, Vector3 wanted, Rigidbody? ignore, float dt)
+    {
+        var line = wanted - watched;
+        float full = line.Length();
+        if (full < 1e-4f)
+        {
+            Reach = full;
+            return wanted;
+        }
+        var dir = line / full;
+        float clear = full;
+        if (scene.Physics.Raycast(watched, dir, out var hit, full + margin, ignore)) clear = hit.distance - margin;
+        if (crowns is { gameObject.activeInHierarchy: true } && crowns.FirstHit(watched, watched + dir * (full + margin)) is { } leaves) clear = Math.Min(clear, leaves - margin);
+        clear = MathUtil.Clamp(clear, Math.Min(shortest, full), full);
+        Reach = Math.Min(full, clear <= Reach ? clear : Reach + (clear - Reach) * MathUtil.Clamp01(easeOut * dt));
+        return watched + dir * Reach;
+    }
+
+    /// <summary>Forgets any pull-in: the next <see cref="Place"/> starts from the full distance.</summary>
+    public void Reset() => Reach = float.PositiveInfinity;
+}
