@@ -220,7 +220,7 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draws the parts of sub-mesh <paramref name="subMesh"/> (all parts when it is −1) with <paramref name="mat"/>.</summary>
     private void DrawParts(Item item, GpuMesh gpu, EngineMaterial mat, int frame, bool writeGlow, int subMesh)
     {
-        int lights = mat.Unlit ? 0 : LightsReaching(item);
+        int lights = mat.Unlit || mat.IgnoreLamps ? 0 : LightsReaching(item);
         var shader = _lit.For(lights, mat.mainTexture != null);
         shader.UseInFrame(_lighting, _camPos, frame);
         _drawer.Use(shader);

@@ -15,6 +15,11 @@ public sealed class Material
     /// <summary>The name of the float property that scales the emission, when one does (for example "_Intensity").</summary>
     public string? EmissionProperty;
     public bool Unlit;
+    /// <summary>
+    /// Lit by the sun and the sky only, never by lamps: for the inside of a car, onto which the lamps round its shell
+    /// would otherwise shine straight through the roof and doors.
+    /// </summary>
+    public bool IgnoreLamps;
     public bool Transparent;
     public float Smoothness = 0.2f;
     /// <summary>A sky material: drawn behind everything, as a gradient from <see cref="color"/> at the top to <see cref="SkyHorizon"/>.</summary>
@@ -32,6 +37,7 @@ public sealed class Material
         Emission = other.Emission;
         EmissionProperty = other.EmissionProperty;
         Unlit = other.Unlit;
+        IgnoreLamps = other.IgnoreLamps;
         Transparent = other.Transparent;
         Smoothness = other.Smoothness;
         IsSky = other.IsSky;

@@ -28,9 +28,13 @@ internal readonly struct CarFrame
     public const float TyreWidth = 0.3f;
     /// <summary>The driver sits on the left.</summary>
     public Vector3 DriverSeat => new(-Width * 0.22f, BodyTop - 0.05f, CabinZ + Style.CabinLength * 0.12f);
+    /// <summary>How far forward the windscreen stands.</summary>
+    public float Windscreen => CabinZ + Style.CabinLength / 2;
+    /// <summary>The driver's eyes: over the seat, under the roof with room to spare, well back from the windscreen.</summary>
+    public Vector3 Eye => new(DriverSeat.X, BodyTop + Style.CabinHeight * 0.62f, Windscreen - 1.15f);
 }
 
-/// <summary>The painted shell of a police car: body, cabin and glass, livery panels, bumpers and the cabin inside.</summary>
+/// <summary>The painted shell of a police car: body, cabin and glass, livery panels, bumpers and the seats inside.</summary>
 internal static class CarBody
 {
     /// <summary>Builds the shell under <paramref name="look"/>; returns the renderers the paint colour goes on.</summary>
@@ -76,7 +80,7 @@ internal static class CarBody
         if (st.Name.StartsWith("Muscle", StringComparison.Ordinal))
             Block(s, look, "HoodScoop", new Vector3(0.6f, 0.12f, 0.9f), new Vector3(0, f.BodyTop + 0.05f, f.Length / 2 - 1.0f), Kit(s).Trim);
 
-        Cabin(s, look, f);
+        Seats(s, look, f);
         return painted;
     }
 
@@ -146,7 +150,7 @@ internal static class CarBody
         painted.Add(Block(s, look, "Tailgate", new Vector3(f.Width, 0.42f, 0.08f), new Vector3(0, f.BodyTop + 0.21f, bedBack + 0.04f), paint));
     }
 
-    private static void Cabin(Scene s, Transform look, CarFrame f)
+    private static void Seats(Scene s, Transform look, CarFrame f)
     {
         var seat = f.DriverSeat;
         foreach (float x in new[] { seat.X, -seat.X })
@@ -154,6 +158,5 @@ internal static class CarBody
             Block(s, look, "Seat", new Vector3(0.5f, 0.14f, 0.5f), new Vector3(x, f.BodyTop - 0.12f, seat.Z - 0.3f), Kit(s).Interior);
             Block(s, look, "SeatBack", new Vector3(0.5f, 0.6f, 0.12f), new Vector3(x, f.BodyTop + 0.2f, seat.Z - 0.58f), Kit(s).Interior);
         }
-        Block(s, look, "Dashboard", new Vector3(f.Width * 0.8f, 0.22f, 0.4f), new Vector3(0, f.BodyTop + 0.02f, f.CabinZ + f.Style.CabinLength / 2 - 0.25f), Kit(s).Interior);
     }
 }

@@ -6,8 +6,8 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The eight police car templates Car1 … Car8, built by code. Each is a drivable car tagged "Player": one rigid body
-/// with a box for its shell, four ray-cast wheels, the car controller and engine sound, its lamps, its own camera,
-/// the exit point beside the driver's door and the boarding zone round it.
+/// with a box for its shell, four ray-cast wheels, the car controller and engine sound, its lamps, its cockpit and the
+/// camera at the driver's eyes, the exit point beside the driver's door and the boarding zone round it.
 /// </summary>
 public static class CarTemplates
 {
@@ -33,7 +33,7 @@ public static class CarTemplates
         var paint = new Material("Paint", CarColors.Palette[0]) { Smoothness = 0.75f };
         var painted = CarBody.Build(s, look.transform, f, paint);
         var lamps = CarLamps.Build(s, look.transform, f, style.LightBar);
-        var steering = SteeringWheel(s, root.transform, f);
+        var steering = CarCockpit.Build(s, root.transform, look.transform, f);
 
         // Zones and traffic sensors read the tag of the object that carries the collider they touch, so the shell
         // carries the car's tag too; tag searches still find the car itself first.
@@ -54,9 +54,12 @@ public static class CarTemplates
         zoneBox.size = new Vector3(f.Width + 3.2f, 2f, f.Length + 2f);
         zone.AddComponent<AracaBin>();
 
+        // The cockpit view, from the driver's eyes; the dashboard and the wheel are within half a metre of them.
         var cam = new GameObject(s, Paths.InCar.Camera, root.transform);
-        cam.transform.localPosition = f.DriverSeat + new Vector3(0, 0.75f, -0.25f);
-        cam.AddComponent<Camera>().enabled = false;
+        cam.transform.localPosition = f.Eye;
+        var view = cam.AddComponent<Camera>();
+        view.enabled = false;
+        view.nearClipPlane = 0.05f;
 
         var crash = new GameObject(s, "CrashSound", root.transform).AddComponent<AudioSource>();
         crash.clip = CarSounds.Crash;
@@ -134,15 +137,5 @@ public static class CarTemplates
         // A spoke across the rim shows the wheel turning.
         Part(s, visual.transform, "Spoke", Kit(s).Box(new Vector3(CarFrame.TyreWidth + 0.02f, r * 1.1f, 0.1f)), Vector3.Zero, Kit(s).Chrome);
         return (wc, visual.transform);
-    }
-
-    private static GameObject SteeringWheel(Scene s, Transform root, CarFrame f)
-    {
-        var wheel = new GameObject(s, "SteeringWheel", root);
-        wheel.transform.localPosition = f.DriverSeat + new Vector3(0, 0.42f, 0.42f);
-        var rimMesh = Part(s, wheel.transform, "Rim", Kit(s).Cylinder(0.19f, 0.03f), Vector3.Zero, Kit(s).Trim);
-        rimMesh.transform.localRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2);
-        Part(s, wheel.transform, "Spoke", Kit(s).Box(new Vector3(0.34f, 0.04f, 0.03f)), Vector3.Zero, Kit(s).Chrome);
-        return wheel;
     }
 }
