@@ -15,6 +15,7 @@ public static class CaseTable
         new TrafficSoak(),
         new SteadyFrame(),
         new Lookups(),
+        new CameraPullIns(),
         new StartTimes(),
         new Memory(),
         new CityCombine(),
