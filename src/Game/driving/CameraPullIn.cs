@@ -15,8 +15,14 @@ public sealed class CameraPullIn
     public float margin = 0.4f;
     /// <summary>The camera comes no closer than this to the watched point, however near the blocker.</summary>
     public float shortest = 1f;
-    /// <summary>The share of the way back out the camera goes in a second.</summary>
-    public float easeOut = 2f;
+    /// <summary>
+    /// The share of the way back out the camera goes in a second: slow enough that a row of trunks passing the line
+    /// does not pump it in and out.
+    /// </summary>
+    public float easeOut = 1.2f;
+
+    /// <summary>Metres a second the camera at least goes back out.</summary>
+    private const float FinalCrawl = 0.3f;
 
     /// <summary>How far from the watched point the camera stood at the last <see cref="Place"/>; endless before the first.</summary>
     public float Reach { get; private set; } = float.PositiveInfinity;
@@ -38,7 +44,8 @@ public sealed class CameraPullIn
         if (scene.Physics.Raycast(watched, dir, out var hit, full + margin, ignore)) clear = hit.distance - margin;
         if (crowns is { gameObject.activeInHierarchy: true } && crowns.FirstHit(watched, watched + dir * (full + margin)) is { } leaves) clear = Math.Min(clear, leaves - margin);
         clear = MathUtil.Clamp(clear, Math.Min(shortest, full), full);
-        Reach = Math.Min(full, clear <= Reach ? clear : Reach + (clear - Reach) * MathUtil.Clamp01(easeOut * dt));
+        // Out by a share of the way left, and never slower than a crawl, so that it arrives.
+        Reach = Math.Min(full, clear <= Reach ? clear : MathUtil.MoveTowards(Reach, clear, Math.Max((clear - Reach) * easeOut, FinalCrawl) * dt));
         return watched + dir * Reach;
     }
 
