@@ -29,8 +29,8 @@ public class ThirdPersonInput : Behaviour
     public float headingFollow = 1f;
     /// <summary>Degrees the movement stick must turn before the walk sets out afresh from the camera's view.</summary>
     public float newWalkAngle = 20f;
-    /// <summary>Brings the camera in when something stands between it and the officer.</summary>
-    public readonly CameraPullIn pullIn = new() { shortest = 0.8f };
+    /// <summary>Brings the camera in when something stands between it and the officer: his head, waist or feet.</summary>
+    public readonly CameraPullIn pullIn = new() { shortest = 0.8f, seenBelow = new[] { 1.0f, 1.7f } };
 
     private const float MovingSpeed = 0.1f;
     private Rigidbody? _body;

@@ -157,6 +157,40 @@ public class OnFootInputTests
         Assert.True(v.X > 1.5f && Math.Abs(v.Z) < 0.1f, $"walks along +x: {v}");
     }
 
+    /// <summary>The officer's feet, waist and head points that <paramref name="blocker"/> hides from the camera.</summary>
+    private static string[] Hidden(OnFootFixture f, GameObject blocker)
+    {
+        var cam = f.MainCamera.transform.position;
+        var hidden = new List<string>();
+        foreach (float h in new[] { 0.3f, 1.0f, 1.7f })
+        {
+            var point = f.Officer.transform.position + new Vector3(0, h, 0);
+            var toCamera = cam - point;
+            if (f.Scene.Physics.Raycast(point, toCamera, out var hit, toCamera.Length(), f.Officer.GetComponent<Rigidbody>()) &&
+                (hit.collider.attachedRigidbody?.gameObject ?? hit.collider.gameObject) == blocker)
+                hidden.Add($"{h} m");
+        }
+        return hidden.ToArray();
+    }
+
+    [Fact]
+    public void A_parked_car_lower_than_his_head_still_brings_the_camera_in_front_of_it_until_he_walks_clear()
+    {
+        // Broadside behind him, 3 m back: its roof is under the line to his head but hides his waist and feet.
+        var f = OnFootFixture.Build(Vector3.Zero, carId: 0, carAt: new Vector3(0, 0, -3f), carFacing: MathUtil.Euler(0, 90f, 0));
+        f.ShowOfficer();
+        f.Run(30);
+        Assert.Empty(Hidden(f, f.Car!));
+        Assert.True(f.MainCamera.transform.position.Z > -1.9f, $"in front of the car: {f.MainCamera.transform.position}");
+
+        f.Engine.Input.SetKey(KeyCode.W, true);
+        f.Run(150);
+        f.Engine.Input.SetKey(KeyCode.W, false);
+        f.Run(300);
+        Assert.Empty(Hidden(f, f.Car!));
+        AssertCameraOnOrbit(f, new Vector3(0, 3.5f, -5.1f));
+    }
+
     [Fact]
     public void A_bus_passing_between_the_camera_and_the_officer_brings_the_camera_in_so_he_stays_in_view()
     {
