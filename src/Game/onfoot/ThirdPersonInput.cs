@@ -33,6 +33,10 @@ public class ThirdPersonInput : Behaviour
     public readonly CameraPullIn pullIn = new() { shortest = 0.8f, seenBelow = new[] { 1.0f, 1.7f } };
 
     private const float MovingSpeed = 0.1f;
+    /// <summary>The orbit looks at the point this high over the officer's feet.</summary>
+    private const float LookHeight = 2f;
+    /// <summary>How much lower it looks when brought in all the way.</summary>
+    private const float CloseLookDrop = 0.5f;
     private Rigidbody? _body;
     private TreeCrowns? _crowns;
 
@@ -67,8 +71,13 @@ public class ThirdPersonInput : Behaviour
 
         var cam = Camera.MainOf(scene);
         if (cam == null) return;
-        var watched = transform.position + 2f * Vector3.UnitY;
-        Aim(cam, pullIn.Place(scene, _crowns, watched, transform.position + Orbit, _body, Time.deltaTime));
+        var watched = transform.position + LookHeight * Vector3.UnitY;
+        var wanted = transform.position + Orbit;
+        var at = pullIn.Place(scene, _crowns, watched, wanted, _body, Time.deltaTime);
+        // Brought in close, the camera looks lower, down at all of him rather than over his cap.
+        float closeness = 1f - MathUtil.Clamp01(pullIn.Reach / Math.Max(1e-3f, Vector3.Distance(watched, wanted)));
+        Aim(cam, at, LookHeight - CloseLookDrop * closeness);
+        if (Environment.GetEnvironmentVariable("TMP_CAM_LOG") == "1" && Time.frameCount % 10 == 0) Console.WriteLine($"TMPFOOT f{Time.frameCount} reach {pullIn.Reach:0.00} view {ViewHeading:0}");
     }
 
     /// <summary>Where the orbit puts the camera, from the officer.</summary>
@@ -84,9 +93,9 @@ public class ThirdPersonInput : Behaviour
         }
     }
 
-    /// <summary>Puts the camera at <paramref name="at"/>, looking at the point 2 m above the officer.</summary>
-    public void Aim(Camera cam, Vector3 at) =>
-        cam.transform.SetPositionAndRotation(at, MathUtil.LookRotation(transform.position + 2f * Vector3.UnitY - at, Vector3.UnitY));
+    /// <summary>Puts the camera at <paramref name="at"/>, looking at the point <paramref name="height"/> above the officer.</summary>
+    private void Aim(Camera cam, Vector3 at, float height) =>
+        cam.transform.SetPositionAndRotation(at, MathUtil.LookRotation(transform.position + height * Vector3.UnitY - at, Vector3.UnitY));
 
     /// <summary>Turns the orbit so that its camera looks along <paramref name="direction"/> (flattened); straight up or down leaves it.</summary>
     public void LookAlong(Vector3 direction)
