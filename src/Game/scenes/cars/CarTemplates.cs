@@ -57,6 +57,7 @@ public static class CarTemplates
         var cam = new GameObject(s, Paths.InCar.Camera, root.transform);
         cam.transform.localPosition = f.DriverSeat + new Vector3(0, 0.75f, -0.25f);
         cam.AddComponent<Camera>().enabled = false;
+        CarCrashParts.Build(s, root, look.transform, cam, f);
 
         var crash = new GameObject(s, "CrashSound", root.transform).AddComponent<AudioSource>();
         crash.clip = CarSounds.Crash;
