@@ -40,7 +40,8 @@ public sealed class CrashFeedback : Behaviour
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (_body == null) return;
+        // Touching the finish board wins the level: the fanfare plays, not a crash.
+        if (_body == null || collision.gameObject.GetComponent<Finishtest>() != null) return;
         var other = collision.rigidbody;
         var approach = _before - (other?.velocity ?? Vector3.Zero);
         float? otherMass = null;
@@ -65,7 +66,8 @@ public sealed class CrashFeedback : Behaviour
 
         var away = OutOf(collision);
         var along = approach - Vector3.Dot(approach, away) * away;
-        if (felt.Sparks > 0) _sparks?.Burst(collision.point, away, along, felt.Strength, felt.Sparks);
+        // The car's origin is on the ground under its middle.
+        if (felt.Sparks > 0) _sparks?.Burst(collision.point, away, along, felt.Strength, felt.Sparks, transform.position.Y);
         if (felt.ScuffSize > 0f) scuffs?.Scuff(collision.point, -away, along, felt.ScuffSize);
     }
 

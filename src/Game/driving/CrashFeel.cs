@@ -34,7 +34,7 @@ public static class CrashFeel
     public const float Biggest = 20f;
     /// <summary>How much of the speed along the surface grinds like a blow: a scrape at 36 km/h sparks like a hit at 18.</summary>
     public const float GrindShare = 0.5f;
-    public const int MostSparks = 32;
+    public const int MostSparks = 40;
 
     /// <summary>
     /// The speed a hit takes off the car: <paramref name="relativeVelocity"/> (the car's minus the other's) along
@@ -78,7 +78,7 @@ public static class CrashFeel
         float g = Math.Min(1f, (grind - FeltFrom) / (Biggest - FeltFrom));
         float scuff = grind >= BangFrom ? 0.3f + 0.6f * g : 0f;
         int sparks = grind >= SparksFrom
-            ? (int)MathF.Round(8 + (MostSparks - 8) * Math.Min(1f, (grind - SparksFrom) / (Biggest - SparksFrom)))
+            ? (int)MathF.Round(12 + (MostSparks - 12) * Math.Min(1f, (grind - SparksFrom) / (Biggest - SparksFrom)))
             : 0;
         return new CrashResponse(strength, sound, volume, pitch, shake, shakeSeconds, sparks, scuff);
     }

@@ -11,15 +11,15 @@ namespace CityPatrol.Game;
 public sealed class CrashSparks : Behaviour
 {
     private const float Gravity = 9.81f;
-    private const float Thickness = 0.035f;
+    private const float Thickness = 0.06f;
     private const float FlashSeconds = 0.12f;
     private const float FlashIntensity = 3f;
 
     /// <summary>The streaks: unit boxes along their Z, each with its own material; built hidden with the scene.</summary>
     public List<MeshRenderer> Pieces = new();
     public Light? Flash;
-    public Color Hot = new(1f, 0.93f, 0.62f);
-    public Color Cool = new(1f, 0.32f, 0.04f);
+    public Color Hot = new(1f, 0.72f, 0.25f);
+    public Color Cool = new(0.9f, 0.25f, 0.04f);
 
     private struct Spark
     {
@@ -31,6 +31,7 @@ public sealed class CrashSparks : Behaviour
     private readonly Random _random = new(29);
     private int _next;
     private float _flashAge = float.MaxValue;
+    private float _groundY;
 
     /// <summary>Sparks in the air now.</summary>
     public int Flying { get; private set; }
@@ -43,24 +44,30 @@ public sealed class CrashSparks : Behaviour
 
     /// <summary>
     /// Throws <paramref name="count"/> sparks from <paramref name="point"/>. <paramref name="away"/> points out of the
-    /// thing hit, <paramref name="slide"/> is the car's velocity along its surface, and <paramref name="strength"/>
-    /// (metres a second taken off the car) sets how fast they fly.
+    /// thing hit, <paramref name="slide"/> is the car's velocity along its surface, <paramref name="strength"/> (metres
+    /// a second) sets how fast they fly, and they skip along the ground at <paramref name="groundY"/>.
     /// </summary>
-    public void Burst(Vector3 point, Vector3 away, Vector3 slide, float strength, int count)
+    public void Burst(Vector3 point, Vector3 away, Vector3 slide, float strength, int count, float groundY)
     {
         if (_sparks.Length == 0 || count <= 0) return;
         away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitY;
-        float speed = Math.Clamp(strength, 3f, 20f);
+        // Sparks fly across the faces that met, not into either body: two directions in the contact's plane.
+        var across = Vector3.Cross(away, Vector3.UnitY);
+        across = across.LengthSquared() > 1e-4f ? Vector3.Normalize(across) : Vector3.UnitX;
+        var over = Vector3.Cross(across, away);
+        float speed = Math.Clamp(strength * 1.2f, 6f, 24f);
+        _groundY = groundY;
         for (int n = 0; n < Math.Min(count, _sparks.Length); n++)
         {
             ref var s = ref _sparks[_next];
             int piece = _next;
             _next = (_next + 1) % _sparks.Length;
-            var scatter = new Vector3(Spread(), Spread(), Spread());
-            s.Position = point + scatter * 0.15f;
-            s.Velocity = slide * Between(0.25f, 0.7f) + away * (speed * Between(0.1f, 0.35f)) + Vector3.UnitY * (speed * Between(0.05f, 0.3f)) + scatter * (speed * 0.25f);
+            s.Position = point + new Vector3(Spread(), Spread(), Spread()) * 0.1f;
+            // A fan thrown up and along the contact, carried on along the slide, barely out of what was hit.
+            s.Velocity = slide * Between(0.4f, 0.9f) + (across * Spread() + over * Spread()) * (speed * 0.45f)
+                + away * (speed * Between(0.05f, 0.25f)) + Vector3.UnitY * (speed * Between(0.25f, 0.7f));
             s.Age = 0f;
-            s.Life = Between(0.25f, 0.6f);
+            s.Life = Between(0.35f, 0.8f);
             Pieces[piece].gameObject.SetActive(true);
             Place(piece, ref s);
         }
@@ -89,6 +96,12 @@ public sealed class CrashSparks : Behaviour
             }
             s.Velocity.Y -= Gravity * dt;
             s.Position += s.Velocity * dt;
+            if (s.Position.Y < _groundY && s.Velocity.Y < 0f)
+            {
+                // A spark that reaches the road skips on along it, slower.
+                s.Position.Y = _groundY;
+                s.Velocity = new Vector3(s.Velocity.X * 0.6f, -s.Velocity.Y * 0.3f, s.Velocity.Z * 0.6f);
+            }
             Place(i, ref s);
             flying++;
         }
@@ -100,7 +113,7 @@ public sealed class CrashSparks : Behaviour
         }
     }
 
-    /// <summary>A streak as long as the way it flies in about two frames, thinning and cooling as it ages.</summary>
+    /// <summary>A streak as long as the way it flies in three frames, thinning and cooling as it ages.</summary>
     private void Place(int i, ref Spark s)
     {
         float k = s.Age / s.Life;
@@ -110,12 +123,12 @@ public sealed class CrashSparks : Behaviour
         t.position = s.Position;
         t.rotation = MathUtil.LookRotation(along, MathF.Abs(along.Y) > 0.99f ? Vector3.UnitX : Vector3.UnitY);
         float width = Thickness * (1f - 0.6f * k);
-        t.localScale = new Vector3(width, width, Math.Clamp(speed * 0.035f, 0.06f, 0.6f));
+        t.localScale = new Vector3(width, width, Math.Clamp(speed * 0.05f, 0.1f, 1f));
         var material = Pieces[i].sharedMaterial;
         if (material == null) return;
         var c = Color.Lerp(Hot, Cool, k);
         material.color = c;
-        material.Emission = c * (2.5f * (1f - k) + 0.3f);
+        material.Emission = c * (0.8f * (1f - k) + 0.2f);
     }
 
     private float Spread() => (float)(_random.NextDouble() * 2 - 1);

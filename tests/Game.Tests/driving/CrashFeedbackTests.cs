@@ -148,6 +148,20 @@ public class CrashFeedbackTests
     }
 
     [Fact]
+    public void Driving_into_the_finish_board_wins_without_a_crash()
+    {
+        var f = WithWall(more: s => s.Find("Wall")!.AddComponent<Finishtest>());
+        var fb = Feedback(f);
+        f.Drive(1f);
+        // The finish stops the game's clock as it shows the success panel.
+        f.RunUntil(() => f.Engine.Time.timeScale == 0f, 1200);
+        Assert.True(f.Car.transform.position.Z > 35f, "reached the board");
+        Assert.Equal(0, fb.Hits);
+        Assert.False(fb.crash!.isPlaying || fb.bang!.isPlaying || fb.knock!.isPlaying);
+        Assert.Empty(fb.scuffs!.Marks);
+    }
+
+    [Fact]
     public void Scraping_along_a_wall_marks_that_side_with_scratches_along_the_car()
     {
         // A wall along the car's right, closed in on at a shallow angle.

@@ -9,8 +9,8 @@ namespace CityPatrol.Game;
 /// </summary>
 internal static class ScuffShapes
 {
-    private static readonly Color Scraped = new(0.22f, 0.21f, 0.2f);
-    private static readonly Color BareMetal = new(0.86f, 0.86f, 0.88f);
+    private static readonly Color Scraped = new(0.4f, 0.39f, 0.38f);
+    private static readonly Color BareMetal = new(0.95f, 0.95f, 0.97f);
     private static readonly Color Gouge = new(0.08f, 0.08f, 0.08f);
     /// <summary>The scratches sit just proud of the patch so they never flicker against it.</summary>
     private const float ScratchLift = 0.002f;

@@ -19,7 +19,7 @@ public static class CrashSparksBuilder
             piece.AddComponent<MeshFilter>().mesh = streak;
             var r = piece.AddComponent<MeshRenderer>();
             r.castShadows = false;
-            r.sharedMaterial = new Material("Spark", sparks.Hot) { Unlit = true, Emission = sparks.Hot * 2.5f };
+            r.sharedMaterial = new Material("Spark", sparks.Hot) { Unlit = true, Emission = sparks.Hot };
             piece.SetActive(false);
             sparks.Pieces.Add(r);
         }
