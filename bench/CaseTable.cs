@@ -16,6 +16,7 @@ public static class CaseTable
         new SteadyFrame(),
         new Lookups(),
         new StartTimes(),
+        new FirstCrash(),
         new Memory(),
         new CityCombine(),
         new RenderScales(),

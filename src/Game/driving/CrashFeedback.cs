@@ -27,6 +27,8 @@ public sealed class CrashFeedback : Behaviour
 
     protected override void Start()
     {
+        // The response runs first in the middle of a drive; compiled now, the first crash costs what any other does.
+        CodeWarmUp.Compile(typeof(CrashFeedback), typeof(CrashFeel), typeof(CrashResponse), typeof(CrashSparks), typeof(PaintScuffs), typeof(CameraShake));
         _body = GetComponent<Rigidbody>();
         _chaseShake = scene.FindWithTag(Tags.MainCamera)?.GetComponent<CameraShake>();
         _sparks = scene.Find(Paths.CrashSparks)?.GetComponent<CrashSparks>();

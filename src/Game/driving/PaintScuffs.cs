@@ -26,9 +26,13 @@ public sealed class PaintScuffs : Behaviour
 
     public readonly record struct Mark(Face Face, Vector3 Centre, float Size);
 
-    private readonly List<Mark> _marks = new();
+    // A plain array sized to the slots: a hit adds to it without growing or compiling anything new.
+    private Mark[] _marks = [];
+    private int _count;
 
-    public IReadOnlyList<Mark> Marks => _marks;
+    public IReadOnlyList<Mark> Marks => new ArraySegment<Mark>(_marks, 0, _count);
+
+    protected override void Awake() => _marks = new Mark[Slots.Count];
 
     /// <summary>
     /// Marks the paint at <paramref name="worldPoint"/> with a scuff <paramref name="size"/> metres long, its scratches
@@ -37,27 +41,28 @@ public sealed class PaintScuffs : Behaviour
     /// </summary>
     public void Scuff(Vector3 worldPoint, Vector3 worldToward, Vector3 worldSlide, float size)
     {
-        if (!(size > 0f) || Slots.Count == 0) return;
+        if (!(size > 0f) || _marks.Length == 0) return;
         var space = Slots[0].transform.parent ?? transform;
         var local = space.InverseTransformPoint(worldPoint) - BodyCentre;
         var slide = space.InverseTransformDirection(worldSlide);
-        var face = FaceToward(space.InverseTransformDirection(worldToward)) ?? FaceOf(local);
+        if (!FaceToward(space.InverseTransformDirection(worldToward), out var face)) face = FaceOf(local);
         size = Math.Min(size, LargestMark);
         var centre = OnFace(face, local, size);
 
-        int near = Nearest(face, centre, out float gap);
-        if (near >= 0 && (gap < 0.5f * Math.Max(size, _marks[near].Size) || _marks.Count == Slots.Count))
+        bool full = _count == _marks.Length;
+        int near = Nearest(face, anyFace: false, centre, out float gap);
+        if (near >= 0 && (gap < 0.5f * Math.Max(size, _marks[near].Size) || full))
         {
             Deepen(near, size);
             return;
         }
-        if (_marks.Count == Slots.Count)
+        if (full)
         {
-            Deepen(Nearest(null, centre, out _), size);
+            Deepen(Nearest(face, anyFace: true, centre, out _), size);
             return;
         }
-        _marks.Add(new Mark(face, centre, size));
-        int slot = _marks.Count - 1;
+        int slot = _count++;
+        _marks[slot] = new Mark(face, centre, size);
         var renderer = Slots[slot];
         if (Shapes.Count > 0 && renderer.GetComponent<MeshFilter>() is { } filter) filter.mesh = Shapes[slot % Shapes.Count];
         var t = renderer.transform;
@@ -76,13 +81,13 @@ public sealed class PaintScuffs : Behaviour
         Slots[i].transform.localScale = new Vector3(grown, grown, 1f);
     }
 
-    private int Nearest(Face? face, Vector3 centre, out float gap)
+    private int Nearest(Face face, bool anyFace, Vector3 centre, out float gap)
     {
         int best = -1;
         gap = float.MaxValue;
-        for (int i = 0; i < _marks.Count; i++)
+        for (int i = 0; i < _count; i++)
         {
-            if (face != null && _marks[i].Face != face) continue;
+            if (!anyFace && _marks[i].Face != face) continue;
             float d = Vector3.Distance(_marks[i].Centre, centre);
             if (d >= gap) continue;
             gap = d;
@@ -92,11 +97,11 @@ public sealed class PaintScuffs : Behaviour
     }
 
     /// <summary>The side or end facing <paramref name="toward"/>, when it plainly points to one.</summary>
-    private static Face? FaceToward(Vector3 toward)
+    private static bool FaceToward(Vector3 toward, out Face best)
     {
-        if (toward.LengthSquared() < 1e-6f) return null;
+        best = Face.Left;
+        if (toward.LengthSquared() < 1e-6f) return false;
         toward = Vector3.Normalize(toward);
-        Face best = Face.Left;
         float bestDot = 0.5f;
         foreach (var face in AllFaces)
         {
@@ -105,7 +110,7 @@ public sealed class PaintScuffs : Behaviour
             bestDot = d;
             best = face;
         }
-        return bestDot > 0.5f ? best : null;
+        return bestDot > 0.5f;
     }
 
     private static readonly Face[] AllFaces = { Face.Left, Face.Right, Face.Front, Face.Back };
