@@ -20,6 +20,7 @@ public sealed class CrashFeedback : Behaviour
     private CrashSparks? _sparks;
     private readonly Random _random = new(13);
     private Vector3 _before;
+    private float _soundAt = float.NegativeInfinity, _soundVolume;
 
     /// <summary>Hits felt this drive, and the last one.</summary>
     public int Hits { get; private set; }
@@ -75,6 +76,9 @@ public sealed class CrashFeedback : Behaviour
 
     private void Play(in CrashResponse felt)
     {
+        if (!CrashFeel.SoundsAgain(Time.time - _soundAt, _soundVolume, felt.Volume)) return;
+        _soundAt = Time.time;
+        _soundVolume = felt.Volume;
         var source = felt.Sound switch
         {
             ImpactSound.Crash => crash,

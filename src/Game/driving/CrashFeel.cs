@@ -82,4 +82,10 @@ public static class CrashFeel
             : 0;
         return new CrashResponse(strength, sound, volume, pitch, shake, shakeSeconds, sparks, scuff);
     }
+
+    /// <summary>A car bouncing along a wall meets it again and again within moments: those hits stay quiet unless clearly louder.</summary>
+    public const float RingsFor = 0.15f;
+
+    /// <summary>Whether a hit <paramref name="sinceLast"/> seconds after the last sounded one, which played at <paramref name="lastVolume"/>, sounds again.</summary>
+    public static bool SoundsAgain(float sinceLast, float lastVolume, float volume) => !(sinceLast < RingsFor) || volume > lastVolume * 1.2f;
 }

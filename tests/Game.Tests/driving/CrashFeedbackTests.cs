@@ -53,6 +53,16 @@ public class CrashFeelTests
     }
 
     [Theory]
+    // seconds since the last sounded hit, its volume, this hit's volume → sounds again
+    [InlineData(0.05f, 0.8f, 0.8f, false)]   // the same wall met again as the car bounces along it
+    [InlineData(0.05f, 0.8f, 0.5f, false)]
+    [InlineData(0.05f, 0.5f, 0.9f, true)]    // a much harder hit straight after a light one
+    [InlineData(0.2f, 0.8f, 0.3f, true)]     // a moment later, any hit
+    [InlineData(float.PositiveInfinity, 0f, 0.3f, true)]  // the drive's first hit
+    public void Hits_in_quick_succession_sound_once_unless_clearly_louder(float since, float lastVolume, float volume, bool sounds) =>
+        Assert.Equal(sounds, CrashFeel.SoundsAgain(since, lastVolume, volume));
+
+    [Theory]
     // relative velocity, normal, other's mass (null: does not give way) → strength
     [InlineData(0f, 0f, 14f, 0f, 0f, -1f, null, 14f)]            // head on into a wall
     [InlineData(0f, 0f, 14f, 0f, 0f, 3f, null, 14f)]             // the normal's sign and length do not matter
@@ -145,6 +155,31 @@ public class CrashFeedbackTests
         f.Run(1);
         Assert.Equal(0, Sparks(f).Flying);
         Assert.Empty(fb.scuffs!.Marks);
+    }
+
+    /// <summary>Moves a kinematic body by code each frame, as the traffic drives its cars.</summary>
+    private sealed class DrivenAlong : Behaviour
+    {
+        public Vector3 Velocity;
+        protected override void Update() => transform.position += Velocity * Time.deltaTime;
+    }
+
+    [Fact]
+    public void A_bus_driving_into_the_standing_car_is_felt_by_the_bus_s_speed()
+    {
+        var f = DrivingFixture.Flat(more: s =>
+        {
+            var bus = new GameObject(s, "Bus");
+            bus.transform.position = new Vector3(-12f, 1.6f, 0f);
+            bus.AddComponent<BoxCollider>().size = new Vector3(11f, 3f, 2.5f);
+            bus.AddComponent<Rigidbody>().isKinematic = true;
+            bus.AddComponent<DrivenAlong>().Velocity = new Vector3(8f, 0f, 0f);
+        });
+        var fb = Feedback(f);
+        f.RunUntil(() => fb.Hits > 0, 300);
+        Assert.InRange(fb.Last.Strength, 6f, 9f);
+        Assert.Equal(ImpactSound.Bang, fb.Last.Sound);
+        Assert.Equal(PaintScuffs.Face.Left, fb.scuffs!.Marks[0].Face);
     }
 
     [Fact]
