@@ -17,6 +17,7 @@ public static class CaseTable
         new Lookups(),
         new CameraPullIns(),
         new StartTimes(),
+        new FirstCrash(),
         new Memory(),
         new CityCombine(),
         new RenderScales(),

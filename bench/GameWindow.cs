@@ -6,8 +6,9 @@ namespace CityPatrol.Bench;
 
 /// <summary>The frame statistics the game prints when a window run ends.</summary>
 /// <param name="SceneryCalls">the part of <paramref name="Calls"/> (and <paramref name="SceneryTriangles"/> of the triangles) spent on static scenery</param>
+/// <param name="Longest">the run's three longest frames, each with its frame number (the first frame is 1)</param>
 public sealed record WindowStats(double Fps, double P50, double P99, double Max, double Game50, double Game99, int Calls, int Triangles, double Kb, double Scale,
-    int SceneryCalls, int SceneryTriangles);
+    int SceneryCalls, int SceneryTriangles, IReadOnlyList<(double Ms, int Frame)> Longest);
 
 /// <summary>
 /// Runs the game in a 1920 × 1080 window under Xvfb (the software renderer) on the driving scene and reads back its
@@ -64,8 +65,10 @@ public static partial class GameWindow
             var m = line == null ? null : StatsLine().Match(line);
             if (m == null || !m.Success) return null;
             double N(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+            var longest = LongestFrame().Matches(m.Groups["longest"].Value)
+                .Select(f => (double.Parse(f.Groups["ms"].Value, CultureInfo.InvariantCulture), int.Parse(f.Groups["frame"].Value, CultureInfo.InvariantCulture))).ToList();
             return new WindowStats(N("fps"), N("p50"), N("p99"), N("max"), N("game50"), N("game99"), (int)N("calls"), (int)N("tris"), N("kb"), N("scale"),
-                (int)N("scalls"), (int)N("stris"));
+                (int)N("scalls"), (int)N("stris"), longest);
         }
         catch (System.ComponentModel.Win32Exception)
         {
@@ -89,6 +92,9 @@ public static partial class GameWindow
         report.Figure($"{label}: render scale (average)", stats.Scale, "of the window's sides");
     }
 
-    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) max (?<max>[\d.]+).*game ms p50 (?<game50>[\d.]+) p99 (?<game99>[\d.]+), draw calls (?<calls>\d+), triangles (?<tris>\d+), allocated (?<kb>[\d.]+) KB a frame, render scale (?<scale>[\d.]+), scenery calls (?<scalls>\d+), scenery triangles (?<stris>\d+)")]
+    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) max (?<max>[\d.]+).*game ms p50 (?<game50>[\d.]+) p99 (?<game99>[\d.]+), draw calls (?<calls>\d+), triangles (?<tris>\d+), allocated (?<kb>[\d.]+) KB a frame, render scale (?<scale>[\d.]+), scenery calls (?<scalls>\d+), scenery triangles (?<stris>\d+)(, longest frames (?<longest>.*))?")]
     private static partial Regex StatsLine();
+
+    [GeneratedRegex(@"(?<ms>[\d.]+) at (?<frame>\d+)")]
+    private static partial Regex LongestFrame();
 }

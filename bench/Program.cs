@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is [StartTimes.ChildFlag]) return StartTimes.Child();
+        if (args is [FirstCrash.ChildFlag]) return FirstCrash.Child();
         if (args.Contains("--help") || args.Contains("--list"))
         {
             Console.WriteLine("Usage: dotnet run -c Release --project bench -- [case ...]");

@@ -44,8 +44,12 @@ internal sealed class FrameStats
         double fps = _counted > 0 && seconds > 0 ? _counted / seconds : 0;
         int n = Math.Max(1, _counted);
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame, render scale {(_counted > 0 ? _scaleSum / _counted : 1):0.00}, scenery calls {_sceneryCalls / n}, scenery triangles {_sceneryTriangles / n}");
+            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame, render scale {(_counted > 0 ? _scaleSum / _counted : 1):0.00}, scenery calls {_sceneryCalls / n}, scenery triangles {_sceneryTriangles / n}, longest frames {Longest(skip)}");
     }
+
+    /// <summary>The three longest frames after the warm-up, each with its number (the first frame of the run is 1), so a hitch can be matched to what happened then.</summary>
+    private string Longest(int skip) => string.Join(", ", _workMs.Select((ms, i) => (ms, frame: i + 1)).Skip(skip).OrderByDescending(f => f.ms).Take(3)
+        .Select(f => string.Create(CultureInfo.InvariantCulture, $"{f.ms:0.00} at {f.frame}")));
 
     private static float Percentile(float[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, Math.Max(0, (int)Math.Ceiling(q * sorted.Length) - 1))];
 }

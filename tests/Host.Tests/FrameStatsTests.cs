@@ -18,5 +18,7 @@ public sealed class FrameStatsTests
         Assert.Contains("triangles 1000", line);
         Assert.Contains("allocated 2.0 KB a frame", line);
         Assert.Contains("scenery calls 4, scenery triangles 600", line);
+        // Frame numbers count from the run's first frame, the warm-up included.
+        Assert.EndsWith("longest frames 100.00 at 130, 99.00 at 129, 98.00 at 128", line);
     }
 }

@@ -52,7 +52,8 @@ internal sealed class SoundOutput : IDisposable
         if (!_voices.TryGetValue(src, out var voice) || voice.Clip != src.clip || voice.Loop != src.loop)
         {
             if (voice != null) { voice.Dispose(); _voices.Remove(src); }
-            if (src.clip == null || !src.isPlaying || ClipFor(src.clip) is not { } clip) return;
+            // The clip is made ready as soon as a source holds it, so its first play (a crash, say) converts nothing.
+            if (src.clip == null || ClipFor(src.clip) is not { } clip || !src.isPlaying) return;
             voice = src.loop ? new LoopVoice(clip) : new SoundVoice(clip);
             voice.Clip = src.clip;
             voice.Loop = src.loop;

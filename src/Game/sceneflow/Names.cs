@@ -73,6 +73,8 @@ public static class Paths
     public const string CustomizeBack = "Canvas/Kostumize/CustomizeMenu/Back";
     /// <summary>The crash sound object the car takes in parking mode.</summary>
     public const string CrashSound = "Others/Sesler/Crash";
+    /// <summary>The pool of sparks the player car's hits throw, made with each driving scene.</summary>
+    public const string CrashSparks = "CrashSparks";
 }
 
 /// <summary>Animation clip names.</summary>

@@ -23,11 +23,15 @@ internal sealed class CarKit
     public readonly Material Interior = new("Interior", Color.FromHex(0x2A2D33));
     public readonly Material Headlamp = new("Headlamp", Color.FromHex(0xF4F2E8)) { Emission = new Color(1.6f, 1.55f, 1.35f) };
     public readonly Material TailRunning = new("TailRunning", Color.FromHex(0x5A0A0A)) { Emission = new Color(0.35f, 0.02f, 0.02f) };
+    /// <summary>White, so the scuffs show their own vertex colours.</summary>
+    public readonly Material Scuff = new("Scuff", Color.white) { Smoothness = 0.35f };
+    private Mesh[]? _scuffShapes;
 
     /// <summary>The kit of <paramref name="scene"/>, made the first time the scene asks; it goes when the scene does.</summary>
     public static CarKit Kit(Scene scene) => Kits.GetValue(scene, static _ => new CarKit());
 
     public Mesh Box(Vector3 size) => Cached(0, size, () => Primitives.Box(size));
+    public IReadOnlyList<Mesh> ScuffShapes => _scuffShapes ??= Game.ScuffShapes.Make(4);
     public Mesh Cylinder(float radius, float height) => Cached(1, new Vector3(radius, height, 0), () => Primitives.Cylinder(radius, height, 20));
 
     private Mesh Cached(int kind, Vector3 size, Func<Mesh> make)

@@ -60,6 +60,7 @@ public static class CarTemplates
         var view = cam.AddComponent<Camera>();
         view.enabled = false;
         view.nearClipPlane = 0.05f;
+        CarCrashParts.Build(s, root, look.transform, cam, f);
 
         var crash = new GameObject(s, "CrashSound", root.transform).AddComponent<AudioSource>();
         crash.clip = CarSounds.Crash;

@@ -8,7 +8,8 @@ public sealed record DrivingRigParts(CarLoader Loader, InputSystem Input, Smooth
 
 /// <summary>
 /// The pieces every driving scene needs around the player's car: the car loader at the spawn point, the driving input
-/// with its on-screen controls, the chase camera tagged "MainCamera", and the sun.
+/// with its on-screen controls, the chase camera tagged "MainCamera" (with its crash shake), the pool of crash sparks,
+/// and the sun.
 /// </summary>
 public static class DrivingRig
 {
@@ -35,6 +36,9 @@ public static class DrivingRig
         follow.distance = 8.5f;
         follow.height = 2.4f;
         follow.offset = new Vector3(0, 1.2f, 0);
+        // After the follow, so the shake rides on the view the follow has just set.
+        cameraObject.AddComponent<CameraShake>();
+        CrashSparksBuilder.Build(scene);
 
         var controls = new GameObject(scene, "Controls");
         var input = controls.AddComponent<InputSystem>();
