@@ -12,8 +12,10 @@ public sealed partial class PhysicsWorld
     {
         public Collider A = null!, B = null!;
         public RigidBody BodyA = null!, BodyB = null!;
-        public Vector3 RelativeVelocity;
         public bool Touched;
+        /// <summary>The reports made when the pair was first pushed, which gather the pushes of the rest of that step.</summary>
+        public Collision? ReportA, ReportB;
+        public int ReportStep, ReportSubStep;
     }
 
     private readonly Dictionary<ArbiterKey, ContactPair> _contacts = new();
@@ -29,12 +31,10 @@ public sealed partial class PhysicsWorld
         var a = ColliderOfShape(key.Key1);
         var b = ColliderOfShape(key.Key2);
         if (a == null || b == null) return;
-        _contacts[key] = new ContactPair
-        {
-            A = a, B = b, BodyA = arbiter.Body1, BodyB = arbiter.Body2,
-            RelativeVelocity = (Vector3)arbiter.Body1.Velocity - (Vector3)arbiter.Body2.Velocity,
-        };
+        _contacts[key] = new ContactPair { A = a, B = b, BodyA = arbiter.Body1, BodyB = arbiter.Body2 };
     }
+
+    private static Vector3 VelocityBeforeStep(RigidBody body) => body.Tag is Rigidbody rb ? rb.StepVelocity : (Vector3)body.Velocity;
 
     private void OnEndCollide(Arbiter arbiter)
     {
@@ -52,7 +52,16 @@ public sealed partial class PhysicsWorld
         if (_contacts.Count == 0) return;
         foreach (var (key, pair) in _contacts)
         {
-            if (pair.Touched) continue;
+            if (pair.Touched)
+            {
+                // A hit is felt over the whole step, not only in the sub-step it began: its reports gather the rest.
+                if (pair.ReportStep != _stepIndex || pair.ReportSubStep == _subStep || pair.ReportA == null) continue;
+                pair.ReportSubStep = _subStep;
+                if (!_world!.GetArbiter(key.Key1, key.Key2, out var held) || !Pushed(ref held.Handle.Data, out _, out _, out var more)) continue;
+                pair.ReportA.impulse -= more;
+                pair.ReportB!.impulse += more;
+                continue;
+            }
             if (!_world!.GetArbiter(key.Key1, key.Key2, out var arbiter)) { _staleContacts.Add(key); continue; }
             if (!Pushed(ref arbiter.Handle.Data, out var point, out var normal, out var impulse)) continue;
             pair.Touched = true;
@@ -61,9 +70,14 @@ public sealed partial class PhysicsWorld
             _touching[ck] = n + 1;
             if (n > 0) continue;
             point += (Vector3)pair.BodyA.Position;
+            var relative = VelocityBeforeStep(pair.BodyA) - VelocityBeforeStep(pair.BodyB);
             // The solver pushes the second body along the normal and the first against it.
-            _collisionReports.Add((pair.A, MakeReport(pair.B, point, -normal, -impulse, pair.RelativeVelocity)));
-            _collisionReports.Add((pair.B, MakeReport(pair.A, point, normal, impulse, -pair.RelativeVelocity)));
+            pair.ReportA = MakeReport(pair.B, point, -normal, -impulse, relative);
+            pair.ReportB = MakeReport(pair.A, point, normal, impulse, -relative);
+            pair.ReportStep = _stepIndex;
+            pair.ReportSubStep = _subStep;
+            _collisionReports.Add((pair.A, pair.ReportA));
+            _collisionReports.Add((pair.B, pair.ReportB));
         }
         foreach (var k in _staleContacts) _contacts.Remove(k);
         _staleContacts.Clear();

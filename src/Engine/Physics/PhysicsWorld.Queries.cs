@@ -79,6 +79,10 @@ public sealed partial class PhysicsWorld
                         spin, ob.AngularVelocity, extent, Reach(otherBox, ob.Position), seconds, out var pointA, out _, out var normal, out float lambda);
                     if (status != NarrowPhase.SweepStatus.Hit) continue;
                     var n = (Vector3)normal;
+                    // Already touching: the sweep gives no normal, the closest (or deepest) points do.
+                    if (n.LengthSquared() < 1e-12f && NarrowPhase.Collision(shape, other, orientation, ob.Orientation, position, ob.Position,
+                            out pointA, out _, out normal, out _))
+                        n = (Vector3)normal;
                     if (n.LengthSquared() < 1e-12f) n = Direction((Vector3)ob.Position - (Vector3)position);
                     Keep(hits, new SweepHit { Collider = met, Point = pointA, Normal = n, Time = lambda });
                 }
