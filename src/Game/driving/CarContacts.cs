@@ -17,15 +17,11 @@ public sealed class CarContacts : Behaviour
 {
     public event Action<CarHit>? Hit;
 
-    /// <summary>The last hit, for code that looks rather than listens.</summary>
-    public CarHit? Last { get; private set; }
-
     protected override void OnCollisionEnter(Collision collision)
     {
         var hit = new CarHit(collision.point, collision.normal, collision.impulse.Length(),
             Math.Max(0f, -Vector3.Dot(collision.relativeVelocity, collision.normal)), collision.gameObject,
             collision.gameObject.GetComponent<LooseProp>() != null);
-        Last = hit;
         Hit?.Invoke(hit);
     }
 }

@@ -27,9 +27,6 @@ public sealed class StreetProps : Behaviour
     private int _frame;
     private float _sinceCheck;
 
-    /// <summary>Raised as a piece gives way, before the hit that knocks it is worked out.</summary>
-    public event Action<StreetProp>? Knocked;
-
     protected override void Awake()
     {
         foreach (var p in props) _bySolid[p.Solid] = p;
@@ -65,7 +62,6 @@ public sealed class StreetProps : Behaviour
         prop.Solid.enabled = false;
         prop.Batch?.Refresh();
         if (prop.Lamp >= 0) lights?.SetLit(prop.Lamp, false);
-        Knocked?.Invoke(prop);
     }
 
     /// <summary>Stands the piece a loose body lies as back in its place, lamp lit.</summary>
