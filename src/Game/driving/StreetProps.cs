@@ -60,7 +60,7 @@ public sealed class StreetProps : Behaviour
         body.Take(prop, Time.time);
         prop.Loose = body;
         prop.Solid.enabled = false;
-        prop.Batch?.Refresh();
+        prop.Batch?.Show(prop, false);
         if (prop.Lamp >= 0) lights?.SetLit(prop.Lamp, false);
     }
 
@@ -72,7 +72,7 @@ public sealed class StreetProps : Behaviour
         body.Release();
         prop.Loose = null;
         prop.Solid.enabled = true;
-        prop.Batch?.Refresh();
+        prop.Batch?.Show(prop, true);
         if (prop.Lamp >= 0) lights?.SetLit(prop.Lamp, true);
     }
 

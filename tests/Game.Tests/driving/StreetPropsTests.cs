@@ -203,12 +203,17 @@ public class StreetPropsTests
         var f = new FurnitureFixture();
         var lamp = f.Prop("Lamp Post");
         var batch = lamp.Batch!;
-        int Triangles(GameObject layer) => layer.GetComponentsInChildren<MeshFilter>().Sum(m => m.mesh == null ? 0 : m.mesh.triangles.Length / 3);
+        // The triangles drawn: those with three corners apart.
+        static int Drawn(Mesh m) => Enumerable.Range(0, m.triangles.Length / 3).Count(t => m.triangles[3 * t] != m.triangles[3 * t + 1] || m.triangles[3 * t] != m.triangles[3 * t + 2]);
+        int Triangles(GameObject layer) => layer.GetComponentsInChildren<MeshFilter>().Sum(m => m.mesh == null ? 0 : Drawn(m.mesh));
         // Posts, signs, bins and benches near only; the lamp heads, which glow at night, also from afar.
         int near = Triangles(batch.near!), far = Triangles(batch.far!);
         int headTriangles = lamp.Kind.Parts[1].Mesh.triangles.Length / 3;
         Assert.Equal(batch.props.Count(p => p.Kind.Lamp != null) * headTriangles, far);
+        var versions = batch.GetComponentsInChildren<MeshFilter>().Select(m => m.mesh!.Version).ToList();
         f.Keeper.KnockOver(lamp);
+        // Its chunk's meshes changed in place, for the host to send again.
+        Assert.NotEqual(versions, batch.GetComponentsInChildren<MeshFilter>().Select(m => m.mesh!.Version).ToList());
         Assert.Equal(near - lamp.Kind.Parts[0].Mesh.triangles.Length / 3, Triangles(batch.near!));
         Assert.Equal(far - headTriangles, Triangles(batch.far!));
         // The loose body shows the piece instead, its head dark.
