@@ -47,5 +47,5 @@ public sealed class PropKind
     /// The share of two bodies' weights that a hit between them moves: the push that stops their closing speed is this
     /// times that speed.
     /// </summary>
-    public static float Meeting(float a, float b) => float.IsPositiveInfinity(a) ? b : a * b / (a + b);
+    public static float Meeting(float a, float b) => a * b / (a + b);
 }

@@ -38,7 +38,7 @@ public sealed class StreetProps : Behaviour
     public StreetProp? StandingAs(Collider solid) => _bySolid.TryGetValue(solid, out var p) && p.Standing ? p : null;
 
     /// <summary>
-    /// A body of <paramref name="mass"/> (infinite for one moved by code) is meeting <paramref name="solid"/> at
+    /// A body of <paramref name="mass"/> is meeting <paramref name="solid"/> at
     /// <paramref name="closingSpeed"/> metres a second: knocks the piece over when the hit is too hard for it.
     /// </summary>
     /// <returns>whether a piece gave way</returns>
