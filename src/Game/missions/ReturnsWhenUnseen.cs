@@ -5,7 +5,8 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// On a loose obstacle (a parking cone or barrel): once it has been knocked from where it stood and neither it nor
-/// that place has been in sight for <see cref="after"/> seconds, it stands there again at rest.
+/// that place has been in sight for <see cref="after"/> seconds, it stands there again at rest, when the player's car
+/// is not in the way.
 /// </summary>
 public sealed class ReturnsWhenUnseen : Behaviour
 {
@@ -42,7 +43,8 @@ public sealed class ReturnsWhenUnseen : Behaviour
         var camera = Camera.DrawnOf(scene);
         bool seen = CameraSight.Sees(camera, t.position, reach) || CameraSight.Sees(camera, _home, reach);
         _unseen = seen ? 0f : _unseen + elapsed;
-        if (_unseen < after) return;
+        // Not into the player's car: it waits until the car has left its place.
+        if (_unseen < after || scene.FindWithTag(Tags.Player) is { } car && Vector3.Distance(car.transform.position, _home) < reach + 3f) return;
         _unseen = 0f;
         t.SetPositionAndRotation(_home, _homeTurn);
         if (_body == null) return;

@@ -69,6 +69,33 @@ public class ParkObstacleTests
     }
 
     [Fact]
+    public void A_knocked_cone_stands_again_in_its_place_once_it_and_its_place_have_been_out_of_sight_a_while()
+    {
+        var f = new ParkingFixture((Keys.ParkLevel, 0));
+        var (cone, at) = Obstacle(f, 0, "cone");
+        var home = cone.transform.position;
+        var returns = cone.GetComponent<ReturnsWhenUnseen>()!;
+        int Seconds(float share) => (int)(returns.after * 60 * share);
+        bool Home() => Vector3.Distance(cone.transform.position, home) < 0.05f && Vector3.Dot(cone.transform.up, Vector3.UnitY) > 0.99f;
+        // Knocked a metre off and over, with the car's camera looking at it: it stays down.
+        f.Place(at - ParkPlanMath.Direction(0f) * 12f, 0f);
+        cone.transform.SetPositionAndRotation(home + new Vector3(1f, 0.2f, 0), MathUtil.Euler(90f, 0, 0));
+        f.Run(Seconds(1.5f));
+        Assert.False(Home(), "stood up while in sight");
+        // Out of sight (no camera drawing): not before its time is up.
+        Camera.DrawnOf(f.Scene)!.enabled = false;
+        f.Run(Seconds(0.7f));
+        Assert.False(Home(), "stood up too soon");
+        // Its time up, but the car standing on its place: it waits, and stands as soon as the car has gone.
+        f.Place(at + ParkPlanMath.Direction(0f) * 1.5f, 0f);
+        f.Run(Seconds(0.6f));
+        Assert.False(Home(), "stood up into the car");
+        f.Place(at - ParkPlanMath.Direction(0f) * 12f, 0f, frames: 1);
+        f.Run(20);
+        Assert.True(Home(), $"at {cone.transform.position}, stood at {home}");
+    }
+
+    [Fact]
     public void A_car_still_coming_down_from_a_reset_is_not_put_back_again_until_its_wheels_are_down()
     {
         var f = new ParkingFixture((Keys.ParkLevel, 0));
