@@ -14,6 +14,7 @@ public static class CaseTable
         new TrafficCars(),
         new TrafficSoak(),
         new SteadyFrame(),
+        new StreetFurniture(),
         new Lookups(),
         new CameraPullIns(),
         new StartTimes(),

@@ -31,7 +31,7 @@ public class ContractNamesTests
         ["Canvas"] = "scaleFactor sortingOrder referenceResolution",
         ["CapsuleCollider"] = "center radius height",
         ["Collider"] = "isTrigger enabled attachedRigidbody bounds friction bounciness",
-        ["Collision"] = "transform gameObject collider rigidbody relativeVelocity point normal",
+        ["Collision"] = "transform gameObject collider rigidbody relativeVelocity point normal impulse",
         ["Color"] = "white black clear red green blue grey yellow r g b a",
         ["Component"] = "gameObject transform scene name tag",
         ["GameObject"] = "name tag layer transform scene activeSelf activeInHierarchy isStatic",

@@ -9,10 +9,25 @@ public sealed class Collision
     public GameObject gameObject = null!;
     public Collider collider = null!;
     public Rigidbody? rigidbody;
+    /// <summary>This object's velocity less the other's as the physics step they met in began, in metres a second.</summary>
     public Vector3 relativeVelocity;
+    /// <summary>Where the two first touched, in world space.</summary>
     public Vector3 point;
+    /// <summary>The way the contact pushes this object, away from the other.</summary>
     public Vector3 normal;
+    /// <summary>The push this object got from the other in the physics step they met in, in newton seconds: how hard the hit was.</summary>
+    public Vector3 impulse;
     public Transform transform => gameObject.transform;
+}
+
+/// <summary>A collider a body's swept move would meet: where, the way it faces, and after how many seconds (0 when already touching).</summary>
+public struct SweepHit
+{
+    public Collider Collider;
+    public Vector3 Point;
+    /// <summary>From the swept body toward the collider met.</summary>
+    public Vector3 Normal;
+    public float Time;
 }
 
 public struct RaycastHit

@@ -12,8 +12,10 @@ public sealed partial class PhysicsWorld
     {
         public Collider A = null!, B = null!;
         public RigidBody BodyA = null!, BodyB = null!;
-        public Vector3 RelativeVelocity;
         public bool Touched;
+        /// <summary>The reports made when the pair was first pushed, which gather the pushes of the rest of that step.</summary>
+        public Collision? ReportA, ReportB;
+        public int ReportStep, ReportSubStep;
     }
 
     private readonly Dictionary<ArbiterKey, ContactPair> _contacts = new();
@@ -29,12 +31,10 @@ public sealed partial class PhysicsWorld
         var a = ColliderOfShape(key.Key1);
         var b = ColliderOfShape(key.Key2);
         if (a == null || b == null) return;
-        _contacts[key] = new ContactPair
-        {
-            A = a, B = b, BodyA = arbiter.Body1, BodyB = arbiter.Body2,
-            RelativeVelocity = (Vector3)arbiter.Body1.Velocity - (Vector3)arbiter.Body2.Velocity,
-        };
+        _contacts[key] = new ContactPair { A = a, B = b, BodyA = arbiter.Body1, BodyB = arbiter.Body2 };
     }
+
+    private static Vector3 VelocityBeforeStep(RigidBody body) => body.Tag is Rigidbody rb ? rb.StepVelocity : (Vector3)body.Velocity;
 
     private void OnEndCollide(Arbiter arbiter)
     {
@@ -52,39 +52,64 @@ public sealed partial class PhysicsWorld
         if (_contacts.Count == 0) return;
         foreach (var (key, pair) in _contacts)
         {
-            if (pair.Touched) continue;
+            if (pair.Touched)
+            {
+                // A hit is felt over the whole step, not only in the sub-step it began: its reports gather the rest.
+                if (pair.ReportStep != _stepIndex || pair.ReportSubStep == _subStep || pair.ReportA == null) continue;
+                pair.ReportSubStep = _subStep;
+                if (!_world!.GetArbiter(key.Key1, key.Key2, out var held) || !Pushed(ref held.Handle.Data, out _, out _, out var more)) continue;
+                pair.ReportA.impulse -= more;
+                pair.ReportB!.impulse += more;
+                continue;
+            }
             if (!_world!.GetArbiter(key.Key1, key.Key2, out var arbiter)) { _staleContacts.Add(key); continue; }
-            if (!Pushed(ref arbiter.Handle.Data, out var point, out var normal)) continue;
+            if (!Pushed(ref arbiter.Handle.Data, out var point, out var normal, out var impulse)) continue;
             pair.Touched = true;
             var ck = (pair.A, pair.B);
             _touching.TryGetValue(ck, out int n);
             _touching[ck] = n + 1;
             if (n > 0) continue;
             point += (Vector3)pair.BodyA.Position;
-            _collisionReports.Add((pair.A, MakeReport(pair.B, point, -normal, pair.RelativeVelocity)));
-            _collisionReports.Add((pair.B, MakeReport(pair.A, point, normal, -pair.RelativeVelocity)));
+            var relative = VelocityBeforeStep(pair.BodyA) - VelocityBeforeStep(pair.BodyB);
+            // The solver pushes the second body along the normal and the first against it.
+            pair.ReportA = MakeReport(pair.B, point, -normal, -impulse, relative);
+            pair.ReportB = MakeReport(pair.A, point, normal, impulse, -relative);
+            pair.ReportStep = _stepIndex;
+            pair.ReportSubStep = _subStep;
+            _collisionReports.Add((pair.A, pair.ReportA));
+            _collisionReports.Add((pair.B, pair.ReportB));
         }
         foreach (var k in _staleContacts) _contacts.Remove(k);
         _staleContacts.Clear();
     }
 
-    private static bool Pushed(ref ContactData cd, out Vector3 relPoint, out Vector3 normal)
+    /// <summary>
+    /// Whether the solver pushed on any point of the pair; if so, the first such point (relative to the first body), its
+    /// normal, and the impulse of all the pair's points together, as it acts on the second body.
+    /// </summary>
+    private static bool Pushed(ref ContactData cd, out Vector3 relPoint, out Vector3 normal, out Vector3 impulse)
     {
         uint mask = cd.UsageMask;
-        if (Check(mask, ContactData.MaskContact0, ref cd.Contact0, out relPoint, out normal)) return true;
-        if (Check(mask, ContactData.MaskContact1, ref cd.Contact1, out relPoint, out normal)) return true;
-        if (Check(mask, ContactData.MaskContact2, ref cd.Contact2, out relPoint, out normal)) return true;
-        return Check(mask, ContactData.MaskContact3, ref cd.Contact3, out relPoint, out normal);
+        relPoint = normal = impulse = Vector3.Zero;
+        bool pushed = false;
+        Add(mask, ContactData.MaskContact0, ref cd.Contact0, ref pushed, ref relPoint, ref normal, ref impulse);
+        Add(mask, ContactData.MaskContact1, ref cd.Contact1, ref pushed, ref relPoint, ref normal, ref impulse);
+        Add(mask, ContactData.MaskContact2, ref cd.Contact2, ref pushed, ref relPoint, ref normal, ref impulse);
+        Add(mask, ContactData.MaskContact3, ref cd.Contact3, ref pushed, ref relPoint, ref normal, ref impulse);
+        return pushed;
 
-        static bool Check(uint mask, uint bit, ref ContactData.Contact c, out Vector3 p, out Vector3 n)
+        static void Add(uint mask, uint bit, ref ContactData.Contact c, ref bool pushed, ref Vector3 p, ref Vector3 n, ref Vector3 j)
         {
+            if ((mask & bit) == 0 || !(c.Impulse > 0f)) return;
+            j += (Vector3)c.Normal * c.Impulse;
+            if (pushed) return;
+            pushed = true;
             p = c.RelativePosition1;
             n = c.Normal;
-            return (mask & bit) != 0 && c.Impulse > 0f;
         }
     }
 
-    private static Collision MakeReport(Collider other, Vector3 point, Vector3 normal, Vector3 relativeVelocity)
+    private static Collision MakeReport(Collider other, Vector3 point, Vector3 normal, Vector3 impulse, Vector3 relativeVelocity)
     {
         var rb = other.Owner;
         return new Collision
@@ -94,6 +119,7 @@ public sealed partial class PhysicsWorld
             gameObject = rb?.gameObject ?? other.gameObject,
             point = point,
             normal = normal,
+            impulse = impulse,
             relativeVelocity = relativeVelocity,
         };
     }

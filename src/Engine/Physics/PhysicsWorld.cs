@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private World? _world;
     private Vector3 _gravity = new(0, -9.81f, 0);
     private bool _deterministic;
-    private int _stepIndex;
+    private int _stepIndex, _subStep;
     private float _lastDt = Time.FixedStep;
 
     internal PhysicsWorld(Scene scene) { _scene = scene; }
@@ -47,7 +47,7 @@ public sealed partial class PhysicsWorld : IDisposable
             _world = NewWorld();
             // Contacts are also looked at between sub-steps: a hard knock can push two bodies apart within one step,
             // and by its end the contact that pushed is gone, so the collision would never be reported.
-            _world.PostSubStep += _ => ConfirmContacts();
+            _world.PostSubStep += _ => { _subStep++; ConfirmContacts(); };
             return _world;
         }
     }
@@ -75,6 +75,9 @@ public sealed partial class PhysicsWorld : IDisposable
         _stepIndex++;
         PickUpMovedObjects(dt);
         BeforeStep?.Invoke(dt);
+        // A hit is reported with the speeds the step began with: by the time it is seen, the solver has pushed.
+        foreach (var rb in _bodies) rb.StepVelocity = rb.Body!.Velocity;
+        _subStep = 0;
         _world.Step(dt, multiThread: false);
         WriteBackPoses();
         ConfirmContacts();

@@ -70,6 +70,8 @@ public sealed class Rigidbody : Component
     internal int SeenVersion = -1;
     /// <summary>A kinematic body given a velocity last step to reach where code placed it.</summary>
     internal bool DrivenByCode;
+    /// <summary>The body's velocity as the last physics step began.</summary>
+    internal Vector3 StepVelocity;
     internal Vector3 PrevPosition, CurrPosition;
     internal Quaternion PrevRotation = Quaternion.Identity, CurrRotation = Quaternion.Identity;
     internal readonly List<Collider> Colliders = new();

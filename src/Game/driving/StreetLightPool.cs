@@ -16,6 +16,8 @@ public sealed class StreetLightPool : Behaviour
     public int refreshFrames = 8;
 
     private readonly List<Light> _lights = new();
+    /// <summary>Lamps knocked down: they give no light until they stand again.</summary>
+    private bool[] _out = Array.Empty<bool>();
     private Vector3[] _nearest = Array.Empty<Vector3>();
     private float[] _distances = Array.Empty<float>();
     private int _frame;
@@ -41,7 +43,7 @@ public sealed class StreetLightPool : Behaviour
         if (_frame++ % refreshFrames != 0) return;
         var cam = Camera.DrawnOf(scene);
         if (cam == null) return;
-        int found = Nearest(lampHeads, cam.transform.position, reach, _nearest, _distances);
+        int found = Nearest(lampHeads, cam.transform.position, reach, _nearest, _distances, _out);
         for (int i = 0; i < _lights.Count; i++)
         {
             bool on = i < found;
@@ -50,16 +52,29 @@ public sealed class StreetLightPool : Behaviour
         }
     }
 
+    /// <summary>Switches lamp <paramref name="lamp"/> (an index into <see cref="lampHeads"/>) on or off; it is picked again at the next re-pick.</summary>
+    public void SetLit(int lamp, bool lit)
+    {
+        if ((uint)lamp >= (uint)lampHeads.Length) return;
+        if (_out.Length != lampHeads.Length) Array.Resize(ref _out, lampHeads.Length);
+        _out[lamp] = !lit;
+        _frame = 0;
+    }
+
+    public bool IsLit(int lamp) => (uint)lamp >= (uint)_out.Length || !_out[lamp];
+
     /// <summary>
     /// Fills <paramref name="nearest"/> with the points within <paramref name="reach"/> of <paramref name="from"/>, nearest
-    /// first, as many as it holds; returns how many were found. <paramref name="distances"/> is scratch of the same length.
+    /// first, as many as it holds, leaving out those marked in <paramref name="skip"/>; returns how many were found.
+    /// <paramref name="distances"/> is scratch of the same length.
     /// </summary>
-    public static int Nearest(IReadOnlyList<Vector3> points, Vector3 from, float reach, Vector3[] nearest, float[] distances)
+    public static int Nearest(IReadOnlyList<Vector3> points, Vector3 from, float reach, Vector3[] nearest, float[] distances, bool[]? skip = null)
     {
         int count = 0, max = nearest.Length;
         float r2 = reach * reach;
         for (int p = 0; p < points.Count; p++)
         {
+            if (skip != null && p < skip.Length && skip[p]) continue;
             float d = Vector3.DistanceSquared(points[p], from);
             if (d > r2 || (count == max && d >= distances[max - 1])) continue;
             int i = count < max ? count++ : max - 1;

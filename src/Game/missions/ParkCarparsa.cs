@@ -32,10 +32,6 @@ public sealed class ParkCarparsa : Behaviour
 
     protected override void OnCollisionEnter(Collision collision) => Crash(collision.gameObject.tag);
 
-    // The player's car sweeps its moves so it never passes through anything; a sweep stops it a hair short of what it
-    // meets and reports no contact, so each obstacle also wears a trigger skin a little larger than itself.
-    protected override void OnTriggerEnter(Collider other) => Crash(other.tag);
-
     private void Crash(string tag)
     {
         if (tag != Tags.Player) return;

@@ -214,6 +214,34 @@ public class CarControllerTests
     }
 
     [Theory]
+    [InlineData(0, 0.1f)]
+    [InlineData(7, 0.1f)]
+    [InlineData(7, 1f)]
+    public void A_barrier_met_at_top_speed_is_seen_and_resets_the_car(int carId, float thickness)
+    {
+        // Far enough off for the car to reach its top speed first (the fastest car's is 200 km/h).
+        var f = DrivingFixture.Flat(carId, s =>
+        {
+            var barrier = new GameObject(s, "Barrier") { tag = Tags.Bariyer };
+            barrier.transform.position = new Vector3(0, 1f, 1400f);
+            barrier.AddComponent<BoxCollider>().size = new Vector3(10, 2, thickness);
+            var parking = new GameObject(s, "Parking");
+            parking.transform.position = WorldPoints.BarrierReset - new Vector3(0, 0.5f, 0);
+            parking.AddComponent<BoxCollider>().size = new Vector3(60, 1, 60);
+        });
+        var c = f.Controller;
+        f.Drive(1f);
+        float fastest = 0f;
+        f.RunUntil(() =>
+        {
+            fastest = Math.Max(fastest, c.currentSpeed);
+            return Vector3.Distance(f.Car.transform.position, WorldPoints.BarrierReset) < 5f;
+        }, 3600);
+        Assert.True(fastest > 0.97f * c.maxSpeed, $"{fastest} of {c.maxSpeed} mph");
+        Assert.Equal(1, c.kazaSes!.PlayVersion);
+    }
+
+    [Theory]
     [InlineData(0, "Car1(Clone)")]
     [InlineData(6, "Car7(Clone)")]
     public void Hitting_a_barrier_puts_the_car_on_the_parking_map(int carId, string copyName)

@@ -11,35 +11,41 @@ public class ParkObstacleTests
     private static (GameObject Thing, Vector2 At) Obstacle(ParkingFixture f, int level, string kind) => kind switch
     {
         "cone" => (f.Scene.FindAllObjects().First(o => o.name == "Cone" && o.activeInHierarchy), ParkLevelPlans.Get(level)!.Cones[0]),
-        "barrel" => (f.Scene.Find("ParkLevel/Level" + level + "/Barrels")!, ParkLevelPlans.Get(level)!.Barrels[0]),
+        "barrel" => (f.Scene.Find("ParkLevel/Level" + level + "/Barrels")!.transform.GetChild(0).gameObject, ParkLevelPlans.Get(level)!.Barrels[0]),
         _ => (f.Scene.Find("ParkLevel/Level" + level + "/ParkedCar0")!, ParkLevelPlans.Get(level)!.Cars[0].At),
     };
 
+    // The fastest car's top speed is 200 km/h (55.6 m/s): the contact is seen by the physics alone, the obstacles wear
+    // no trigger skin.
     [Theory]
     [InlineData(0, "cone", 5f)]
     [InlineData(0, "cone", 10f)]
     [InlineData(0, "cone", 15f)]
+    [InlineData(0, "cone", 55.6f)]
     [InlineData(17, "barrel", 5f)]
-    [InlineData(17, "barrel", 10f)]
     [InlineData(17, "barrel", 15f)]
+    [InlineData(17, "barrel", 55.6f)]
     [InlineData(2, "car", 5f)]
-    [InlineData(2, "car", 10f)]
     [InlineData(2, "car", 15f)]
+    [InlineData(2, "car", 55.6f)]
     public void A_crash_puts_the_car_back_once_standing_still_and_upright_on_the_lot_with_its_heading(int level, string kind, float speed)
     {
-        var f = new ParkingFixture((Keys.ParkLevel, level));
-        var (_, at) = Obstacle(f, level, kind);
-        // Run at the obstacle from 6 m off, on a slant so the heading kept is not the start's own.
+        var f = new ParkingFixture((Keys.ParkLevel, level), (Keys.CarID, 7));
+        var (thing, at) = Obstacle(f, level, kind);
+        Assert.DoesNotContain(thing.GetComponentsInChildren<BoxCollider>(), b => b.isTrigger);
+        var stood = thing.transform.position;
+        // Run at the obstacle from 6 m off, on a slant so the heading kept is not the start's own, the speed held
+        // until the crash as a driver holds the throttle.
         var run = ParkPlanMath.Direction(20f);
         f.Place(at - run * 6f, 20f);
         var heading = f.Car.transform.forward;
         var crash = f.Scene.Find(Paths.CrashSound)!.GetComponent<AudioSource>()!;
-        f.Body.velocity = heading * speed;
         int resets = 0;
         bool heard = false;
         var last = f.Car.transform.position;
         for (int i = 0; i < 240; i++)
         {
+            if (resets == 0) f.Body.velocity = heading * speed;
             f.Run(1);
             var now = f.Car.transform.position;
             if (Vector3.Distance(now, last) > 3f) resets++;
@@ -58,6 +64,35 @@ public class ParkObstacleTests
         Assert.True(f.Body.angularVelocity.Length() < 0.1f, $"spinning {f.Body.angularVelocity}");
         Assert.True(Vector3.Dot(AutopilotCar.Flat(t.forward), AutopilotCar.Flat(heading)) > 0.97f, $"facing {t.forward}, ran {heading}");
         Assert.Equal(level, f.Engine.Prefs.GetInt(Keys.ParkLevel));
+        // A cone or barrel is knocked from its place; a parked car stands.
+        Assert.Equal(kind != "car", Vector3.Distance(thing.transform.position, stood) > 0.05f);
+    }
+
+    [Fact]
+    public void A_knocked_cone_stands_again_in_its_place_once_it_and_its_place_have_been_out_of_sight_a_while()
+    {
+        var f = new ParkingFixture((Keys.ParkLevel, 0));
+        var (cone, at) = Obstacle(f, 0, "cone");
+        var home = cone.transform.position;
+        var returns = cone.GetComponent<ReturnsWhenUnseen>()!;
+        int Seconds(float share) => (int)(returns.after * 60 * share);
+        bool Home() => Vector3.Distance(cone.transform.position, home) < 0.05f && Vector3.Dot(cone.transform.up, Vector3.UnitY) > 0.99f;
+        // Knocked a metre off and over, with the car's camera looking at it: it stays down.
+        f.Place(at - ParkPlanMath.Direction(0f) * 12f, 0f);
+        cone.transform.SetPositionAndRotation(home + new Vector3(1f, 0.2f, 0), MathUtil.Euler(90f, 0, 0));
+        f.Run(Seconds(1.5f));
+        Assert.False(Home(), "stood up while in sight");
+        // Out of sight (no camera drawing): not before its time is up.
+        Camera.DrawnOf(f.Scene)!.enabled = false;
+        f.Run(Seconds(0.7f));
+        Assert.False(Home(), "stood up too soon");
+        // Its time up, but the car standing on its place: it waits, and stands as soon as the car has gone.
+        f.Place(at + ParkPlanMath.Direction(0f) * 1.5f, 0f);
+        f.Run(Seconds(0.6f));
+        Assert.False(Home(), "stood up into the car");
+        f.Place(at - ParkPlanMath.Direction(0f) * 12f, 0f, frames: 1);
+        f.Run(20);
+        Assert.True(Home(), $"at {cone.transform.position}, stood at {home}");
     }
 
     [Fact]

@@ -135,9 +135,11 @@ public class MissionsSceneTests
     {
         var e = Open((Keys.KontrollerFirst, 1));
         var map = e.ActiveScene!.Find("BuyukMap")!;
-        // The chunks' surface objects merged at scene start: they keep no mesh and draw nothing.
-        Assert.Empty(map.GetComponentsInChildren<MeshFilter>(true));
-        Assert.All(map.GetComponentsInChildren<MeshRenderer>(true), r => Assert.False(r.enabled));
+        // The chunks' surface objects merged at scene start: they keep no mesh and draw nothing. The street furniture
+        // that gives way draws apart, merged per chunk too, and so do its few loose bodies while it lies knocked over.
+        static bool Furniture(Component c) => c.GetComponentInParent<PropBatch>() != null || c.GetComponentInParent<StreetProps>() != null;
+        Assert.DoesNotContain(map.GetComponentsInChildren<MeshFilter>(true), f => !Furniture(f));
+        Assert.All(map.GetComponentsInChildren<MeshRenderer>(true).Where(r => !Furniture(r)), r => Assert.False(r.enabled));
         var merged = e.ActiveScene.RootObjects.Where(r => r.name.StartsWith("Combined Chunk ") && r.name.EndsWith(" Mesh Parent")).ToList();
         var renderers = merged.SelectMany(p => p.GetComponentsInChildren<MeshRenderer>(true)).ToList();
         // About four a chunk: its plain, textured and glowing scenery, and its plain detail layer.
@@ -146,8 +148,12 @@ public class MissionsSceneTests
         Assert.True(map.GetComponentsInChildren<BoxCollider>().Count > 1000);
         // Trees, lamps and markings show near the camera only, merged per chunk too.
         var cam = Camera.MainOf(e.ActiveScene)!.transform.position;
-        var details = map.GetComponent<ChunkDetail>()!.chunks;
+        var all = map.GetComponent<ChunkDetail>()!.chunks;
+        var details = all.Where(d => d.Detail.GetComponent<OptimizedCombineChildren>() != null).ToList();
         bool Shown((Vector3 Center, GameObject Detail) d) => d.Detail.GetComponent<OptimizedCombineChildren>()!.combinedParents.All(p => p.activeSelf);
+        var furniture = all.Except(details).ToList();
+        Assert.Contains(furniture, d => d.Detail.activeSelf && Vector3.Distance(d.Center, cam with { Y = 0 }) < 200);
+        Assert.All(furniture.Where(d => Vector3.Distance(d.Center, cam with { Y = 0 }) > 400), d => Assert.False(d.Detail.activeSelf));
         Assert.All(details, d => Assert.NotEmpty(d.Detail.GetComponent<OptimizedCombineChildren>()!.combinedParents));
         Assert.Contains(details, d => Shown(d) && Vector3.Distance(d.Center, cam with { Y = 0 }) < 200);
         Assert.All(details.Where(d => Vector3.Distance(d.Center, cam with { Y = 0 }) > 400), d => Assert.False(Shown(d)));

@@ -74,6 +74,8 @@ public static class CarTemplates
 
         var controller = root.AddComponent<VehicleController2017>();
         root.AddComponent<GostergeObje>();
+        root.AddComponent<PropKnocker>();
+        root.AddComponent<CarContacts>();
         controller.kazaSes = crash;
         controller.steeringWheel = steering;
         controller.enginePower = CarHandling.EnginePower(style);

@@ -3,8 +3,9 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// Generates the city from <see cref="CityPlan"/> and its seed: merged scenery chunks and static colliders under the map
-/// object with the trees' crowns for the cameras, the street light pool beside them. Yields its progress for the loading overlay.
+/// Generates the city from <see cref="CityPlan"/> and its seed: merged scenery chunks, static colliders and the street
+/// furniture that gives way under the map object, with the trees' crowns for the cameras, the street light pool beside
+/// them. Yields its progress for the loading overlay.
 /// </summary>
 public static class CityBuilder
 {
@@ -12,7 +13,7 @@ public static class CityBuilder
     /// <param name="combine">whether each chunk merges its surfaces at scene start (off only to measure what merging saves)</param>
     public static IEnumerable<float> Build(Scene scene, Transform map, Transform lights, CityLook look, CityPlan plan, bool combine = true)
     {
-        var ctx = new CityContext(plan, look.WindowGlow != Color.black);
+        var ctx = new CityContext(plan, new CityMaterials(look), look.WindowGlow != Color.black);
         // The seeded random source is drawn in this order, so the same city comes out every run.
         BlockBuilder.Build(ctx);
         yield return 0.35f;
@@ -21,7 +22,8 @@ public static class CityBuilder
         StreetFurniture.Build(ctx);
         yield return 0.6f;
 
-        map.gameObject.AddComponent<ChunkDetail>().chunks = ctx.EmitChunks(scene, map, new CityMaterials(look), combine);
+        var details = ctx.EmitChunks(scene, map, combine);
+        map.gameObject.AddComponent<ChunkDetail>().chunks = details;
         yield return 0.8f;
         ctx.Colliders.Emit(scene, map);
         var crowns = map.gameObject.AddComponent<TreeCrowns>();
@@ -31,6 +33,7 @@ public static class CityBuilder
         var pool = new GameObject(scene, "Street Lights", lights).AddComponent<StreetLightPool>();
         pool.lampHeads = ctx.LampHeads.ToArray();
         pool.gameObject.SetActive(look.StreetLightsOn);
+        StreetPropsBuilder.Emit(ctx, scene, map, pool, details);
         yield return 1f;
     }
 }

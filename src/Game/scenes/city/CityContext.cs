@@ -17,7 +17,11 @@ internal sealed class CityContext
 
     public CityPlan Plan { get; }
     public Random Rng { get; }
+    public CityMaterials Materials { get; }
     public CityColliders Colliders { get; } = new();
+    /// <summary>The street furniture that gives way, with its kinds.</summary>
+    public List<PropPlacement> Props { get; } = new();
+    public CityPropKinds Kinds { get; }
     /// <summary>Lamp heads of the street lights, for the few real lights that follow the camera at night.</summary>
     public List<Vector3> LampHeads { get; } = new();
     /// <summary>The cones of the trees' crowns, for the cameras.</summary>
@@ -26,12 +30,17 @@ internal sealed class CityContext
     /// <summary>Whether lit windows glow (dusk, night): then they stay in the chunk's glowing mesh and are seen from afar.</summary>
     public bool WindowsGlow { get; }
 
-    public CityContext(CityPlan plan, bool windowsGlow)
+    public CityContext(CityPlan plan, CityMaterials materials, bool windowsGlow)
     {
         Plan = plan;
+        Materials = materials;
         WindowsGlow = windowsGlow;
         Rng = new Random(CityPlan.Seed);
+        Kinds = new CityPropKinds(this, materials);
     }
+
+    /// <summary>A piece of street furniture that gives way, standing on <paramref name="foot"/> turned by <paramref name="turn"/>.</summary>
+    public void Prop(PropKind kind, Vector3 foot, Quaternion turn, int lamp = -1) => Props.Add(new PropPlacement(kind, foot, turn, lamp));
 
     /// <summary>
     /// A new piece of scenery with shapes of its own, standing at <paramref name="at"/> in that point's chunk; a detail
@@ -122,8 +131,9 @@ internal sealed class CityContext
     /// (<see cref="OptimizedCombineChildren"/>), so a chunk draws in a call or two and is still culled on its own.
     /// Returns the detail objects with the centres of their chunks.
     /// </summary>
-    public List<(Vector3 Center, GameObject Detail)> EmitChunks(Scene scene, Transform parent, CityMaterials materials, bool combine = true)
+    public List<(Vector3 Center, GameObject Detail)> EmitChunks(Scene scene, Transform parent, bool combine = true)
     {
+        var materials = Materials;
         var details = new List<(Vector3, GameObject)>();
         var keys = _chunks.Keys.ToList();
         keys.Sort();
@@ -181,6 +191,9 @@ internal sealed class CityStrips
 
 /// <summary>The kinds of surface the city's pieces are drawn with; each has its own material.</summary>
 internal enum CitySurface { Plain, Facade, Asphalt, Pavement, Glow }
+
+/// <summary>Where a piece of street furniture stands, and the street lamp it carries (−1 for none).</summary>
+internal readonly record struct PropPlacement(PropKind Kind, Vector3 Foot, Quaternion Turn, int Lamp);
 
 /// <summary>Static collider boxes gathered while the city is built, then put on a few scene objects.</summary>
 internal sealed class CityColliders

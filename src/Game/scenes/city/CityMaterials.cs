@@ -23,6 +23,11 @@ internal sealed class CityMaterials
         _bySurface[CitySurface.Glow] = new Material("City Glow", Color.white) { Smoothness = 0.4f, Emission = look.WindowGlow, shader = Shader.Find("Self-Illumin") };
     }
 
+    /// <summary>A street lamp's head knocked down: unlit, a little greyed.</summary>
+    public Material LampOff { get; } = new("City Lamp Off", new Color(0.6f, 0.6f, 0.6f)) { Smoothness = 0.4f, shader = Shader.Find("Vertex Colour") };
+
+    public Material Of(CitySurface surface) => _bySurface[surface];
+
     /// <summary>The materials of a piece's sub-meshes; pieces drawn with the same surfaces share one array.</summary>
     public Material[] For(IReadOnlyList<CitySurface> surfaces)
     {

@@ -201,16 +201,7 @@ internal static class LandmarkBuilder
         ctx.Colliders.AddStanding(block, blockSize);
     }
 
-    private static void Bench(CityContext ctx, Vector3 at)
-    {
-        var bench = ctx.Shape("bench", CityPalette.Trunk, 0, CitySurface.Plain, () => CityContext.Unit(b =>
-        {
-            b.AddBox(new Vector3(0, 0.4f, 0), new Vector3(1.8f, 0.08f, 0.5f), CityPalette.Trunk);
-            b.AddBox(new Vector3(0, 0.45f, 0.25f), new Vector3(1.8f, 0.5f, 0.06f), CityPalette.Trunk);
-            b.AddBox(Vector3.Zero, new Vector3(1.6f, 0.4f, 0.4f), CityPalette.Metal);
-        }, CitySurface.Plain));
-        ctx.Place("Bench", bench, at, Quaternion.Identity, Vector3.One, detail: true);
-    }
+    private static void Bench(CityContext ctx, Vector3 at) => ctx.Prop(ctx.Kinds.Bench, at, Quaternion.Identity);
 
     private static void ParkedCar(CityContext ctx, Vector3 at)
     {

@@ -3,12 +3,12 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>Street lamps and trees along the sidewalks, and the shapes of a lamp and a tree.</summary>
+/// <summary>Street lamps, trees, bins and signs along the sidewalks, and the shape of a tree.</summary>
 internal static class StreetFurniture
 {
     private const float LampSpacing = 40f;
 
-    /// <summary>Lamps near the kerb and trees between them, on both sides of every street, except over the river.</summary>
+    /// <summary>Lamps near the kerb and trees between them, a bin and a sign each block, on both sides of every street, except over the river.</summary>
     public static void Build(CityContext ctx)
     {
         var p = ctx.Plan;
@@ -27,36 +27,39 @@ internal static class StreetFurniture
                     bool alongX = street.Axis == StreetAxis.AlongX;
                     bool outer = (street.Index == 0 && side > 0 == alongX) || (street.Index == cross.Count - 1 && side < 0 == alongX);
                     if (outer) continue;
+                    var kerb = new Vector3(0, CityPlan.KerbHeight, 0);
                     for (float s = a; s <= b; s += LampSpacing / 2)
                     {
                         var at = street.Start + dir * s;
-                        if (at.X > p.RiverMinX - CityPlan.SidewalkWidth && at.X < p.RiverMaxX + CityPlan.SidewalkWidth) continue;
-                        bool lamp = ((int)((s - a) / (LampSpacing / 2)) & 1) == 0;
-                        if (lamp) Lamp(ctx, at + right * (side * (half + 0.7f)) + new Vector3(0, CityPlan.KerbHeight, 0), -right * side, 8f);
-                        else Tree(ctx, at + right * (side * (half + 3f)) + new Vector3(0, CityPlan.KerbHeight, 0), ctx.Range(0.85f, 1.2f));
+                        if (OverRiver(p, at)) continue;
+                        int spot = (int)((s - a) / (LampSpacing / 2));
+                        bool lamp = (spot & 1) == 0;
+                        if (lamp) Lamp(ctx, at + right * (side * (half + 0.7f)) + kerb, -right * side, 8f);
+                        else Tree(ctx, at + right * (side * (half + 3f)) + kerb, ctx.Range(0.85f, 1.2f));
+                        // A bin beside the middle lamp of the block.
+                        if (spot == 4) ctx.Prop(ctx.Kinds.Bin, at + dir * 2.5f + right * (side * (half + 0.9f)) + kerb, Quaternion.Identity);
                     }
+                    // A sign just past the junction, facing the cars that come along this side of the street.
+                    var sign = street.Start + dir * (a - 6f);
+                    if (!OverRiver(p, sign)) ctx.Prop(ctx.Kinds.Sign, sign + right * (side * (half + 0.6f)) + kerb, Facing(dir * side));
                 }
             }
         }
     }
 
+    private static bool OverRiver(CityPlan p, Vector3 at) => at.X > p.RiverMinX - CityPlan.SidewalkWidth && at.X < p.RiverMaxX + CityPlan.SidewalkWidth;
+
     /// <summary>A lamp post on <paramref name="foot"/> whose arm reaches toward <paramref name="towardRoad"/>; the head glows at night.</summary>
     public static void Lamp(CityContext ctx, Vector3 foot, Vector3 towardRoad, float height)
     {
-        // Both parts are made reaching along +Z and turned toward the road; the post shows near only, the head from afar.
-        var post = ctx.Shape("lamp post", CityPalette.Metal, height, CitySurface.Plain, () => CityContext.Unit(b =>
-        {
-            b.AddBox(Vector3.Zero, new Vector3(0.22f, height, 0.22f), CityPalette.Metal);
-            b.AddBox(new Vector3(0, height - 0.15f, 1.1f), new Vector3(0.12f, 0.12f, 2.2f), CityPalette.Metal);
-        }, CitySurface.Plain));
-        var head = ctx.Shape("lamp head", CityPalette.LampHead, height, CitySurface.Glow, () => CityContext.Unit(
-            b => b.AddBox(new Vector3(0, height - 0.35f, 2f), new Vector3(0.45f, 0.22f, 0.9f), CityPalette.LampHead), CitySurface.Glow));
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(towardRoad.X, towardRoad.Z));
-        ctx.Place("Lamp Post", post, foot, turn, Vector3.One, detail: true);
-        ctx.Place("Lamp Head", head, foot, turn, Vector3.One);
-        ctx.LampHeads.Add(foot + new Vector3(0, height - 0.35f, 0) + towardRoad * 2f - new Vector3(0, 0.3f, 0));
-        ctx.Colliders.AddStanding(foot, new Vector3(0.3f, 3f, 0.3f));
+        var kind = ctx.Kinds.Lamp(height);
+        var turn = Facing(towardRoad);
+        ctx.Prop(kind, foot, turn, ctx.LampHeads.Count);
+        ctx.LampHeads.Add(foot + Vector3.Transform(kind.Lamp!.Value, turn));
     }
+
+    /// <summary>The turn about the vertical that points a prop's +Z along <paramref name="direction"/>.</summary>
+    public static Quaternion Facing(Vector3 direction) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(direction.X, direction.Z));
 
     private const float Trunk = 2.4f;
     private static readonly Vector3 CrownBase = new(0, Trunk * 0.85f, 0);

@@ -41,6 +41,7 @@ public static class ParkLevelBuilder
         public readonly Material Glow = new("Parking Bay Glow", new Color(BayGlow.r, BayGlow.g, BayGlow.b, 0.22f)) { Transparent = true, Emission = BayGlow * 0.6f };
         public readonly Material Posts = new("Parking Bay Posts", BayGlow) { Emission = BayGlow };
         public readonly Mesh Cone = ConeMesh();
+        public readonly Mesh Barrel = BarrelMesh();
         public readonly Dictionary<(BotCarKind, int), Mesh> Cars = new();
 
         public Mesh Car(BotCarKind kind, int paint)
@@ -58,7 +59,7 @@ public static class ParkLevelBuilder
         Lines(paint, plan.Bay, back: true);
         Bay(scene, level.transform, plan, finish, looks);
         Kerbs(scene, level.transform, plan, paint);
-        Barrels(scene, level.transform, plan, paint, finish.CrashSound);
+        Barrels(scene, level.transform, plan, looks, finish.CrashSound);
         Cars(scene, level.transform, plan, paint, looks, finish.CrashSound);
         MeshParts.Show(scene, level.transform, "Paint", paint, looks.Solid);
         foreach (var at in plan.Cones) Cone(scene, level.transform, at, looks, finish.CrashSound);
@@ -128,20 +129,13 @@ public static class ParkLevelBuilder
         }
     }
 
-    /// <summary>Barrels stand fixed: one object holds all of a level's, so touching any of them resets the car.</summary>
-    private static void Barrels(Scene scene, Transform level, ParkLevelPlan plan, MeshBuilder paint, AudioSource crash)
+    /// <summary>Barrels stand loose, each a body of its own, under one object: touching any of them resets the car.</summary>
+    private static void Barrels(Scene scene, Transform level, ParkLevelPlan plan, Looks looks, AudioSource crash)
     {
         if (plan.Barrels.Count == 0) return;
         var holder = new GameObject(scene, "Barrels", level);
         foreach (var at in plan.Barrels)
-        {
-            var foot = ParkGround.World(at);
-            paint.AddFrustum(foot, 0.3f, 0.3f, 0.3f, 12, BarrelRed);
-            paint.AddFrustum(foot + new Vector3(0, 0.3f, 0), 0.3f, 0.3f, 0.25f, 12, Color.white);
-            paint.AddFrustum(foot + new Vector3(0, 0.55f, 0), 0.3f, 0.28f, 0.35f, 12, BarrelRed);
-            Solid(holder, foot + new Vector3(0, 0.45f, 0), new Vector3(0.56f, 0.9f, 0.56f));
-        }
-        holder.AddComponent<ParkCarparsa>().crashSound = crash;
+            Loose(scene, holder.transform, "Barrel", ParkGround.World(at), looks.Barrel, looks.Solid, 20f, new Vector3(0.56f, 0.9f, 0.56f), crash);
     }
 
     private static void Cars(Scene scene, Transform level, ParkLevelPlan plan, MeshBuilder paint, Looks looks, AudioSource crash)
@@ -156,38 +150,48 @@ public static class ParkLevelBuilder
             var parked = new GameObject(scene, "ParkedCar" + i++, level);
             parked.transform.SetPositionAndRotation(ParkGround.World(car.At), MathUtil.Euler(0, yaw, 0));
             var size = new Vector3(k.Width, k.Height - 0.2f, k.Length);
-            // A car is met a step's drive away at speed, so a crash into it keeps the car's pace to the reset point.
-            Solid(parked, new Vector3(0, 0.2f + size.Y / 2, 0), size, 0.25f);
+            Solid(parked, new Vector3(0, 0.2f + size.Y / 2, 0), size);
             parked.AddComponent<ParkCarparsa>().crashSound = crash;
         }
     }
 
     /// <summary>A traffic cone: light and loose, so a car that clips it knocks it over (and is put back at the start).</summary>
-    private static void Cone(Scene scene, Transform level, Vector2 at, Looks looks, AudioSource crash)
-    {
-        var cone = new GameObject(scene, "Cone", level);
-        cone.transform.position = ParkGround.World(at);
-        cone.AddComponent<MeshFilter>().mesh = looks.Cone;
-        cone.AddComponent<MeshRenderer>().sharedMaterial = looks.Solid;
-        var body = cone.AddComponent<Rigidbody>();
-        body.mass = 3f;
-        Solid(cone, new Vector3(0, 0.36f, 0), new Vector3(0.42f, 0.72f, 0.42f));
-        cone.AddComponent<ParkCarparsa>().crashSound = crash;
-    }
+    private static void Cone(Scene scene, Transform level, Vector2 at, Looks looks, AudioSource crash) =>
+        Loose(scene, level, "Cone", ParkGround.World(at), looks.Cone, looks.Solid, 3f, new Vector3(0.42f, 0.72f, 0.42f), crash);
 
     /// <summary>
-    /// An obstacle's collider, and round it the trigger skin a few centimetres larger that tells the obstacle the car
-    /// has met it even when the car's swept move stopped it short of the collider itself.
+    /// A loose obstacle standing on <paramref name="foot"/>: a body of its own that a car knocks over (and is put back
+    /// at the start for), standing again in its place once it has lain out of sight a while.
     /// </summary>
-    private static void Solid(GameObject holder, Vector3 centre, Vector3 size, float skinDepth = 0.05f)
+    private static void Loose(Scene scene, Transform parent, string name, Vector3 foot, Mesh mesh, Material material, float mass, Vector3 size, AudioSource crash)
+    {
+        var thing = new GameObject(scene, name, parent);
+        thing.transform.position = foot;
+        thing.AddComponent<MeshFilter>().mesh = mesh;
+        thing.AddComponent<MeshRenderer>().sharedMaterial = material;
+        thing.AddComponent<Rigidbody>().mass = mass;
+        var box = thing.AddComponent<BoxCollider>();
+        box.center = new Vector3(0, size.Y / 2, 0);
+        box.size = size;
+        thing.AddComponent<ParkCarparsa>().crashSound = crash;
+        thing.AddComponent<ReturnsWhenUnseen>().reach = size.Length();
+    }
+
+    /// <summary>A parked car's solid box.</summary>
+    private static void Solid(GameObject holder, Vector3 centre, Vector3 size)
     {
         var box = holder.AddComponent<BoxCollider>();
         box.center = centre;
         box.size = size;
-        var skin = holder.AddComponent<BoxCollider>();
-        skin.isTrigger = true;
-        skin.center = centre;
-        skin.size = size + new Vector3(2 * skinDepth, 2 * skinDepth, 2 * skinDepth);
+    }
+
+    private static Mesh BarrelMesh()
+    {
+        var b = new MeshBuilder("Barrel");
+        b.AddFrustum(Vector3.Zero, 0.3f, 0.3f, 0.3f, 12, BarrelRed);
+        b.AddFrustum(new Vector3(0, 0.3f, 0), 0.3f, 0.3f, 0.25f, 12, Color.white);
+        b.AddFrustum(new Vector3(0, 0.55f, 0), 0.3f, 0.28f, 0.35f, 12, BarrelRed);
+        return b.Build()[0];
     }
 
     private static Mesh ConeMesh()

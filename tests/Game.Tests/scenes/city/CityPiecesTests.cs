@@ -23,8 +23,10 @@ public class CityPiecesTests
         return engine.ActiveScene!;
     }
 
+    /// <summary>The scenery drawn; the street furniture that gives way draws apart (<see cref="StreetPropsTests"/>).</summary>
     private static List<MeshRenderer> Drawn(Scene s) =>
-        s.FindAllObjects().SelectMany(o => o.GetComponents<MeshRenderer>()).Where(r => r.enabled && r.GetComponent<MeshFilter>()?.mesh != null).ToList();
+        s.FindAllObjects().SelectMany(o => o.GetComponents<MeshRenderer>())
+            .Where(r => r.enabled && r.GetComponent<MeshFilter>()?.mesh != null && r.GetComponentInParent<PropBatch>() == null).ToList();
 
     /// <summary>Triangles a renderer draws: each material its sub-mesh, materials past the last drawing the last again.</summary>
     private static long Triangles(MeshRenderer r)
@@ -47,7 +49,7 @@ public class CityPiecesTests
         var apart = Build(combine: false);
         var pieces = Drawn(apart);
         Assert.All(pieces, r => Assert.True(r.gameObject.isStatic));
-        var chunks = apart.Find("BuyukMap")!.transform.Children.Where(c => c.gameObject.name.StartsWith("Chunk ")).ToList();
+        var chunks = apart.Find("BuyukMap")!.transform.Children.Where(c => c.gameObject.name.StartsWith("Chunk ") && !c.gameObject.name.EndsWith(" Props")).ToList();
         Assert.All(pieces, r => Assert.Contains(r.transform.parent, chunks));
 
         // A building stands at its footprint with its walls in its own coordinates, textured, and its lit windows glowing.
@@ -56,7 +58,7 @@ public class CityPiecesTests
         var local = building.GetComponent<MeshFilter>()!.mesh!.bounds.center;
         Assert.True(MathF.Abs(local.X) < 1 && MathF.Abs(local.Z) < 1, $"walls centred at {local}");
         Assert.True(building.transform.position.Length() > 10);
-        // Trees, lamp posts and paving share their few meshes, each placed by its own transform.
+        // Trees and paving share their few meshes, each placed by its own transform.
         var trees = pieces.Where(r => r.gameObject.name == "Tree").ToList();
         Assert.True(trees.Count > 500);
         Assert.InRange(trees.Select(t => t.GetComponent<MeshFilter>()!.mesh).Distinct().Count(), 2, 8);
