@@ -56,29 +56,24 @@ public sealed class PathSensor : Behaviour
         if (lookout != null) lookout.enabled = BeforeRightTurn();
     }
 
-    /// <summary>The way the car will drive from <paramref name="p"/>: toward each waypoint until it is within reach of it.</summary>
+    /// <summary>The way the car will drive from <paramref name="p"/>: toward each target until it is within reach of it.</summary>
     private void TracePath(Vector3 p, Vector3 forward)
     {
         _segments = 0;
-        var points = driver!.waypoints;
-        if (points is { Length: > 0 })
+        Vector3 from = p;
+        float reach = driver!.WPradius;
+        for (int s = 0; s < MaxSegments && driver.Target(s, out var target); s++)
         {
-            Vector3 from = p;
-            float reach = driver.WPradius;
-            for (int i = driver.current, s = 0; s < MaxSegments; s++, i = (i + 1) % points.Length)
-            {
-                if (points[i] is not { } target) break;
-                var d = Flat(target.transform.position - from);
-                float length = d.Length();
-                if (length < 1e-3f) break;
-                d /= length;
-                float run = Math.Max(0f, length - reach);
-                _start[s] = from;
-                _direction[s] = d;
-                _length[s] = run;
-                _segments++;
-                from += d * run;
-            }
+            var d = Flat(target - from);
+            float length = d.Length();
+            if (length < 1e-3f) break;
+            d /= length;
+            float run = Math.Max(0f, length - reach);
+            _start[s] = from;
+            _direction[s] = d;
+            _length[s] = run;
+            _segments++;
+            from += d * run;
         }
         if (_segments == 0)
         {
@@ -102,8 +97,8 @@ public sealed class PathSensor : Behaviour
     /// <summary>On a straight, close to where it bends to the right.</summary>
     private bool BeforeRightTurn()
     {
-        if (_segments < 2 || _length[0] > LookoutRange) return false;
-        var points = driver!.waypoints!;
+        if (_segments < 2 || _length[0] > LookoutRange || driver!.Passing) return false;
+        var points = driver.waypoints!;
         int i = driver.current;
         var target = points[i];
         var previous = points[(i + points.Length - 1) % points.Length];
