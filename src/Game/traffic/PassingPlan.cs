@@ -33,6 +33,8 @@ public static class PassingPlan
     private const float LookBehind = 12f;
     /// <summary>Height above the car's base at which the next lane is looked along: cars, people, cones and posts.</summary>
     private const float LookHeight = 0.8f;
+    /// <summary>A way between waypoints shorter than this is a piece of a turn: nothing is decided there.</summary>
+    private const float LeastStraight = 8f;
     /// <summary>Room left on each side of the car's own width when deciding whether a standing car is in its lane.</summary>
     private const float LaneRoom = 0.3f;
 
@@ -48,7 +50,7 @@ public static class PassingPlan
     {
         var along = Flat(to - from);
         float length = along.Length();
-        if (length < 1e-3f) return PassVerdict.Wait;
+        if (length < LeastStraight) return PassVerdict.Wait;
         along /= length;
         var right = CityPlan.RightOf(along);
         var a2 = new Vector2(along.X, along.Z);

@@ -52,8 +52,9 @@ public sealed class PlayerClearance(Scene scene)
                 now = new Footprint(hull, from, fromRotation).Grown(Margin);
                 measured = true;
             }
-            // Steps that lead out, or keep the same distance, stay free: a car already too near can still leave.
-            if (depth > Footprint.Depth(now, print) + 1e-4f) return c;
+            // Steps that lead out, or keep the same distance, stay free: a car already too near can still leave. No
+            // allowance for rounding: a car turning a hair nearer every frame would creep into the other in the end.
+            if (depth > Footprint.Depth(now, print)) return c;
         }
         return null;
     }
