@@ -58,11 +58,12 @@ public readonly struct Footprint
 
     private static Footprint Round(Transform t, Vector3 centre, float radius)
     {
-        var c = t.TransformPoint(centre);
         var scale = t.lossyScale;
-        float r = radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
-        return new Footprint(new Vector2(c.X, c.Z), Vector2.UnitX, Vector2.UnitY, r, r);
+        return Around(t.TransformPoint(centre), radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
     }
+
+    /// <summary>The square of half size <paramref name="radius"/> round <paramref name="point"/>, sides along the world's axes.</summary>
+    public static Footprint Around(Vector3 point, float radius) => new(new Vector2(point.X, point.Z), Vector2.UnitX, Vector2.UnitY, radius, radius);
 
     /// <summary>The same rectangle grown by <paramref name="margin"/> on every side.</summary>
     public Footprint Grown(float margin) => new(Centre, Side, Ahead, HalfWidth + margin, HalfLength + margin);

@@ -101,23 +101,23 @@ public class TrafficSoakTests(ITestOutputHelper output)
             {
                 0 =>
                 [
-                    new Spot($"{name}: in the bot lane mid-block", from + along * length / 2, along, laneEdge),
-                    new Spot($"{name}: in the kerb lane beside a car waiting to turn", to - along * 6f + right * lane, along, insideCorner),
+                    new Spot($"{name}: in the bot lane mid-block", from + along * length / 2, along, insideCorner),
+                    new Spot($"{name}: in the kerb lane beside a car waiting to turn", to - along * 6f + right * lane, along, laneEdge),
                 ],
                 1 =>
                 [
-                    new Spot($"{name}: nosed into the bot lane from the kerb lane", from + along * length / 2 + right * 2.75f, Vector3.Normalize(along - right * 0.47f), laneEdge),
-                    new Spot($"{name}: on a turn's path", turnMiddle, turnWay, insideCorner),
+                    new Spot($"{name}: nosed into the bot lane from the kerb lane", from + along * length / 2 + right * 2.75f, Vector3.Normalize(along - right * 0.47f), insideCorner),
+                    new Spot($"{name}: on a turn's path", turnMiddle, turnWay, laneEdge),
                 ],
                 2 =>
                 [
-                    new Spot($"{name}: across both lanes", from + along * length * 0.4f + right * (lane / 2), Vector3.Normalize(along + right * 0.4f), laneEdge),
-                    new Spot($"{name}: at the stop line", to + along * stopLine, along, insideCorner),
+                    new Spot($"{name}: across both lanes", from + along * length * 0.4f + right * (lane / 2), Vector3.Normalize(along + right * 0.4f), insideCorner),
+                    new Spot($"{name}: at the stop line", to + along * stopLine, along, laneEdge),
                 ],
                 _ =>
                 [
-                    new Spot($"{name}: in the kerb lane mid-block", from + along * length * 0.6f + right * lane, along, laneEdge),
-                    new Spot($"{name}: in the middle of a junction", junction, Vector3.Normalize(along + right), insideCorner),
+                    new Spot($"{name}: in the kerb lane mid-block", from + along * length * 0.6f + right * lane, along, insideCorner),
+                    new Spot($"{name}: in the middle of a junction", junction, Vector3.Normalize(along + right), laneEdge),
                 ],
             });
         }
@@ -151,34 +151,55 @@ public class TrafficSoakTests(ITestOutputHelper output)
         var hulls = cars.Select(c => c.gameObject.GetComponents<BoxCollider>().First(b => !b.isTrigger)).ToArray();
 
         const float frame = 1f / 60f;
-        int framesPerSpot = (int)(GameSeconds / spots.Count / frame);
+        var last = cars.Select(c => c.transform.position).ToArray();
+        var distance = new double[cars.Count];
+        void Tick()
+        {
+            engine.Tick(frame);
+            probe.Sample(frame);
+            for (int i = 0; i < cars.Count; i++)
+            {
+                var p = cars[i].transform.position;
+                distance[i] += Vector3.Distance(p, last[i]);
+                last[i] = p;
+            }
+        }
+
+        float secondsPerSpot = GameSeconds / spots.Count;
         for (int k = 0; k < spots.Count; k++)
         {
             var spot = spots[k];
-            // Left only where no bot car is at that moment, so that every overlap counted is one a bot car drove into.
+            // Out of the traffic's way first, then left only where no bot car is at that moment, so that every overlap
+            // counted is one a bot car drove into.
+            car.transform.position = OffTheRoads;
+            officer!.transform.position = OffTheRoads + new Vector3(10, 0, 0);
+            int waited = 0;
             while (hulls.Any(h => Footprint.Depth(new Footprint(h).Grown(1f), Parked(shell, spot.Car, spot.CarFacing)) > 0f
-                || Footprint.Depth(new Footprint(h).Grown(1f), new Footprint(shell, spot.Officer, Quaternion.Identity)) > 0f))
+                || Footprint.Depth(new Footprint(h).Grown(1f), Footprint.Around(spot.Officer, officer!.radius)) > 0f))
             {
-                engine.Tick(frame);
-                probe.Sample(frame);
+                Assert.True(++waited < 60 * 60, $"{spot.What}: a bot car stood on the spot for a minute");
+                Tick();
             }
             car.transform.SetPositionAndRotation(spot.Car, MathUtil.LookRotation(spot.CarFacing));
             officer!.transform.position = spot.Officer;
             int overlapsBefore = probe.Overlaps;
-            for (int f = 0; f < framesPerSpot; f++)
-            {
-                engine.Tick(frame);
-                probe.Sample(frame);
-            }
+            for (int f = 0; f < secondsPerSpot / frame; f++) Tick();
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{spot.What}: {probe.Overlaps - overlapsBefore} overlaps, {cars.Count(c => c.speed == 0f)} cars standing at the end"));
         }
         foreach (var incident in probe.Incidents) output.WriteLine(incident);
-        output.WriteLine(probe.Summary());
+        string summary = probe.Summary() + string.Create(CultureInfo.InvariantCulture, $", least distance {distance.Min():0} m");
+        output.WriteLine(summary);
 
-        string why = probe.Summary() + Environment.NewLine + string.Join(Environment.NewLine, probe.Incidents);
+        string why = summary + Environment.NewLine + string.Join(Environment.NewLine, probe.Incidents);
         Assert.True(probe.Overlaps == 0, why);
+        // Held where there is no way round (a stop line, a junction, both lanes) a car waits while the police car
+        // stands there, and a little longer for the cars in front; it is never left standing after that.
+        Assert.True(probe.LongestStandStill < 2 * secondsPerSpot, why);
+        Assert.All(distance, d => Assert.True(d >= MinimumDistance, summary));
     }
+
+    private static readonly Vector3 OffTheRoads = new(2500, 0, 2500);
 
     private static Footprint Parked(BoxCollider shell, Vector3 at, Vector3 facing) => new(shell, at + Vector3.Transform(shell.transform.localPosition, MathUtil.LookRotation(facing)), MathUtil.LookRotation(facing));
 
