@@ -7,7 +7,8 @@ namespace CityPatrol.Game;
 /// Lays a bot car's sensor along the road it is about to drive. The waypoint driver moves a car straight at its
 /// target and turns the body only gradually, so in a turn the body points away from where the car goes: a sensor fixed
 /// ahead of the bumper would look past a car stopped round the corner and over the stop bar of a crossing way. The
-/// sensor is a chain of short boxes laid on the path itself, from the front bumper on through the coming corners.
+/// sensor is a chain of short boxes laid on the path itself, from the front bumper on through the coming corners, the
+/// corners of a way round a standing car included.
 /// Before a right turn a lookout over the kerb lane at the car's right side is up as well: while anything is beside the
 /// car there, the car waits before the turn instead of cutting across that lane.
 /// </summary>
