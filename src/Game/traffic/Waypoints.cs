@@ -137,6 +137,7 @@ public class Waypoints : Behaviour
         if (passOffset == 0f || speed > 0f || Passing || body == null || !Standing(body))
         {
             _heldFor = 0f;
+            _lookAgain = 0f;
             return;
         }
         _heldFor += dt;
