@@ -9,17 +9,67 @@ public readonly struct Footprint
     public readonly Vector2 Centre, Side, Ahead;
     public readonly float HalfWidth, HalfLength;
 
-    public Footprint(BoxCollider box)
+    public Footprint(BoxCollider box) : this(box, box.transform.position, box.transform.rotation) { }
+
+    /// <summary>Where <paramref name="box"/> would stand with its object at <paramref name="position"/>, turned by <paramref name="rotation"/>.</summary>
+    public Footprint(BoxCollider box, Vector3 position, Quaternion rotation)
     {
-        var t = box.transform;
-        var c = t.TransformPoint(box.center);
+        var scale = box.transform.lossyScale;
+        var c = position + Vector3.Transform(box.center * scale, rotation);
         Centre = new Vector2(c.X, c.Z);
-        Side = Axis(t.right);
-        Ahead = Axis(t.forward);
-        var size = Vector3.Abs(box.size * t.lossyScale);
+        Side = Axis(Vector3.Transform(Vector3.UnitX, rotation));
+        Ahead = Axis(Vector3.Transform(Vector3.UnitZ, rotation));
+        var size = Vector3.Abs(box.size * scale);
         HalfWidth = size.X / 2;
         HalfLength = size.Z / 2;
     }
+
+    private Footprint(Vector2 centre, Vector2 side, Vector2 ahead, float halfWidth, float halfLength)
+    {
+        Centre = centre;
+        Side = side;
+        Ahead = ahead;
+        HalfWidth = halfWidth;
+        HalfLength = halfLength;
+    }
+
+    /// <summary>
+    /// The footprint of a box, or the square round an upright capsule or a sphere (a person); false for any other
+    /// collider.
+    /// </summary>
+    public static bool Of(Collider collider, out Footprint print)
+    {
+        switch (collider)
+        {
+            case BoxCollider box:
+                print = new Footprint(box);
+                return true;
+            case CapsuleCollider capsule:
+                print = Round(capsule.transform, capsule.center, capsule.radius);
+                return true;
+            case SphereCollider sphere:
+                print = Round(sphere.transform, sphere.center, sphere.radius);
+                return true;
+            default:
+                print = default;
+                return false;
+        }
+    }
+
+    private static Footprint Round(Transform t, Vector3 centre, float radius)
+    {
+        var scale = t.lossyScale;
+        return Around(t.TransformPoint(centre), radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)));
+    }
+
+    /// <summary>The square of half size <paramref name="radius"/> round <paramref name="point"/>, sides along the world's axes.</summary>
+    public static Footprint Around(Vector3 point, float radius) => new(new Vector2(point.X, point.Z), Vector2.UnitX, Vector2.UnitY, radius, radius);
+
+    /// <summary>The same rectangle grown by <paramref name="margin"/> on every side.</summary>
+    public Footprint Grown(float margin) => new(Centre, Side, Ahead, HalfWidth + margin, HalfLength + margin);
+
+    /// <summary>The farthest any part of the rectangle reaches along <paramref name="axis"/> (a unit vector) from its centre.</summary>
+    public float Extent(Vector2 axis) => HalfWidth * MathF.Abs(Vector2.Dot(Side, axis)) + HalfLength * MathF.Abs(Vector2.Dot(Ahead, axis));
 
     private static Vector2 Axis(Vector3 v)
     {
@@ -42,6 +92,4 @@ public readonly struct Footprint
 
     private static float Overlap(in Footprint a, in Footprint b, Vector2 d, Vector2 axis) =>
         a.Extent(axis) + b.Extent(axis) - MathF.Abs(Vector2.Dot(d, axis));
-
-    private float Extent(Vector2 axis) => HalfWidth * MathF.Abs(Vector2.Dot(Side, axis)) + HalfLength * MathF.Abs(Vector2.Dot(Ahead, axis));
 }

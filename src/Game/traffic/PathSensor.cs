@@ -7,7 +7,8 @@ namespace CityPatrol.Game;
 /// Lays a bot car's sensor along the road it is about to drive. The waypoint driver moves a car straight at its
 /// target and turns the body only gradually, so in a turn the body points away from where the car goes: a sensor fixed
 /// ahead of the bumper would look past a car stopped round the corner and over the stop bar of a crossing way. The
-/// sensor is a chain of short boxes laid on the path itself, from the front bumper on through the coming corners.
+/// sensor is a chain of short boxes laid on the path itself, from the front bumper on through the coming corners, the
+/// corners of a way round a standing car included.
 /// Before a right turn a lookout over the kerb lane at the car's right side is up as well: while anything is beside the
 /// car there, the car waits before the turn instead of cutting across that lane.
 /// </summary>
@@ -56,29 +57,24 @@ public sealed class PathSensor : Behaviour
         if (lookout != null) lookout.enabled = BeforeRightTurn();
     }
 
-    /// <summary>The way the car will drive from <paramref name="p"/>: toward each waypoint until it is within reach of it.</summary>
+    /// <summary>The way the car will drive from <paramref name="p"/>: toward each target until it is within reach of it.</summary>
     private void TracePath(Vector3 p, Vector3 forward)
     {
         _segments = 0;
-        var points = driver!.waypoints;
-        if (points is { Length: > 0 })
+        Vector3 from = p;
+        float reach = driver!.WPradius;
+        for (int s = 0; s < MaxSegments && driver.Target(s, out var target); s++)
         {
-            Vector3 from = p;
-            float reach = driver.WPradius;
-            for (int i = driver.current, s = 0; s < MaxSegments; s++, i = (i + 1) % points.Length)
-            {
-                if (points[i] is not { } target) break;
-                var d = Flat(target.transform.position - from);
-                float length = d.Length();
-                if (length < 1e-3f) break;
-                d /= length;
-                float run = Math.Max(0f, length - reach);
-                _start[s] = from;
-                _direction[s] = d;
-                _length[s] = run;
-                _segments++;
-                from += d * run;
-            }
+            var d = Flat(target - from);
+            float length = d.Length();
+            if (length < 1e-3f) break;
+            d /= length;
+            float run = Math.Max(0f, length - reach);
+            _start[s] = from;
+            _direction[s] = d;
+            _length[s] = run;
+            _segments++;
+            from += d * run;
         }
         if (_segments == 0)
         {
@@ -102,8 +98,8 @@ public sealed class PathSensor : Behaviour
     /// <summary>On a straight, close to where it bends to the right.</summary>
     private bool BeforeRightTurn()
     {
-        if (_segments < 2 || _length[0] > LookoutRange) return false;
-        var points = driver!.waypoints!;
+        if (_segments < 2 || _length[0] > LookoutRange || driver!.Passing) return false;
+        var points = driver.waypoints!;
         int i = driver.current;
         var target = points[i];
         var previous = points[(i + points.Length - 1) % points.Length];

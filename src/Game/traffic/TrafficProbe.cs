@@ -26,7 +26,7 @@ public sealed class TrafficProbe
     }
 
     private readonly IReadOnlyList<Waypoints> _cars;
-    private readonly BoxCollider[] _bodies;
+    private readonly Collider[] _bodies;
     private readonly Footprint[] _prints;
     private readonly bool[] _overlapping;
     private readonly BoxCollider[][] _sensors;
@@ -43,11 +43,11 @@ public sealed class TrafficProbe
     public float DeepestOverlap, LongestStandStill;
 
     /// <param name="cars">the bot cars</param>
-    /// <param name="others">bodies of other cars (the player's) that bot cars must not drive into either</param>
-    public TrafficProbe(IReadOnlyList<Waypoints> cars, IEnumerable<TrafficLight> lights, CityPlan plan, IEnumerable<BoxCollider> others)
+    /// <param name="others">the player's car and the officer: bodies that bot cars must not drive into either (boxes and capsules)</param>
+    public TrafficProbe(IReadOnlyList<Waypoints> cars, IEnumerable<TrafficLight> lights, CityPlan plan, IEnumerable<Collider> others)
     {
         _cars = cars;
-        _bodies = cars.Select(c => c.gameObject.GetComponents<BoxCollider>().First(b => !b.isTrigger)).Concat(others).ToArray();
+        _bodies = cars.Select(c => (Collider)c.gameObject.GetComponents<BoxCollider>().First(b => !b.isTrigger)).Concat(others).ToArray();
         _prints = new Footprint[_bodies.Length];
         _overlapping = new bool[_bodies.Length * _bodies.Length];
         _sensors = cars.Select(c => c.GetComponentsInChildren<BoxCollider>().Where(b => b.isTrigger).ToArray()).ToArray();
@@ -61,7 +61,7 @@ public sealed class TrafficProbe
     /// <summary>Looks at the traffic after a frame of <paramref name="dt"/> seconds.</summary>
     public void Sample(float dt)
     {
-        for (int i = 0; i < _bodies.Length; i++) _prints[i] = new Footprint(_bodies[i]);
+        for (int i = 0; i < _bodies.Length; i++) Footprint.Of(_bodies[i], out _prints[i]);
         for (int i = 0; i < _bodies.Length; i++)
             for (int j = i + 1; j < _bodies.Length; j++)
             {
@@ -138,7 +138,7 @@ public sealed class TrafficProbe
         if (Incidents.Count < 10) Incidents.Add(what);
     }
 
-    private static string Name(BoxCollider body) => (body.attachedRigidbody?.gameObject ?? body.gameObject).name;
+    private static string Name(Collider body) => (body.attachedRigidbody?.gameObject ?? body.gameObject).name;
 
     private static string Where(Vector2 p) => string.Create(CultureInfo.InvariantCulture, $"({p.X:0.0}, {p.Y:0.0})");
 

@@ -74,4 +74,19 @@ public static class TrafficFixture
         box.center = new Vector3(0, 0.75f, 0);
         return thing;
     }
+
+    /// <summary>The officer on foot as the traffic meets him: an upright capsule of his size, tagged "Oyuncu", on a kinematic body.</summary>
+    public static CapsuleCollider Officer(Scene scene, Vector3 at)
+    {
+        var officer = new GameObject(scene, "Officer") { tag = Tags.Oyuncu };
+        officer.transform.position = at;
+        var rb = officer.AddComponent<Rigidbody>();
+        rb.isKinematic = true;
+        rb.useGravity = false;
+        var capsule = officer.AddComponent<CapsuleCollider>();
+        capsule.center = new Vector3(0, 1.1f, 0);
+        capsule.radius = 0.3f;
+        capsule.height = 1.5f;
+        return capsule;
+    }
 }

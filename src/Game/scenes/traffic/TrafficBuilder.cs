@@ -52,6 +52,8 @@ public static class TrafficBuilder
                 // Each car's list starts at the waypoint ahead of it: the loop is the same, only the first target differs.
                 driver.waypoints = points.Skip(next).Concat(points.Take(next)).ToArray();
                 driver.speed = driver.maxSpeed * 0.6f;
+                // Bot cars keep to the inner lane; a car standing in it is passed through the kerb lane at their right.
+                driver.passOffset = CityPlan.LaneWidth;
                 var hornSource = car.AddComponent<AudioSource>();
                 hornSource.clip = horn;
                 hornSource.spatialBlend = 1f;
