@@ -133,6 +133,9 @@ public static class CommandLine
                     break;
                 case "--screenshot":
                     if (Value() is not { } png || png.Length == 0) return Fail(out error, "--screenshot needs a file name");
+                    // The picture is saved as a PNG, found by its name's end: any other name would fail after the whole run.
+                    if (!png.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(png).Length <= ".png".Length)
+                        return Fail(out error, $"--screenshot: \"{png}\" is not a file name ending in .png");
                     screenshot = png;
                     break;
                 case "--trace":
@@ -160,7 +163,7 @@ public static class CommandLine
                 case "--click" or "--hold":
                     if (Value() is not { } click) return Fail(out error, $"{arg} needs PATH@FRAME");
                     if (!ScriptedClicks.TryParse(click, out var path, out int frame))
-                        return Fail(out error, $"{arg}: \"{click}\" is not PATH@FRAME");
+                        return Fail(out error, $"{arg}: \"{click}\" is not PATH@FRAME, with PATH the button's place such as Canvas/DurButton");
                     (arg == "--click" ? clicks : holds).Add((frame, path));
                     break;
                 default:
