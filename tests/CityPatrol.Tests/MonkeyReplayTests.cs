@@ -25,7 +25,7 @@ public class MonkeyReplayTests
     public async Task Two_runs_of_one_seed_play_the_same_game_frame_by_frame()
     {
         const int seed = 20261223;
-        const double seconds = 120;
+        const double seconds = 600;
         // Side by side, as two games on one machine: nothing either run does may leak into the other.
         var runs = await Task.WhenAll(Task.Run(() => Play(seed, seconds)), Task.Run(() => Play(seed, seconds)));
         string[] first = runs[0], second = runs[1];
