@@ -17,6 +17,9 @@ public sealed class SaveLine : Behaviour
     public GameObject? panel;
     public Text? text;
 
+    /// <summary>The line as it is on screen now, or null while there is nothing to say.</summary>
+    public string? Shown => panel != null && panel.activeSelf ? text!.text : null;
+
     private SaveTrouble _trouble;
     private SaveRepair? _repair;
     private int _lang = -1;
