@@ -27,6 +27,8 @@ public sealed class LaunchOptions
     /// <summary>Seconds of random play by the monkey; null for a normal run.</summary>
     public double? MonkeySeconds { get; init; }
     public int Seed { get; init; } = 1;
+    /// <summary>A file the monkey writes its actions and the player's position of every frame to.</summary>
+    public string? TracePath { get; init; }
     /// <summary>A driver of the game's own plays the driving scene through the player's inputs.</summary>
     public bool Autopilot { get; init; }
     /// <summary>How the autopilot plays.</summary>
@@ -62,6 +64,8 @@ public static class CommandLine
           --monkey SECONDS      random play for that long (game time headless, real time in the window),
                                 checking every frame for errors, NaN and cars fallen through the ground
           --seed N              the monkey's seed (default 1); the same seed plays the same game
+          --trace FILE          the monkey writes every action and the player's position of every frame to FILE,
+                                so two runs of one seed can be compared
           --autopilot           the game drives the level itself, through the player's own inputs; headless,
                                 it stops when the level ends and prints how it went; in a window it goes on
                                 from level to level as a demo
@@ -77,7 +81,7 @@ public static class CommandLine
         error = "";
         bool help = false, windowed = false, sizeGiven = false, headless = false, stats = false, autopilot = false, uncombined = false;
         int width = options.Width, height = options.Height, frames = 0;
-        string? scene = null, prefs = null, screenshot = null;
+        string? scene = null, prefs = null, screenshot = null, trace = null;
         float? renderScale = null;
         double? monkey = null;
         int? seed = null;
@@ -129,7 +133,14 @@ public static class CommandLine
                     break;
                 case "--screenshot":
                     if (Value() is not { } png || png.Length == 0) return Fail(out error, "--screenshot needs a file name");
+                    // The picture is saved as a PNG, found by its name's end: any other name would fail after the whole run.
+                    if (!png.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(png).Length <= ".png".Length)
+                        return Fail(out error, $"--screenshot: \"{png}\" is not a file name ending in .png");
                     screenshot = png;
+                    break;
+                case "--trace":
+                    if (Value() is not { } traceFile || traceFile.Length == 0) return Fail(out error, "--trace needs a file name");
+                    trace = traceFile;
                     break;
                 case "--render-scale":
                     if (Value() is not { } scale) return Fail(out error, "--render-scale needs a number such as 0.75");
@@ -152,7 +163,7 @@ public static class CommandLine
                 case "--click" or "--hold":
                     if (Value() is not { } click) return Fail(out error, $"{arg} needs PATH@FRAME");
                     if (!ScriptedClicks.TryParse(click, out var path, out int frame))
-                        return Fail(out error, $"{arg}: \"{click}\" is not PATH@FRAME");
+                        return Fail(out error, $"{arg}: \"{click}\" is not PATH@FRAME, with PATH the button's place such as Canvas/DurButton");
                     (arg == "--click" ? clicks : holds).Add((frame, path));
                     break;
                 default:
@@ -163,6 +174,7 @@ public static class CommandLine
         if (help) { options = new LaunchOptions { Help = true }; return true; }
         if (headless && screenshot != null) return Fail(out error, "--headless and --screenshot cannot be used together");
         if (seed != null && monkey == null) return Fail(out error, "--seed is for --monkey runs");
+        if (trace != null && monkey == null) return Fail(out error, "--trace is for --monkey runs");
         if (monkey != null && (screenshot != null || frames > 0)) return Fail(out error, "--monkey runs for its own time: drop --frames and --screenshot");
         if (headless && frames == 0 && monkey == null) return Fail(out error, "--headless needs --frames N");
         if (screenshot != null && frames == 0) return Fail(out error, "--screenshot needs --frames N");
@@ -178,7 +190,7 @@ public static class CommandLine
         {
             Windowed = windowed, SizeGiven = sizeGiven, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
             Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds, Autopilot = autopilot, Driver = driver,
-            Uncombined = uncombined, MonkeySeconds = monkey, Seed = seed ?? 1,
+            Uncombined = uncombined, MonkeySeconds = monkey, Seed = seed ?? 1, TracePath = trace,
         };
         return true;
     }

@@ -35,9 +35,11 @@ public static class HeadlessRun
         var scene = engine.ActiveScene;
         int objects = 0;
         if (scene != null) foreach (var root in scene.RootObjects) objects += Count(root.transform);
+        // What the save line says, as a player would read it off the screen.
+        string saveLine = scene?.Find(Game.SaveLineCanvas.ObjectName)?.GetComponent<Game.SaveLine>()?.Shown is { } line ? $"; on screen: \"{line}\"" : "";
         return string.Create(CultureInfo.InvariantCulture,
             $"headless: scene \"{scene?.name ?? "(none)"}\", {frames} frames, {engine.Time.Elapsed:0.00} s game time, " +
-            $"{objects} objects, {engine.Log.Count(LogLevel.Warning)} warnings, {engine.Log.Count(LogLevel.Error)} errors");
+            $"{objects} objects, {engine.Log.Count(LogLevel.Warning)} warnings, {engine.Log.Count(LogLevel.Error)} errors{saveLine}");
     }
 
     private static int Count(Transform t)

@@ -40,6 +40,8 @@ public static class Program
         engine.Scenes.LoadScene(options.Scene ?? SceneNames.Garage);
 
         var monkey = options.MonkeySeconds is { } seconds ? new MonkeyPlayer(engine, options.Seed, seconds) : null;
+        using var trace = options.TracePath is { } tracePath ? new StreamWriter(tracePath) : null;
+        if (monkey != null) monkey.Trace = trace;
         if (options.Headless)
         {
             // A component that throws ends a headless run loudly, naming it, rather than being contained as in the window.

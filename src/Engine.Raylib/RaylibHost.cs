@@ -29,6 +29,7 @@ public static class RaylibHost
             if (MouseButtonEvents.Hook() is { } why) engine.Log.Warning($"clicks are read once a frame, so a very quick one can be missed: {why}");
             var platform = new DesktopPlatform(windowed: !fullScreen, new RaylibWindow());
             if (fullScreen) platform.FillDisplay();
+            else platform.FitWindow();
             using var window = new WindowLoop(engine, options, platform);
             return window.Run();
         }

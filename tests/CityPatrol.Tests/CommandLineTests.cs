@@ -40,6 +40,9 @@ public class CommandLineTests
         Assert.True(headless.Headless);
         Assert.Equal(120, headless.Frames);
         Assert.True(Parse("--scene", "gameOver", "--help").Help);
+
+        var monkey = Parse("--headless", "--monkey", "600", "--seed", "7", "--trace", "/tmp/trace.txt");
+        Assert.Equal((600.0, 7, "/tmp/trace.txt"), (monkey.MonkeySeconds, monkey.Seed, monkey.TracePath));
     }
 
     [Theory]
@@ -76,6 +79,12 @@ public class CommandLineTests
     [InlineData("--render-scale Infinity", "Infinity")]
     [InlineData("--render-scale -Infinity", "--render-scale")]
     [InlineData("--click Canvas/Play@0", "Canvas/Play@0")]
+    [InlineData("--headless --frames 10 --click @@5", "@@5")]
+    [InlineData("--headless --frames 10 --hold Canvas/@@5", "Canvas/@@5")]
+    [InlineData("--screenshot /tmp/shot --frames 5", "/tmp/shot")]
+    [InlineData("--screenshot /tmp/shot.txt --frames 5", "/tmp/shot.txt")]
+    [InlineData("--screenshot /tmp/.png --frames 5", "/tmp/.png")]
+    [InlineData("--trace /tmp/t.txt --headless --frames 5", "--trace")]
     [InlineData("--hold Canvas/Gas@0", "Canvas/Gas@0")]
     [InlineData("--headless --frames 10 --click Canvas/Play@11", "Canvas/Play@11")]
     [InlineData("--screenshot /tmp/x.png --frames 10 --hold Canvas/Gas@12", "Canvas/Gas@12")]

@@ -24,4 +24,21 @@ public class HeadlessRunTests
         Assert.EndsWith(", 0 errors", summary);
         Assert.DoesNotContain(" 0 objects", summary);
     }
+
+    [Fact]
+    public void The_summary_reads_out_the_save_line_while_progress_is_not_being_saved()
+    {
+        string dir = Directory.CreateTempSubdirectory("headless-save-").FullName;
+        try
+        {
+            string save = Path.Combine(dir, "prefs.json");
+            using var otherGame = new FileStream(save + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var engine = new GameEngine(PreferenceStore.Open(save), new Log { Echo = false });
+            GameScenes.RegisterAll(engine);
+            engine.Scenes.LoadScene(SceneNames.Garage);
+
+            Assert.EndsWith(", 0 errors; on screen: \"Progress is not being saved: another City Patrol game is using this save.\"", HeadlessRun.Run(engine, 10));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
 }

@@ -34,6 +34,36 @@ public sealed class LaunchChecksTests : IDisposable
         Assert.Equal(new[] { fifo }, Directory.GetFileSystemEntries(_dir));
     }
 
+    [Theory]
+    [InlineData("notes: buy milk", false)]
+    [InlineData("\u0089PNG\r\n\u001a\n", false)]
+    [InlineData("[3, 1500]", false)]
+    [InlineData("""{"name": "city-patrol", "dependencies": {"raylib": "7"}}""", false)]
+    [InlineData("""{"Coins": 1500.0, "Car0": 3}""", true)]
+    [InlineData("""{"Coins": 1500, "Car0": 3""", true)]
+    [InlineData("{}", true)]
+    [InlineData("", true)]
+    public void A_save_named_on_the_command_line_must_be_a_save_and_any_other_file_is_refused_untouched(string content, bool isSave)
+    {
+        string file = Path.Combine(_dir, "settings.json");
+        File.WriteAllText(file, content, System.Text.Encoding.Latin1);
+
+        string? problem = Check(new LaunchOptions { PrefsPath = file });
+
+        if (isSave) Assert.Null(problem);
+        else Assert.Equal($"--prefs: \"{file}\" is not a City Patrol save (a JSON object of whole numbers such as {{\"Coins\": 1500}}); it was left as it is", problem);
+        Assert.Equal(content, File.ReadAllText(file, System.Text.Encoding.Latin1));
+        Assert.Equal(new[] { file }, Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void A_trace_file_that_cannot_be_written_is_refused_before_the_run()
+    {
+        string blocker = Path.Combine(_dir, "blocker");
+        File.WriteAllText(blocker, "a file where a folder should be");
+        Assert.StartsWith("--trace: cannot write into the folder", Check(new LaunchOptions { MonkeySeconds = 5, TracePath = Path.Combine(blocker, "t.txt") }));
+    }
+
     [Fact]
     public void A_window_run_without_a_display_says_why_and_how_to_run_without_one()
     {

@@ -60,6 +60,11 @@ public class ScriptedClickTests
     [InlineData("Canvas/Pause", false, "", 0)]
     [InlineData("@5", false, "", 0)]
     [InlineData("X@-1", false, "", 0)]
+    [InlineData("@@5", false, "", 0)]
+    [InlineData("Canvas/@@5", false, "", 0)]
+    [InlineData("Canvas/Pause@@5", false, "", 0)]
+    [InlineData("Canvas//Pause@5", false, "", 0)]
+    [InlineData("/Canvas/Pause@5", false, "", 0)]
     public void Parses_path_and_frame(string text, bool ok, string path, int frame)
     {
         Assert.Equal(ok, ScriptedClicks.TryParse(text, out var p, out var f));

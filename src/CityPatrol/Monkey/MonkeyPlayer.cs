@@ -45,6 +45,11 @@ public sealed class MonkeyPlayer
     /// <summary>What went wrong, once something has; the monkey stops at the first fault.</summary>
     public string? Failure { get; private set; }
     public IReadOnlyCollection<string> RecentActions => _recent;
+    /// <summary>
+    /// Gets every action as it is taken and, at the end of every frame, where the player's car (or the officer on foot)
+    /// is, so two runs of one seed can be compared line by line.
+    /// </summary>
+    public TextWriter? Trace { get; set; }
     public IReadOnlyCollection<string> Visited => _visited;
 
     /// <summary>Game clock (unscaled) at which the run ends.</summary>
@@ -188,6 +193,7 @@ public sealed class MonkeyPlayer
     private void Check()
     {
         Frames++;
+        if (Trace != null) TracePlayer(Trace);
         if (Failure == null) Failure = _checks.After(_engine);
         // Presses come between frames, once the frame's scene has started, as a player's click does.
         if (Failure == null && _random.NextDouble() < 0.06)
@@ -204,7 +210,20 @@ public sealed class MonkeyPlayer
     private void Note(string action)
     {
         if (_recent.Count == ActionsKept) _recent.Dequeue();
-        _recent.Enqueue(string.Create(CultureInfo.InvariantCulture, $"frame {_engine.Time.frameCount}: {action}"));
+        string line = string.Create(CultureInfo.InvariantCulture, $"frame {_engine.Time.frameCount}: {action}");
+        _recent.Enqueue(line);
+        Trace?.WriteLine(line);
+    }
+
+    private void TracePlayer(TextWriter trace)
+    {
+        // Positions are written in full ("R"), so the smallest drift between two runs shows.
+        if (_engine.ActiveScene?.FindWithTag(Tags.Player) is { } player)
+        {
+            var p = player.transform.position;
+            trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {_engine.Time.frameCount}: player {p.X:R} {p.Y:R} {p.Z:R}"));
+        }
+        else trace.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frame {_engine.Time.frameCount}: no player"));
     }
 
     private string SceneLabel(Scene scene)

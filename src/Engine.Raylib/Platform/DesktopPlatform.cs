@@ -48,6 +48,18 @@ internal sealed class DesktopPlatform : IPlatform
         _window.ToggleFullscreen();
         _window.SetSize(1280, 720);
         _window.AllowResizing();
+        FitWindow();
+    }
+
+    /// <summary>A window larger than its display shrinks to fit, in its own proportions, and moves to the display's middle.</summary>
+    public void FitWindow()
+    {
+        if (_window.IsFullscreen) return;
+        var size = _window.Size;
+        var fitted = WindowFit.Within(size, _window.DisplaySize);
+        if (fitted == size) return;
+        _window.SetSize(fitted.Width, fitted.Height);
+        _window.Centre();
     }
 
     /// <summary>Full screen at the display's own size (raylib's full screen keeps the window's size as the video mode).</summary>

@@ -6,7 +6,10 @@ internal interface IWindowControl
     bool IsFullscreen { get; }
     /// <summary>The size of the display the window is on, in pixels.</summary>
     (int Width, int Height) DisplaySize { get; }
+    (int Width, int Height) Size { get; }
     void SetSize(int width, int height);
+    /// <summary>Puts the window in the middle of its display.</summary>
+    void Centre();
     void ToggleFullscreen();
     void AllowResizing();
 }
@@ -25,7 +28,18 @@ internal sealed class RaylibWindow : IWindowControl
         }
     }
 
+    public (int Width, int Height) Size => (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight());
+
     public void SetSize(int width, int height) => Raylib_cs.Raylib.SetWindowSize(width, height);
+
+    public void Centre()
+    {
+        int monitor = Raylib_cs.Raylib.GetCurrentMonitor();
+        var at = Raylib_cs.Raylib.GetMonitorPosition(monitor);
+        var (w, h) = Size;
+        var (dw, dh) = DisplaySize;
+        Raylib_cs.Raylib.SetWindowPosition((int)at.X + Math.Max(0, (dw - w) / 2), (int)at.Y + Math.Max(0, (dh - h) / 2));
+    }
     public void ToggleFullscreen() => Raylib_cs.Raylib.ToggleFullscreen();
     public void AllowResizing() => Raylib_cs.Raylib.SetWindowState(Raylib_cs.ConfigFlags.ResizableWindow);
 }

@@ -14,7 +14,7 @@ public sealed class SceneLoad
 
 /// <summary>
 /// Scenes by name and build index. A scene builder is code that creates the scene's objects and yields its progress (0 to 1)
-/// as it goes. A plain load replaces the scene before the next frame; a background load builds a slice per frame while the
+/// as it goes. A plain load replaces the scene before the next frame; a background load builds one step per frame while the
 /// old scene runs on, and swaps when the build is done.
 /// </summary>
 public sealed class SceneManager
@@ -25,9 +25,6 @@ public sealed class SceneManager
     private readonly List<(string Name, SceneBuilder Build)> _builds = new();
     private string? _plainRequest;
     private SceneLoad? _background;
-
-    /// <summary>Time a background load may take out of each frame.</summary>
-    public TimeSpan BackgroundSlice { get; set; } = TimeSpan.FromMilliseconds(6);
 
     internal SceneManager(GameEngine engine) { _engine = engine; }
 
@@ -77,7 +74,10 @@ public sealed class SceneManager
             foreach (var p in steps) yield return p;
     }
 
-    /// <summary>Frame step 1: finish a plain load, or take a slice of a background one.</summary>
+    /// <summary>
+    /// Frame step 1: finish a plain load, or take one step of a background one. One step a frame, not a share of the
+    /// clock, so a load ends on the same frame in every run of the same inputs.
+    /// </summary>
     internal void Process()
     {
         if (_plainRequest != null)
@@ -93,14 +93,11 @@ public sealed class SceneManager
         }
         if (_background == null) return;
         var load = _background;
-        var sw = System.Diagnostics.Stopwatch.StartNew();
-        bool more = true;
-        do
+        if (load.Steps!.MoveNext())
         {
-            more = load.Steps!.MoveNext();
-            if (more) load.progress = Math.Min(0.95f, MathUtil.Clamp01(load.Steps.Current) * 0.95f);
-        } while (more && sw.Elapsed < BackgroundSlice);
-        if (more) return;
+            load.progress = Math.Min(0.95f, MathUtil.Clamp01(load.Steps.Current) * 0.95f);
+            return;
+        }
         load.progress = 1f;
         load.isDone = true;
         _background = null;

@@ -13,13 +13,18 @@ public sealed class ScriptedClicks
     /// <summary>From <paramref name="frame"/> on, the button at <paramref name="path"/> is held down and never let go.</summary>
     public void AddHold(int frame, string path) => _clicks.Add((frame, path, true));
 
-    /// <summary>Parses "Path/To/Button@FRAME"; false when the text has no valid frame.</summary>
+    /// <summary>
+    /// Parses "Path/To/Button@FRAME"; false when the text has no valid frame or no path. A name may hold an @ inside
+    /// ("A@B"), but an empty name, or one that starts or ends with @ ("@@5"), is a slip of the separator.
+    /// </summary>
     public static bool TryParse(string text, out string path, out int frame)
     {
         path = "";
         frame = 0;
         int at = text.LastIndexOf('@');
         if (at <= 0 || !int.TryParse(text.AsSpan(at + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out frame)) return false;
+        foreach (var name in text[..at].Split('/'))
+            if (name.Length == 0 || name[0] == '@' || name[^1] == '@') return false;
         path = text[..at];
         return true;
     }

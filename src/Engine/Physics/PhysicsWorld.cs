@@ -13,7 +13,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly Scene _scene;
     private World? _world;
     private Vector3 _gravity = new(0, -9.81f, 0);
-    private bool _deterministic;
+    private bool _deterministic = true;
     private int _stepIndex, _subStep;
     private float _lastDt = Time.FixedStep;
 
@@ -25,7 +25,10 @@ public sealed partial class PhysicsWorld : IDisposable
         set { _gravity = value; if (_world != null) _world.Gravity = value; }
     }
 
-    /// <summary>Repeatable solving, for tests that compare runs.</summary>
+    /// <summary>
+    /// Contacts and constraints solved in a repeatable order (on by default), so the same inputs give the same game and
+    /// a fault found late can be played again from its seed. The step itself always runs on the calling thread.
+    /// </summary>
     public bool Deterministic
     {
         get => _deterministic;

@@ -1,53 +1,75 @@
-using System.Text.Json;
-
 namespace CityPatrol.Engine;
 
 /// <summary>
 /// The key → int32 store that carries all progress and settings. Reads come from memory; a change marks the store dirty
 /// and the end of the frame writes the whole table to its file (temp file, flush, rename), so a crash never leaves a torn
-/// file. A file that cannot be read is kept aside and play starts empty; a failed write is logged and tried again.
+/// file. A save that is a symbolic link is written where the link leads. A file that cannot be read whole is kept aside
+/// and play goes on with every key that could be read; while the save cannot be written (another game holds it, the
+/// folder or the disk takes nothing) <see cref="Trouble"/> says why, the values stay in memory and the write is tried again.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
-    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    /// <summary>The values as the file held them when this game last read it: what a take-over tells our changes by.</summary>
+    private Dictionary<string, int> _base = new(StringComparer.Ordinal);
     private bool _dirty;
-    private bool _writeFailed;
-    /// <summary>Another running game holds this save, or the path is no regular file: play goes on without saving.</summary>
-    private bool _readOnly;
-    // Locks this process holds on save files, by full path: one per file, kept until the process ends.
-    private static readonly Dictionary<string, FileStream> HeldLocks = new(StringComparer.Ordinal);
+    private bool _locked;
     private int _retryCountdown;
 
+    /// <summary>The path the store was opened with (a link stays a link).</summary>
     public string? Path { get; }
+    /// <summary>The file written: the path with every link followed; null in memory or for a link that leads nowhere.</summary>
+    public string? FilePath { get; }
     public Log? Log { get; set; }
     public bool IsDirty => _dirty;
-    /// <summary>Whether changes stay in memory only (the save is another running game's, or not a regular file).</summary>
-    public bool IsReadOnly => _readOnly;
+    /// <summary>Why progress is not being saved right now; <see cref="SaveTrouble.None"/> while it is.</summary>
+    public SaveTrouble Trouble { get; private set; }
+    /// <summary>What opening the save mended, until the player has been told (<see cref="DismissRepair"/>).</summary>
+    public SaveRepair? Repair { get; private set; }
     public int WriteCount { get; private set; }
-    /// <summary>Frames to wait before a failed write is tried again.</summary>
+    /// <summary>Frames to wait before a failed write, or a save held by another game, is tried again.</summary>
     public int RetryFrames { get; set; } = 60;
 
-    private PreferenceStore(string? path) { Path = path; }
+    private PreferenceStore(string? path, string? filePath)
+    {
+        Path = path;
+        FilePath = filePath;
+    }
 
-    public static PreferenceStore InMemory() => new(null);
+    public static PreferenceStore InMemory() => new(null, null);
 
     /// <summary>Opens the store kept in <paramref name="path"/>; a missing file is an empty store.</summary>
     public static PreferenceStore Open(string path, Log? log = null)
     {
-        var store = new PreferenceStore(path) { Log = log };
         if (PathKinds.Of(path) is PathKind.Directory or PathKind.Other)
-        {
-            store._readOnly = true;
-            log?.Warning($"settings file {path} is not a regular file; leaving it alone and playing without saving");
-            return store;
-        }
-        if (!store.TryLock())
-        {
-            store._readOnly = true;
-            log?.Warning($"the save {path} is in use by another running game; playing without saving");
-        }
+            return Unwritable(path, SaveTrouble.NotAFile, log);
+        if (RealFile(path) is not { } file)
+            return Unwritable(path, SaveTrouble.DanglingLink, log);
+
+        var store = new PreferenceStore(path, file) { Log = log };
+        store.TakeLock();
         store.Load();
         return store;
+    }
+
+    private static PreferenceStore Unwritable(string path, SaveTrouble trouble, Log? log)
+    {
+        log?.Warning($"settings file {path}: {SaveTroubles.Words(trouble)}; leaving it alone and playing without saving");
+        return new PreferenceStore(path, null) { Log = log, Trouble = trouble };
+    }
+
+    /// <summary>The file a path leads to with every link followed; null for a link to nothing (or a loop of links).</summary>
+    private static string? RealFile(string path)
+    {
+        string full = System.IO.Path.GetFullPath(path);
+        try
+        {
+            var target = File.ResolveLinkTarget(full, returnFinalTarget: true);
+            if (target == null) return full;
+            return target.Exists ? target.FullName : null;
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return full; } // no file yet: a new save
+        catch (IOException) { return null; } // a loop of links
     }
 
     /// <summary>The default file: $XDG_DATA_HOME/city-patrol/prefs.json, else ~/.local/share/city-patrol/prefs.json.</summary>
@@ -89,6 +111,9 @@ public sealed class PreferenceStore
         _dirty = true;
     }
 
+    /// <summary>The player has been told what opening the save mended.</summary>
+    public void DismissRepair() => Repair = null;
+
     /// <summary>The game is ending: writes the table now if something changed, even while a failed write waits for its retry.</summary>
     public void FlushNow()
     {
@@ -96,104 +121,43 @@ public sealed class PreferenceStore
         FlushIfDirty();
     }
 
-    /// <summary>End of frame: writes the table when something changed. Never throws.</summary>
+    /// <summary>
+    /// End of frame: writes the table when something changed, and while the save is held by another game, takes it
+    /// over once that game has ended. Never throws.
+    /// </summary>
     public void FlushIfDirty()
     {
-        if (!_dirty || Path == null || _readOnly) return;
-        if (_writeFailed && --_retryCountdown > 0) return;
+        if (FilePath == null || Trouble is SaveTrouble.NotAFile or SaveTrouble.DanglingLink) return;
+        if (Trouble != SaveTrouble.None && --_retryCountdown > 0) return;
+        if (!_locked && (_dirty || Trouble == SaveTrouble.InUse) && !TakeLock())
+        {
+            _retryCountdown = RetryFrames;
+            return;
+        }
+        if (!_dirty)
+        {
+            if (Trouble != SaveTrouble.None) Cleared();
+            return;
+        }
         try
         {
             Write();
             _dirty = false;
-            if (_writeFailed) Log?.Info($"saved settings to {Path} again");
-            _writeFailed = false;
+            Cleared();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException)
         {
-            if (!_writeFailed) Log?.Warning($"could not save settings to {Path}: {e.Message}; keeping them in memory and trying again");
-            _writeFailed = true;
+            var trouble = SaveTroubles.Of(e);
+            if (trouble != Trouble)
+                Log?.Warning($"could not save settings to {Path}: {SaveTroubles.Words(trouble)} ({e.Message}); keeping them in memory and trying again");
+            Trouble = trouble;
             _retryCountdown = RetryFrames;
         }
     }
 
-    private void Write()
+    private void Cleared()
     {
-        string dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path!))!;
-        Directory.CreateDirectory(dir);
-        // A name of this process's own, so two games pointed at one folder never write into each other's file.
-        string temp = $"{Path}.{Environment.ProcessId}.tmp";
-        var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
-        using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            JsonSerializer.Serialize(fs, sorted, new JsonSerializerOptions { WriteIndented = true });
-            fs.Flush(flushToDisk: true);
-        }
-        File.Move(temp, Path!, overwrite: true);
-        WriteCount++;
-    }
-
-    /// <summary>
-    /// Takes the save's lock file (an exclusive lock the system drops when the process ends, even on a kill), and with
-    /// it the right to clear temporary files that an earlier game left behind when it died mid-write.
-    /// </summary>
-    private bool TryLock()
-    {
-        string full = System.IO.Path.GetFullPath(Path!);
-        lock (HeldLocks)
-        {
-            if (HeldLocks.ContainsKey(full)) return true;
-            string? dir = System.IO.Path.GetDirectoryName(full);
-            try
-            {
-                if (dir != null) Directory.CreateDirectory(dir);
-                HeldLocks[full] = new FileStream(full + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            }
-            catch (IOException e) when (IsSharingViolation(e)) { return false; }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return true; // a folder we cannot write to: the write itself will report that, as before
-            }
-            if (dir != null)
-                foreach (var stale in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(full) + ".*tmp"))
-                    if (stale.EndsWith(".tmp", StringComparison.Ordinal)) TryDelete(stale);
-            return true;
-        }
-    }
-
-    // .NET reports a lock held elsewhere as a plain IOException whose HResult is EWOULDBLOCK's.
-    private static bool IsSharingViolation(IOException e) => e.HResult == 11 || e.Message.Contains("used by another process", StringComparison.Ordinal);
-
-    private static void TryDelete(string file)
-    {
-        try { File.Delete(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    private void Load()
-    {
-        if (!File.Exists(Path)) return;
-        try
-        {
-            ReadOnlySpan<byte> bytes = File.ReadAllBytes(Path!);
-            // A file preset in a text editor may start with a byte order mark; the parser does not skip it.
-            if (bytes.StartsWith(System.Text.Encoding.UTF8.Preamble)) bytes = bytes[3..];
-            var doc = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(bytes)
-                      ?? throw new JsonException("the file holds no object");
-            foreach (var (k, v) in doc)
-            {
-                if (v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int i))
-                    throw new JsonException($"the value of \"{k}\" is not a 32-bit integer");
-                _values[k] = i;
-            }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            _values.Clear();
-            string aside = $"{Path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-            for (int n = 1; File.Exists(aside); n++) aside = $"{Path}.unreadable-{DateTime.UtcNow:yyyyMMdd-HHmmss}-{n}";
-            try { File.Move(Path!, aside); }
-            catch (Exception moveError) { Log?.Warning($"could not move the unreadable settings file aside: {moveError.Message}"); }
-            Log?.Warning($"settings file {Path} could not be read ({e.Message}); kept it as {aside} and starting with empty settings");
-        }
+        if (Trouble != SaveTrouble.None) Log?.Info($"saving settings to {Path} again");
+        Trouble = SaveTrouble.None;
     }
 }

@@ -44,7 +44,6 @@ public class SceneLoadTests
     public void A_background_load_keeps_the_old_scene_running_with_rising_progress_until_it_swaps_in()
     {
         var engine = TwoScenes(newSceneSteps: 4);
-        engine.Scenes.BackgroundSlice = TimeSpan.Zero; // one build step per frame
         var old = CounterOf(engine);
         var load = engine.Scenes.LoadSceneAsync("New")!;
 

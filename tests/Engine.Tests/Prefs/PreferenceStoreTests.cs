@@ -100,16 +100,56 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(150, ReadFile()["Coins"]);
     }
 
+    public static TheoryData<string, string, string[], string[]> BadSaves => new()
+    {
+        // file content, the values kept (as JSON), the keys reset, the keys written twice
+        { """{"Coins": 1500.0, "Car0": 3}""", """{"Car0":3}""", ["Coins"], [] },
+        { """{"Coins": "1500", "Car0": 3, "LevelNum": null, "FirstRun": true}""", """{"Car0":3}""", ["Coins", "LevelNum", "FirstRun"], [] },
+        { """{"Coins": 3000000000, "Car0": 3, "Big": -2147483649}""", """{"Car0":3}""", ["Coins", "Big"], [] },
+        { """{"Coins": [1500], "Car0": {"owned": 3}, "LevelNum": 2}""", """{"LevelNum":2}""", ["Coins", "Car0"], [] },
+        { "{\"Coins\": 1500, // the gift\n /* owned */ \"Car0\": 3}", """{"Car0":3,"Coins":1500}""", [], [] },
+        { """{"Coins": 1500, "Car0": 3, "Coins": 7}""", """{"Car0":3,"Coins":7}""", [], ["Coins"] },
+        { """{"Coins": 1.5, "Coins": 7}""", """{"Coins":7}""", [], ["Coins"] },
+        { """{"Coins": 7, "Coins": 1.5}""", "{}", ["Coins"], ["Coins"] },
+        // Cut off or mistyped: the keys read before the fault stay; the value the fault follows is not trusted.
+        { """{"Coins": 1500, "Car0": 3""", """{"Coins":1500}""", ["Car0"], [] },
+        { """{"Coins": 1500 "Car0": 3}""", "{}", ["Coins"], [] },
+        { """{"Coins": 1500} and more""", """{"Coins":1500}""", [], [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSaves))]
+    public void A_save_that_cannot_be_read_whole_keeps_every_readable_key_and_a_copy_of_the_original(string content, string kept, string[] reset, string[] twice)
+    {
+        var bytes = Encoding.UTF8.GetBytes(content);
+        File.WriteAllBytes(FilePath, bytes);
+
+        var store = Open();
+
+        Assert.Equal(kept, JsonSerializer.Serialize(new SortedDictionary<string, int>(store.Values.ToDictionary())));
+        var repair = Assert.IsType<SaveRepair>(store.Repair);
+        Assert.Equal(reset, repair.ResetKeys);
+        Assert.Equal(twice, repair.RepeatedKeys);
+        Assert.False(repair.Unreadable);
+        Assert.StartsWith("settings file", Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning).Text);
+        Assert.Equal(bytes, File.ReadAllBytes(repair.KeptAs!));
+
+        // The mended save is written at the end of the first frame; the copy stays as it was.
+        store.FlushIfDirty();
+        Assert.Equal(kept, JsonSerializer.Serialize(ReadFile()));
+        store.SetInt("Coins", 9);
+        store.FlushIfDirty();
+        Assert.Equal(bytes, File.ReadAllBytes(repair.KeptAs!));
+        Assert.Equal(2, Directory.GetFiles(_dir, "prefs.json*").Length - Directory.GetFiles(_dir, "*.lock").Length);
+    }
+
     [Theory]
     [InlineData("garbage \u0001\u00ff bytes")]
     [InlineData("[1, 2, 3]")]
     [InlineData("null")]
-    [InlineData("""{"Coins": 1.5}""")]
-    [InlineData("""{"Coins": "1500"}""")]
-    [InlineData("""{"Coins": 3000000000}""")]
-    [InlineData("""{"Coins": 1500""")]
-    [InlineData("")]
-    public void An_unreadable_file_is_kept_aside_with_one_warning_and_play_starts_empty(string content)
+    [InlineData("1500")]
+    [InlineData("// only a comment")]
+    public void A_file_that_is_no_json_object_is_kept_aside_and_play_starts_empty(string content)
     {
         var bytes = Encoding.Latin1.GetBytes(content);
         File.WriteAllBytes(FilePath, bytes);
@@ -117,15 +157,27 @@ public sealed class PreferenceStoreTests : IDisposable
         var store = Open();
 
         Assert.Empty(store.Values);
+        Assert.True(store.Repair!.Unreadable);
         Assert.Equal(1, _log.Count(LogLevel.Warning));
-        Assert.False(File.Exists(FilePath));
-        var aside = Assert.Single(Directory.GetFiles(_dir), f => !f.EndsWith(".lock", StringComparison.Ordinal));
-        Assert.Equal(bytes, File.ReadAllBytes(aside));
-
         store.SetInt("Coins", 7);
         store.FlushIfDirty();
         Assert.Equal(7, ReadFile()["Coins"]);
-        Assert.Equal(bytes, File.ReadAllBytes(aside));
+        Assert.Equal(bytes, File.ReadAllBytes(store.Repair.KeptAs!));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" \n\t")]
+    [InlineData("""{"Coins": 1500, "Car0": 3,}""")]
+    public void A_blank_file_or_a_trailing_comma_loses_nothing_and_is_not_set_aside(string content)
+    {
+        File.WriteAllText(FilePath, content);
+        var store = Open();
+
+        Assert.Null(store.Repair);
+        Assert.Equal(0, _log.Count(LogLevel.Warning));
+        Assert.False(store.IsDirty);
+        Assert.Single(Directory.GetFiles(_dir), f => !f.EndsWith(".lock", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -190,19 +242,98 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_save_held_by_another_running_game_is_read_but_never_written()
+    public void A_save_held_by_another_game_is_only_read_until_that_game_ends_then_taken_over_keeping_both_games_progress()
     {
-        File.WriteAllText(FilePath, """{"Coins": 1500}""");
-        using var otherGame = new FileStream(FilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        File.WriteAllText(FilePath, """{"Coins": 777, "LevelNum": 1, "Car4": 3}""");
+        var otherGame = new FileStream(FilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        var store = Open();
+        var engine = Fixture.Engine(_ => { }, prefs: store);
+
+        Assert.Equal(SaveTrouble.InUse, store.Trouble);
+        store.Add("Coins", 1500); // a reward in this game
+        engine.Run(3 * store.RetryFrames);
+        Assert.Equal(SaveTrouble.InUse, store.Trouble);
+        Assert.Equal("""{"Car4":3,"Coins":777,"LevelNum":1}""", JsonSerializer.Serialize(new SortedDictionary<string, int>(ReadFile())));
+
+        // Meanwhile the other game opened a level and sold nothing; then it ends (or is killed: the system drops its lock).
+        File.WriteAllText(FilePath, """{"Coins": 777, "LevelNum": 2, "Car4": 3}""");
+        otherGame.Dispose();
+        engine.Run(store.RetryFrames + 1);
+
+        Assert.Equal(SaveTrouble.None, store.Trouble);
+        Assert.Equal("""{"Car4":3,"Coins":2277,"LevelNum":2}""", JsonSerializer.Serialize(ReadFile()));
+        Assert.Equal(2, store.GetInt("LevelNum"));
+        Assert.Contains(engine.Log.Lines, l => l.Text.Contains("saves it from now on", StringComparison.Ordinal));
+        Assert.Contains("in use by another running game", Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning).Text);
+        Assert.Equal(0, engine.Log.Count(LogLevel.Warning));
+
+        store.SetInt("Car4", 0);
+        engine.Run(1);
+        Assert.Equal(0, ReadFile()["Car4"]);
+    }
+
+    [Fact]
+    public void A_save_reached_through_a_link_is_written_where_the_link_leads_and_locked_there()
+    {
+        string realDir = Directory.CreateDirectory(Path.Combine(_dir, "synced")).FullName;
+        string target = Path.Combine(realDir, "city.json");
+        File.WriteAllText(target, """{"Coins": 1500}""");
+        File.CreateSymbolicLink(FilePath, Path.Combine("synced", "city.json"));
 
         var store = Open();
-        store.SetInt("Coins", 1);
+        store.Add("Coins", 10);
         store.FlushIfDirty();
 
-        Assert.True(store.IsReadOnly);
-        Assert.Equal(1, store.GetInt("Coins"));
-        Assert.Equal(1500, ReadFile()["Coins"]);
-        Assert.Contains("in use by another running game", Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning).Text);
+        Assert.Equal(target, store.FilePath);
+        Assert.NotNull(new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(1510, ReadFile()["Coins"]);
+        Assert.True(File.Exists(target + ".lock"));
+        Assert.False(File.Exists(FilePath + ".lock"));
+
+        // Another game on the link's target is the same save: this one waits.
+        string other = Path.Combine(_dir, "other");
+        Directory.CreateDirectory(other);
+        using var otherGame = new FileStream(Path.Combine(other, "prefs.json.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        File.CreateSymbolicLink(Path.Combine(other, "prefs.json"), target);
+        File.Copy(target, Path.Combine(other, "plain.json"));
+        using var held = new FileStream(Path.Combine(other, "plain.json.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        Assert.Equal(SaveTrouble.None, PreferenceStore.Open(Path.Combine(other, "prefs.json"), _log).Trouble);
+        Assert.Equal(SaveTrouble.InUse, PreferenceStore.Open(Path.Combine(other, "plain.json"), _log).Trouble);
+    }
+
+    [Fact]
+    public void A_link_that_leads_nowhere_is_left_alone_and_play_goes_on_without_saving()
+    {
+        File.CreateSymbolicLink(FilePath, Path.Combine(_dir, "unmounted", "prefs.json"));
+
+        var store = Open();
+        store.SetInt("Coins", 5);
+        store.FlushIfDirty();
+
+        Assert.Equal(SaveTrouble.DanglingLink, store.Trouble);
+        Assert.Equal(Path.Combine(_dir, "unmounted", "prefs.json"), new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(new[] { FilePath }, Directory.GetFileSystemEntries(_dir));
+        Assert.Contains("link to a file that is not there", Assert.Single(_log.Lines, l => l.Level == LogLevel.Warning).Text);
+    }
+
+    [Fact]
+    public void A_write_that_fails_after_the_temporary_file_was_made_removes_it_and_says_why_until_a_write_works()
+    {
+        var store = Open();
+        var engine = Fixture.Engine(_ => { }, prefs: store);
+        // A folder with something in it where the save should be: the temporary file is written, the rename fails.
+        Directory.CreateDirectory(Path.Combine(FilePath, "in the way"));
+        store.SetInt("Coins", 42);
+        engine.Run(2 * store.RetryFrames);
+
+        Assert.Equal(SaveTrouble.CannotWrite, store.Trouble);
+        Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        Assert.Equal(1, engine.Log.Count(LogLevel.Warning));
+
+        Directory.Delete(FilePath, recursive: true);
+        engine.Run(store.RetryFrames + 1);
+        Assert.Equal(SaveTrouble.None, store.Trouble);
+        Assert.Equal(42, ReadFile()["Coins"]);
     }
 
     [Fact]
@@ -231,7 +362,7 @@ public sealed class PreferenceStoreTests : IDisposable
             var store = PreferenceStore.Open(path, _log);
             store.SetInt("Coins", 5);
             store.FlushIfDirty();
-            Assert.True(store.IsReadOnly);
+            Assert.Equal(SaveTrouble.NotAFile, store.Trouble);
         }
 
         Assert.Equal(PathKind.Other, PathKinds.Of(fifo));

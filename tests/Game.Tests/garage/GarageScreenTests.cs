@@ -195,7 +195,6 @@ public class GarageScreenTests
             for (int i = 1; i <= 4; i++) { new GameObject(s, "Part " + i); yield return i / 4f; }
         }
         var e = GarageFixture.Full(GarageFixture.Returning(), SlowMissions);
-        e.Scenes.BackgroundSlice = TimeSpan.Zero;
         e.Select().DaytimeNew();
         var percent = e.Find("Canvas/Loading/Percent")!.GetComponent<Text>()!;
         var shown = new List<string>();

@@ -11,8 +11,6 @@ public class PauseDuringLoadTests
     public void A_pause_key_during_the_garage_load_is_ignored_and_the_garage_runs_with_sound(KeyCode key)
     {
         var engine = FullGame.Start(SceneNames.Missions);
-        // One build step a frame, so the load lasts several frames.
-        engine.Scenes.BackgroundSlice = TimeSpan.Zero;
         engine.Tap(KeyCode.Escape);
         Assert.True(engine.Shown("Canvas/Durdur"));
         engine.Click("Canvas/Durdur/Panel/GarageyeDon");

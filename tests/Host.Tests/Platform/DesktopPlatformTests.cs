@@ -6,11 +6,13 @@ namespace CityPatrol.Host.Tests.Platform;
 
 public class DesktopPlatformTests
 {
-    private sealed class FakeWindow(int width, int height) : IWindowControl
+    private sealed class FakeWindow(int width, int height, int displayWidth = 2560, int displayHeight = 1440) : IWindowControl
     {
-        public (int Width, int Height) Size = (width, height);
+        public (int Width, int Height) Size { get; private set; } = (width, height);
         public bool IsFullscreen { get; private set; }
-        public (int Width, int Height) DisplaySize => (2560, 1440);
+        public (int Width, int Height) DisplaySize => (displayWidth, displayHeight);
+        public bool Centred;
+        public void Centre() => Centred = true;
         public void SetSize(int w, int h) => Size = (w, h);
         public void ToggleFullscreen() => IsFullscreen = !IsFullscreen;
         public bool Resizable;
@@ -57,5 +59,30 @@ public class DesktopPlatformTests
         Assert.Equal(((2560, 1440), true), (window.Size, window.IsFullscreen));
         platform.SetResolution(800, 600, false);
         Assert.Equal(((2560, 1440), true), (window.Size, window.IsFullscreen));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 1366, 768, 1228, 691)]
+    [InlineData(1920, 1080, 1280, 1024, 1152, 648)]
+    [InlineData(900, 900, 1366, 768, 691, 691)]
+    [InlineData(1920, 1080, 1920, 1080, 1920, 1080)]
+    [InlineData(1280, 720, 2560, 1440, 1280, 720)]
+    public void A_window_larger_than_its_display_shrinks_into_it_in_its_own_proportions_and_is_centred(int w, int h, int dw, int dh, int fw, int fh)
+    {
+        var window = new FakeWindow(w, h, dw, dh);
+        new DesktopPlatform(windowed: true, window).FitWindow();
+
+        Assert.Equal((fw, fh), window.Size);
+        Assert.Equal(fw != w, window.Centred);
+    }
+
+    [Fact]
+    public void Leaving_full_screen_on_a_small_display_opens_a_window_that_fits_it()
+    {
+        var window = new FakeWindow(1024, 600, 1024, 600);
+        var platform = new DesktopPlatform(windowed: false, window);
+        platform.FillDisplay();
+        platform.SetFullScreen(false);
+        Assert.Equal(((921, 518), false), (window.Size, window.IsFullscreen));
     }
 }
