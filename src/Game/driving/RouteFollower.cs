@@ -19,13 +19,12 @@ public sealed class RouteFollower
     public float Braking = 4.5f;
     /// <summary>How far to each side of the line (the lane beside the centre line) the car may move to pass something: the kerb lane and the two oncoming lanes.</summary>
     public float[] LaneShifts = [0f, CityPlan.LaneWidth, -CityPlan.LaneWidth, -2f * CityPlan.LaneWidth];
+    /// <summary>Metres from the car's middle to the middle of a car it waits behind: room to pull out round it.</summary>
+    public float QueueGap = 9f;
+    /// <summary>The most steering while braking hard from speed.</summary>
+    public float SteerWhileBraking = 1f;
     /// <summary>Half the width of the gap the car needs beside an obstacle.</summary>
     public float Clearance = 1.6f;
-    /// <summary>
-    /// Seconds the driver's hands lag his eyes. A late driver looks farther ahead, so that his steering settles
-    /// rather than swings, and starts braking that much sooner in his plan, as the metres pass before his foot moves.
-    /// </summary>
-    public float Lateness;
 
     private List<Vector3> _points = new();
     private int _index;
@@ -52,7 +51,8 @@ public sealed class RouteFollower
     /// <param name="obstacles">centres and half-widths of standing things to steer round (the car moves over a lane)</param>
     /// <param name="traffic">centres of moving cars to brake for when they are in the car's way</param>
     /// <param name="stopAtEnd">true to come to rest at the last point, false to drive through it at speed</param>
-    public DriveInput Drive(AutopilotCar car, IReadOnlyList<(Vector3 At, float Radius)> obstacles, IReadOnlyList<Vector3> traffic, bool stopAtEnd)
+    /// <param name="standing">the car as the eye sees it now, when <paramref name="car"/> is the car as it will be: it tells whether the car has got stuck</param>
+    public DriveInput Drive(AutopilotCar car, IReadOnlyList<(Vector3 At, float Radius)> obstacles, IReadOnlyList<Vector3> traffic, bool stopAtEnd, AutopilotCar? standing = null)
     {
         if (_points.Count == 0) return DriveInput.Idle;
         float dt = car.DeltaTime;
@@ -73,38 +73,44 @@ public sealed class RouteFollower
         int i = Math.Min(_index, _points.Count - 1);
 
         float speed = MathF.Max(car.ForwardSpeed, 0f);
-        float look = 7f + speed * (0.55f + 2f * Lateness);
+        float look = 7f + speed * 0.55f;
         var aim = PointAhead(pos, i, look, out var dir);
         ChooseShift(car, i, obstacles);
         // Over a lane in about a second.
         _shift = MathUtil.MoveTowards(_shift, _shiftTarget, 3.5f * dt);
         aim += CityPlan.RightOf(dir) * _shift;
 
-        float target = SpeedLimit(pos, i, stopAtEnd, speed * Lateness);
+        float target = SpeedLimit(pos, i, stopAtEnd);
         var forward = car.Forward;
         var right = CityPlan.RightOf(forward);
         foreach (var (at, r) in obstacles)
         {
-            target = MathF.Min(target, RoomAhead(pos, forward, right, at, r + 0.35f, r + 5f + speed * Lateness));
+            target = MathF.Min(target, RoomAhead(pos, forward, right, at, r + 0.35f, r + 5f));
             // Through a course of obstacles at a speed that leaves room to move over between them.
             float ahead = Vector3.Dot(Flat(at - pos), forward);
             if (ahead > -5f && ahead < 90f) target = MathF.Min(target, CourseSpeed);
         }
+        // A car counts as in the way when it is in the car's path and in its lane down the street, so a wobble of the
+        // bonnet does not take an oncoming car for one ahead.
+        var acrossStreet = CityPlan.RightOf(dir);
         foreach (var at in traffic)
-            target = MathF.Min(target, RoomAhead(pos, forward, right, at, 1.4f, 7f + speed * Lateness));
+            if (MathF.Abs(Vector3.Dot(Flat(at - pos), acrossStreet)) < 1.4f + 0.9f)
+                target = MathF.Min(target, RoomAhead(pos, forward, right, at, 1.4f, QueueGap));
 
-        float steer = car.SteerToward(aim, 25f + 20f * Lateness);
+        float steer = car.SteerToward(aim, 25f);
         float throttle = car.ThrottleFor(target);
 
         // Not moving while it should means the car is caught on something or boxed in: back off a little, wheels the other way.
         bool waiting = stopAtEnd && Vector3.Distance(Flat(pos), Flat(_points[^1])) < 12f;
-        _stuck = car.Speed < 0.6f && !waiting ? _stuck + dt : 0f;
+        _stuck = (standing ?? car).Speed < 0.6f && !waiting ? _stuck + dt : 0f;
         if (_stuck > 1.5f)
         {
             _stuck = 0f;
             _reverseLeft = 2.5f;
             _reverseSteer = steer >= 0f ? 1f : -1f;
         }
+        // Hard on the brake the wheels stay nearly straight, or the rear wheels lock and the car swings round.
+        if (throttle < -0.5f && speed > 10f) steer = Math.Clamp(steer, -SteerWhileBraking, SteerWhileBraking);
         return new DriveInput(throttle, steer, false);
     }
 
@@ -163,8 +169,7 @@ public sealed class RouteFollower
     }
 
     /// <summary>The highest speed from which every bend ahead (and the end, when stopping there) can still be braked for.</summary>
-    /// <param name="lost">metres that go by before the brakes come on</param>
-    private float SpeedLimit(Vector3 pos, int i, bool stopAtEnd, float lost)
+    private float SpeedLimit(Vector3 pos, int i, bool stopAtEnd)
     {
         float limit = TopSpeed;
         float travelled = Vector3.Distance(Flat(pos), Flat(_points[i]));
@@ -185,7 +190,7 @@ public sealed class RouteFollower
                 }
             }
             else if (stopAtEnd) bendSpeed = 0f;
-            limit = MathF.Min(limit, MathF.Sqrt(bendSpeed * bendSpeed + 2f * Braking * MathF.Max(0f, travelled - 4f - lost)));
+            limit = MathF.Min(limit, MathF.Sqrt(bendSpeed * bendSpeed + 2f * Braking * MathF.Max(0f, travelled - 4f)));
             if (k + 1 < _points.Count) travelled += Vector3.Distance(Flat(_points[k]), Flat(_points[k + 1]));
         }
         return limit;

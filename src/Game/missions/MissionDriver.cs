@@ -11,33 +11,74 @@ public sealed class MissionDriver
 {
     /// <summary>Within this distance of the criminal car in sight the driver goes straight for it.</summary>
     public const float RamRange = 80f;
+    /// <summary>The most a late driver steers while ramming.</summary>
+    private const float GentleRam = 0.3f;
+    /// <summary>Degrees off the bonnet within which a criminal car counts as straight ahead.</summary>
+    private const float StraightAhead = 15f;
     /// <summary>How much faster than the criminal car the ram comes in, metres a second, at the last metres.</summary>
     private const float RamCloseSpeed = 5f;
     /// <summary>Traffic slower than this, metres a second, is passed rather than followed.</summary>
     private const float StandingTraffic = 3f;
+    /// <summary>Seconds of waiting behind standing traffic at a junction before driving round it: it may be waiting for us.</summary>
+    private const float Patience = 15f;
 
     private readonly bool _pursuit;
     private readonly RouteFollower _follower = new();
+    private readonly CarForecast? _forecast;
+    private readonly AutopilotCar? _late;
     private readonly List<(Vector3 At, float Radius)> _obstacles = new();
     private readonly List<Vector3> _traffic = new();
     private int _routeVersion = -1;
+    private float _waited;
     private bool _ramming;
 
     /// <param name="pursuit">true when the briefing asks to ram the criminal car</param>
-    /// <param name="lateness">seconds the driver's hands lag his eyes</param>
+    /// <param name="lateness">
+    /// seconds the driver's hands lag his eyes. A late driver steers and brakes for the car as it will be when his
+    /// hands act (<see cref="CarForecast"/>), and knowing he is slow he takes a course of obstacles slower, plans on
+    /// gentler braking and keeps the wheels straight while he brakes hard.
+    /// </param>
     public MissionDriver(bool pursuit, float lateness = 0f)
     {
         _pursuit = pursuit;
-        _follower.Lateness = lateness;
+        if (lateness > 0f)
+        {
+            _forecast = new CarForecast(lateness);
+            _follower.CourseSpeed = 11f;
+            _follower.SteerWhileBraking = 0.1f;
+            _follower.Braking = 3.5f;
+            _late = new AutopilotCar(_forecast.Ahead);
+        }
     }
 
     public DriveInput Drive(AutopilotCar car)
     {
         var view = car.View;
-        Look(view);
+        var wish = DriveFor(_forecast != null ? Forecast(view) : car, car);
+        _forecast?.Meant(view.Time, wish);
+        return wish;
+    }
+
+    /// <summary>A late driver drives the car as it will be when his hands act, among things where they will be then.</summary>
+    private AutopilotCar Forecast(PlayerView view)
+    {
+        _forecast!.Look(view);
+        return _late!;
+    }
+
+    private DriveInput DriveFor(AutopilotCar car, AutopilotCar now)
+    {
+        var view = now.View;
+        float later = _forecast?.Lateness ?? 0f;
+        // Waiting counts while the car stands; it is over once the car gets going again.
+        _waited = view.Speed < 1f ? _waited + view.DeltaTime : view.Speed > 5f ? 0f : _waited;
+        Look(view, later);
         var criminal = _pursuit ? view.Nearest(SightKind.Criminal) : null;
-        if (criminal is { } c && Vector3.Distance(Flat(c.Position), Flat(view.Position)) < RamRange && Ahead(view, c.Position))
-            return Ram(car, c);
+        if (criminal is { } seen && Vector3.Distance(Flat(seen.Position), Flat(view.Position)) < RamRange && Ahead(view, seen.Position))
+        {
+            var then = seen with { Position = seen.Position + seen.Velocity * later };
+            if (_forecast == null || DownTheStreet(car, then)) return Ram(car, then);
+        }
         if (_ramming || view.RouteVersion != _routeVersion)
         {
             _ramming = false;
@@ -45,7 +86,7 @@ public sealed class MissionDriver
             _routeVersion = view.RouteVersion;
             _follower.Follow(new List<Vector3>(view.Route));
         }
-        return _follower.Drive(car, _obstacles, _traffic, stopAtEnd: false);
+        return _follower.Drive(car, _obstacles, _traffic, stopAtEnd: false, standing: _forecast != null ? now : null);
     }
 
     /// <summary>
@@ -63,12 +104,24 @@ public sealed class MissionDriver
         var aim = c.Position + c.Velocity * lead;
         float target = theirs + RamCloseSpeed + gap * 0.35f;
         float steer = car.SteerToward(aim, 25f);
-        return new DriveInput(car.ThrottleFor(target), steer, false);
+        float throttle = car.ThrottleFor(target);
+        // A late driver comes up behind it on a light wheel and never brakes: a hard brake with the wheels turned, half
+        // a second after he meant it, swings the car round in front of the criminal's bumper.
+        if (_forecast != null) return new DriveInput(MathF.Max(0f, throttle), Math.Clamp(steer, -GentleRam, GentleRam), false);
+        return new DriveInput(throttle, steer, false);
     }
+
+    /// <summary>
+    /// True when the criminal car is straight ahead going our way, so the straight line to it runs down the street: a
+    /// late driver who went for it round a corner would be into the houses before his hands caught up.
+    /// </summary>
+    private static bool DownTheStreet(AutopilotCar car, Sighting c) =>
+        MathF.Abs(car.BearingTo(c.Position)) < StraightAhead && Vector3.Dot(AutopilotCar.Flat(c.Velocity), car.Forward) > 0.9f;
 
     private static bool Ahead(PlayerView view, Vector3 p) => Vector3.Dot(Flat(p - view.Position), view.Forward) > 0f;
 
-    private void Look(PlayerView view)
+    /// <param name="later">seconds on: moving things are taken where they will be then</param>
+    private void Look(PlayerView view, float later)
     {
         _obstacles.Clear();
         _traffic.Clear();
@@ -77,10 +130,10 @@ public sealed class MissionDriver
             if (s.Kind == SightKind.Obstacle) _obstacles.Add((s.Position, s.HalfWidth));
             else if (s.Kind == SightKind.Traffic)
             {
-                _traffic.Add(s.Position);
                 // A car standing in the lane between junctions is driven round like anything else in the way; a queue
-                // at the lights is waited in, as the crossing traffic goes by there.
-                if (s.Velocity.Length() < StandingTraffic && !NearJunction(view.Streets, s.Position)) _obstacles.Add((s.Position, s.HalfWidth));
+                // at the lights is waited in, as the crossing traffic goes by there, until it plainly does not move.
+                if (s.Velocity.Length() < StandingTraffic && (_waited > Patience || !NearJunction(view.Streets, s.Position))) _obstacles.Add((s.Position, s.HalfWidth));
+                else _traffic.Add(s.Position + s.Velocity * later);
             }
         }
     }
