@@ -14,12 +14,18 @@ public sealed class CarForecast
 {
     /// <summary>The steering of the arrow keys eases this fast, units a second.</summary>
     private const float SteerEase = 3f;
-    /// <summary>Once under way the car turns at most this fast, radians a second, however far the wheel is turned.</summary>
-    private const float FullTurn = 0.75f;
-    /// <summary>How soon the turn comes near <see cref="FullTurn"/> as the wheel goes over: about half way.</summary>
-    private const float TurnBite = 1.7f;
+    /// <summary>The most sideways pull the tyres hold, metres a second squared: the car turns no faster than this over its speed.</summary>
+    private const float Grip = 9f;
+    /// <summary>The share of the turn its front wheels point that the car makes: its tyres slip a little.</summary>
+    private const float Follow = 0.9f;
+    /// <summary>Miles an hour per metre a second: the front wheels' lock narrows with the speed in those.</summary>
+    private const float MphPerMetrePerSecond = 2.23694f;
+    /// <summary>How fast the car's turning can grow or die away, radians a second squared: the body takes its time to swing.</summary>
+    private const float Swing = 4f;
+    /// <summary>Seconds the car's turning takes to settle to what the wheels give.</summary>
+    private const float Settle = 0.08f;
     /// <summary>Seconds from a turn of the wheel to the car's turning.</summary>
-    private const float TyreLag = 0.07f;
+    private const float TyreLag = 0.03f;
     private const float Step = 0.05f;
     /// <summary>Metres a second squared the gas gives from rest, and how much less it gives per metre a second of speed.</summary>
     private const float Gas = 3.2f, GasFade = 0.06f;
@@ -28,6 +34,12 @@ public sealed class CarForecast
 
     private readonly List<(float At, DriveInput Wish)> _meant = new();
     private readonly List<(float At, float Steer)> _steered = new();
+    /// <summary>A second pair of hands given what the real ones are given, so the forecast knows which keys they hold.</summary>
+    private readonly KeyboardHands _hands = new();
+    private readonly PlayerView _pressedView = new();
+    private Vector3 _lastForward;
+    private float _lastTime = float.NaN;
+    private float _turning;
 
     public CarForecast(float lateness) => Lateness = lateness;
 
@@ -48,6 +60,10 @@ public sealed class CarForecast
     public PlayerView Look(PlayerView now)
     {
         _steered.Add((now.Time, now.Steering));
+        // How fast the car turns now, as the eye sees its bonnet swing from one moment to the next.
+        if (now.Time > _lastTime) _turning = Angle(_lastForward, now.Forward) / (now.Time - _lastTime);
+        _lastForward = now.Forward;
+        _lastTime = now.Time;
         Forget(_steered, now.Time - TyreLag);
         var a = Ahead;
         a.Wheelbase = now.Wheelbase;
@@ -60,24 +76,37 @@ public sealed class CarForecast
         a.DeltaTime = now.DeltaTime;
         a.Time = now.Time + Lateness;
 
+        // The keys the hands press now, the late wish they carry out being what was meant that long ago.
+        _hands.Press(At(_meant, now.Time - Lateness), now, now.DeltaTime);
+
         float v0 = now.ForwardSpeed, v = v0;
         // Forward, the gas and the brake meant but not yet pressed change the speed too; reversing is slow enough to leave as it is.
         bool forward = !now.Reversing && v0 >= 0f;
         float steer = now.Steering;
-        float heading = 0f;
+        float heading = 0f, turning = _turning;
         var travelled = Vector3.Zero;
         var velocity = new Vector3(now.Velocity.X, 0f, now.Velocity.Z);
-        // The steering of the last moments, then the steering the hands will give: the car answers each a little later.
+        // The hands go on pressing the arrow keys as they do, tap by tap, for the wishes already meant.
+        var hands = _hands.Copy();
+        var pressed = _pressedView;
+        pressed.Reversing = now.Reversing;
+        float step = now.DeltaTime > 1e-4f ? now.DeltaTime : Step;
+        // The steering of the last moments, then the steering the keys will give: the car answers each a little later.
         var answered = new Queue<float>();
-        for (float u = 0f; u < Lateness - 1e-4f; u += Step)
+        for (float u = 0f; u < Lateness - 1e-4f; u += step)
         {
-            float h = MathF.Min(Step, Lateness - u);
+            float h = MathF.Min(step, Lateness - u);
             float turnsTo = u < TyreLag ? At(_steered, now.Time + u - TyreLag) : answered.Dequeue();
             var wish = At(_meant, now.Time + u - Lateness);
-            steer = Eased(steer, wish.Steer, h);
+            pressed.Steering = steer;
+            pressed.ForwardSpeed = v;
+            var keys = hands.Press(wish, pressed, h);
+            steer = Eased(steer, (keys.Right ? 1f : 0f) - (keys.Left ? 1f : 0f), h);
             answered.Enqueue(steer);
             if (forward) v = MathF.Max(0f, v + Speeding(wish.Throttle, v) * h);
-            heading += Turn(turnsTo, v, now) * h;
+            float change = (Turn(turnsTo, v, now) - turning) * MathF.Min(1f, h / Settle);
+            turning += Math.Clamp(change, -Swing * h, Swing * h);
+            heading += turning * h;
             travelled += Rotated(Along(velocity, now.Forward, v0, v), heading) * h;
         }
         a.Position = now.Position + travelled;
@@ -120,25 +149,30 @@ public sealed class CarForecast
         return value;
     }
 
-    /// <summary>The steering the keys give after <paramref name="dt"/>: toward the wish, through zero at once when it reverses.</summary>
-    private static float Eased(float steer, float wish, float dt)
+    /// <summary>The steering after <paramref name="dt"/> with the arrow keys at <paramref name="keys"/> (-1 left, 1 right): it eases, and goes through zero at once when it reverses.</summary>
+    private static float Eased(float steer, float keys, float dt)
     {
-        if (MathF.Abs(wish) < 0.05f) wish = 0f;
-        if (wish != 0f && steer != 0f && MathF.Sign(wish) != MathF.Sign(steer)) steer = 0f;
-        return MathUtil.MoveTowards(steer, wish, SteerEase * dt);
+        if (keys != 0f && steer != 0f && MathF.Sign(keys) != MathF.Sign(steer)) steer = 0f;
+        return MathUtil.MoveTowards(steer, keys, SteerEase * dt);
     }
 
     /// <summary>
-    /// Radians a second the car turns at this steering and speed, positive to the right: slowly it follows its
-    /// wheels, once under way its tyres hold no more than <see cref="FullTurn"/>.
+    /// Radians a second the car turns at this steering and speed, positive to the right: it follows its front wheels,
+    /// whose lock narrows as the speed grows, until the tyres hold no more.
     /// </summary>
     private static float Turn(float steer, float speed, PlayerView car)
     {
-        float wheel = MathF.Min(1f, MathF.Abs(steer));
-        float rolling = MathF.Abs(speed) / car.Wheelbase * MathF.Tan(car.MaxSteer * MathF.PI / 180f * wheel);
-        float held = FullTurn * MathF.Tanh(TurnBite * wheel);
+        float v = MathF.Abs(speed);
+        float wheel = car.MaxSteer * MathF.Min(1f, MathF.Abs(steer));
+        float mph = v * MphPerMetrePerSecond;
+        if (mph > 10f) wheel = MathF.Min(wheel, car.MaxSteer * 10f / mph);
+        float rolling = Follow * v * MathF.Sin(wheel * MathF.PI / 180f) / car.Wheelbase;
+        float held = v > 0.1f ? Grip / v : float.MaxValue;
         return MathF.Min(rolling, held) * MathF.Sign(steer) * MathF.Sign(speed);
     }
+
+    /// <summary>Radians from one ground direction to another, positive to the right.</summary>
+    private static float Angle(Vector3 from, Vector3 to) => MathF.Atan2(from.Z * to.X - from.X * to.Z, from.X * to.X + from.Z * to.Z);
 
     /// <summary>The ground vector turned right by <paramref name="angle"/> radians.</summary>
     private static Vector3 Rotated(Vector3 v, float angle)

@@ -65,6 +65,19 @@ public sealed class KeyboardHands
             _space.Set(wish.HandBrake, dt), _r.Set(r && !_r.Held, dt));
     }
 
+    /// <summary>Hands in the same state as these, to play on what they will press without pressing it.</summary>
+    public KeyboardHands Copy()
+    {
+        var c = new KeyboardHands { _throttleOwed = _throttleOwed, _brakeOwed = _brakeOwed };
+        _up.CopyTo(c._up);
+        _down.CopyTo(c._down);
+        _left.CopyTo(c._left);
+        _right.CopyTo(c._right);
+        _space.CopyTo(c._space);
+        _r.CopyTo(c._r);
+        return c;
+    }
+
     /// <summary>Lets go of every key, as at the end of a drive.</summary>
     public static void Release(InputState input) => Hold(input, KeyPresses.None);
 
@@ -105,6 +118,12 @@ public sealed class KeyboardHands
                 _since = 0f;
             }
             return Held;
+        }
+
+        public void CopyTo(Finger other)
+        {
+            other.Held = Held;
+            other._since = _since;
         }
     }
 }

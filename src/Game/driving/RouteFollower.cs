@@ -109,8 +109,13 @@ public sealed class RouteFollower
             _reverseLeft = 2.5f;
             _reverseSteer = steer >= 0f ? 1f : -1f;
         }
-        // Hard on the brake the wheels stay nearly straight, or the rear wheels lock and the car swings round.
-        if (throttle < -0.5f && speed > 10f) steer = Math.Clamp(steer, -SteerWhileBraking, SteerWhileBraking);
+        // The down key is the hand brake: on it the wheels stay nearly straight, or the rear wheels lock and the car
+        // swings round. So the wheels come straight first, and the brake goes on once they are.
+        if (throttle < 0f && speed > 10f)
+        {
+            steer = Math.Clamp(steer, -SteerWhileBraking, SteerWhileBraking);
+            if (MathF.Abs(car.View.Steering) > SteerWhileBraking + 0.05f) throttle = 0f;
+        }
         return new DriveInput(throttle, steer, false);
     }
 

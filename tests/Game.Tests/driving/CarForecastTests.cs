@@ -1,4 +1,5 @@
 using System.Numerics;
+using CityPatrol.Engine;
 using CityPatrol.Game;
 
 namespace CityPatrol.Tests;
@@ -61,4 +62,69 @@ public class CarForecastTests
         Assert.True(braking.ForwardSpeed < rolling.ForwardSpeed - 3f, $"{braking.ForwardSpeed} against {rolling.ForwardSpeed}");
         Assert.True(braking.Position.Z < rolling.Position.Z - 0.5f);
     }
+
+    /// <summary>
+    /// The real car on flat ground, its arrow keys pressed by hands carrying out <paramref name="steer"/> as the game's
+    /// keys ease, the gas holding the speed: the car half a second after the hands began against the forecast made
+    /// just as they began.
+    /// </summary>
+    [Theory]
+    // Full lock: the tyres, not the wheels, set the turn; slower, the car takes its time to swing into it.
+    [InlineData(20f, 1f, 1.5f)]
+    [InlineData(10f, 1f, 3f)]
+    // A light touch: the hands tap the key, and at speed even the narrowed lock turns the car smartly.
+    [InlineData(20f, 0.1f, 1.5f)]
+    [InlineData(8f, 0.3f, 1.5f)]
+    public void The_pictured_car_turns_as_the_real_car_does(float speed, float steer, float degrees)
+    {
+        var f = DrivingFixture.Flat();
+        var c = f.Controller;
+        f.RunUntil(() => { f.Drive(1f); return c.velocity.Length() >= speed; }, 3000);
+        var view = Seen(f);
+        var forecast = new CarForecast(Lateness);
+        var wish = new DriveInput(0f, steer, false);
+        // Meant half a second ago: the hands start on it now.
+        float t0 = view.Time;
+        forecast.Meant(t0 - Lateness, wish);
+        var pictured = forecast.Look(view);
+        var expected = (pictured.Position, pictured.Forward);
+
+        var hands = new KeyboardHands();
+        float steering = 0f;
+        for (int i = 0; i < 30; i++)
+        {
+            var keys = hands.Press(wish, view, 1f / 60f);
+            float toward = (keys.Right ? 1f : 0f) - (keys.Left ? 1f : 0f);
+            steering = MathUtil.MoveTowards(steering, toward, 3f / 60f);
+            f.Drive(c.velocity.Length() < speed ? 0.3f : 0f, steering);
+            f.Run(1);
+            view = Seen(f);
+            view.Steering = steering;
+        }
+        float turned = Degrees(expected.Forward, view.Forward);
+        Assert.True(MathF.Abs(turned) < degrees, $"pictured facing {expected.Forward}, real {view.Forward}: {turned:F1} degrees apart");
+        Assert.True(Vector3.Distance(expected.Position, view.Position) < 0.6f, $"pictured at {expected.Position}, real at {view.Position}");
+    }
+
+    private static PlayerView Seen(DrivingFixture f)
+    {
+        var c = f.Controller;
+        var t = f.Car.transform;
+        var w = c.Wheel_Colliders;
+        float Z(int i) => t.InverseTransformPoint(w[i].transform.position).Z;
+        return new PlayerView
+        {
+            Position = new Vector3(t.position.X, 0f, t.position.Z),
+            Forward = AutopilotCar.Flat(t.forward),
+            Velocity = c.velocity,
+            ForwardSpeed = Vector3.Dot(c.velocity, t.forward),
+            Steering = c.steerInput,
+            Wheelbase = MathF.Abs((Z(0) + Z(1)) / 2 - (Z(2) + Z(3)) / 2),
+            MaxSteer = c.maxSteer,
+            Time = f.Engine.Time.time,
+            DeltaTime = 1f / 60f,
+        };
+    }
+
+    private static float Degrees(Vector3 a, Vector3 b) => MathF.Atan2(a.Z * b.X - a.X * b.Z, a.X * b.X + a.Z * b.Z) * 180f / MathF.PI;
 }
