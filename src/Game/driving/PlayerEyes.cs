@@ -141,7 +141,9 @@ public sealed class PlayerEyes
         _candidatesAge = 0f;
         _candidates.Clear();
         var scene = _car.scene;
-        foreach (var bot in scene.FindAllWithTag(Tags.BotCar)) _candidates.Add((bot, SightKind.Traffic));
+        // The stop bars at red lights carry the cars' tag for the cars' sensors, but nothing of them shows on screen.
+        foreach (var bot in scene.FindAllWithTag(Tags.BotCar))
+            if (bot.GetComponentsInChildren<MeshRenderer>().Count > 0) _candidates.Add((bot, SightKind.Traffic));
         if (scene.FindWithTag(Tags.SucluCar) is { } criminal) _candidates.Add((criminal, SightKind.Criminal));
         if (_brief == null) return;
         foreach (var o in _brief.avoid)

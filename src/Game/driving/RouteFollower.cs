@@ -3,6 +3,9 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
+/// <summary>A car in sight: where it is, how it moves, which way it faces and half its width.</summary>
+public readonly record struct CarInSight(Vector3 At, Vector3 Velocity, Vector3 Facing, float HalfWidth);
+
 /// <summary>
 /// Drives a car down a line of points as a careful driver would: looks ahead along the line and steers for that
 /// point, slows before the bends so each is taken at a speed the tyres hold, and moves over a lane (or back) when
@@ -26,7 +29,11 @@ public sealed class RouteFollower
     /// <summary>Half the width of the gap the car needs beside an obstacle.</summary>
     public float Clearance = 1.6f;
 
+    /// <summary>How far ahead a slow car in the way is passed, metres, and how far behind it still counts.</summary>
+    private const float PassingView = 70f, TrafficBehind = 12f;
+
     private List<Vector3> _points = new();
+    private readonly List<Blocker> _inTheWay = new();
     private int _index;
     private float _shift, _shiftTarget;
     private float _stuck, _reverseLeft, _reverseSteer;
@@ -49,10 +56,10 @@ public sealed class RouteFollower
     public bool Reversing => _reverseLeft > 0f;
 
     /// <param name="obstacles">centres and half-widths of standing things to steer round (the car moves over a lane)</param>
-    /// <param name="traffic">centres of moving cars to brake for when they are in the car's way</param>
+    /// <param name="traffic">the cars in sight: a slow or standing one in the way is passed in a free lane, one that cannot be passed is followed</param>
     /// <param name="stopAtEnd">true to come to rest at the last point, false to drive through it at speed</param>
     /// <param name="standing">the car as the eye sees it now, when <paramref name="car"/> is the car as it will be: it tells whether the car has got stuck</param>
-    public DriveInput Drive(AutopilotCar car, IReadOnlyList<(Vector3 At, float Radius)> obstacles, IReadOnlyList<Vector3> traffic, bool stopAtEnd, AutopilotCar? standing = null)
+    public DriveInput Drive(AutopilotCar car, IReadOnlyList<(Vector3 At, float Radius)> obstacles, IReadOnlyList<CarInSight> traffic, bool stopAtEnd, AutopilotCar? standing = null)
     {
         if (_points.Count == 0) return DriveInput.Idle;
         float dt = car.DeltaTime;
@@ -75,12 +82,17 @@ public sealed class RouteFollower
         float speed = MathF.Max(car.ForwardSpeed, 0f);
         float look = 7f + speed * 0.55f;
         var aim = PointAhead(pos, i, look, out var dir);
-        ChooseShift(car, i, obstacles);
+        float limit = SpeedLimit(pos, i, stopAtEnd);
+        var line = LineDirection(pos, i);
+        _inTheWay.Clear();
+        foreach (var (at, r) in obstacles) _inTheWay.Add(new Blocker(at, r, false));
+        foreach (var other in traffic) if (InTheWay(pos, line, other, limit) is { } blocks) _inTheWay.Add(blocks);
+        ChooseShift(car, i, _inTheWay);
         // Over a lane in about a second.
         _shift = MathUtil.MoveTowards(_shift, _shiftTarget, 3.5f * dt);
         aim += CityPlan.RightOf(dir) * _shift;
 
-        float target = SpeedLimit(pos, i, stopAtEnd);
+        float target = limit;
         var forward = car.Forward;
         var right = CityPlan.RightOf(forward);
         foreach (var (at, r) in obstacles)
@@ -91,18 +103,18 @@ public sealed class RouteFollower
             if (ahead > -5f && ahead < 90f) target = MathF.Min(target, CourseSpeed);
         }
         // A car counts as in the way when it is in the car's path and in its lane down the street, so a wobble of the
-        // bonnet does not take an oncoming car for one ahead.
-        var acrossStreet = CityPlan.RightOf(dir);
-        foreach (var at in traffic)
-            if (MathF.Abs(Vector3.Dot(Flat(at - pos), acrossStreet)) < 1.4f + 0.9f)
-                target = MathF.Min(target, RoomAhead(pos, forward, right, at, 1.4f, QueueGap));
+        // bonnet does not take an oncoming car for one ahead. One going our way is followed at its own speed.
+        var acrossStreet = CityPlan.RightOf(line);
+        foreach (var other in traffic)
+            if (MathF.Abs(Vector3.Dot(Flat(other.At - pos), acrossStreet)) < 1.4f + 0.9f)
+                target = MathF.Min(target, MathF.Max(0f, Vector3.Dot(other.Velocity, forward)) + RoomAhead(pos, forward, right, other.At, 1.4f, QueueGap));
 
         float steer = car.SteerToward(aim, 25f);
         float throttle = car.ThrottleFor(target);
 
-        // Not moving while it should means the car is caught on something or boxed in: back off a little, wheels the other way.
+        // Not moving on the gas means the car is caught on something: back off a little, wheels the other way.
         bool waiting = stopAtEnd && Vector3.Distance(Flat(pos), Flat(_points[^1])) < 12f;
-        _stuck = (standing ?? car).Speed < 0.6f && !waiting ? _stuck + dt : 0f;
+        _stuck = (standing ?? car).Speed < 0.6f && throttle > 0.1f && !waiting ? _stuck + dt : 0f;
         if (_stuck > 1.5f)
         {
             _stuck = 0f;
@@ -209,28 +221,56 @@ public sealed class RouteFollower
         return Flat(_points[^1] - _points[k]);
     }
 
+    /// <summary>A thing in a lane ahead: an oncoming car shuts its lane for passing, anything else only as far as it stands.</summary>
+    private readonly record struct Blocker(Vector3 At, float Radius, bool Oncoming);
+
+    /// <summary>
+    /// Where a car in sight blocks a lane of the street ahead, if it does: one standing or going slower than we mean to
+    /// in a lane we could take, or one facing us, which shuts its lane. A car crossing the street blocks no lane for
+    /// long; it is only braked for.
+    /// </summary>
+    private static Blocker? InTheWay(Vector3 pos, Vector3 line, CarInSight other, float meaning)
+    {
+        float along = Vector3.Dot(Flat(other.At - pos), line);
+        float theirs = Vector3.Dot(Flat(other.Velocity), line);
+        float moving = Flat(other.Velocity).Length();
+        if (moving > 3f && MathF.Abs(theirs) < 0.5f * moving) return null;
+        if (along < -TrafficBehind || along > PassingView) return null;
+        if (theirs < -3f || (moving <= 3f && Vector3.Dot(other.Facing, line) < -0.7f)) return new Blocker(other.At, other.HalfWidth, true);
+        if (theirs > meaning - 2f) return null;
+        // A car passed is kept clear of until it is well behind: it goes on moving while we move back in front of it.
+        return new Blocker(along < 0f ? other.At + line * MathF.Min(-along, TrafficBehind - 7f) : other.At, other.HalfWidth, false);
+    }
+
+    /// <summary>The direction of the route's piece the car is on.</summary>
+    private Vector3 LineDirection(Vector3 pos, int i) =>
+        i > 0 && Flat(_points[i] - _points[i - 1]).LengthSquared() > 1f ? Vector3.Normalize(Flat(_points[i] - _points[i - 1])) : Direction(Flat(pos), Flat(_points[i]), i);
+
     /// <summary>
     /// Moves over to the lane that stays clear the longest ahead, preferring the route's own lane and the fewest
     /// moves. Sides are measured from the route's line, so a car already moved over still sees each lane where it is.
     /// </summary>
-    private void ChooseShift(AutopilotCar car, int i, IReadOnlyList<(Vector3 At, float Radius)> obstacles)
+    private void ChooseShift(AutopilotCar car, int i, IReadOnlyList<Blocker> blockers)
     {
-        if (obstacles.Count == 0) { _shiftTarget = 0f; return; }
+        if (blockers.Count == 0) { _shiftTarget = 0f; return; }
         var pos = Flat(car.Position);
         var line = Flat(_points[i]);
-        var dir = i > 0 && Flat(_points[i] - _points[i - 1]).LengthSquared() > 1f ? Vector3.Normalize(Flat(_points[i] - _points[i - 1])) : Direction(pos, line, i);
+        var dir = LineDirection(pos, i);
         var right = CityPlan.RightOf(dir);
         float best = float.MaxValue, choice = _shiftTarget;
         foreach (float shift in LaneShifts)
         {
             float nearest = 70f;
-            foreach (var (at, r) in obstacles)
+            bool shut = false;
+            foreach (var b in blockers)
             {
-                float ahead = Vector3.Dot(Flat(at) - pos, dir);
-                float side = Vector3.Dot(Flat(at) - line, right);
-                if (ahead < -7f || ahead > 70f) continue;
-                if (MathF.Abs(side - shift) < r + Clearance) nearest = MathF.Min(nearest, MathF.Max(ahead, 0f));
+                float ahead = Vector3.Dot(Flat(b.At) - pos, dir);
+                float side = Vector3.Dot(Flat(b.At) - line, right);
+                if (ahead < -7f || ahead > 70f || MathF.Abs(side - shift) >= b.Radius + Clearance) continue;
+                nearest = MathF.Min(nearest, MathF.Max(ahead, 0f));
+                shut |= b.Oncoming;
             }
+            if (shut && shift != 0f) continue;
             // Clear further ahead is better; a move costs a little, and more the farther it goes from the route's own lane.
             float score = -nearest + MathF.Abs(shift - _shiftTarget) * 0.5f + MathF.Abs(shift) * 0.3f;
             if (score < best) { best = score; choice = shift; }

@@ -17,19 +17,14 @@ public sealed class MissionDriver
     private const float StraightAhead = 15f;
     /// <summary>How much faster than the criminal car the ram comes in, metres a second, at the last metres.</summary>
     private const float RamCloseSpeed = 5f;
-    /// <summary>Traffic slower than this, metres a second, is passed rather than followed.</summary>
-    private const float StandingTraffic = 3f;
-    /// <summary>Seconds of waiting behind standing traffic at a junction before driving round it: it may be waiting for us.</summary>
-    private const float Patience = 15f;
 
     private readonly bool _pursuit;
     private readonly RouteFollower _follower = new();
     private readonly CarForecast? _forecast;
     private readonly AutopilotCar? _late;
     private readonly List<(Vector3 At, float Radius)> _obstacles = new();
-    private readonly List<Vector3> _traffic = new();
+    private readonly List<CarInSight> _traffic = new();
     private int _routeVersion = -1;
-    private float _waited;
     private bool _ramming;
 
     /// <param name="pursuit">true when the briefing asks to ram the criminal car</param>
@@ -70,8 +65,6 @@ public sealed class MissionDriver
     {
         var view = now.View;
         float later = _forecast?.Lateness ?? 0f;
-        // Waiting counts while the car stands; it is over once the car gets going again.
-        _waited = view.Speed < 1f ? _waited + view.DeltaTime : view.Speed > 5f ? 0f : _waited;
         Look(view, later);
         var criminal = _pursuit ? view.Nearest(SightKind.Criminal) : null;
         if (criminal is { } seen && Vector3.Distance(Flat(seen.Position), Flat(view.Position)) < RamRange && Ahead(view, seen.Position))
@@ -128,24 +121,8 @@ public sealed class MissionDriver
         foreach (var s in view.InSight)
         {
             if (s.Kind == SightKind.Obstacle) _obstacles.Add((s.Position, s.HalfWidth));
-            else if (s.Kind == SightKind.Traffic)
-            {
-                // A car standing in the lane between junctions is driven round like anything else in the way; a queue
-                // at the lights is waited in, as the crossing traffic goes by there, until it plainly does not move.
-                if (s.Velocity.Length() < StandingTraffic && (_waited > Patience || !NearJunction(view.Streets, s.Position))) _obstacles.Add((s.Position, s.HalfWidth));
-                else _traffic.Add(s.Position + s.Velocity * later);
-            }
+            else if (s.Kind == SightKind.Traffic) _traffic.Add(new CarInSight(s.Position + s.Velocity * later, s.Velocity, s.Facing, s.HalfWidth));
         }
-    }
-
-    private static bool NearJunction(CityPlan? streets, Vector3 p)
-    {
-        if (streets == null) return false;
-        const float reach = 45f;
-        bool x = false, z = false;
-        foreach (float sx in streets.StreetX) x |= MathF.Abs(p.X - sx) < reach;
-        foreach (float sz in streets.StreetZ) z |= MathF.Abs(p.Z - sz) < reach;
-        return x && z;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
