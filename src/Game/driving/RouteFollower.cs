@@ -25,18 +25,22 @@ public sealed class RouteFollower
     /// <summary>Metres from the car's middle to the middle of a car it waits behind: room to pull out round it.</summary>
     public float QueueGap = 9f;
     /// <summary>The most steering while braking hard from speed.</summary>
-    public float SteerWhileBraking = 1f;
+    public float SteerWhileBraking = 0.25f;
     /// <summary>Half the width of the gap the car needs beside an obstacle.</summary>
     public float Clearance = 1.6f;
 
     /// <summary>How far ahead a slow car in the way is passed, metres, and how far behind it still counts.</summary>
     private const float PassingView = 70f, TrafficBehind = 12f;
+    /// <summary>What passing traffic on the oncoming side costs against the kerb side, in metres of clear road.</summary>
+    private const float OtherSide = 25f;
 
     private List<Vector3> _points = new();
     private readonly List<Blocker> _inTheWay = new();
     private int _index;
     private float _shift, _shiftTarget;
-    private float _stuck, _reverseLeft, _reverseSteer;
+    private float _stuck, _boxedIn, _reverseLeft, _reverseSteer;
+    private int _caughtTimes;
+    private Vector3 _caughtAt;
     private Vector3 _origin;
     private bool _originSet;
 
@@ -85,7 +89,7 @@ public sealed class RouteFollower
         float limit = SpeedLimit(pos, i, stopAtEnd);
         var line = LineDirection(pos, i);
         _inTheWay.Clear();
-        foreach (var (at, r) in obstacles) _inTheWay.Add(new Blocker(at, r, false));
+        foreach (var (at, r) in obstacles) _inTheWay.Add(new Blocker(at, r, false, Car: false));
         foreach (var other in traffic) if (InTheWay(pos, line, other, limit) is { } blocks) _inTheWay.Add(blocks);
         ChooseShift(car, i, _inTheWay);
         // Over a lane in about a second.
@@ -112,23 +116,42 @@ public sealed class RouteFollower
         float steer = car.SteerToward(aim, 25f);
         float throttle = car.ThrottleFor(target);
 
-        // Not moving on the gas means the car is caught on something: back off a little, wheels the other way.
+        // Standing right behind a car that does not move, or nose to nose with one that waits for us to clear its
+        // way, we back off a little: it gives room to pull out round it, or to let it by.
+        _boxedIn = speed < 0.5f && target < 0.5f && StandingClose(pos, forward, traffic) ? _boxedIn + dt : 0f;
+        if (_boxedIn > 5f)
+        {
+            _boxedIn = 0f;
+            _reverseLeft = 1.5f;
+            _reverseSteer = 0f;
+        }
+        // Not moving on the gas means the car is caught on something: back off a little, wheels the other way. Caught
+        // again at the same place, it backs off farther each time, with the wheels the other way round from the last.
         bool waiting = stopAtEnd && Vector3.Distance(Flat(pos), Flat(_points[^1])) < 12f;
         _stuck = (standing ?? car).Speed < 0.6f && throttle > 0.1f && !waiting ? _stuck + dt : 0f;
         if (_stuck > 1.5f)
         {
             _stuck = 0f;
-            _reverseLeft = 2.5f;
-            _reverseSteer = steer >= 0f ? 1f : -1f;
+            bool again = _caughtTimes > 0 && Vector3.Distance(Flat(pos), _caughtAt) < 15f;
+            _caughtTimes = again ? _caughtTimes + 1 : 1;
+            _caughtAt = Flat(pos);
+            _reverseLeft = MathF.Min(2.5f + 1.5f * (_caughtTimes - 1), 6f);
+            float away = steer >= 0f ? 1f : -1f;
+            _reverseSteer = _caughtTimes % 2 == 1 ? away : -away;
         }
-        // The down key is the hand brake: on it the wheels stay nearly straight, or the rear wheels lock and the car
-        // swings round. So the wheels come straight first, and the brake goes on once they are.
-        if (throttle < 0f && speed > 10f)
-        {
-            steer = Math.Clamp(steer, -SteerWhileBraking, SteerWhileBraking);
-            if (MathF.Abs(car.View.Steering) > SteerWhileBraking + 0.05f) throttle = 0f;
-        }
-        return new DriveInput(throttle, steer, false);
+        return BrakingStraight(new DriveInput(throttle, steer, false), car, SteerWhileBraking);
+    }
+
+    /// <summary>
+    /// The down key is the hand brake: on it the wheels stay nearly straight, or the rear wheels lock and the car swings
+    /// round. So at speed the wheels come straight first, and the brake goes on once they are.
+    /// </summary>
+    /// <param name="steerWhileBraking">the most steering kept while braking</param>
+    public static DriveInput BrakingStraight(DriveInput wish, AutopilotCar car, float steerWhileBraking)
+    {
+        if (wish.Throttle >= 0f || car.ForwardSpeed <= 10f) return wish;
+        float throttle = MathF.Abs(car.View.Steering) > steerWhileBraking + 0.05f ? 0f : wish.Throttle;
+        return wish with { Throttle = throttle, Steer = Math.Clamp(wish.Steer, -steerWhileBraking, steerWhileBraking) };
     }
 
     /// <summary>The speed that still stops short of a thing in the car's path ahead (beside the path it does not count).</summary>
@@ -222,7 +245,7 @@ public sealed class RouteFollower
     }
 
     /// <summary>A thing in a lane ahead: an oncoming car shuts its lane for passing, anything else only as far as it stands.</summary>
-    private readonly record struct Blocker(Vector3 At, float Radius, bool Oncoming);
+    private readonly record struct Blocker(Vector3 At, float Radius, bool Oncoming, bool Car = true);
 
     /// <summary>
     /// Where a car in sight blocks a lane of the street ahead, if it does: one standing or going slower than we mean to
@@ -242,6 +265,19 @@ public sealed class RouteFollower
         return new Blocker(along < 0f ? other.At + line * MathF.Min(-along, TrafficBehind - 7f) : other.At, other.HalfWidth, false);
     }
 
+    /// <summary>True when a standing car is close ahead in our path.</summary>
+    private static bool StandingClose(Vector3 pos, Vector3 forward, IReadOnlyList<CarInSight> traffic)
+    {
+        var right = CityPlan.RightOf(forward);
+        foreach (var other in traffic)
+        {
+            var rel = Flat(other.At - pos);
+            float ahead = Vector3.Dot(rel, forward);
+            if (ahead > 0f && ahead < 10f && MathF.Abs(Vector3.Dot(rel, right)) < 2.5f && Flat(other.Velocity).Length() < 1f) return true;
+        }
+        return false;
+    }
+
     /// <summary>The direction of the route's piece the car is on.</summary>
     private Vector3 LineDirection(Vector3 pos, int i) =>
         i > 0 && Flat(_points[i] - _points[i - 1]).LengthSquared() > 1f ? Vector3.Normalize(Flat(_points[i] - _points[i - 1])) : Direction(Flat(pos), Flat(_points[i]), i);
@@ -258,6 +294,14 @@ public sealed class RouteFollower
         var dir = LineDirection(pos, i);
         var right = CityPlan.RightOf(dir);
         float best = float.MaxValue, choice = _shiftTarget;
+        // Traffic coming the other way keeps us out of its side of the street altogether, and traffic is passed on
+        // the kerb side, where no car drives: the other side only if that is blocked too.
+        bool oncoming = false, cars = false;
+        foreach (var b in blockers)
+        {
+            oncoming |= b.Oncoming && Vector3.Dot(Flat(b.At) - line, right) < 0f;
+            cars |= b.Car;
+        }
         foreach (float shift in LaneShifts)
         {
             float nearest = 70f;
@@ -270,9 +314,9 @@ public sealed class RouteFollower
                 nearest = MathF.Min(nearest, MathF.Max(ahead, 0f));
                 shut |= b.Oncoming;
             }
-            if (shut && shift != 0f) continue;
+            if ((shut || (oncoming && shift < 0f)) && shift != 0f) continue;
             // Clear further ahead is better; a move costs a little, and more the farther it goes from the route's own lane.
-            float score = -nearest + MathF.Abs(shift - _shiftTarget) * 0.5f + MathF.Abs(shift) * 0.3f;
+            float score = -nearest + MathF.Abs(shift - _shiftTarget) * 0.5f + MathF.Abs(shift) * 0.3f + (cars && shift < 0f ? OtherSide : 0f);
             if (score < best) { best = score; choice = shift; }
         }
         _shiftTarget = choice;

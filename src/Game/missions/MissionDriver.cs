@@ -67,11 +67,13 @@ public sealed class MissionDriver
         float later = _forecast?.Lateness ?? 0f;
         Look(view, later);
         var criminal = _pursuit ? view.Nearest(SightKind.Criminal) : null;
-        if (criminal is { } seen && Vector3.Distance(Flat(seen.Position), Flat(view.Position)) < RamRange && Ahead(view, seen.Position))
+        if (criminal is { } seen && Vector3.Distance(Flat(seen.Position), Flat(view.Position)) < RamRange && Ahead(view, seen.Position) && GoingOurWay(view, seen))
         {
             var then = seen with { Position = seen.Position + seen.Velocity * later };
-            if (_forecast == null || DownTheStreet(car, then)) return Ram(car, then);
+            if (DownTheStreet(car, then)) return Ram(car, then);
         }
+        // Not rammed from behind, the criminal car is kept clear of like any other car.
+        if (criminal is { } other) _traffic.Add(new CarInSight(other.Position + other.Velocity * later, other.Velocity, other.Facing, other.HalfWidth));
         if (_ramming || view.RouteVersion != _routeVersion)
         {
             _ramming = false;
@@ -101,7 +103,7 @@ public sealed class MissionDriver
         // A late driver comes up behind it on a light wheel and never brakes: a hard brake with the wheels turned, half
         // a second after he meant it, swings the car round in front of the criminal's bumper.
         if (_forecast != null) return new DriveInput(MathF.Max(0f, throttle), Math.Clamp(steer, -GentleRam, GentleRam), false);
-        return new DriveInput(throttle, steer, false);
+        return RouteFollower.BrakingStraight(new DriveInput(throttle, steer, false), car, _follower.SteerWhileBraking);
     }
 
     /// <summary>
@@ -110,6 +112,13 @@ public sealed class MissionDriver
     /// </summary>
     private static bool DownTheStreet(AutopilotCar car, Sighting c) =>
         MathF.Abs(car.BearingTo(c.Position)) < StraightAhead && Vector3.Dot(AutopilotCar.Flat(c.Velocity), car.Forward) > 0.9f;
+
+    /// <summary>True when the criminal car goes the way we go, or stands facing it: rammed then, it is rammed from behind.</summary>
+    private static bool GoingOurWay(PlayerView view, Sighting c)
+    {
+        var way = c.Velocity.LengthSquared() > 1f ? AutopilotCar.Flat(c.Velocity) : c.Facing;
+        return Vector3.Dot(way, view.Forward) > 0.3f;
+    }
 
     private static bool Ahead(PlayerView view, Vector3 p) => Vector3.Dot(Flat(p - view.Position), view.Forward) > 0f;
 

@@ -60,7 +60,7 @@ public static class MissionTable
                 (680, -2, ObstacleKind.Cones), (740, 0, ObstacleKind.Cones)),
         },
         // 8: a fast criminal car in the north-west.
-        Chase(1200, new CriminalLoop(0, 7, 2, 10, 17f)),
+        Chase(1200, new CriminalLoop(0, 7, 2, 10, 15f)),
         // 9: right across the city against the five-minute clock.
         new(GateRoute, 1400, new Spot(1, 1, Heading.East, 30))
         {
@@ -82,13 +82,13 @@ public static class MissionTable
                 (640, 1, ObstacleKind.Barrier), (700, -1, ObstacleKind.Van), (700, -2, ObstacleKind.Van), (760, 0, ObstacleKind.Cones)),
         },
         // 11: a fast criminal car whose streets are lined with parked vans in the way.
-        Chase(1800, new CriminalLoop(9, 8, 11, 11, 16f)) with
+        Chase(1800, new CriminalLoop(9, 8, 11, 11, 15f)) with
         {
             Obstacles = Course(new Spot(9, 8, Heading.North, 0), (90, -2, ObstacleKind.Van), (300, -2, ObstacleKind.Van), (480, -2, ObstacleKind.Van))
                 .Concat(Course(new Spot(11, 11, Heading.South, 0), (120, -2, ObstacleKind.Van), (400, -2, ObstacleKind.Van))).ToArray(),
         },
         // 12: the fastest criminal car, through the traffic of the centre.
-        Chase(2200, new CriminalLoop(3, 6, 6, 9, 21f)),
+        Chase(2200, new CriminalLoop(3, 6, 6, 9, 16f)),
     ];
 
     /// <summary>
