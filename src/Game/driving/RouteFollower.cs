@@ -18,6 +18,9 @@ public sealed class RouteFollower
     public float TopSpeed = 30f;
     /// <summary>Top speed while obstacles are near ahead.</summary>
     public float CourseSpeed = 13f;
+    /// <summary>Top speed past an obstacle that leaves less than <see cref="TightGap"/> metres beside the car in its lane.</summary>
+    public float TightSpeed = 13f;
+    public float TightGap = 1.3f;
     /// <summary>Braking the planner counts on, metres a second squared.</summary>
     public float Braking = 4.5f;
     /// <summary>How far to each side of the line (the lane beside the centre line) the car may move to pass something: the kerb lane and the two oncoming lanes.</summary>
@@ -99,12 +102,16 @@ public sealed class RouteFollower
         float target = limit;
         var forward = car.Forward;
         var right = CityPlan.RightOf(forward);
+        var lineRight = CityPlan.RightOf(line);
         foreach (var (at, r) in obstacles)
         {
             target = MathF.Min(target, RoomAhead(pos, forward, right, at, r + 0.35f, r + 5f));
-            // Through a course of obstacles at a speed that leaves room to move over between them.
+            // Through a course of obstacles at a speed that leaves room to move over between them, and slower still
+            // past one that leaves little room beside the lane we keep.
             float ahead = Vector3.Dot(Flat(at - pos), forward);
             if (ahead > -5f && ahead < 90f) target = MathF.Min(target, CourseSpeed);
+            float beside = MathF.Abs(Vector3.Dot(Flat(at - _points[i]), lineRight) - _shiftTarget) - r - car.View.Width / 2f;
+            if (ahead > -car.View.Length && ahead < 25f && beside < TightGap) target = MathF.Min(target, TightSpeed);
         }
         // A car counts as in the way when it is in the car's path and in its lane down the street, so a wobble of the
         // bonnet does not take an oncoming car for one ahead. One going our way is followed at its own speed.

@@ -40,6 +40,7 @@ public sealed class MissionDriver
         {
             _forecast = new CarForecast(lateness);
             _follower.CourseSpeed = 11f;
+            _follower.TightSpeed = 7f;
             _follower.SteerWhileBraking = 0.1f;
             _follower.Braking = 3.5f;
             _late = new AutopilotCar(_forecast.Ahead);
