@@ -215,6 +215,9 @@ public sealed class RouteFollower
         return i > 0 ? Vector3.Normalize(Flat(_points[i] - _points[i - 1])) : Vector3.UnitZ;
     }
 
+    /// <summary>The highest speed from which a right-angle turn <paramref name="metres"/> ahead can still be braked for.</summary>
+    public float TurnSpeedFrom(float metres) => MathF.Sqrt(CornerSpeed * CornerSpeed + 2f * Braking * MathF.Max(0f, metres - 10f));
+
     /// <summary>The highest speed from which every bend ahead (and the end, when stopping there) can still be braked for.</summary>
     private float SpeedLimit(Vector3 pos, int i, bool stopAtEnd)
     {

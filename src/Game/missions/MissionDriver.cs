@@ -15,6 +15,8 @@ public sealed class MissionDriver
     private const float GentleRam = 0.3f;
     /// <summary>Degrees off the bonnet within which a criminal car counts as straight ahead.</summary>
     private const float StraightAhead = 15f;
+    /// <summary>Within this gap, metres, a ram goes on whatever lies ahead.</summary>
+    private const float LastMetres = 12f;
     /// <summary>How much faster than the criminal car the ram comes in, metres a second, at the last metres.</summary>
     private const float RamCloseSpeed = 5f;
 
@@ -99,12 +101,33 @@ public sealed class MissionDriver
         float lead = MathF.Min(1.5f, gap / closing);
         var aim = c.Position + c.Velocity * lead;
         float target = theirs + RamCloseSpeed + gap * 0.35f;
+        // It may turn at the next junction. A quick driver, with speed to spare, who will not catch it before it gets
+        // there comes up to the junction no faster than he could follow it round.
+        float junction = ToNextJunction(view);
+        float theirsToJunction = junction - Vector3.Dot(Flat(c.Position - view.Position), view.Forward);
+        if (_forecast == null && gap > LastMetres && theirsToJunction > 0f && gap / closing > theirsToJunction / MathF.Max(theirs, 1f))
+            target = MathF.Min(target, _follower.TurnSpeedFrom(junction));
         float steer = car.SteerToward(aim, 25f);
         float throttle = car.ThrottleFor(target);
         // A late driver comes up behind it on a light wheel and never brakes: a hard brake with the wheels turned, half
         // a second after he meant it, swings the car round in front of the criminal's bumper.
         if (_forecast != null) return new DriveInput(MathF.Max(0f, throttle), Math.Clamp(steer, -GentleRam, GentleRam), false);
         return RouteFollower.BrakingStraight(new DriveInput(throttle, steer, false), car, _follower.SteerWhileBraking);
+    }
+
+    /// <summary>Metres along our way to the middle of the next junction ahead, on the street map.</summary>
+    private static float ToNextJunction(PlayerView view)
+    {
+        if (view.Streets is not { } streets) return float.MaxValue;
+        bool alongX = MathF.Abs(view.Forward.X) > MathF.Abs(view.Forward.Z);
+        float at = alongX ? view.Position.X : view.Position.Z, way = MathF.Sign(alongX ? view.Forward.X : view.Forward.Z);
+        float best = float.MaxValue;
+        foreach (float line in alongX ? streets.StreetX : streets.StreetZ)
+        {
+            float ahead = (line - at) * way;
+            if (ahead > 0f) best = MathF.Min(best, ahead);
+        }
+        return best;
     }
 
     /// <summary>
