@@ -22,8 +22,9 @@ public static class CaseTable
         new Memory(),
         new CityCombine(),
         new RenderScales(),
+        new Against(),
     ];
 
-    /// <summary>Cases too long for a run of them all (an hour of traffic): they run only when named.</summary>
-    public static readonly IReadOnlySet<string> OnlyWhenNamed = new HashSet<string> { "traffic-soak" };
+    /// <summary>Cases too long for a run of them all (an hour of traffic), or that need a second checkout: they run only when named.</summary>
+    public static readonly IReadOnlySet<string> OnlyWhenNamed = new HashSet<string> { "traffic-soak", "against" };
 }

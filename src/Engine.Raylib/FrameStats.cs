@@ -13,6 +13,15 @@ internal sealed class FrameStats
     private double _scaleSum;
     private int _counted;
     private readonly System.Diagnostics.Stopwatch _wall = new();
+    private readonly Func<TimeSpan> _processorTime;
+    private TimeSpan _processorAtStart;
+
+    /// <param name="processorTime">the processor time the whole process has used so far, all threads together (a
+    /// software renderer's workers included); read twice a run, so a busy machine's share does not count</param>
+    public FrameStats(Func<TimeSpan>? processorTime = null)
+    {
+        _processorTime = processorTime ?? (() => System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime);
+    }
 
     /// <param name="workMs">The whole frame without the wait for the frame rate.</param>
     /// <param name="gameMs">The part spent in the game's own frame (everything but drawing and showing it).</param>
@@ -20,7 +29,11 @@ internal sealed class FrameStats
     /// <param name="sceneryCalls">the part of the draw calls spent on static scenery (and <paramref name="sceneryTriangles"/> of the triangles)</param>
     public void Add(double workMs, double gameMs, int drawCalls, int triangles, long allocatedBytes = 0, float renderScale = 1f, int sceneryCalls = 0, int sceneryTriangles = 0)
     {
-        if (_workMs.Count == WarmUpFrames) _wall.Restart();
+        if (_workMs.Count == WarmUpFrames)
+        {
+            _wall.Restart();
+            _processorAtStart = _processorTime();
+        }
         _workMs.Add((float)workMs);
         _gameMs.Add((float)gameMs);
         if (_workMs.Count <= WarmUpFrames) return;
@@ -43,8 +56,9 @@ internal sealed class FrameStats
         double seconds = _wall.Elapsed.TotalSeconds;
         double fps = _counted > 0 && seconds > 0 ? _counted / seconds : 0;
         int n = Math.Max(1, _counted);
+        double processorMs = _counted > 0 ? (_processorTime() - _processorAtStart).TotalMilliseconds / _counted : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame, render scale {(_counted > 0 ? _scaleSum / _counted : 1):0.00}, scenery calls {_sceneryCalls / n}, scenery triangles {_sceneryTriangles / n}, longest frames {Longest(skip)}");
+            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame, render scale {(_counted > 0 ? _scaleSum / _counted : 1):0.00}, scenery calls {_sceneryCalls / n}, scenery triangles {_sceneryTriangles / n}, processor {processorMs:0.00} ms a frame, longest frames {Longest(skip)}");
     }
 
     /// <summary>The three longest frames after the warm-up, each with its number (the first frame of the run is 1), so a hitch can be matched to what happened then.</summary>
