@@ -4,13 +4,15 @@ using EngineMesh = CityPatrol.Engine.Mesh;
 
 namespace CityPatrol.Host.Rendering;
 
-/// <summary>The uploaded buffers of one engine mesh: one or more parts, since a part holds at most 65,535 vertices.</summary>
+/// <summary>The uploaded buffers of one engine mesh, in the parts <see cref="MeshParts"/> cuts it into.</summary>
 internal sealed class GpuMesh
 {
     public int Version = -1;
     public Mesh[] Parts = Array.Empty<Mesh>();
     /// <summary>The sub-mesh each part belongs to; a sub-mesh starts a part of its own.</summary>
     public int[] PartSubMesh = Array.Empty<int>();
+    /// <summary>Each part's box in the mesh's own space (<see cref="MeshParts"/>).</summary>
+    public Vector3[] PartCenter = Array.Empty<Vector3>(), PartExtents = Array.Empty<Vector3>();
     public int Triangles;
     public int LastUsedFrame;
 }
@@ -18,12 +20,8 @@ internal sealed class GpuMesh
 /// <summary>Uploads engine meshes when first drawn or changed, and frees the ones not drawn for a while.</summary>
 internal sealed class GpuMeshes : IDisposable
 {
-    private const int MaxPartVertices = 65535;
     private const int EvictAfterFrames = 1800;
     private readonly List<(EngineMesh Mesh, GpuMesh Gpu)> _uploaded = new();
-    private int[] _remap = Array.Empty<int>();
-    private int[] _remapStamp = Array.Empty<int>();
-    private int _stamp;
 
     /// <summary>The current buffers of <paramref name="mesh"/>, uploading them first when the mesh changed.</summary>
     public GpuMesh Get(EngineMesh mesh, int frame)
@@ -72,58 +70,32 @@ internal sealed class GpuMeshes : IDisposable
         foreach (var p in gpu.Parts) Raylib.UnloadMesh(p);
         gpu.Parts = Array.Empty<Mesh>();
         gpu.PartSubMesh = Array.Empty<int>();
+        gpu.PartCenter = gpu.PartExtents = Array.Empty<Vector3>();
         gpu.Triangles = 0;
     }
 
-    private void Upload(EngineMesh mesh, GpuMesh gpu)
+    private static void Upload(EngineMesh mesh, GpuMesh gpu)
     {
-        var tris = mesh.triangles;
-        int vcount = mesh.vertices.Length;
-        if (vcount == 0 || tris.Length < 3) return;
-        if (_remap.Length < vcount) { _remap = new int[vcount]; _remapStamp = new int[vcount]; }
-
-        var parts = new List<Mesh>();
-        var partSubMesh = new List<int>();
-        var partVerts = new List<int>(Math.Min(vcount, MaxPartVertices));
-        var partIndices = new List<ushort>(Math.Min(tris.Length, MaxPartVertices * 3));
-        void EndPart(int subMesh)
-        {
-            if (partIndices.Count > 0) { parts.Add(Build(mesh, partVerts, partIndices)); partSubMesh.Add(subMesh); }
-            partVerts.Clear(); partIndices.Clear();
-            _stamp++;
-        }
-        for (int s = 0; s < mesh.subMeshCount; s++)
-        {
-            var (start, end) = mesh.SubMeshRange(s);
-            for (int t = start; t + 2 < end; t += 3)
-            {
-                int a = tris[t], b = tris[t + 1], c = tris[t + 2];
-                if ((uint)a >= vcount || (uint)b >= vcount || (uint)c >= vcount) continue;
-                if (partVerts.Count + 3 > MaxPartVertices) EndPart(s);
-                partIndices.Add(Index(a, partVerts)); partIndices.Add(Index(b, partVerts)); partIndices.Add(Index(c, partVerts));
-            }
-            EndPart(s);
-        }
-        gpu.Parts = parts.ToArray();
-        gpu.PartSubMesh = partSubMesh.ToArray();
+        var plan = MeshParts.Plan(mesh);
+        gpu.Parts = new Mesh[plan.Count];
+        gpu.PartSubMesh = new int[plan.Count];
+        gpu.PartCenter = new Vector3[plan.Count];
+        gpu.PartExtents = new Vector3[plan.Count];
         gpu.Triangles = 0;
-        foreach (var p in gpu.Parts) gpu.Triangles += p.TriangleCount;
-    }
-
-    private ushort Index(int source, List<int> partVerts)
-    {
-        if (_remapStamp[source] != _stamp)
+        for (int i = 0; i < plan.Count; i++)
         {
-            _remapStamp[source] = _stamp;
-            _remap[source] = partVerts.Count;
-            partVerts.Add(source);
+            var part = plan[i];
+            gpu.Parts[i] = Build(mesh, part.Vertices, part.Indices);
+            gpu.PartSubMesh[i] = part.SubMesh;
+            gpu.PartCenter[i] = part.Bounds.center;
+            gpu.PartExtents[i] = part.Bounds.extents;
+            gpu.Triangles += gpu.Parts[i].TriangleCount;
         }
-        return (ushort)_remap[source];
     }
 
-    private static unsafe Mesh Build(EngineMesh src, List<int> verts, List<ushort> indices)
+    private static unsafe Mesh Build(EngineMesh src, int[] verts, ushort[] indices)
     {
-        var m = new Mesh(verts.Count, indices.Count / 3);
+        var m = new Mesh(verts.Length, indices.Length / 3);
         m.AllocVertices();
         m.AllocNormals();
         m.AllocTexCoords();
@@ -136,7 +108,7 @@ internal sealed class GpuMeshes : IDisposable
         var nor = m.NormalsAs<Vector3>();
         var uv = m.TexCoordsAs<Vector2>();
         var col = hasColors ? m.ColorsAs<Color>() : default;
-        for (int i = 0; i < verts.Count; i++)
+        for (int i = 0; i < verts.Length; i++)
         {
             int s = verts[i];
             pos[i] = src.vertices[s];
@@ -148,7 +120,7 @@ internal sealed class GpuMeshes : IDisposable
             }
         }
         var idx = m.IndicesAs<ushort>();
-        for (int i = 0; i < indices.Count; i++) idx[i] = indices[i];
+        indices.CopyTo(idx);
         Raylib.UploadMesh(ref m, false);
         return m;
     }

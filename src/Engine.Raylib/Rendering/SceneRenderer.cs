@@ -20,6 +20,18 @@ internal sealed class SceneRenderer : IDisposable
         public int TransformVersion = -1, MeshVersion = -1;
         public Mesh? BoundsMesh;
         public Vector3 Center, Extents;
+        /// <summary>The world boxes of the uploaded parts, for the buffers in <see cref="PartsOf"/>.</summary>
+        public GpuMesh? PartsOf;
+        public int PartsVersion = -1, PartsTransformVersion = -1;
+        public Vector3[] PartCenter = Array.Empty<Vector3>(), PartExtents = Array.Empty<Vector3>();
+    }
+
+    /// <summary>One part of an object's mesh to draw: objects are culled, sorted and lit part by part.</summary>
+    private struct Entry
+    {
+        public Item Item;
+        public GpuMesh Gpu;
+        public int Part;
     }
 
     private readonly LitShaders _lit = new(MaxLampsPerObject);
@@ -44,7 +56,7 @@ internal sealed class SceneRenderer : IDisposable
     private Scene? _cachedScene;
     private int _cachedVersion = -1;
 
-    private Item[] _opaque = new Item[256], _transparent = new Item[64];
+    private Entry[] _opaque = new Entry[256], _transparent = new Entry[64];
     private float[] _opaqueKeys = new float[256], _transparentKeys = new float[64];
     private readonly Light?[] _nearLights = new Light?[ShaderSources.MaxLights];
     private readonly float[] _nearScores = new float[ShaderSources.MaxLights];
@@ -96,7 +108,7 @@ internal sealed class SceneRenderer : IDisposable
         _camPos = view.Position;
         // Objects smaller than about a pixel at their distance are not drawn.
         float pixelAngle = 2f * MathF.Tan(Math.Clamp(cam.fieldOfView, 1f, 179f) * MathUtil.Deg2Rad / 2f) / Math.Max(1, height);
-        Collect(view, pixelAngle, out int opaque, out int transparent);
+        Collect(view, pixelAngle, frame, out int opaque, out int transparent);
         Array.Sort(_opaqueKeys, _opaque, 0, opaque);
         Array.Sort(_transparentKeys, _transparent, 0, transparent);
         // Opaque objects need no blending, and without it their alpha is free to carry the glow.
@@ -105,7 +117,7 @@ internal sealed class SceneRenderer : IDisposable
         int handedOver = 0;
         for (int i = 0; i < opaque; i++)
         {
-            Draw(_opaque[i], frame, _lighting.WriteGlow);
+            Draw(in _opaque[i], frame, _lighting.WriteGlow);
             if (Triangles - handedOver < FlushTriangles) continue;
             GraphicsDriver.Flush();
             handedOver = Triangles;
@@ -117,7 +129,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             Rlgl.DisableDepthMask();
             _drawer.Begin(view);
-            for (int i = 0; i < transparent; i++) Draw(_transparent[i], frame, false);
+            for (int i = 0; i < transparent; i++) Draw(in _transparent[i], frame, false);
             _drawer.End();
             Rlgl.EnableDepthMask();
         }
@@ -146,11 +158,12 @@ internal sealed class SceneRenderer : IDisposable
         _cachedVersion = scene.ComponentsVersion;
     }
 
-    private void Collect(in ViewMatrices view, float pixelAngle, out int opaque, out int transparent)
+    private void Collect(in ViewMatrices view, float pixelAngle, int frame, out int opaque, out int transparent)
     {
         opaque = 0; transparent = 0;
         // Anything wholly past the end of the fog would be drawn as plain fog: leave it to the sky behind.
         float fogEnd = _lighting.FogRange.Y;
+        float size = pixelAngle * 0.5f;
         foreach (var item in _items)
         {
             var r = item.Renderer;
@@ -159,25 +172,40 @@ internal sealed class SceneRenderer : IDisposable
             var mat = r.sharedMaterial ?? _fallback;
             if (mat.IsSky) continue;
             UpdateBounds(item, mesh);
-            if (!view.Sees(item.Center, item.Extents)) continue;
-            var gap = Vector3.Max(Vector3.Abs(item.Center - view.Position) - item.Extents, Vector3.Zero);
-            if (gap.LengthSquared() > fogEnd * fogEnd) continue;
-            float dist = Vector3.DistanceSquared(item.Center, view.Position);
-            float size = pixelAngle * 0.5f;
-            if (item.Extents.LengthSquared() < dist * size * size) continue;
-            if (mat.Transparent || mat.color.a < 0.999f) Push(ref _transparent, ref _transparentKeys, ref transparent, item, -dist);
-            else Push(ref _opaque, ref _opaqueKeys, ref opaque, item, dist);
+            if (!Shown(view, item.Center, item.Extents, fogEnd, size)) continue;
+            var gpu = _meshes.Get(mesh, frame);
+            UpdatePartBounds(item, gpu);
+            bool transparentPass = mat.Transparent || mat.color.a < 0.999f;
+            for (int p = 0; p < gpu.Parts.Length; p++)
+            {
+                var center = item.PartCenter[p];
+                if (gpu.Parts.Length > 1 && !Shown(view, center, item.PartExtents[p], fogEnd, size)) continue;
+                var entry = new Entry { Item = item, Gpu = gpu, Part = p };
+                float dist = Vector3.DistanceSquared(center, view.Position);
+                if (transparentPass) Push(ref _transparent, ref _transparentKeys, ref transparent, entry, -dist);
+                else Push(ref _opaque, ref _opaqueKeys, ref opaque, entry, dist);
+            }
         }
     }
 
-    private static void Push(ref Item[] items, ref float[] keys, ref int count, Item item, float key)
+    /// <summary>Whether a world box is in view, nearer than the end of the fog and bigger than about a pixel there.</summary>
+    private static bool Shown(in ViewMatrices view, Vector3 center, Vector3 extents, float fogEnd, float halfPixel)
     {
-        if (count == items.Length)
+        if (!view.Sees(center, extents)) return false;
+        var gap = Vector3.Max(Vector3.Abs(center - view.Position) - extents, Vector3.Zero);
+        if (gap.LengthSquared() > fogEnd * fogEnd) return false;
+        float dist = Vector3.DistanceSquared(center, view.Position);
+        return extents.LengthSquared() >= dist * halfPixel * halfPixel;
+    }
+
+    private static void Push(ref Entry[] entries, ref float[] keys, ref int count, in Entry entry, float key)
+    {
+        if (count == entries.Length)
         {
-            Array.Resize(ref items, count * 2);
+            Array.Resize(ref entries, count * 2);
             Array.Resize(ref keys, count * 2);
         }
-        items[count] = item;
+        entries[count] = entry;
         keys[count] = key;
         count++;
     }
@@ -200,27 +228,59 @@ internal sealed class SceneRenderer : IDisposable
         item.BoundsMesh = mesh;
     }
 
-    private void Draw(Item item, int frame, bool writeGlow)
+    /// <summary>The world boxes of the parts, worked out again when the object moved or its mesh was uploaded anew.</summary>
+    private static void UpdatePartBounds(Item item, GpuMesh gpu)
     {
-        var mesh = item.Filter.mesh!;
-        var gpu = _meshes.Get(mesh, frame);
-        if (gpu.Parts.Length == 0) return;
+        var t = item.Renderer.transform;
+        if (item.PartsOf == gpu && item.PartsVersion == gpu.Version && item.PartsTransformVersion == t.Version) return;
+        int n = gpu.Parts.Length;
+        if (item.PartCenter.Length != n)
+        {
+            item.PartCenter = new Vector3[n];
+            item.PartExtents = new Vector3[n];
+        }
+        var m = t.localToWorldMatrix;
+        for (int p = 0; p < n; p++)
+        {
+            var e = gpu.PartExtents[p];
+            item.PartCenter[p] = Vector3.Transform(gpu.PartCenter[p], m);
+            item.PartExtents[p] = new Vector3(
+                MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+                MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+                MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        }
+        item.PartsOf = gpu;
+        item.PartsVersion = gpu.Version;
+        item.PartsTransformVersion = t.Version;
+    }
+
+    private void Draw(in Entry entry, int frame, bool writeGlow)
+    {
+        var item = entry.Item;
         var first = item.Renderer.sharedMaterial ?? _fallback;
         var materials = item.Renderer.sharedMaterials;
+        int lights = -1;
         if (materials.Length <= 1)
         {
-            DrawParts(item, gpu, first, frame, writeGlow, -1);
+            DrawPart(entry, first, frame, writeGlow, ref lights);
             return;
         }
         // One material per sub-mesh; materials past the last sub-mesh draw it again.
+        int subMesh = entry.Gpu.PartSubMesh[entry.Part], last = item.Filter.mesh!.subMeshCount - 1;
         for (int m = 0; m < materials.Length; m++)
-            DrawParts(item, gpu, materials[m] ?? _fallback, frame, writeGlow, Math.Min(m, mesh.subMeshCount - 1));
+            if (Math.Min(m, last) == subMesh) DrawPart(entry, materials[m] ?? _fallback, frame, writeGlow, ref lights);
     }
 
-    /// <summary>Draws the parts of sub-mesh <paramref name="subMesh"/> (all parts when it is −1) with <paramref name="mat"/>.</summary>
-    private void DrawParts(Item item, GpuMesh gpu, EngineMaterial mat, int frame, bool writeGlow, int subMesh)
+    /// <summary>Draws the entry's part with <paramref name="mat"/>; the lamps reaching it are gathered on its first material that takes lamps.</summary>
+    private void DrawPart(in Entry entry, EngineMaterial mat, int frame, bool writeGlow, ref int lampsReaching)
     {
-        int lights = mat.Unlit || mat.IgnoreLamps ? 0 : LightsReaching(item);
+        var item = entry.Item;
+        int lights = 0;
+        if (!mat.Unlit && !mat.IgnoreLamps)
+        {
+            if (lampsReaching < 0) lampsReaching = LightsReaching(item.PartCenter[entry.Part], item.PartExtents[entry.Part]);
+            lights = lampsReaching;
+        }
         var shader = _lit.For(lights, mat.mainTexture != null);
         shader.UseInFrame(_lighting, _camPos, frame);
         _drawer.Use(shader);
@@ -229,35 +289,28 @@ internal sealed class SceneRenderer : IDisposable
         uint texture = mat.mainTexture != null ? _textures.Get(mat.mainTexture).Id : Rlgl.GetTextureIdDefault();
         var color = ColorConvert.ToRaylib(mat.color);
         var tint = new Vector4(color.R, color.G, color.B, color.A) / 255f;
-        var model = item.Renderer.transform.localToWorldMatrix;
-        bool scenery = item.Renderer.gameObject.isStatic;
-        for (int p = 0; p < gpu.Parts.Length; p++)
-        {
-            if (subMesh >= 0 && gpu.PartSubMesh[p] != subMesh) continue;
-            var part = gpu.Parts[p];
-            _drawer.Draw(part, model, tint, texture);
-            DrawCalls++;
-            Triangles += part.TriangleCount;
-            if (!scenery) continue;
-            SceneryDrawCalls++;
-            SceneryTriangles += part.TriangleCount;
-        }
+        var part = entry.Gpu.Parts[entry.Part];
+        _drawer.Draw(part, item.Renderer.transform.localToWorldMatrix, tint, texture);
+        DrawCalls++;
+        Triangles += part.TriangleCount;
+        if (!item.Renderer.gameObject.isStatic) return;
+        SceneryDrawCalls++;
+        SceneryTriangles += part.TriangleCount;
     }
 
     /// <summary>
-    /// Copies into the per-object slots the lamps whose reach touches the object's box, the strongest
+    /// Copies into the per-object slots the lamps whose reach touches the world box, the strongest
     /// <see cref="MaxLampsPerObject"/> of them when more do; returns how many.
     /// </summary>
-    private int LightsReaching(Item item)
+    private int LightsReaching(Vector3 center, Vector3 extents)
     {
         var f = _lighting;
         int n = 0;
         for (int i = 0; i < f.LightCount; i++)
         {
             var p = f.LightPos[i];
-            var gap = Vector3.Max(Vector3.Abs(new Vector3(p.X, p.Y, p.Z) - item.Center) - item.Extents, Vector3.Zero).Length();
-            if (gap >= p.W) continue;
             var c = f.LightColor[i];
+            if (!LampReach.Touches(p, c, f.LightDir[i], center, extents, out float gap)) continue;
             float near = 1f - gap / p.W;
             float strength = MathF.Max(c.X, MathF.Max(c.Y, c.Z)) * near * near;
             // Keep the slots sorted by strength; a weaker lamp than all kept ones is left out when the slots are full.
@@ -284,20 +337,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         var f = _lighting;
         Light? sun = null;
-        int near = 0;
         foreach (var l in _lights)
-        {
-            if (!l.isActiveAndEnabled || l.intensity <= 0f) continue;
-            if (l.type == LightType.Directional)
-            {
-                if (sun == null || l.intensity > sun.intensity) sun = l;
-                continue;
-            }
-            // Lamps nearest the camera (by the edge of their reach) light the scene; the rest are too far to matter.
-            float score = Vector3.Distance(l.transform.position, camPos) - Math.Max(0f, l.range);
-            if (score > 120f) continue;
-            InsertNear(l, score, ref near);
-        }
+            if (l.type == LightType.Directional && l.isActiveAndEnabled && l.intensity > 0f && (sun == null || l.intensity > sun.intensity)) sun = l;
         f.SunDirection = sun != null ? Vector3.Normalize(sun.transform.forward) : -Vector3.UnitY;
         f.SunColor = sun != null ? ColorConvert.Linear(sun.color, sun.intensity) : Vector3.Zero;
 
@@ -307,6 +348,18 @@ internal sealed class SceneRenderer : IDisposable
         f.GroundAmbient = amb * new Vector3(0.55f, 0.5f, 0.45f);
         f.FogColor = ColorConvert.Linear(rs.fogColor);
         f.FogRange = rs.fog ? new Vector2(rs.fogStart, Math.Max(rs.fogStart + 0.1f, rs.fogEnd)) : new Vector2(1e9f, 2e9f);
+
+        var daylight = f.SunColor + f.SkyAmbient;
+        int near = 0;
+        foreach (var l in _lights)
+        {
+            if (l.type == LightType.Directional || !l.isActiveAndEnabled || l.intensity <= 0f) continue;
+            if (LampReach.DrownedByDaylight(ColorConvert.Linear(l.color, l.intensity), daylight)) continue;
+            // Lamps nearest the camera (by the edge of their reach) light the scene; the rest are too far to matter.
+            float score = Vector3.Distance(l.transform.position, camPos) - Math.Max(0f, l.range);
+            if (score > 120f) continue;
+            InsertNear(l, score, ref near);
+        }
 
         f.LightCount = near;
         for (int i = 0; i < near; i++)
