@@ -22,6 +22,7 @@ internal sealed class GpuMeshes : IDisposable
 {
     private const int EvictAfterFrames = 1800;
     private readonly List<(EngineMesh Mesh, GpuMesh Gpu)> _uploaded = new();
+    private readonly MeshParts _planner = new();
 
     /// <summary>The current buffers of <paramref name="mesh"/>, uploading them first when the mesh changed.</summary>
     public GpuMesh Get(EngineMesh mesh, int frame)
@@ -74,9 +75,9 @@ internal sealed class GpuMeshes : IDisposable
         gpu.Triangles = 0;
     }
 
-    private static void Upload(EngineMesh mesh, GpuMesh gpu)
+    private void Upload(EngineMesh mesh, GpuMesh gpu)
     {
-        var plan = MeshParts.Plan(mesh);
+        var plan = _planner.Plan(mesh);
         gpu.Parts = new Mesh[plan.Count];
         gpu.PartSubMesh = new int[plan.Count];
         gpu.PartCenter = new Vector3[plan.Count];

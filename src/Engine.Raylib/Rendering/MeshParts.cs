@@ -16,7 +16,7 @@ internal sealed record MeshPart(int SubMesh, int[] Vertices, ushort[] Indices, B
 /// by square cells: each cell's part has a box of its own, so it is culled on its own and a lamp costs the pixels of
 /// the cells it reaches instead of the whole block's.
 /// </summary>
-internal static class MeshParts
+internal sealed class MeshParts
 {
     public const int MaxPartVertices = 65535;
     /// <summary>Side of the cells on the ground: a lamp's reach (a few metres to a street light's 22) spans one to a few.</summary>
@@ -24,24 +24,43 @@ internal static class MeshParts
     /// <summary>A mesh is cut by cells only when it is wider than this many of them: a car or a house stays whole.</summary>
     private const float CutAboveCells = 1.5f;
 
-    public static List<MeshPart> Plan(EngineMesh mesh)
+    // Scratch kept from mesh to mesh: uploads come one after another while a drive shows new cars and blocks.
+    private int[] _remap = Array.Empty<int>(), _stamp = Array.Empty<int>();
+    private int _pass;
+    private readonly List<int> _vertices = new();
+    private readonly List<ushort> _indices = new();
+    private Bounds _bounds = Bounds.Empty;
+    private List<int>[] _byCell = Array.Empty<List<int>>();
+
+    public List<MeshPart> Plan(EngineMesh mesh)
     {
         var parts = new List<MeshPart>();
         var tris = mesh.triangles;
         int vcount = mesh.vertices.Length;
         if (vcount == 0 || tris.Length < 3) return parts;
+        if (_remap.Length < vcount)
+        {
+            _remap = new int[vcount];
+            _stamp = new int[vcount];
+            _pass = 0;
+        }
         var size = mesh.bounds.size;
         bool cut = MathF.Max(size.X, size.Z) > CellSize * CutAboveCells;
         var origin = mesh.bounds.min;
         int columns = cut ? Math.Max(1, (int)MathF.Ceiling(size.X / CellSize)) : 1;
         int rows = cut ? Math.Max(1, (int)MathF.Ceiling(size.Z / CellSize)) : 1;
+        if (_byCell.Length < columns * rows)
+        {
+            int had = _byCell.Length;
+            Array.Resize(ref _byCell, columns * rows);
+            for (int i = had; i < _byCell.Length; i++) _byCell[i] = new List<int>();
+        }
+        StartPart();
 
-        var builder = new PartBuilder(vcount);
-        var byCell = new List<int>[columns * rows];
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
             var (start, end) = mesh.SubMeshRange(s);
-            foreach (var list in byCell) list?.Clear();
+            for (int i = 0; i < columns * rows; i++) _byCell[i].Clear();
             for (int t = start; t + 2 < end; t += 3)
             {
                 int a = tris[t], b = tris[t + 1], c = tris[t + 2];
@@ -55,65 +74,46 @@ internal static class MeshParts
                     int z = Math.Clamp((int)(centre.Z / CellSize), 0, rows - 1);
                     cell = z * columns + x;
                 }
-                (byCell[cell] ??= new List<int>()).Add(t);
+                _byCell[cell].Add(t);
             }
-            foreach (var list in byCell)
+            for (int i = 0; i < columns * rows; i++)
             {
-                if (list == null) continue;
-                foreach (int t in list)
+                foreach (int t in _byCell[i])
                 {
-                    if (builder.VertexCount + 3 > MaxPartVertices) builder.End(parts, s);
-                    builder.Add(mesh, tris[t], tris[t + 1], tris[t + 2]);
+                    if (_vertices.Count + 3 > MaxPartVertices) EndPart(parts, s);
+                    _indices.Add(Index(mesh, tris[t]));
+                    _indices.Add(Index(mesh, tris[t + 1]));
+                    _indices.Add(Index(mesh, tris[t + 2]));
                 }
-                builder.End(parts, s);
+                EndPart(parts, s);
             }
         }
         return parts;
     }
 
-    /// <summary>Gathers one part's vertices and triangles; reused from part to part.</summary>
-    private sealed class PartBuilder
+    private void StartPart()
     {
-        private readonly int[] _remap, _stamp;
-        private int _pass = 1;
-        private readonly List<int> _vertices = new();
-        private readonly List<ushort> _indices = new();
-        private Bounds _bounds = Bounds.Empty;
+        _vertices.Clear();
+        _indices.Clear();
+        _bounds = Bounds.Empty;
+        _pass++;
+    }
 
-        public PartBuilder(int sourceVertices)
+    private void EndPart(List<MeshPart> into, int subMesh)
+    {
+        if (_indices.Count > 0) into.Add(new MeshPart(subMesh, _vertices.ToArray(), _indices.ToArray(), _bounds));
+        StartPart();
+    }
+
+    private ushort Index(EngineMesh mesh, int source)
+    {
+        if (_stamp[source] != _pass)
         {
-            _remap = new int[sourceVertices];
-            _stamp = new int[sourceVertices];
+            _stamp[source] = _pass;
+            _remap[source] = _vertices.Count;
+            _vertices.Add(source);
+            _bounds.Encapsulate(mesh.vertices[source]);
         }
-
-        public int VertexCount => _vertices.Count;
-
-        public void Add(EngineMesh mesh, int a, int b, int c)
-        {
-            _indices.Add(Index(mesh, a));
-            _indices.Add(Index(mesh, b));
-            _indices.Add(Index(mesh, c));
-        }
-
-        public void End(List<MeshPart> into, int subMesh)
-        {
-            if (_indices.Count > 0) into.Add(new MeshPart(subMesh, _vertices.ToArray(), _indices.ToArray(), _bounds));
-            _vertices.Clear();
-            _indices.Clear();
-            _bounds = Bounds.Empty;
-            _pass++;
-        }
-
-        private ushort Index(EngineMesh mesh, int source)
-        {
-            if (_stamp[source] != _pass)
-            {
-                _stamp[source] = _pass;
-                _remap[source] = _vertices.Count;
-                _vertices.Add(source);
-                _bounds.Encapsulate(mesh.vertices[source]);
-            }
-            return (ushort)_remap[source];
-        }
+        return (ushort)_remap[source];
     }
 }

@@ -30,7 +30,7 @@ public sealed class MeshPartsTests
     public void A_city_block_is_cut_into_cells_with_every_triangle_drawn_once_and_boxes_that_hold_them()
     {
         var mesh = Ground(cells: 25, quad: 10f); // 250 m a side
-        var parts = MeshParts.Plan(mesh);
+        var parts = new MeshParts().Plan(mesh);
 
         int perSide = (int)MathF.Ceiling(250f / MeshParts.CellSize);
         Assert.Equal(perSide * perSide, parts.Count);
@@ -44,10 +44,12 @@ public sealed class MeshPartsTests
     }
 
     [Fact]
-    public void A_car_sized_mesh_stays_one_part()
+    public void A_car_sized_mesh_stays_one_part_also_after_a_bigger_one()
     {
+        var planner = new MeshParts();
+        planner.Plan(Ground(cells: 25, quad: 10f));
         var mesh = Ground(cells: 5, quad: 1f);
-        var part = Assert.Single(MeshParts.Plan(mesh));
+        var part = Assert.Single(planner.Plan(mesh));
         Assert.Equal(mesh.vertexCount, part.Vertices.Length);
         Assert.Equal(mesh.bounds.min, part.Bounds.min);
         Assert.Equal(mesh.bounds.max, part.Bounds.max);
@@ -69,7 +71,7 @@ public sealed class MeshPartsTests
         var mesh = new EngineMesh { vertices = vertices.ToArray() };
         mesh.SetSubMeshes(first.ToArray(), second.ToArray());
 
-        var parts = MeshParts.Plan(mesh);
+        var parts = new MeshParts().Plan(mesh);
 
         Assert.All(parts, p => Assert.True(p.Vertices.Length <= MeshParts.MaxPartVertices));
         Assert.Equal(new[] { 0, 0, 1 }, parts.Select(p => p.SubMesh));
@@ -83,5 +85,5 @@ public sealed class MeshPartsTests
     }
 
     [Fact]
-    public void An_empty_mesh_has_no_parts() => Assert.Empty(MeshParts.Plan(new EngineMesh()));
+    public void An_empty_mesh_has_no_parts() => Assert.Empty(new MeshParts().Plan(new EngineMesh()));
 }
