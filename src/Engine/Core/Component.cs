@@ -40,6 +40,8 @@ public abstract class Component
     internal virtual void OnAttachedLive() { }
     /// <summary>The component's object stopped being active, or the component is being destroyed while active.</summary>
     internal virtual void OnDetached() { }
+    /// <summary>The component is being destroyed, after <see cref="OnDetached"/> (engine parts let go of what they kept for a return).</summary>
+    internal virtual void OnDestroyed() { }
 }
 
 /// <summary>

@@ -82,10 +82,11 @@ public sealed partial class Scene
         if (comp is Behaviour b)
         {
             Disable(b);
-            if (b.Awoken) Safe(b, b.CallOnDestroy);
+            if (b.Awoken) Safe(b, static x => x.CallOnDestroy());
             Engine.Coroutines.StopAll(b);
         }
         Detach(comp);
+        comp.OnDestroyed();
         comp.IsDestroyed = true;
         comp.gameObject.RemoveComponent(comp);
         _anyDestroyed = true;

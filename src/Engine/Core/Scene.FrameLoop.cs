@@ -59,7 +59,7 @@ public sealed partial class Scene
             if (b.Started || b.IsDestroyed) continue;
             if (!b.isActiveAndEnabled) continue; // started later, when it is next enabled
             b.Started = true;
-            Safe(b, b.CallStart);
+            Safe(b, static x => x.CallStart());
         }
     }
 
@@ -86,12 +86,13 @@ public sealed partial class Scene
     internal void BroadcastApplicationPause(bool paused)
     {
         foreach (var c in _all.ToArray())
-            if (c is Behaviour b && b.isActiveAndEnabled) Safe(b, () => b.CallOnApplicationPause(paused));
+            if (c is Behaviour b && b.isActiveAndEnabled) Safe(b, paused ? static x => x.CallOnApplicationPause(true) : static x => x.CallOnApplicationPause(false));
     }
 
-    internal void Safe(Behaviour b, Action a)
+    /// <summary>Calls <paramref name="call"/> on <paramref name="b"/>, reporting what it throws; the calls are static lambdas, so enabling and disabling allocate nothing.</summary>
+    internal void Safe(Behaviour b, Action<Behaviour> call)
     {
-        try { a(); }
+        try { call(b); }
         catch (Exception e) { Report(b, e); }
     }
 

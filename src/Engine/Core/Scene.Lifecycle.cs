@@ -46,7 +46,7 @@ public sealed partial class Scene
         Attach(c);
         if (c is not Behaviour b) return;
         Register(b);
-        Safe(b, b.CallAwake);
+        Safe(b, static x => x.CallAwake());
         if (b.enabled && !b.IsDestroyed && b.gameObject.Live) Enable(b);
     }
 
@@ -115,7 +115,7 @@ public sealed partial class Scene
     {
         if (b.EnabledLive) return;
         b.EnabledLive = true;
-        Safe(b, b.CallOnEnable);
+        Safe(b, static x => x.CallOnEnable());
         if (!b.Started && !b.StartQueued) { b.StartQueued = true; _startQueue.Add(b); }
     }
 
@@ -123,6 +123,6 @@ public sealed partial class Scene
     {
         if (!b.EnabledLive) return;
         b.EnabledLive = false;
-        Safe(b, b.CallOnDisable);
+        Safe(b, static x => x.CallOnDisable());
     }
 }

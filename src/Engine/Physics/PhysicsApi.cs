@@ -42,6 +42,25 @@ public struct RaycastHit
 
 public enum RigidbodyInterpolation { None, Interpolate }
 
+/// <summary>A collider's shape as it last hung on a body, and what it was built from, to tell whether it still fits.</summary>
+internal sealed class SpareShape
+{
+    public Jitter2.Collision.Shapes.RigidBodyShape? Shape;
+    public Rigidbody? Body;
+    public Vector3 Scale, Size, Center, OnBodyPosition;
+    public Quaternion OnBodyRotation;
+
+    public bool Fits(Rigidbody body, Vector3 scale, Vector3 size, Vector3 center, Vector3 onBodyPosition, Quaternion onBodyRotation) =>
+        Shape != null && Shape.RigidBody == null && Body == body && Size == size && Center == center && Same(Scale, scale)
+        && Same(OnBodyPosition, onBodyPosition) && MathF.Abs(Quaternion.Dot(OnBodyRotation, onBodyRotation)) >= 1f - 1e-6f;
+
+    /// <summary>
+    /// Equal but for rounding: a scale or place worked out again through a turned parent's matrix comes out a few
+    /// millionths off, and a shape a hundred-thousandth of a metre out still fits.
+    /// </summary>
+    public static bool Same(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-10f * MathF.Max(1f, a.LengthSquared());
+}
+
 /// <summary>Base of every collider. A trigger reports overlaps and never pushes.</summary>
 public abstract class Collider : Component
 {
@@ -75,9 +94,12 @@ public abstract class Collider : Component
     /// <summary>The volume of a trigger that left the world, kept to rejoin with when it comes back unchanged.</summary>
     internal TriggerVolume? SpareVolume;
     internal Vector3 BuiltScale;
+    /// <summary>The shape that last hung on a body, kept for when the collider rejoins that body unchanged.</summary>
+    internal SpareShape? Spare;
 
     internal override void OnAttachedLive() { Live = true; scene.Physics.Refresh(this); }
     internal override void OnDetached() { Live = false; scene.Physics.Refresh(this); }
+    internal override void OnDestroyed() { Spare = null; SpareVolume = null; }
 
     internal static float MaxAbs(float a, float b) => Math.Max(Math.Abs(a), Math.Abs(b));
 }

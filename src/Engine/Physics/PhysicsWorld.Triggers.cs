@@ -6,8 +6,13 @@ using Jitter2.LinearMath;
 
 namespace CityPatrol.Engine;
 
-/// <summary>A trigger's shape: kept out of the simulation and tested against the world after every step.</summary>
+/// <summary>
+/// A trigger's shape: kept out of the simulation, but a leaf of the world's broad-phase tree, so the tree's own pairs
+/// say what it may overlap. It stays an active leaf: a pair of two resting leaves would be pruned, and a trigger must
+/// keep seeing a body asleep inside it. One that moves with a body follows the body inside the step.
+/// </summary>
 internal sealed class TriggerVolume(Collider collider, Rigidbody? owner, RigidBodyShape shape, Vector3 size, Vector3 scale)
+    : IDynamicTreeProxy, IUpdatableBoundingBox
 {
     public readonly Collider Collider = collider;
     public readonly Rigidbody? Owner = owner;
@@ -18,10 +23,29 @@ internal sealed class TriggerVolume(Collider collider, Rigidbody? owner, RigidBo
     public JQuaternion Orientation = JQuaternion.Identity;
     public JBoundingBox Box;
     public int PosedVersion = -1;
+    /// <summary>Where the volume sits on its owner's simulated body (from the body's centre), taken before each step.</summary>
+    public Vector3 OnBodyPosition;
+    public Quaternion OnBodyRotation = Quaternion.Identity;
+
+    public int NodePtr { get; set; } = DynamicTree.NullNode;
+    /// <summary>Its place in the tree's list of leaves; −1 while out of it.</summary>
+    public int SetIndex { get; set; } = -1;
+    public JVector Velocity => Owner?.Body is { } body ? body.Velocity : JVector.Zero;
+    public JBoundingBox WorldBoundingBox => Box;
+
+    /// <summary>Called by the tree inside the step, after the bodies moved: a volume on a body goes where the body went.</summary>
+    public void UpdateWorldBoundingBox(float dt = 0f)
+    {
+        if (Owner?.Body is not { } body) return;
+        Quaternion rot = body.Orientation;
+        Position = (Vector3)body.Position + Vector3.Transform(OnBodyPosition, rot);
+        Orientation = Quaternion.Normalize(rot * OnBodyRotation);
+        Shape.CalculateBoundingBox(Orientation, Position, out Box);
+    }
 }
 
-// Triggers: every step each moving body's shapes are tested against every trigger, and triggers that move with a body
-// against the static colliders around them. Pairs found for the first time report enter, found again stay, lost exit.
+// Triggers: each is a leaf of the world's broad-phase tree, and after every step the tree's pairs that hold one are
+// tested shape against shape. Pairs found for the first time report enter, found again stay, lost exit.
 public sealed partial class PhysicsWorld
 {
     private enum ContactEvent { TriggerEnter, TriggerStay, TriggerExit, CollisionEnter }
@@ -30,7 +54,7 @@ public sealed partial class PhysicsWorld
     private readonly Dictionary<(Collider Trigger, Collider Other), int> _pairs = new();
     private List<(ContactEvent Kind, Collider Trigger, Collider Other)> _triggerReports = new(), _dispatching = new();
     private readonly List<(Collider, Collider)> _lostPairs = new();
-    private readonly List<IDynamicTreeProxy> _treeHits = new();
+    private Action<IDynamicTreeProxy, IDynamicTreeProxy>? _onTreePair;
 
     private void AddTrigger(Collider c, Rigidbody? owner)
     {
@@ -38,67 +62,75 @@ public sealed partial class PhysicsWorld
         // left with, so switching them allocates nothing.
         var v = c.SpareVolume;
         c.SpareVolume = null;
-        if (v == null || v.Owner != owner || v.Size != c.ShapeSize || v.Scale != c.BuiltScale)
-        {
-            var shape = c.BuildShape(c.BuiltScale);
-            if (shape == null) return; // triangle meshes cannot be triggers
-            v = new TriggerVolume(c, owner, shape, c.ShapeSize, c.BuiltScale);
-        }
+        if (v == null || v.Owner != owner || v.Size != c.ShapeSize || !SpareShape.Same(v.Scale, c.BuiltScale)) v = NewVolume(c, owner, c.BuiltScale);
+        if (v == null) return; // triangle meshes cannot be triggers
         v.PosedVersion = -1;
         c.Volume = v;
         _triggers.Add(v);
+        Pose(v);
+        TakeOnBodyPose(v);
+        World.DynamicTree.AddProxy(v, active: true);
     }
+
+    private static TriggerVolume? NewVolume(Collider c, Rigidbody? owner, Vector3 scale) =>
+        c.BuildShape(scale) is { } shape ? new TriggerVolume(c, owner, shape, c.ShapeSize, scale) : null;
 
     private void RemoveTrigger(Collider c)
     {
-        _triggers.Remove(c.Volume!);
-        c.SpareVolume = c.Volume;
+        var v = c.Volume!;
+        _triggers.Remove(v);
+        World.DynamicTree.RemoveProxy(v);
+        c.SpareVolume = v;
         c.Volume = null;
     }
 
-    private static void Pose(TriggerVolume v)
+    /// <summary>Places the volume where its collider's object is; true when it moved.</summary>
+    private static bool Pose(TriggerVolume v)
     {
         var t = v.Collider.transform;
-        if (v.Owner == null && t.Version == v.PosedVersion) return;
+        if (t.Version == v.PosedVersion) return false;
         v.PosedVersion = t.Version;
         var rot = t.rotation;
         v.Position = t.position + Vector3.Transform(v.Collider.LocalCenter * v.Collider.BuiltScale, rot);
         v.Orientation = rot;
         v.Shape.CalculateBoundingBox(v.Orientation, v.Position, out v.Box);
+        return true;
+    }
+
+    /// <summary>Where a volume on a body sits on it, from the objects as code left them before the step.</summary>
+    private static void TakeOnBodyPose(TriggerVolume v)
+    {
+        if (v.Owner is not { } rb) return;
+        var bt = rb.transform;
+        var bodyRot = bt.rotation;
+        var inverse = Quaternion.Inverse(bodyRot);
+        var bodyCentre = bt.position + Vector3.Transform(rb.ScaledCenterOfMass, bodyRot);
+        v.OnBodyPosition = Vector3.Transform((Vector3)v.Position - bodyCentre, inverse);
+        v.OnBodyRotation = Quaternion.Normalize(inverse * v.Orientation);
+    }
+
+    /// <summary>Before a step: volumes take their objects' places; those on bodies remember where they sit on them.</summary>
+    private void PoseTriggers()
+    {
+        foreach (var v in _triggers)
+        {
+            bool moved = Pose(v);
+            if (v.Owner != null) TakeOnBodyPose(v);
+            // A volume code moved on its own is placed anew in the tree, which pairs it with what it now overlaps.
+            else if (moved) World.DynamicTree.Update(v);
+        }
     }
 
     private void FindTriggerOverlaps()
     {
         if (_triggers.Count == 0 && _pairs.Count == 0) return;
-        foreach (var v in _triggers) Pose(v);
-
-        foreach (var rb in _bodies)
+        if (_triggers.Count > 0)
         {
-            var body = rb.Body!;
-            foreach (var c in rb.Colliders)
-                foreach (var shape in c.Shapes)
-                {
-                    var box = shape.WorldBoundingBox;
-                    foreach (var v in _triggers)
-                    {
-                        if (v.Owner == rb || JBoundingBox.Disjoint(box, v.Box)) continue;
-                        if (Overlaps(v, shape, body)) Mark(v.Collider, c);
-                    }
-                }
+            _onTreePair ??= OnTreePair;
+            World.DynamicTree.EnumerateOverlaps(_onTreePair, multiThread: false);
         }
-
         foreach (var v in _triggers)
-        {
-            if (v.Owner == null) continue;
-            _treeHits.Clear();
-            World.DynamicTree.Query(_treeHits, v.Box);
-            foreach (var proxy in _treeHits)
-            {
-                if (proxy is not RigidBodyShape s || s.RigidBody.MotionType != MotionType.Static) continue;
-                if (!_byShape.TryGetValue(s, out var other)) continue;
-                if (Overlaps(v, s, s.RigidBody)) Mark(v.Collider, other);
-            }
-        }
+            if (v.Owner != null) v.PosedVersion = -1; // the step moved it with its body: taken from the object again before the next
 
         foreach (var (key, stamp) in _pairs)
             if (stamp != _stepIndex) _lostPairs.Add(key);
@@ -108,6 +140,14 @@ public sealed partial class PhysicsWorld
             _triggerReports.Add((ContactEvent.TriggerExit, key.Item1, key.Item2));
         }
         _lostPairs.Clear();
+    }
+
+    /// <summary>One of the tree's pairs whose boxes overlap after the step (the tree's filter keeps only those worth a look).</summary>
+    private void OnTreePair(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        var (v, other) = a is TriggerVolume va ? (va, b) : (b as TriggerVolume, a);
+        if (v == null || other is not RigidBodyShape shape || !_byShape.TryGetValue(shape, out var collider)) return;
+        if (Overlaps(v, shape, shape.RigidBody)) Mark(v.Collider, collider);
     }
 
     private static bool Overlaps(TriggerVolume v, RigidBodyShape shape, RigidBody body)

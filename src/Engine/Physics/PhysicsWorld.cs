@@ -64,8 +64,9 @@ public sealed partial class PhysicsWorld : IDisposable
             SubstepCount = 2,
             SolverIterations = (6, 2),
             NarrowPhaseFilter = new TriangleEdgeCollisionFilter(),
+            BroadPhaseFilter = TreePairs.NoTriggers,
         };
-        world.DynamicTree.Filter = StaticPairsFilter.Keep;
+        world.DynamicTree.Filter = TreePairs.Keep;
         return world;
     }
 
@@ -77,6 +78,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _lastDt = dt;
         _stepIndex++;
         PickUpMovedObjects(dt);
+        PoseTriggers();
         BeforeStep?.Invoke(dt);
         // A hit is reported with the speeds the step began with: by the time it is seen, the solver has pushed.
         foreach (var rb in _bodies) rb.StepVelocity = rb.Body!.Velocity;
