@@ -6,11 +6,13 @@ namespace CityPatrol.Bench.Cases;
 /// <summary>
 /// Managed memory a steady frame allocates, headless (the game's own work and the engine's, without drawing): free
 /// drive standing among the traffic and then with the gas held, and the garage with its camera settled. A frame that
-/// allocates nothing never wakes the garbage collector in the middle of play.
+/// allocates nothing never wakes the garbage collector in the middle of play. The warm-up runs past a whole cycle of the
+/// traffic lights, so every stop zone has stood once: the measured frames are the ones a drive repeats from then on.
 /// </summary>
 public sealed class SteadyFrame : IBenchCase
 {
-    private const int WarmUpFrames = 600;
+    /// <summary>35 s: a signal cycle is 34 s (green, amber and all-red for each of the two ways).</summary>
+    private const int WarmUpFrames = 2100;
     private const int Frames = 600;
 
     public string Name => "steady-frame";

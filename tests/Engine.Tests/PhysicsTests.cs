@@ -255,6 +255,88 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_trigger_on_a_moving_body_reports_other_moving_bodies_and_never_its_own()
+    {
+        ContactLog? sensor = null;
+        Rigidbody? ahead = null;
+        var engine = Fixture.Engine(s =>
+        {
+            var car = Crate(s, new Vector3(0, 50, 0), "Car");
+            car.useGravity = false;
+            car.velocity = new Vector3(0, 0, 4);
+            var nose = new GameObject(s, "Nose", car.transform);
+            nose.transform.localPosition = new Vector3(0, 0, 2.5f);
+            var t = nose.AddComponent<BoxCollider>(); t.isTrigger = true; t.size = new Vector3(1, 1, 3);
+            sensor = nose.AddComponent<ContactLog>();
+            // A slower car ahead in the same lane, and one far off to the side that it never meets.
+            ahead = Crate(s, new Vector3(0, 50, 12), "Ahead");
+            ahead.useGravity = false;
+            ahead.velocity = new Vector3(0, 0, 1);
+            var aside = Crate(s, new Vector3(30, 50, 12), "Aside");
+            aside.useGravity = false;
+            aside.velocity = new Vector3(0, 0, 4);
+        });
+        engine.Run(60);
+        Assert.Equal(0, sensor!.Count("enter:Ahead"));
+        engine.Run(180);
+        Assert.Equal(1, sensor.Count("enter:Ahead"));
+        Assert.True(sensor.Count("stay:Ahead") > 0);
+        Assert.Equal(0, sensor.Count("enter:Car"));
+        Assert.Equal(0, sensor.Count("enter:Aside"));
+    }
+
+    [Fact]
+    public void A_body_hidden_and_shown_again_comes_back_where_its_object_is_and_a_destroyed_one_leaves_the_world()
+    {
+        GameObject? zone = null;
+        ContactLog? log = null;
+        var engine = Fixture.Engine(s =>
+        {
+            // A stop zone as at a traffic light: a kinematic body with a trigger and a solid bar below it.
+            zone = new GameObject(s, "Zone");
+            var rb = zone.AddComponent<Rigidbody>(); rb.isKinematic = true; rb.useGravity = false;
+            var t = zone.AddComponent<BoxCollider>(); t.isTrigger = true; t.size = new Vector3(4, 2, 4);
+            log = zone.AddComponent<ContactLog>();
+            var bar = new GameObject(s, "Bar", zone.transform);
+            bar.transform.localPosition = new Vector3(0, 1.6f, 0);
+            bar.AddComponent<BoxCollider>().size = new Vector3(4, 0.2f, 0.5f);
+            var car = Crate(s, new Vector3(10, 0.5f, 0), "Car"); car.isKinematic = true;
+        });
+        engine.Run(2);
+        var physics = engine.ActiveScene!.Physics;
+        int bodies = physics.BodyCount;
+        Assert.True(physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("Bar", hit.collider.gameObject.name);
+
+        for (int round = 0; round < 3; round++)
+        {
+            zone!.SetActive(false);
+            engine.Run(2);
+            Assert.False(physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
+            zone.SetActive(true);
+            engine.Run(2);
+        }
+        Assert.Equal(bodies, physics.BodyCount);
+
+        // Moved while hidden, it comes back at its new place, bar and trigger with it.
+        zone!.SetActive(false);
+        zone.transform.position = new Vector3(10, 0, 0);
+        engine.Run(1);
+        zone.SetActive(true);
+        engine.Run(2);
+        Assert.False(physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f));
+        Assert.True(physics.Raycast(new Vector3(10, 5, 0), -Vector3.UnitY, out hit, 10f));
+        Assert.Equal("Bar", hit.collider.gameObject.name);
+        Assert.Equal(1, log!.Count("enter:Car"));
+
+        zone.SetActive(false);
+        engine.Run(1);
+        engine.ActiveScene.Destroy(zone);
+        engine.Run(1);
+        Assert.Equal(bodies - 1, physics.BodyCount);
+    }
+
+    [Fact]
     public void Collision_enter_reaches_both_sides_once_naming_the_other_object()
     {
         ContactLog? wallLog = null, carLog = null;

@@ -24,8 +24,9 @@ public sealed partial class PhysicsWorld
     internal void AddBody(Rigidbody rb)
     {
         if (rb.Body != null) return;
-        var body = World.CreateRigidBody();
-        body.Tag = rb;
+        // A body hidden and shown again (a stop zone at a traffic light) takes back the body it left, allocating nothing.
+        var body = rb.SpareBody ?? NewBody(rb);
+        rb.SpareBody = null;
         rb.Body = body;
         rb.World = this;
         var t = rb.transform;
@@ -35,8 +36,6 @@ public sealed partial class PhysicsWorld
         rb.PrevPosition = rb.CurrPosition = t.position;
         rb.PrevRotation = rb.CurrRotation = t.rotation;
         rb.SeenVersion = t.Version;
-        body.BeginCollide += OnBeginCollide;
-        body.EndCollide += OnEndCollide;
         _bodies.Add(rb);
         ApplySettings(rb);
         if (!rb.isKinematic)
@@ -44,8 +43,21 @@ public sealed partial class PhysicsWorld
             body.Velocity = rb.StoredVelocity;
             body.AngularVelocity = rb.StoredAngularVelocity;
         }
-        foreach (var c in rb.gameObject.GetComponentsInChildren<Collider>()) _dirty.Add(c);
+        rb.gameObject.GetComponentsInChildren(_joining);
+        foreach (var c in _joining) _dirty.Add(c);
+        _joining.Clear();
         _massDirty.Add(rb);
+    }
+
+    private readonly List<Collider> _joining = new();
+
+    private RigidBody NewBody(Rigidbody rb)
+    {
+        var body = World.CreateRigidBody();
+        body.Tag = rb;
+        body.BeginCollide += OnBeginCollide;
+        body.EndCollide += OnEndCollide;
+        return body;
     }
 
     internal void RemoveBody(Rigidbody rb)
@@ -54,7 +66,7 @@ public sealed partial class PhysicsWorld
         if (body == null) return;
         foreach (var c in rb.Colliders)
         {
-            ForgetShapes(c);
+            KeepSpare(c, body);
             c.Body = null;
             c.Owner = null;
             c.InWorld = false;
@@ -62,12 +74,26 @@ public sealed partial class PhysicsWorld
         }
         rb.Colliders.Clear();
         ForgetContactsOf(body);
-        _world!.Remove(body);
+        // Kept in the world without shapes, asleep: nothing meets it, and it costs no step.
+        if (body.MotionType != MotionType.Static)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        body.SetActivationState(false);
+        rb.SpareBody = body;
         rb.Body = null;
         rb.World = null;
         _bodies.Remove(rb);
         _massDirty.Remove(rb);
         foreach (var v in _triggers) if (v.Owner == rb) _dirty.Add(v.Collider);
+    }
+
+    /// <summary>A destroyed body's kept simulated body leaves the world for good.</summary>
+    internal void Release(Rigidbody rb)
+    {
+        if (rb.SpareBody is { } body && _world != null) _world.Remove(body);
+        rb.SpareBody = null;
     }
 
     internal void RefreshSettings(Rigidbody rb) { if (rb.Body != null) ApplySettings(rb); }
@@ -171,10 +197,17 @@ public sealed partial class PhysicsWorld
     private void Place(Collider c)
     {
         Detach(c);
-        if (!c.Live || !c.enabled || c.IsDestroyed) return;
+        if (!c.Live || c.IsDestroyed) return;
         var rb = c.attachedRigidbody;
         if (rb != null && rb.Body == null) return; // joins when its body does
         var t = c.transform;
+        if (!c.enabled)
+        {
+            // A trigger switched on and off in play (a car's lookout before a turn) has its volume made now, while the
+            // scene wakes, so switching it on later allocates nothing.
+            if (c.isTrigger && c.SpareVolume == null) c.SpareVolume = NewVolume(c, rb, t.lossyScale);
+            return;
+        }
         c.BuiltScale = t.lossyScale;
         c.SeenVersion = t.Version;
         c.InWorld = true;
@@ -195,9 +228,16 @@ public sealed partial class PhysicsWorld
         var relRot = Quaternion.Normalize(invBody * t.rotation);
         var centre = t.position + Vector3.Transform(c.LocalCenter * c.BuiltScale, t.rotation);
         var relPos = Vector3.Transform(centre - bodyCentre, invBody);
-        var baseShape = c.BuildShape(c.BuiltScale);
-        if (baseShape == null) return; // meshes never move with a body
-        var shape = IsIdentity(relPos, relRot) ? baseShape : new TransformedShape(baseShape, relPos, JMatrix.CreateFromQuaternion(relRot));
+        var spare = c.Spare ??= new SpareShape();
+        var shape = spare.Fits(rb, c.BuiltScale, c.ShapeSize, c.LocalCenter, relPos, relRot) ? spare.Shape! : BuildOnBody(c, relPos, relRot);
+        if (shape == null) return; // meshes never move with a body
+        spare.Shape = shape;
+        spare.Body = rb;
+        spare.Scale = c.BuiltScale;
+        spare.Size = c.ShapeSize;
+        spare.Center = c.LocalCenter;
+        spare.OnBodyPosition = relPos;
+        spare.OnBodyRotation = relRot;
         c.Shapes.Add(shape);
         c.Body = body;
         c.Owner = rb;
@@ -205,6 +245,20 @@ public sealed partial class PhysicsWorld
         MapShape(shape, c);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _massDirty.Add(rb);
+    }
+
+    private static RigidBodyShape? BuildOnBody(Collider c, Vector3 relPos, Quaternion relRot)
+    {
+        var baseShape = c.BuildShape(c.BuiltScale);
+        if (baseShape == null) return null;
+        return IsIdentity(relPos, relRot) ? baseShape : new TransformedShape(baseShape, relPos, JMatrix.CreateFromQuaternion(relRot));
+    }
+
+    /// <summary>Takes a collider's shapes off its body (when it still has them) and out of the maps; the shape stays its spare.</summary>
+    private void KeepSpare(Collider c, RigidBody body)
+    {
+        foreach (var s in c.Shapes) if (s.RigidBody == body) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+        ForgetShapes(c);
     }
 
     private static bool IsIdentity(Vector3 p, Quaternion q) =>
@@ -255,7 +309,7 @@ public sealed partial class PhysicsWorld
         ForgetContactsOf(c);
         if (c.Owner != null)
         {
-            foreach (var s in c.Shapes) if (body.Shapes.Contains(s)) body.RemoveShape(s, MassInertiaUpdateMode.Preserve);
+            KeepSpare(c, body);
             c.Owner.Colliders.Remove(c);
             if (c.Owner.Body != null) _massDirty.Add(c.Owner);
         }
@@ -263,8 +317,8 @@ public sealed partial class PhysicsWorld
         {
             _world!.Remove(body);
             _statics.Remove(c);
+            ForgetShapes(c);
         }
-        ForgetShapes(c);
         c.Body = null;
         c.Owner = null;
     }

@@ -133,15 +133,17 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Jitter reports no end for pairs of removed shapes or bodies: their bookkeeping goes here.</summary>
-    private void ForgetContactsOf(Collider c) => ForgetContacts(p => p.A == c || p.B == c);
-    private void ForgetContactsOf(RigidBody body) => ForgetContacts(p => p.BodyA == body || p.BodyB == body);
+    private void ForgetContactsOf(Collider c) => ForgetContacts(c, null);
+    private void ForgetContactsOf(RigidBody body) => ForgetContacts(null, body);
 
-    private void ForgetContacts(Func<ContactPair, bool> match)
+    /// <summary>Forgets the pairs of <paramref name="collider"/>, or else of <paramref name="body"/> (without a closure: colliders come and go mid-drive).</summary>
+    private void ForgetContacts(Collider? collider, RigidBody? body)
     {
         if (_contacts.Count == 0) return;
         foreach (var (key, pair) in _contacts)
         {
-            if (!match(pair)) continue;
+            bool match = collider != null ? pair.A == collider || pair.B == collider : pair.BodyA == body || pair.BodyB == body;
+            if (!match) continue;
             _staleContacts.Add(key);
             if (pair.Touched) Untouch(pair.A, pair.B);
         }

@@ -78,6 +78,10 @@ public sealed class Rigidbody : Component
     internal Vector3 StoredVelocity => _velocity;
     internal Vector3 StoredAngularVelocity => _angularVelocity;
 
+    /// <summary>The simulated body kept, without shapes and asleep, while the object is hidden: it rejoins with it.</summary>
+    internal Jitter2.Dynamics.RigidBody? SpareBody;
+
     internal override void OnAttachedLive() => scene.Physics.AddBody(this);
     internal override void OnDetached() => scene.Physics.RemoveBody(this);
+    internal override void OnDestroyed() => scene.Physics.Release(this);
 }

@@ -45,6 +45,16 @@ public sealed class GostergeObje : Behaviour
         float shown = MathF.Round(hizSpeed, MidpointRounding.AwayFromZero);
         if (hizText == null || shown == _shown) return;
         _shown = shown;
-        hizText.text = $"{shown.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} km/h";
+        hizText.text = Readout(shown);
+    }
+
+    /// <summary>Each readout's text is made once and kept: the number flickers between a few values as the car creeps or cruises.</summary>
+    private static readonly string?[] Readouts = new string?[1000];
+
+    private static string Readout(float shown)
+    {
+        string Make() => $"{shown.ToString("F0", System.Globalization.CultureInfo.InvariantCulture)} km/h";
+        if (shown < 0f || shown >= Readouts.Length) return Make();
+        return Readouts[(int)shown] ??= Make();
     }
 }
