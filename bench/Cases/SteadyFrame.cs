@@ -22,6 +22,7 @@ public sealed class SteadyFrame : IBenchCase
     {
         var drive = Open(SceneNames.Missions);
         Print(report, "free drive, standing", drive);
+        report.Figure("free drive, standing: headless frame", Measure.MillisecondsPer(() => drive.Tick(1f / 60f), warmUp: 300, perBatch: 200), "ms (the game, the engine and physics, without drawing)");
         drive.Input.SetKey(KeyCode.UpArrow, true);
         Print(report, "free drive, gas held", drive);
         Print(report, "garage", Open(SceneNames.Garage));

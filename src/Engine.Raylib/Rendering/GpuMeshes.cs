@@ -75,26 +75,36 @@ internal sealed class GpuMeshes : IDisposable
         gpu.Triangles = 0;
     }
 
+    private readonly List<Mesh> _parts = new();
+    private readonly List<int> _partSubMesh = new();
+    private readonly List<Vector3> _partCenter = new(), _partExtents = new();
+    private EngineMesh? _uploading;
+    private MeshParts.PartReady? _onPart;
+
     private void Upload(EngineMesh mesh, GpuMesh gpu)
     {
-        var plan = _planner.Plan(mesh);
-        gpu.Parts = new Mesh[plan.Count];
-        gpu.PartSubMesh = new int[plan.Count];
-        gpu.PartCenter = new Vector3[plan.Count];
-        gpu.PartExtents = new Vector3[plan.Count];
+        _uploading = mesh;
+        _onPart ??= OnPart;
+        _planner.Cut(mesh, _onPart);
+        _uploading = null;
+        gpu.Parts = _parts.ToArray();
+        gpu.PartSubMesh = _partSubMesh.ToArray();
+        gpu.PartCenter = _partCenter.ToArray();
+        gpu.PartExtents = _partExtents.ToArray();
         gpu.Triangles = 0;
-        for (int i = 0; i < plan.Count; i++)
-        {
-            var part = plan[i];
-            gpu.Parts[i] = Build(mesh, part.Vertices, part.Indices);
-            gpu.PartSubMesh[i] = part.SubMesh;
-            gpu.PartCenter[i] = part.Bounds.center;
-            gpu.PartExtents[i] = part.Bounds.extents;
-            gpu.Triangles += gpu.Parts[i].TriangleCount;
-        }
+        foreach (var p in gpu.Parts) gpu.Triangles += p.TriangleCount;
+        _parts.Clear(); _partSubMesh.Clear(); _partCenter.Clear(); _partExtents.Clear();
     }
 
-    private static unsafe Mesh Build(EngineMesh src, int[] verts, ushort[] indices)
+    private void OnPart(int subMesh, ReadOnlySpan<int> vertices, ReadOnlySpan<ushort> indices, CityPatrol.Engine.Bounds bounds)
+    {
+        _parts.Add(Build(_uploading!, vertices, indices));
+        _partSubMesh.Add(subMesh);
+        _partCenter.Add(bounds.center);
+        _partExtents.Add(bounds.extents);
+    }
+
+    private static unsafe Mesh Build(EngineMesh src, ReadOnlySpan<int> verts, ReadOnlySpan<ushort> indices)
     {
         var m = new Mesh(verts.Length, indices.Length / 3);
         m.AllocVertices();

@@ -1,14 +1,8 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using CityPatrol.Engine;
 using EngineMesh = CityPatrol.Engine.Mesh;
 
 namespace CityPatrol.Host.Rendering;
-
-/// <summary>One part of a mesh as it is uploaded: the source vertices it uses, its triangles over them, its box.</summary>
-/// <param name="Vertices">indices into the source mesh's vertex arrays, each once</param>
-/// <param name="Indices">triangles as indices into <paramref name="Vertices"/></param>
-/// <param name="Bounds">the box of the part's vertices, in the mesh's own space</param>
-internal sealed record MeshPart(int SubMesh, int[] Vertices, ushort[] Indices, Bounds Bounds);
 
 /// <summary>
 /// Cuts an engine mesh into the parts drawn one call each. A part holds at most 65,535 vertices (16-bit indices) and
@@ -32,12 +26,18 @@ internal sealed class MeshParts
     private Bounds _bounds = Bounds.Empty;
     private List<int>[] _byCell = Array.Empty<List<int>>();
 
-    public List<MeshPart> Plan(EngineMesh mesh)
+    /// <summary>
+    /// One finished part, handed over while the planner still holds it (copy what is kept): the source vertices it uses,
+    /// each once; its triangles as indices into those; the box of its vertices in the mesh's own space.
+    /// </summary>
+    public delegate void PartReady(int subMesh, ReadOnlySpan<int> vertices, ReadOnlySpan<ushort> indices, Bounds bounds);
+
+    /// <summary>Cuts the mesh, handing each part to <paramref name="ready"/> in turn.</summary>
+    public void Cut(EngineMesh mesh, PartReady ready)
     {
-        var parts = new List<MeshPart>();
         var tris = mesh.triangles;
         int vcount = mesh.vertices.Length;
-        if (vcount == 0 || tris.Length < 3) return parts;
+        if (vcount == 0 || tris.Length < 3) return;
         if (_remap.Length < vcount)
         {
             _remap = new int[vcount];
@@ -80,15 +80,14 @@ internal sealed class MeshParts
             {
                 foreach (int t in _byCell[i])
                 {
-                    if (_vertices.Count + 3 > MaxPartVertices) EndPart(parts, s);
+                    if (_vertices.Count + 3 > MaxPartVertices) EndPart(ready, s);
                     _indices.Add(Index(mesh, tris[t]));
                     _indices.Add(Index(mesh, tris[t + 1]));
                     _indices.Add(Index(mesh, tris[t + 2]));
                 }
-                EndPart(parts, s);
+                EndPart(ready, s);
             }
         }
-        return parts;
     }
 
     private void StartPart()
@@ -99,9 +98,9 @@ internal sealed class MeshParts
         _pass++;
     }
 
-    private void EndPart(List<MeshPart> into, int subMesh)
+    private void EndPart(PartReady ready, int subMesh)
     {
-        if (_indices.Count > 0) into.Add(new MeshPart(subMesh, _vertices.ToArray(), _indices.ToArray(), _bounds));
+        if (_indices.Count > 0) ready(subMesh, CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices), _bounds);
         StartPart();
     }
 

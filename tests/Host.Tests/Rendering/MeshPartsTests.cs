@@ -8,6 +8,15 @@ namespace CityPatrol.Host.Tests.Rendering;
 /// <summary>How meshes are cut into the parts the renderer culls and lights one by one.</summary>
 public sealed class MeshPartsTests
 {
+    private sealed record MeshPart(int SubMesh, int[] Vertices, ushort[] Indices, Bounds Bounds);
+
+    private static List<MeshPart> Plan(MeshParts planner, EngineMesh mesh)
+    {
+        var parts = new List<MeshPart>();
+        planner.Cut(mesh, (subMesh, vertices, indices, bounds) => parts.Add(new MeshPart(subMesh, vertices.ToArray(), indices.ToArray(), bounds)));
+        return parts;
+    }
+
     /// <summary>A flat grid of <paramref name="cells"/> × <paramref name="cells"/> quads of <paramref name="quad"/> metres, each with vertices of its own.</summary>
     private static EngineMesh Ground(int cells, float quad)
     {
@@ -30,7 +39,7 @@ public sealed class MeshPartsTests
     public void A_city_block_is_cut_into_cells_with_every_triangle_drawn_once_and_boxes_that_hold_them()
     {
         var mesh = Ground(cells: 25, quad: 10f); // 250 m a side
-        var parts = new MeshParts().Plan(mesh);
+        var parts = Plan(new MeshParts(), mesh);
 
         int perSide = (int)MathF.Ceiling(250f / MeshParts.CellSize);
         Assert.Equal(perSide * perSide, parts.Count);
@@ -47,9 +56,9 @@ public sealed class MeshPartsTests
     public void A_car_sized_mesh_stays_one_part_also_after_a_bigger_one()
     {
         var planner = new MeshParts();
-        planner.Plan(Ground(cells: 25, quad: 10f));
+        Plan(planner, Ground(cells: 25, quad: 10f));
         var mesh = Ground(cells: 5, quad: 1f);
-        var part = Assert.Single(planner.Plan(mesh));
+        var part = Assert.Single(Plan(planner, mesh));
         Assert.Equal(mesh.vertexCount, part.Vertices.Length);
         Assert.Equal(mesh.bounds.min, part.Bounds.min);
         Assert.Equal(mesh.bounds.max, part.Bounds.max);
@@ -71,7 +80,7 @@ public sealed class MeshPartsTests
         var mesh = new EngineMesh { vertices = vertices.ToArray() };
         mesh.SetSubMeshes(first.ToArray(), second.ToArray());
 
-        var parts = new MeshParts().Plan(mesh);
+        var parts = Plan(new MeshParts(), mesh);
 
         Assert.All(parts, p => Assert.True(p.Vertices.Length <= MeshParts.MaxPartVertices));
         Assert.Equal(new[] { 0, 0, 1 }, parts.Select(p => p.SubMesh));
@@ -85,5 +94,5 @@ public sealed class MeshPartsTests
     }
 
     [Fact]
-    public void An_empty_mesh_has_no_parts() => Assert.Empty(new MeshParts().Plan(new EngineMesh()));
+    public void An_empty_mesh_has_no_parts() => Assert.Empty(Plan(new MeshParts(), new EngineMesh()));
 }
