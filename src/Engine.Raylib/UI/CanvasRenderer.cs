@@ -21,8 +21,12 @@ internal sealed class CanvasRenderer : IDisposable
     private Scene? _scene;
     private readonly Vector2[] _fan = new Vector2[66];
     private readonly BatchOrder _batches = new();
-    /// <summary>Batch keys: shapes come from raylib's white texel, letters from the font atlas, images from their own texture.</summary>
-    private const int ShapesKey = 0, FontKey = 1, TextureKeys = 2;
+    /// <summary>
+    /// Batch keys: shapes come from raylib's white texel (apart when opaque, since they are drawn without blending),
+    /// letters from the font atlas, images from their own texture.
+    /// </summary>
+    private const int ShapesKey = 0, OpaqueKey = 1, FontKey = 2, TextureKeys = 3;
+    private bool _blending = true;
 
     public CanvasRenderer(FontLibrary fonts, GpuTextures textures)
     {
@@ -43,21 +47,39 @@ internal sealed class CanvasRenderer : IDisposable
         var visible = _list.Visible;
         if (visible.Count == 0) return;
         _batches.Clear();
-        foreach (var (g, _, scale) in visible) AddToBatches(g, scale);
+        foreach (var (g, color, scale) in visible) AddToBatches(g, color, scale);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         foreach (int i in _batches.Solve())
         {
             var (g, color, scale) = visible[i];
+            Blend(!Opaque(g, color));
             DrawGraphic(g, color, scale);
         }
+        Blend(true);
         FocusRing.Draw(engine);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Whether <paramref name="g"/> covers what is under it wholly: a plain or rounded panel, a disc or a pie of full
+    /// colour. Those are drawn without blending, which spares a software renderer reading back every pixel under them.
+    /// </summary>
+    private static bool Opaque(Graphic g, EngineColor color) => g is EngineImage { sprite.texture: null } or EngineImage { sprite: null } && color.a >= 0.999f;
+
+    /// <summary>Switches blending, handing raylib the shapes batched so far under the old setting first.</summary>
+    private void Blend(bool on)
+    {
+        if (on == _blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blending = on;
+    }
+
     /// <summary>Tells the batch order which texture <paramref name="g"/> is drawn from and where on screen it may draw.</summary>
-    private void AddToBatches(Graphic g, float scale)
+    private void AddToBatches(Graphic g, EngineColor color, float scale)
     {
         var rt = g.rectTransform;
         var r = rt.rect;
@@ -77,6 +99,7 @@ internal sealed class CanvasRenderer : IDisposable
         {
             Text => FontKey,
             EngineImage { sprite.texture: { } texture } => TextureKeys + (int)_textures.Get(texture).Id,
+            _ when Opaque(g, color) => OpaqueKey,
             _ => ShapesKey,
         };
         float padX = 1f, padY = 1f;
@@ -160,7 +183,8 @@ internal sealed class CanvasRenderer : IDisposable
         {
             float radius = sprite.CornerRadius * scale;
             float roundness = Math.Clamp(2f * radius / Math.Max(1f, MathF.Min(dest.Width, dest.Height)), 0f, 1f);
-            Raylib.DrawRectangleRounded(dest, roundness, 8, tint);
+            // Raylib works the count out itself below four a corner, so four is the fewest asked for.
+            Raylib.DrawRectangleRounded(dest, roundness, Math.Max(4, ArcSegments.For(radius, MathF.PI / 2f, 8)), tint);
         }
         else Raylib.DrawRectangleRec(dest, tint);
     }
@@ -195,7 +219,9 @@ internal sealed class CanvasRenderer : IDisposable
     {
         var c = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         float hw = rect.Width / 2, hh = rect.Height / 2;
-        int steps = Math.Max(2, (int)MathF.Ceiling(64 * fill));
+        // A square's pie follows its edges, which its corners already trace; a disc needs as many sides as its size asks.
+        int whole = ellipse ? ArcSegments.For(MathF.Max(hw, hh), MathF.Tau, _fan.Length - 2) : 64;
+        int steps = Math.Max(2, (int)MathF.Ceiling(whole * fill));
         for (int k = 0; k <= steps; k++)
         {
             float a = fill * MathF.Tau * k / steps;
@@ -248,7 +274,13 @@ internal sealed class CanvasRenderer : IDisposable
     {
         var rect = t.rectTransform.rect;
         if (!_layouts.TryGetValue(t, out var layout)) _layouts[t] = layout = new TextLayout();
-        if (!layout.Matches(t, rect.width, rect.height)) layout.Build(t, rect.width, rect.height, _fonts);
+        if (!layout.Matches(t, rect.width, rect.height))
+        {
+            layout.Build(t, rect.width, rect.height, _fonts);
+            float widest = 0f;
+            foreach (var (_, lineWidth) in layout.Lines) widest = MathF.Max(widest, lineWidth);
+            t.DrawnWidth = widest;
+        }
         return layout;
     }
 

@@ -5,7 +5,8 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The key help: the driving keys, the equipment keys, and F1 (with Tab where the drive has a task to see again), in
-/// three lines on a dark backing. The driving view has it in its message band; the pause panel has it under its panel.
+/// three lines on a dark backing as wide as the lines. The driving view has it in its message band; the pause panel has
+/// it under its panel.
 /// </summary>
 public static class KeyHelpPanel
 {
@@ -16,6 +17,7 @@ public static class KeyHelpPanel
     {
         var backing = UiKit.Panel(s, parent, name, anchor, offset, DrivingLayout.BandSize, DrivingLayout.BandBacking);
         backing.raycastTarget = false;
+        backing.gameObject.AddComponent<FitWidthToText>();
         bool parking = mode == Keys.Mode.Parking;
         // Parking offers no getting out; free drive has no task to show again.
         Line(s, backing.transform, "Drive", parking ? "park.drive.keys" : "drive.keys", 0, forPad: true);
