@@ -131,14 +131,35 @@ internal sealed class WindowLoop : IDisposable
         _drawMs = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
     }
 
-    /// <summary>Waits out the rest of the frame for the game's target frame rate (60 when unset).</summary>
+    private bool _vsync;
+
+    /// <summary>
+    /// Waits out the rest of the frame for the game's target frame rate; none when it asks for no limit. With vertical
+    /// sync the driver waits for the display, and the pace is the display's rate, so a driver that cannot wait still
+    /// does not run away.
+    /// </summary>
     private void Pace(Stopwatch clock, double start)
     {
-        int rate = _engine.Application.targetFrameRate > 0 ? _engine.Application.targetFrameRate : 60;
+        var app = _engine.Application;
+        if (app.VSync != _vsync)
+        {
+            _vsync = app.VSync;
+            if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        }
+        int rate = _vsync ? DisplayRate() : app.targetFrameRate;
+        if (rate <= 0) return;
         double end = start + 1000.0 / rate;
         double left = end - clock.Elapsed.TotalMilliseconds;
         if (left > 2) Thread.Sleep((int)(left - 1.5));
         while (clock.Elapsed.TotalMilliseconds < end) Thread.SpinWait(64);
+    }
+
+    /// <summary>The refresh rate of the display the window is on, 60 where it cannot be told (a virtual screen).</summary>
+    private static int DisplayRate()
+    {
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return hz > 0 ? hz : 60;
     }
 
     // Losing the window's focus sends the app to the background (a drive pauses), getting it back brings it back.

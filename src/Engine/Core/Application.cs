@@ -36,7 +36,10 @@ public sealed class Application
     internal Application(GameEngine engine) { _engine = engine; }
 
     public IPlatform Platform { get; set; } = new HeadlessPlatform();
+    /// <summary>Frames a second the host paces the game to; 0 or less runs as fast as the machine draws.</summary>
     public int targetFrameRate { get; set; } = 60;
+    /// <summary>Asks the driver to wait for the display's refresh before showing each frame; the host then paces to the display's rate.</summary>
+    public bool VSync { get; set; }
     public int ScreenWidth { get; internal set; } = 1920;
     public int ScreenHeight { get; internal set; } = 1080;
     public bool QuitRequested { get; private set; }

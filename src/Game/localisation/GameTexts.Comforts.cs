@@ -29,5 +29,9 @@ public static partial class GameTexts
         ("settings.volume.vehicles", "Engines and sirens: {0}%", "Motor ve siren: %{0}", "Motoren und Sirenen: {0} %", "Moteurs et sirènes : {0} %", "エンジンとサイレン: {0}%"),
         ("settings.volume.ambient", "City sound volume: {0}%", "Şehir sesi seviyesi: %{0}", "Lautstärke Stadt: {0} %", "Volume de la ville : {0} %", "街の音の音量: {0}%"),
         ("settings.fullScreen", "Full screen (F11): {0}", "Tam ekran (F11): {0}", "Vollbild (F11): {0}", "Plein écran (F11) : {0}", "全画面 (F11): {0}"),
+        ("settings.frameRate", "Frame rate: {0}", "Kare hızı: {0}", "Bildrate: {0}", "Images par seconde : {0}", "フレームレート: {0}"),
+        ("settings.frameRate.fps", "{0} fps", "{0} fps", "{0} fps", "{0} i/s", "{0} fps"),
+        ("settings.frameRate.unlimited", "unlimited", "sınırsız", "unbegrenzt", "illimitées", "無制限"),
+        ("settings.frameRate.vsync", "V-sync (the display's)", "V-sync (ekranınki)", "V-Sync (wie der Bildschirm)", "V-sync (celle de l'écran)", "垂直同期 (画面に合わせる)"),
     };
 }

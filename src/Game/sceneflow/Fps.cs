@@ -4,8 +4,8 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The driving scene's controller: lays the one scene out as mission city, free-drive city or parking ground from the
-/// stored mode, and serves the pause, continue, retry, leave, mode-change and link buttons. In the garage it only fixes
-/// the frame rate and the screen and hides the parking button once every parking level is done.
+/// stored mode, and serves the pause, continue, retry, leave, mode-change and link buttons. In the garage it only sets
+/// the player's frame rate and the screen and hides the parking button once every parking level is done.
 /// </summary>
 public sealed class Fps : Behaviour
 {
@@ -37,7 +37,7 @@ public sealed class Fps : Behaviour
     public GameObject? SagSol;
     public List<GameObject> canvaslar = new();
 
-    protected override void Awake() => Application.targetFrameRate = 60;
+    protected override void Awake() => FrameRateChoice.Apply(Engine);
 
     protected override void Start()
     {

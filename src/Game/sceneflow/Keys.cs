@@ -45,6 +45,8 @@ public static class Keys
     public const string VolumeAmbient = "VolumeAmbient";
     /// <summary>3 opens the game in a window; anything else full screen. The command line's window options win.</summary>
     public const string PlayWindowed = "PlayWindowed";
+    /// <summary>The frame rate chosen on the settings screen (see <see cref="FrameRateChoice"/>); absent means 60.</summary>
+    public const string FrameRate = "FrameRate";
     /// <summary>3 once the garage's first-visit hints under its main buttons have been shown.</summary>
     public const string GarageHints = "GarageHints";
 

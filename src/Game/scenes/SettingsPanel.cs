@@ -5,7 +5,7 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The settings screen's panel: on the left the ambient sound, image effects, time of day and the key help line; on the
-/// right the three volumes and full screen; under them wiping saved data and a way back.
+/// right the three volumes, full screen and the frame rate; under them wiping saved data and a way back.
 /// </summary>
 public static class SettingsPanel
 {
@@ -38,6 +38,7 @@ public static class SettingsPanel
                 () => screen.ChangeVolume(row, -SoundSettings.Step), () => screen.ChangeVolume(row, SoundSettings.Step));
         }
         screen.fullScreenLabel = Toggle(s, panel, "FullScreen", RightColumn, 120 + 90 * volumes.Length, screen.ToggleFullScreen);
+        screen.frameRateLabel = Toggle(s, panel, "FrameRate", RightColumn, 210 + 90 * volumes.Length, screen.NextFrameRate);
         LocalText.Bind(UiKit.Label(s, panel, "Note", "", 26, TopCentre, new Vector2(0, 565), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f)), "settings.note");
         // The driving scene's language writes this one.
         if (chooseControls != null)

@@ -3,8 +3,8 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// The settings screen: switches the ambient city sound, sun shafts and bloom (stored as 3 for on, 0 for off) and picks
-/// the time of day of the next drive. Its labels show the stored state.
+/// The settings screen: switches the ambient city sound, sun shafts and bloom (stored as 3 for on, 0 for off), picks
+/// the time of day of the next drive and the frame rate. Its labels show the stored state.
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
@@ -20,6 +20,7 @@ public sealed class SettingsScreen : Behaviour
     public Text[] volumeLabels = Array.Empty<Text>();
     public Image[] volumeBars = Array.Empty<Image>();
     public Text? fullScreenLabel;
+    public Text? frameRateLabel;
     /// <summary>The question asked before saved data is wiped, when the screen offers wiping.</summary>
     public GameObject? deleteQuestion;
     /// <summary>Called after every change, so a scene can apply the new settings at once.</summary>
@@ -54,6 +55,13 @@ public sealed class SettingsScreen : Behaviour
     public void ToggleFullScreen()
     {
         WindowChoice.Toggle(Engine);
+        Changed();
+    }
+
+    /// <summary>Steps through the frame rates of <see cref="FrameRateChoice"/>, applying each at once.</summary>
+    public void NextFrameRate()
+    {
+        FrameRateChoice.Next(Engine);
         Changed();
     }
 
@@ -92,6 +100,7 @@ public sealed class SettingsScreen : Behaviour
             if (i < volumeBars.Length) volumeBars[i].fillAmount = percent / 100f;
         }
         if (fullScreenLabel != null) fullScreenLabel.text = GameTexts.Format(Prefs, "settings.fullScreen", GameTexts.Get(Prefs, Engine.Application.Platform.IsFullScreen ? "settings.on" : "settings.off"));
+        if (frameRateLabel != null) frameRateLabel.text = GameTexts.Format(Prefs, "settings.frameRate", FrameRateChoice.Label(Prefs));
         if (keyHelpLabel != null) keyHelpLabel.text = GameTexts.Format(Prefs, "desktop.keys.setting", GameTexts.Get(Prefs, Prefs.GetInt(Keys.HideKeyHelp) == Keys.On ? "settings.off" : "settings.on"));
     }
 

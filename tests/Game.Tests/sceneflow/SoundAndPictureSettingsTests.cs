@@ -79,6 +79,48 @@ public class SoundAndPictureSettingsTests
     }
 
     [Fact]
+    public void The_frame_rate_button_steps_through_the_rates_applies_each_and_a_new_run_keeps_it()
+    {
+        var engine = FullGame.Start(SceneNames.Garage);
+        Assert.Equal((60, false), (engine.Application.targetFrameRate, engine.Application.VSync));
+        engine.Click("Canvas/Top/Settings");
+        var label = UiKit.LabelOf(engine.Find(Panel + "FrameRate")!.GetComponent<Button>()!);
+        Assert.Equal("Frame rate: 60 fps", label.text);
+
+        var seen = new List<(int, bool, string)>();
+        for (int i = 0; i < 5; i++)
+        {
+            engine.Click(Panel + "FrameRate");
+            seen.Add((engine.Application.targetFrameRate, engine.Application.VSync, label.text));
+        }
+        Assert.Equal(new[]
+        {
+            (120, false, "Frame rate: 120 fps"),
+            (144, false, "Frame rate: 144 fps"),
+            (FrameRateChoice.Unlimited, false, "Frame rate: unlimited"),
+            (FrameRateChoice.Unlimited, true, "Frame rate: V-sync (the display's)"),
+            (60, false, "Frame rate: 60 fps"),
+        }, seen);
+
+        engine.Click(Panel + "FrameRate");
+        var next = FullGame.Start(SceneNames.Missions, (Keys.FrameRate, engine.Prefs.GetInt(Keys.FrameRate)));
+        Assert.Equal(120, next.Application.targetFrameRate);
+    }
+
+    [Theory]
+    [InlineData(144, 144, false)]
+    [InlineData(FrameRateChoice.VSync, FrameRateChoice.Unlimited, true)]
+    [InlineData(75, 60, false)] // not a choice the screen offers (an edited file): the default
+    [InlineData(0, 60, false)]
+    public void A_stored_frame_rate_is_applied_as_the_engines_pace(int stored, int rate, bool vsync)
+    {
+        var engine = new GameEngine();
+        engine.Prefs.SetInt(Keys.FrameRate, stored);
+        FrameRateChoice.Apply(engine);
+        Assert.Equal((rate, vsync), (engine.Application.targetFrameRate, engine.Application.VSync));
+    }
+
+    [Fact]
     public void F11_in_a_run_opened_windowed_against_a_stored_full_screen_goes_full_screen()
     {
         var engine = FullGame.Start(SceneNames.Garage);
