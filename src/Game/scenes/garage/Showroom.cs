@@ -37,7 +37,7 @@ public static class Showroom
         // The shell merges at scene start; materials that must not share one merged material's settings (the glossy
         // floor, each glowing colour) keep a shader of their own.
         var floor = new Material("Floor", Color.FromHex(0x2B2F36)) { Smoothness = 0.8f, shader = Shader.Find("Glossy") };
-        var wall = new Material("Wall", Color.FromHex(0x20252E));
+        var wall = new Material("Wall", Color.FromHex(0x2C323D));
         var trim = new Material("Trim", Color.FromHex(0x0E1014));
         var strip = new Material("Light Strip", Color.white) { Emission = new Color(0.85f, 0.9f, 1f), Unlit = true, shader = Shader.Find("Unlit White") };
         var blueStrip = new Material("Blue Strip", Color.FromHex(0x2A6BFF)) { Emission = new Color(0.15f, 0.4f, 1f), Unlit = true, shader = Shader.Find("Unlit Blue") };
@@ -57,10 +57,15 @@ public static class Showroom
             Block(s, shell, "Seam", new Vector3(0.06f, 0.01f, 44), new Vector3(i * 4, 0.005f, 0), trim);
             Block(s, shell, "Seam", new Vector3(44, 0.01f, 0.06f), new Vector3(0, 0.005f, i * 4), trim);
         }
-        for (int i = 0; i < 3; i++)
-            Block(s, shell, "Wall Strip", new Vector3(26, 0.12f, 0.1f), new Vector3(0, 3.2f + i * 1.6f, -11.75f), strip);
-        Block(s, shell, "Blue Band", new Vector3(0.1f, 0.3f, 40), new Vector3(-13.75f, 2.4f, 0), blueStrip);
-        Block(s, shell, "Red Band", new Vector3(0.1f, 0.3f, 40), new Vector3(13.75f, 2.4f, 0), redStrip);
+        // The walls are panelled, so they read as walls and not as the dark beyond.
+        for (float x = -12f; x <= 12f; x += 4f) Block(s, shell, "Panel Seam", new Vector3(0.06f, 11.5f, 0.04f), new Vector3(x, 6, -11.79f), trim);
+        foreach (float side in new[] { -1f, 1f })
+            for (float z = -8f; z <= 20f; z += 4f) Block(s, shell, "Panel Seam", new Vector3(0.04f, 11.5f, 0.06f), new Vector3(side * 13.79f, 6, z), trim);
+        // The strips sit in channels screwed to the walls, and light the wall round them.
+        var glowWhite = Glow("Strip Glow", new Color(0.34f, 0.37f, 0.43f));
+        for (int i = 0; i < 3; i++) WallStrip(s, shell, new Vector3(0, 3.2f + i * 1.6f, -11.8f), Vector3.UnitZ, 26f, 0.12f, strip, glowWhite, trim);
+        WallStrip(s, shell, new Vector3(-13.8f, 2.4f, 0), Vector3.UnitX, 40f, 0.3f, blueStrip, Glow("Blue Glow", new Color(0.12f, 0.2f, 0.42f)), trim);
+        WallStrip(s, shell, new Vector3(13.8f, 2.4f, 0), -Vector3.UnitX, 40f, 0.3f, redStrip, Glow("Red Glow", new Color(0.4f, 0.12f, 0.13f)), trim);
         for (int i = -2; i <= 2; i++)
             Block(s, shell, "Ceiling Panel", new Vector3(3.2f, 0.06f, 1.0f), new Vector3(i * 4.5f, 11.75f, 0), strip);
 
@@ -120,6 +125,26 @@ public static class Showroom
         menuCam.AddComponent<MenuCamera>();
 
         return new ShowroomParts(spot.transform, centre.transform, low.transform, cam, glide);
+    }
+
+    /// <summary>The lit wall round a strip: plain colour, a shader of its own so merging keeps it apart.</summary>
+    private static Material Glow(string name, Color color) => new(name, color) { Unlit = true, shader = Shader.Find("Unlit " + name) };
+
+    /// <summary>
+    /// A light strip on a wall whose face is at <paramref name="face"/> and looks along <paramref name="outward"/>: a dark
+    /// channel a few centimetres proud of the wall, the glowing tube set into it, brackets at its ends, and two bands of
+    /// the wall round it lit by it, brightest nearest.
+    /// </summary>
+    private static void WallStrip(Scene s, GameObject parent, Vector3 face, Vector3 outward, float length, float height, Material tube, Material glow, Material channel)
+    {
+        bool alongX = MathF.Abs(outward.Z) > 0.5f;
+        Vector3 Size(float l, float h, float d) => alongX ? new Vector3(l, h, d) : new Vector3(d, h, l);
+        Block(s, parent, "Strip Glow", Size(length + 1.2f, height + 0.5f, 0.01f), face + outward * 0.005f, glow);
+        Block(s, parent, "Strip Channel", Size(length + 0.2f, height + 0.1f, 0.07f), face + outward * 0.035f, channel);
+        Block(s, parent, "Light Strip", Size(length, height, 0.05f), face + outward * 0.07f, tube);
+        var along = alongX ? Vector3.UnitX : Vector3.UnitZ;
+        foreach (float end in new[] { -1f, 1f })
+            Block(s, parent, "Strip Bracket", Size(0.12f, height + 0.24f, 0.1f), face + outward * 0.05f + along * (end * (length / 2 + 0.06f)), channel);
     }
 
     private static GameObject Block(Scene s, GameObject parent, string name, Vector3 size, Vector3 at, Material mat)
