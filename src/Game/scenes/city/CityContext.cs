@@ -126,7 +126,7 @@ internal sealed class CityContext
 
     /// <summary>
     /// Creates one object per chunk under <paramref name="parent"/> holding the chunk's pieces, its buildings first and
-    /// the rest in the order they were built, and beside it a detail object with the small things (not below it: the chunk would
+    /// the rest in the order they were built, and beside it, where it has any, a detail object with the small things (not below it: the chunk would
     /// merge them in). Each chunk and each detail layer merges its pieces at scene start
     /// (<see cref="OptimizedCombineChildren"/>), so a chunk draws in a call or two and is still culled on its own.
     /// Returns the detail objects with the centres of their chunks.
@@ -141,10 +141,12 @@ internal sealed class CityContext
         {
             string name = $"Chunk {key.X}_{key.Z}";
             var chunk = new GameObject(scene, name, parent) { isStatic = true };
-            var detail = new GameObject(scene, name + " Detail", parent) { isStatic = true };
+            var pieces = _chunks[key];
+            // Chunks out at sea have no small things to show and hide.
+            bool hasDetail = pieces.Any(p => p.Detail);
+            var detail = hasDetail ? new GameObject(scene, name + " Detail", parent) { isStatic = true } : chunk;
             // Buildings first: merged in this order, the road and the sidewalks behind them fail the depth test instead
             // of being shaded and drawn over.
-            var pieces = _chunks[key];
             foreach (var piece in pieces)
                 if (piece.IsBuilding) piece.Emit(scene, piece.Detail ? detail.transform : chunk.transform, materials);
             foreach (var piece in pieces)
@@ -153,9 +155,9 @@ internal sealed class CityContext
             {
                 // The detail layer combines on its own, so its merged meshes can still be shown and hidden apart.
                 chunk.AddComponent<OptimizedCombineChildren>().textureAtlasProperties = materials.Atlas;
-                detail.AddComponent<OptimizedCombineChildren>().textureAtlasProperties = materials.Atlas;
+                if (hasDetail) detail.AddComponent<OptimizedCombineChildren>().textureAtlasProperties = materials.Atlas;
             }
-            details.Add((new Vector3((key.X + 0.5f) * ChunkSize, 0, (key.Z + 0.5f) * ChunkSize), detail));
+            if (hasDetail) details.Add((new Vector3((key.X + 0.5f) * ChunkSize, 0, (key.Z + 0.5f) * ChunkSize), detail));
         }
         return details;
     }

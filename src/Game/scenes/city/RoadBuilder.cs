@@ -3,17 +3,17 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>The streets with their markings, the river with its bridges, the land under it all and the city's outer wall.</summary>
+/// <summary>The streets with their markings, the river with its bridges, the land under it all and the quay and sea round it.</summary>
 internal static class RoadBuilder
 {
     private const float Half = CityPlan.RoadWidth / 2;
     private const float MarkY = 0.03f;
-    /// <summary>Width of the green belt between the outermost streets and the wall.</summary>
+    /// <summary>Width of the green belt between the outermost streets and the quay.</summary>
     public const float Border = 50f;
     private const float RiverBedY = -4f, WaterY = -1.5f;
     private const float DeckHalfWidth = Half + CityPlan.SidewalkWidth;
 
-    /// <summary>Distance from the centre to the outer wall.</summary>
+    /// <summary>Distance from the centre to the quay at the city's edge.</summary>
     public static float WallAt(CityPlan plan) => plan.MaxCoord + Half + Border;
 
     public static void Build(CityContext ctx)
@@ -127,7 +127,7 @@ internal static class RoadBuilder
         }
     }
 
-    /// <summary>The land slabs either side of the river, the green belt round the grid and the outer wall.</summary>
+    /// <summary>The land slabs either side of the river, the green belt round the grid, and the edge that holds cars in.</summary>
     private static void Land(CityContext ctx)
     {
         var p = ctx.Plan;
@@ -150,22 +150,80 @@ internal static class RoadBuilder
                     StreetFurniture.Tree(ctx, new Vector3(ctx.Range(a.X + 3, b.X - 3), CityPlan.KerbHeight, ctx.Range(a.Y + 3, b.Y - 3)), ctx.Range(1f, 1.6f));
             }
 
+        // The city stands on an island: the belt ends at a quay with a railing, and the sea runs out into the haze. The
+        // railing is low, but the edge holds a car as a wall would.
         foreach (var (c, size) in new[]
         {
             (new Vector3(0, RiverBedY, -wall), new Vector3(2 * wall, 6, 1)), (new Vector3(0, RiverBedY, wall), new Vector3(2 * wall, 6, 1)),
             (new Vector3(-wall, RiverBedY, 0), new Vector3(1, 6, 2 * wall)), (new Vector3(wall, RiverBedY, 0), new Vector3(1, 6, 2 * wall)),
         })
-        {
-            // Long walls are cut into pieces so every chunk along them draws its own part.
-            var along = size.X > size.Z ? Vector3.UnitX : Vector3.UnitZ;
-            float length = Math.Max(size.X, size.Z);
-            for (float s = -length / 2; s < length / 2; s += 100f)
-            {
-                var piece = c + along * (s + 50f);
-                ctx.Block("City Wall", piece, along == Vector3.UnitX ? new Vector3(100, size.Y, size.Z) : new Vector3(size.X, size.Y, 100), CityPalette.Concrete);
-            }
             ctx.Colliders.AddStanding(c, size);
+        Quay(ctx, wall);
+        Sea(ctx, wall);
+    }
+
+    /// <summary>How far the sea runs out from the quay: past the end of the haze on the clearest day.</summary>
+    private const float SeaReach = 420f;
+
+    /// <summary>The quay's stone face down to the water along each side, cut where the river runs out, with a railing on top.</summary>
+    private static void Quay(CityContext ctx, float wall)
+    {
+        var p = ctx.Plan;
+        foreach (var (outward, alongX) in new[] { (-Vector3.UnitZ, true), (Vector3.UnitZ, true), (-Vector3.UnitX, false), (Vector3.UnitX, false) })
+        {
+            var min = alongX ? new Vector2(-wall, 0) : new Vector2(0, -wall);
+            var max = alongX ? new Vector2(wall, 0) : new Vector2(0, wall);
+            var stretches = alongX ? CutByRiver(p, min, max).Select(r => (r.Min.X, r.Max.X)) : new[] { (-wall, wall) };
+            foreach (var (from, to) in stretches)
+                for (float a = from; a < to; a += 100f)
+                {
+                    float b = Math.Min(to, a + 100f), mid = (a + b) / 2, len = b - a;
+                    var edge = outward * wall + (alongX ? Vector3.UnitX : Vector3.UnitZ) * mid;
+                    ctx.Wall("Quay", new Vector3(edge.X, WaterY - 0.5f, edge.Z), outward, len, 0, CityPlan.KerbHeight - WaterY + 0.5f, CityPalette.Concrete);
+                    var rail = edge - outward * 0.3f;
+                    var railSize = alongX ? new Vector3(len, 0.07f, 0.07f) : new Vector3(0.07f, 0.07f, len);
+                    foreach (float h in new[] { 0.55f, 1.0f })
+                        ctx.Block("Quay Rail", rail + new Vector3(0, CityPlan.KerbHeight + h, 0), railSize, CityPalette.Metal);
+                    var step = alongX ? Vector3.UnitX : Vector3.UnitZ;
+                    for (float t = a + 2f; t < b; t += 4f)
+                        ctx.Block("Quay Post", outward * (wall - 0.3f) + step * t + new Vector3(0, CityPlan.KerbHeight, 0), new Vector3(0.09f, 1.08f, 0.09f), CityPalette.Metal, detail: true);
+                }
         }
+    }
+
+    /// <summary>The sea round the island, and a few green islands and headlands out in it, half lost in the haze.</summary>
+    private static void Sea(CityContext ctx, float wall)
+    {
+        float outer = wall + SeaReach;
+        foreach (var (min, max) in new[]
+        {
+            (new Vector2(-outer, -outer), new Vector2(outer, -wall)), (new Vector2(-outer, wall), new Vector2(outer, outer)),
+            (new Vector2(-outer, -wall), new Vector2(-wall, wall)), (new Vector2(wall, -wall), new Vector2(outer, wall)),
+        })
+            ctx.Ground("Sea", min, max, WaterY, CityPalette.Water, 125f);
+
+        // Their own random source, so the city's seeded sequence stays as it was.
+        var rng = new Random(CityPlan.Seed + 1);
+        float R(float lo, float hi) => lo + (float)rng.NextDouble() * (hi - lo);
+        foreach (var outward in new[] { -Vector3.UnitZ, Vector3.UnitZ, -Vector3.UnitX, Vector3.UnitX })
+        {
+            var across = new Vector3(outward.Z, 0, outward.X);
+            for (int i = 0; i < 6; i++)
+            {
+                var at = outward * (wall + R(110f, 260f)) + across * R(-wall * 0.8f, wall * 0.8f) + new Vector3(0, WaterY - 1f, 0);
+                Island(ctx, at, R(45f, 90f), R(14f, 34f));
+            }
+        }
+    }
+
+    /// <summary>A low green hill standing out of the water: a broad shore of sand, slopes of grass, a rocky top.</summary>
+    private static void Island(CityContext ctx, Vector3 foot, float radius, float height)
+    {
+        var piece = ctx.Piece("Island", foot);
+        var b = piece[CitySurface.Plain];
+        b.AddFrustum(foot, radius, radius * 0.92f, 1.6f, 14, CityPalette.Sand);
+        b.AddFrustum(foot + new Vector3(0, 1.6f, 0), radius * 0.9f, radius * 0.45f, height * 0.65f, 14, CityPalette.GrassDark);
+        b.AddFrustum(foot + new Vector3(0, 1.6f + height * 0.65f, 0), radius * 0.45f, radius * 0.12f, height * 0.35f, 12, CityPalette.Grass * 0.75f + CityPalette.Concrete * 0.25f);
     }
 
     /// <summary>The parts of a rectangle that lie off the river channel.</summary>
