@@ -8,11 +8,13 @@ namespace CityPatrol.Game;
 internal readonly struct CarFrame
 {
     public readonly CarStyle Style;
+    public readonly CarLines Lines;
     public readonly float Width, Height, Length, Clearance, BodyTop, RoofTop, CabinZ;
 
     public CarFrame(CarStyle style)
     {
         Style = style;
+        Lines = CarLines.Of(style.Shape);
         Width = style.Body.X; Height = style.Body.Y; Length = style.Body.Z;
         // High enough, with short overhangs, that the chase view sees the tyres under the bumpers.
         Clearance = 0.2f + style.WheelRadius * 0.5f;
@@ -28,13 +30,63 @@ internal readonly struct CarFrame
     public const float TyreWidth = 0.3f;
     /// <summary>The driver sits on the left.</summary>
     public Vector3 DriverSeat => new(-Width * 0.22f, BodyTop - 0.05f, CabinZ + Style.CabinLength * 0.12f);
-    /// <summary>How far forward the windscreen stands.</summary>
+    /// <summary>How far forward the windscreen stands at its foot.</summary>
     public float Windscreen => CabinZ + Style.CabinLength / 2;
+    /// <summary>Where the rear window stands at its foot.</summary>
+    public float Backlight => CabinZ - Style.CabinLength / 2;
+    /// <summary>Where the roof begins over the windscreen's top and ends over the rear window's; the leans give way so the roof is never shorter than <see cref="ShortestRoof"/>.</summary>
+    public float RoofFront => Windscreen - Lines.WindscreenRun * LeanShare;
+    public float RoofBack => Backlight + Lines.BacklightRun * LeanShare;
+    public const float ShortestRoof = 0.4f;
+    private float LeanShare => Math.Min(1f, Math.Max(0f, Style.CabinLength - ShortestRoof) / Math.Max(0.01f, Lines.WindscreenRun + Lines.BacklightRun));
     /// <summary>The driver's eyes: over the seat, under the roof with room to spare, well back from the windscreen.</summary>
     public Vector3 Eye => new(DriverSeat.X, BodyTop + Style.CabinHeight * 0.62f, Windscreen - 1.15f);
+
+    /// <summary>The wheel arches' radius: the tyre with a hand's breadth round it.</summary>
+    public float ArchRadius => Style.WheelRadius + 0.08f;
+    /// <summary>How long the nose and the tail taper in plan.</summary>
+    public const float EndZone = 0.45f;
+
+    /// <summary>The body's top line at <paramref name="z"/>: the bonnet falls from the front arch to the nose, the deck from the rear arch to the tail.</summary>
+    public float TopAt(float z)
+    {
+        float front = FrontAxle + ArchRadius, back = RearAxle - ArchRadius;
+        if (z > front) return BodyTop - Lines.NoseDrop * Ease((z - front) / Math.Max(0.01f, Length / 2 - front));
+        if (z < back) return BodyTop - Lines.TailDrop * Ease((back - z) / Math.Max(0.01f, back + Length / 2));
+        return BodyTop;
+    }
+
+    /// <summary>Half the body's width at <paramref name="z"/>: full along its middle, rounding off at the ends.</summary>
+    public float HalfWidthAt(float z)
+    {
+        float into = Math.Max(0f, Math.Abs(z) - (Length / 2 - EndZone)) / EndZone;
+        return Width / 2 - Lines.Round * into * into;
+    }
+
+    /// <summary>The body's underside at <paramref name="z"/>: the clearance, arched up over the wheels.</summary>
+    public float BottomAt(float z)
+    {
+        float r = Style.WheelRadius, y = Clearance;
+        foreach (float axle in new[] { FrontAxle, RearAxle })
+        {
+            float dz = z - axle;
+            if (Math.Abs(dz) < ArchRadius) y = Math.Max(y, r + MathF.Sqrt(ArchRadius * ArchRadius - dz * dz));
+        }
+        return Math.Min(y, TopAt(z) - Lines.Bevel - 0.08f);
+    }
+
+    public float NoseTop => TopAt(Length / 2);
+    public float TailTop => TopAt(-Length / 2);
+    public float NoseHalfWidth => HalfWidthAt(Length / 2);
+    public float TailHalfWidth => HalfWidthAt(-Length / 2);
+
+    private static float Ease(float t) => MathF.Min(1f, t) * MathF.Min(1f, t);
 }
 
-/// <summary>The painted shell of a police car: body, cabin and glass, livery panels, bumpers and the seats inside.</summary>
+/// <summary>
+/// The shell of a police car (<see cref="CarShell"/>) with its livery, and what is fixed to it: bumpers, grille, skirts,
+/// mirrors, the pickup's bed, push bar, roof rack, spoiler and bonnet scoop, and the seats inside.
+/// </summary>
 internal static class CarBody
 {
     /// <summary>Builds the shell under <paramref name="look"/>; returns the renderers the paint colour goes on.</summary>
@@ -42,102 +94,54 @@ internal static class CarBody
     {
         var st = f.Style;
         var painted = new List<MeshRenderer>();
-        float midY = f.Clearance + f.Height / 2;
-        painted.Add(Block(s, look, "Body", new Vector3(f.Width, f.Height, f.Length), new Vector3(0, midY, 0), paint));
+        var accent = new Material("Accent", st.Accent) { Smoothness = 0.7f };
+        var second = new Material("Second", st.Second) { Smoothness = 0.7f };
+        var shell = Part(s, look, "Shell", Kit(s).Shell(f), Vector3.Zero, paint);
+        shell.sharedMaterials = new[] { paint, accent, second, Kit(s).Glass, Kit(s).Trim };
+        painted.Add(shell);
 
-        // Cabin: pillars and roof in paint, glass all round.
-        float cl = st.CabinLength, ch = st.CabinHeight, cw = f.Width * 0.86f;
-        float cy = f.BodyTop + ch / 2;
-        painted.Add(Block(s, look, "Roof", new Vector3(cw, 0.08f, cl * 0.86f), new Vector3(0, f.RoofTop - 0.04f, f.CabinZ), paint));
-        Block(s, look, "Glass", new Vector3(cw - 0.02f, ch - 0.1f, cl), new Vector3(0, cy - 0.04f, f.CabinZ), Kit(s).Glass);
+        float midY = f.Clearance + f.Height / 2;
+        float cw = f.Width * 0.86f, cl = st.CabinLength;
+        foreach (float x in new[] { -1f, 1f })
+            Block(s, look, "Mirror", new Vector3(0.22f, 0.12f, 0.1f), new Vector3(x * (f.Width / 2 + 0.08f), f.BodyTop + 0.05f, f.Windscreen - 0.2f), Kit(s).Trim);
+
+        // Bumpers as wide as the rounded ends they wrap, the grille under the bonnet's edge, and the skirts.
+        Block(s, look, "BumperFront", new Vector3(f.NoseHalfWidth * 2, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, f.Length / 2 + 0.05f), Kit(s).Trim);
+        Block(s, look, "BumperRear", new Vector3(f.TailHalfWidth * 2, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, -f.Length / 2 - 0.05f), Kit(s).Trim);
+        float grilleHeight = f.Height * 0.28f;
+        float grilleY = Math.Min(midY + 0.02f, f.NoseTop - f.Lines.Bevel - 0.03f - grilleHeight / 2);
+        Block(s, look, "Grille", new Vector3(f.Width * 0.42f, grilleHeight, 0.04f), new Vector3(0, grilleY, f.Length / 2 + 0.01f), Kit(s).Trim);
+        // The skirts run between the wheels, never through the tyres.
+        float skirtFront = f.FrontAxle - f.ArchRadius, skirtRear = f.RearAxle + f.ArchRadius;
         foreach (float x in new[] { -1f, 1f })
         {
-            painted.Add(Block(s, look, "PillarFront", new Vector3(0.09f, ch, 0.12f), new Vector3(x * (cw / 2 - 0.03f), cy, f.CabinZ + cl / 2 - 0.06f), paint));
-            painted.Add(Block(s, look, "PillarMiddle", new Vector3(0.09f, ch, 0.1f), new Vector3(x * (cw / 2 - 0.03f), cy, f.CabinZ), paint));
-            painted.Add(Block(s, look, "PillarRear", new Vector3(0.09f, ch, 0.16f), new Vector3(x * (cw / 2 - 0.03f), cy, f.CabinZ - cl / 2 + 0.08f), paint));
-            Block(s, look, "Mirror", new Vector3(0.22f, 0.12f, 0.1f), new Vector3(x * (f.Width / 2 + 0.08f), f.BodyTop + 0.05f, f.CabinZ + cl / 2 - 0.2f), Kit(s).Trim);
-        }
-
-        PaintLivery(s, look, f);
-
-        // Bumpers, grille and skirts.
-        Block(s, look, "BumperFront", new Vector3(f.Width, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, f.Length / 2 + 0.05f), Kit(s).Trim);
-        Block(s, look, "BumperRear", new Vector3(f.Width, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, -f.Length / 2 - 0.05f), Kit(s).Trim);
-        Block(s, look, "Grille", new Vector3(f.Width * 0.42f, f.Height * 0.28f, 0.04f), new Vector3(0, midY + 0.02f, f.Length / 2 + 0.01f), Kit(s).Trim);
-        // The skirts run between the wheels, never through the tyres.
-        float skirtFront = f.FrontAxle - st.WheelRadius - 0.08f, skirtRear = f.RearAxle + st.WheelRadius + 0.08f;
-        foreach (float x in new[] { -1f, 1f })
             Block(s, look, "Skirt", new Vector3(0.05f, 0.12f, skirtFront - skirtRear), new Vector3(x * (f.Width / 2 + 0.01f), f.Clearance + 0.06f, (skirtFront + skirtRear) / 2), Kit(s).Trim);
+            // The arches' inner walls behind the tyres, so the arch shows a dark well, not the far side through the body.
+            float linerX = x * (f.Track - CarFrame.TyreWidth / 2 - 0.04f), archTop = st.WheelRadius + f.ArchRadius;
+            foreach (float axle in new[] { f.FrontAxle, f.RearAxle })
+                Block(s, look, "ArchLiner", new Vector3(0.02f, archTop - f.Clearance, f.ArchRadius * 2), new Vector3(linerX, (archTop + f.Clearance) / 2, axle), Kit(s).Trim);
+        }
 
         if (st.OpenBed) Bed(s, look, f, painted, paint);
         if (st.Mass >= 2000f)
         {
             Block(s, look, "PushBar", new Vector3(f.Width * 0.7f, 0.5f, 0.08f), new Vector3(0, f.Clearance + 0.3f, f.Length / 2 + 0.22f), Kit(s).Trim);
-            Block(s, look, "RoofRack", new Vector3(cw * 0.9f, 0.05f, cl * 0.5f), new Vector3(0, f.RoofTop + 0.03f, f.CabinZ - cl * 0.2f), Kit(s).Chrome);
+            float roofLength = f.RoofFront - f.RoofBack;
+            Block(s, look, "RoofRack", new Vector3(cw * 0.8f, 0.05f, roofLength * 0.6f), new Vector3(0, f.RoofTop + 0.03f, f.RoofBack + roofLength * 0.4f), Kit(s).Chrome);
         }
         if (st.Body.Y <= 0.62f)
-            Block(s, look, "Spoiler", new Vector3(f.Width * 0.9f, 0.05f, 0.32f), new Vector3(0, f.BodyTop + 0.22f, -f.Length / 2 + 0.25f), Kit(s).Trim);
+        {
+            // A wing on two struts over the tail's deck.
+            float wingY = f.TailTop + 0.2f, wingZ = -f.Length / 2 + 0.25f;
+            Block(s, look, "Spoiler", new Vector3(f.Width * 0.9f, 0.05f, 0.32f), new Vector3(0, wingY, wingZ), Kit(s).Trim);
+            foreach (float x in new[] { -1f, 1f })
+                Block(s, look, "SpoilerStrut", new Vector3(0.05f, wingY - f.TailTop, 0.12f), new Vector3(x * f.Width * 0.32f, (wingY + f.TailTop) / 2, wingZ), Kit(s).Trim);
+        }
         if (st.Name.StartsWith("Muscle", StringComparison.Ordinal))
             Block(s, look, "HoodScoop", new Vector3(0.6f, 0.12f, 0.9f), new Vector3(0, f.BodyTop + 0.05f, f.Length / 2 - 1.0f), Kit(s).Trim);
 
         Seats(s, look, f);
         return painted;
-    }
-
-    private static void PaintLivery(Scene s, Transform look, CarFrame f)
-    {
-        var st = f.Style;
-        var accent = new Material("Accent", st.Accent) { Smoothness = 0.7f };
-        var second = new Material("Second", st.Second) { Smoothness = 0.7f };
-        float side = f.Width / 2 + 0.012f, w = 0.02f;
-        float midY = f.Clearance + f.Height / 2;
-        foreach (float x in new[] { -1f, 1f })
-        {
-            switch (st.Livery)
-            {
-                case Livery.Doors:
-                    Block(s, look, "DoorPanel", new Vector3(w, f.Height * 0.7f, 2.0f), new Vector3(x * side, midY + 0.02f, f.CabinZ + 0.1f), accent);
-                    Block(s, look, "DoorStripe", new Vector3(w + 0.004f, 0.08f, f.Length * 0.9f), new Vector3(x * side, midY - f.Height * 0.25f, 0), second);
-                    break;
-                case Livery.BlackAndWhite:
-                    Block(s, look, "FrontPanel", new Vector3(w, f.Height + 0.01f, f.Length * 0.3f), new Vector3(x * side, midY, f.Length * 0.35f), accent);
-                    Block(s, look, "RearPanel", new Vector3(w, f.Height + 0.01f, f.Length * 0.25f), new Vector3(x * side, midY, -f.Length * 0.375f), accent);
-                    break;
-                case Livery.Checker:
-                    int n = (int)(f.Length / 0.38f);
-                    for (int i = 0; i < n; i++)
-                        for (int row = 0; row < 2; row++)
-                            Block(s, look, "Check", new Vector3(w, f.Height * 0.3f, f.Length / n),
-                                new Vector3(x * side, midY + (row - 0.5f) * f.Height * 0.3f, -f.Length / 2 + (i + 0.5f) * f.Length / n),
-                                (i + row) % 2 == 0 ? accent : second);
-                    break;
-                case Livery.Stripe:
-                    Block(s, look, "Stripe", new Vector3(w, f.Height * 0.3f, f.Length * 0.96f), new Vector3(x * side, midY, 0), accent);
-                    Block(s, look, "Pinstripe", new Vector3(w + 0.004f, 0.05f, f.Length * 0.96f), new Vector3(x * side, midY + f.Height * 0.22f, 0), second);
-                    break;
-                case Livery.LowerHalf:
-                    Block(s, look, "LowerPanel", new Vector3(w, f.Height * 0.5f, f.Length * 0.98f), new Vector3(x * side, f.Clearance + f.Height * 0.25f, 0), accent);
-                    Block(s, look, "Band", new Vector3(w + 0.004f, 0.07f, f.Length * 0.98f), new Vector3(x * side, f.Clearance + f.Height * 0.52f, 0), second);
-                    break;
-                default:
-                    Block(s, look, "Band", new Vector3(w, f.Height * 0.45f, f.Length * 0.98f), new Vector3(x * side, midY + f.Height * 0.05f, 0), second);
-                    break;
-            }
-        }
-        switch (st.Livery)
-        {
-            case Livery.BlackAndWhite:
-                Block(s, look, "Hood", new Vector3(f.Width, 0.02f, f.Length * 0.3f), new Vector3(0, f.BodyTop + 0.01f, f.Length * 0.35f), accent);
-                Block(s, look, "Trunk", new Vector3(f.Width, 0.02f, f.Length * 0.22f), new Vector3(0, f.BodyTop + 0.01f, -f.Length * 0.39f), accent);
-                break;
-            case Livery.TwoTone:
-                Block(s, look, "Hood", new Vector3(f.Width * 0.98f, 0.02f, f.Length * 0.3f), new Vector3(0, f.BodyTop + 0.01f, f.Length * 0.34f), accent);
-                Block(s, look, "RoofTone", new Vector3(f.Width * 0.8f, 0.02f, f.Style.CabinLength * 0.8f), new Vector3(0, f.RoofTop + 0.005f, f.CabinZ), accent);
-                break;
-            case Livery.Stripe:
-                Block(s, look, "RacingStripe", new Vector3(0.36f, 0.02f, f.Length * 0.98f), new Vector3(0, f.BodyTop + 0.01f, 0), accent);
-                break;
-        }
     }
 
     private static void Bed(Scene s, Transform look, CarFrame f, List<MeshRenderer> painted, Material paint)

@@ -38,9 +38,12 @@ internal static class CarCockpit
         float cabinWidth = f.Width * 0.86f - 0.1f;
         float dashTop = Math.Max(eye.Y - DashDrop, f.BodyTop + 0.04f);
         float dashBack = eye.Z + 0.4f;
-        var dashSize = new Vector3(cabinWidth, dashTop - f.BodyTop + 0.08f, f.Windscreen - dashBack);
-        b.AddBox(new Vector3(0, f.BodyTop - 0.08f, (dashBack + f.Windscreen) / 2), dashSize, Dash);
-        b.AddBox(new Vector3(0, dashTop - 0.01f, (dashBack + f.Windscreen) / 2), new Vector3(cabinWidth, 0.012f, dashSize.Z), DashTop);
+        // The dash ends where the leaning windscreen comes down to its top, so it never shows through the glass.
+        float run = f.Lines.WindscreenRun, rise = f.Style.CabinHeight;
+        float dashFront = f.Windscreen - (dashTop + 0.02f - f.BodyTop) * run / rise;
+        var dashSize = new Vector3(cabinWidth, dashTop - f.BodyTop + 0.08f, dashFront - dashBack);
+        b.AddBox(new Vector3(0, f.BodyTop - 0.08f, (dashBack + dashFront) / 2), dashSize, Dash);
+        b.AddBox(new Vector3(0, dashTop - 0.01f, (dashBack + dashFront) / 2), new Vector3(cabinWidth, 0.012f, dashSize.Z), DashTop);
 
         // The instrument hood over the dials, its back face holding them.
         float dialZ = eye.Z + DialAhead, dialY = eye.Y - DialDrop;
@@ -58,13 +61,17 @@ internal static class CarCockpit
         {
             float doorTop = f.Width / 2 - 0.01f - cabinWidth / 2;
             b.AddBox(new Vector3(side * (cabinWidth + doorTop) / 2, f.BodyTop - 0.06f, f.CabinZ), new Vector3(doorTop, 0.08f, cabinLength), Dash);
-            float pillarX = side * (f.Width * 0.43f - 0.03f), pillarZ = f.Windscreen - 0.06f;
-            b.AddBox(new Vector3(pillarX - side * 0.0065f, f.BodyTop, pillarZ - 0.01f), new Vector3(0.097f, f.Style.CabinHeight, 0.12f), Headlining);
+            // The front pillar's inside, leaning back with the windscreen from its foot to the roof.
+            float pillarX = side * (f.Width * 0.4f - 0.03f);
+            var foot = new Vector3(pillarX, f.BodyTop, f.Windscreen - 0.07f);
+            var head = new Vector3(side * (f.Width * 0.39f - 0.05f), f.RoofTop - 0.02f, f.RoofFront - 0.07f);
+            var lean = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.Atan2(foot.Z - head.Z, head.Y - foot.Y));
+            b.AddBox((foot + head) / 2, new Vector3(0.097f, Vector3.Distance(foot, head), 0.1f), lean, Headlining);
         }
 
         float roofUnder = f.RoofTop - 0.08f;
-        b.AddBox(new Vector3(0, roofUnder - 0.015f, f.CabinZ), new Vector3(cabinWidth, 0.015f, f.Style.CabinLength * 0.84f), Headlining);
-        var mirror = new Vector3(0, roofUnder - 0.07f, f.Windscreen - 0.12f);
+        b.AddBox(new Vector3(0, roofUnder - 0.015f, (f.RoofFront + f.RoofBack) / 2), new Vector3(cabinWidth * 0.92f, 0.015f, (f.RoofFront - f.RoofBack) * 0.96f), Headlining);
+        var mirror = new Vector3(0, roofUnder - 0.07f, f.RoofFront - 0.1f);
         b.AddBox(mirror, new Vector3(0.26f, 0.08f, 0.03f), Quaternion.Identity, Dash);
         b.AddBox(mirror - new Vector3(0, 0, 0.016f), new Vector3(0.23f, 0.06f, 0.004f), Quaternion.Identity, Mirror);
 

@@ -19,7 +19,8 @@ internal sealed class CarKit
     public readonly Material Rim = new("Rim", Color.FromHex(0xB8BEC6)) { Smoothness = 0.8f };
     public readonly Material Trim = new("Trim", Color.FromHex(0x1A1C20)) { Smoothness = 0.3f };
     public readonly Material Chrome = new("Chrome", Color.FromHex(0xD8DCE2)) { Smoothness = 0.95f };
-    public readonly Material Glass = new("Glass", new Color(0.08f, 0.12f, 0.16f, 0.7f)) { Smoothness = 0.95f, Transparent = true };
+    /// <summary>Tinted glass, dark from outside with the sun's glint on it; from inside it is the back of the glass, which is not drawn, so the road shows.</summary>
+    public readonly Material Glass = new("Glass", new Color(0.09f, 0.13f, 0.18f)) { Smoothness = 0.95f };
     public readonly Material Interior = new("Interior", Color.FromHex(0x2A2D33));
     public readonly Material Headlamp = new("Headlamp", Color.FromHex(0xF4F2E8)) { Emission = new Color(1.6f, 1.55f, 1.35f) };
     public readonly Material TailRunning = new("TailRunning", Color.FromHex(0x5A0A0A)) { Emission = new Color(0.35f, 0.02f, 0.02f) };
@@ -31,6 +32,9 @@ internal sealed class CarKit
     public static CarKit Kit(Scene scene) => Kits.GetValue(scene, static _ => new CarKit());
 
     public Mesh Box(Vector3 size) => Cached(0, size, () => Primitives.Box(size));
+    /// <summary>The shell of a car of this frame's style (<see cref="CarShell"/>), made once per scene.</summary>
+    public Mesh Shell(CarFrame f) => _shells.TryGetValue(f.Style.Name, out var m) ? m : _shells[f.Style.Name] = CarShell.Build(f);
+    private readonly Dictionary<string, Mesh> _shells = new();
     public IReadOnlyList<Mesh> ScuffShapes => _scuffShapes ??= Game.ScuffShapes.Make(4);
     public Mesh Cylinder(float radius, float height) => Cached(1, new Vector3(radius, height, 0), () => Primitives.Cylinder(radius, height, 20));
 

@@ -39,7 +39,7 @@ internal static class CarLamps
 
     private static void RoofLamps(Scene s, Transform look, CarFrame f, bool lightBar)
     {
-        float y = f.RoofTop + 0.09f, z = f.CabinZ + f.Style.CabinLength * 0.1f;
+        float y = f.RoofTop + 0.09f, z = f.RoofBack + (f.RoofFront - f.RoofBack) * 0.6f;
         float spread = lightBar ? f.Width * 0.33f : f.Width * 0.2f;
         var podSize = lightBar ? new Vector3(0.36f, 0.14f, 0.3f) : new Vector3(0.3f, 0.16f, 0.26f);
         if (!lightBar) Block(s, look, "LampBase", new Vector3(spread * 2 + 0.34f, 0.05f, 0.3f), new Vector3(0, y - 0.1f, z), Kit(s).Trim);
@@ -92,12 +92,13 @@ internal static class CarLamps
     {
         var go = new GameObject(s, name, look);
         var glow = Lamp("Indicator", new Color(0.45f, 0.25f, 0.02f), Amber * 3f);
-        float x = side * (f.Width / 2 - 0.12f), y = f.Clearance + f.Height * 0.62f;
-        Part(s, go.transform, "Front", Kit(s).Box(new Vector3(0.2f, 0.1f, 0.04f)), new Vector3(x, y, f.Length / 2 + 0.015f), glow);
-        Part(s, go.transform, "Rear", Kit(s).Box(new Vector3(0.14f, 0.1f, 0.04f)), new Vector3(x, y + 0.12f, -f.Length / 2 - 0.015f), glow);
+        float y = HeadlampHeight(f);
+        float front = side * (f.NoseHalfWidth - 0.14f), rear = side * (f.TailHalfWidth - 0.09f);
+        Set(s, go.transform, "Front", new Vector3(0.2f, 0.1f, 0.04f), new Vector3(front, y, f.Length / 2 + 0.015f), glow);
+        Set(s, go.transform, "Rear", new Vector3(0.12f, 0.1f, 0.04f), new Vector3(rear, TailLampHeight(f) + 0.06f, -f.Length / 2 - 0.015f), glow);
         Part(s, go.transform, "Side", Kit(s).Box(new Vector3(0.04f, 0.06f, 0.14f)), new Vector3(side * (f.Width / 2 + 0.012f), y, f.FrontAxle + 0.6f), glow);
         var light = new GameObject(s, "Glow", go.transform);
-        light.transform.localPosition = new Vector3(x, y, f.Length / 2 + 0.3f);
+        light.transform.localPosition = new Vector3(front, y, f.Length / 2 + 0.3f);
         var blink = go.AddComponent<LampBlinker>();
         blink.period = 0.7f;
         blink.onIntensity = 1.2f;
@@ -108,11 +109,11 @@ internal static class CarLamps
     private static void Headlights(Scene s, Transform look, CarFrame f)
     {
         var go = new GameObject(s, Paths.InCar.Isiklar, look);
-        float y = f.Clearance + f.Height * 0.62f;
+        float y = HeadlampHeight(f);
         foreach (float x in new[] { -1f, 1f })
         {
-            float lx = x * f.Width * 0.32f;
-            Part(s, go.transform, "Lens", Kit(s).Box(new Vector3(0.42f, 0.14f, 0.05f)), new Vector3(lx, y, f.Length / 2 + 0.01f), Kit(s).Headlamp);
+            float lx = x * Math.Min(f.Width * 0.32f, f.NoseHalfWidth - 0.3f);
+            Set(s, go.transform, "Lens", new Vector3(0.42f, 0.14f, 0.05f), new Vector3(lx, y, f.Length / 2 + 0.01f), Kit(s).Headlamp);
             var beam = new GameObject(s, "Beam", go.transform);
             beam.transform.localPosition = new Vector3(lx, y, f.Length / 2 + 0.1f);
             beam.transform.localRotation = MathUtil.Euler(9f, 0f, 0f);
@@ -123,19 +124,19 @@ internal static class CarLamps
     private static void Tail(Scene s, Transform look, CarFrame f, CarLampSet set)
     {
         set.TailMaterial = Lamp("TailLamp", new Color(0.45f, 0.03f, 0.03f), new Color(12f, 0.5f, 0.4f));
-        float y = f.Clearance + f.Height * 0.66f, z = -f.Length / 2 - 0.012f;
+        float y = TailLampHeight(f), z = -f.Length / 2 - 0.012f;
         foreach (float x in new[] { -1f, 1f })
         {
-            float lx = x * (f.Width / 2 - 0.3f);
-            Part(s, look, "TailLight", Kit(s).Box(new Vector3(0.36f, 0.08f, 0.03f)), new Vector3(lx, y + 0.09f, z), Kit(s).TailRunning);
-            Part(s, look, "BrakeLamp", Kit(s).Box(new Vector3(0.36f, 0.12f, 0.04f)), new Vector3(lx, y - 0.02f, z), set.TailMaterial);
+            float lx = x * (f.TailHalfWidth - 0.35f);
+            Set(s, look, "TailLight", new Vector3(0.36f, 0.08f, 0.03f), new Vector3(lx, y + 0.09f, z), Kit(s).TailRunning);
+            Set(s, look, "BrakeLamp", new Vector3(0.36f, 0.12f, 0.04f), new Vector3(lx, y - 0.02f, z), set.TailMaterial);
             var brake = new GameObject(s, "BrakeLight", look);
             brake.transform.localPosition = new Vector3(lx, y, z - 0.3f);
             set.Brake.Add(AddLight(brake, LightType.Point, Red, 0f, 6f));
 
             var reverseGlow = Lamp("ReverseLamp", new Color(0.7f, 0.7f, 0.7f), new Color(2.5f, 2.5f, 2.4f));
-            float rx = x * (f.Width / 2 - 0.62f);
-            Part(s, look, "ReverseLamp", Kit(s).Box(new Vector3(0.16f, 0.1f, 0.03f)), new Vector3(rx, y - 0.02f, z), reverseGlow);
+            float rx = x * (f.TailHalfWidth - 0.62f);
+            Set(s, look, "ReverseLamp", new Vector3(0.16f, 0.1f, 0.03f), new Vector3(rx, y - 0.02f, z), reverseGlow);
             var rev = new GameObject(s, "ReverseLight", look);
             rev.transform.localPosition = new Vector3(rx, y, z - 0.3f);
             var light = AddLight(rev, LightType.Point, new Color(1f, 1f, 0.95f), 0f, 7f);
@@ -144,5 +145,19 @@ internal static class CarLamps
             follow.source = light;
             follow.glow = reverseGlow;
         }
+    }
+
+    /// <summary>The headlamps' height: two thirds up the nose, and under the bonnet's bevel where the nose is low.</summary>
+    private static float HeadlampHeight(CarFrame f) => Math.Min(f.Clearance + f.Height * 0.62f, f.NoseTop - f.Lines.Bevel - 0.09f);
+
+    /// <summary>The tail lamps' height, kept under the deck's bevel with the running light above them.</summary>
+    private static float TailLampHeight(CarFrame f) => Math.Min(f.Clearance + f.Height * 0.66f, f.TailTop - f.Lines.Bevel - 0.2f);
+
+    /// <summary>A lamp's lens set into the body: a dark housing round it, a little proud of the face, and the lens in it.</summary>
+    private static void Set(Scene s, Transform parent, string name, Vector3 size, Vector3 at, Material lens)
+    {
+        float facing = MathF.Sign(at.Z);
+        Part(s, parent, name + "Housing", Kit(s).Box(new Vector3(size.X + 0.05f, size.Y + 0.04f, 0.02f)), new Vector3(at.X, at.Y, at.Z - facing * (size.Z / 2 - 0.01f)), Kit(s).Trim);
+        Part(s, parent, name, Kit(s).Box(size), at, lens);
     }
 }
