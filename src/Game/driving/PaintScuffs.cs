@@ -21,6 +21,11 @@ public sealed class PaintScuffs : Behaviour
     public List<Mesh> Shapes = new();
     /// <summary>The painted body's box in the slots' parent's space.</summary>
     public Vector3 BodyCentre, BodySize;
+    /// <summary>
+    /// Where a shaped body falls short of its box: the nose's and tail's width and height (from the box's foot), and
+    /// the length of the sides before they round off. Marks keep within them; 0 leaves the box's own.
+    /// </summary>
+    public float EndWidth, EndHeight, StraightLength;
 
     public enum Face { Left, Right, Front, Back }
 
@@ -138,11 +143,14 @@ public sealed class PaintScuffs : Behaviour
         var h = BodySize / 2;
         float half = size / 2;
         float y = Keep(local.Y, -h.Y + 0.25f * half, h.Y - 0.2f * half);
-        return face switch
+        if (face is Face.Left or Face.Right)
         {
-            Face.Left or Face.Right => new Vector3(MathF.Sign(Normal(face).X) * (h.X + StandOff), y, Keep(local.Z, -h.Z + half, h.Z - half)),
-            _ => new Vector3(Keep(local.X, -h.X + half, h.X - half), y, MathF.Sign(Normal(face).Z) * (h.Z + StandOff)),
-        };
+            float straight = StraightLength > 0f ? Math.Min(h.Z, StraightLength / 2) : h.Z;
+            return new Vector3(MathF.Sign(Normal(face).X) * (h.X + StandOff), y, Keep(local.Z, -straight + half, straight - half));
+        }
+        float endHalf = EndWidth > 0f ? Math.Min(h.X, EndWidth / 2) : h.X;
+        float endTop = EndHeight > 0f ? Math.Min(h.Y, EndHeight - h.Y) : h.Y;
+        return new Vector3(Keep(local.X, -endHalf + half, endHalf - half), Keep(y, -h.Y + 0.25f * half, endTop - 0.2f * half), MathF.Sign(Normal(face).Z) * (h.Z + StandOff));
     }
 
     /// <summary>Within the range; its middle when a big mark on a small face leaves no range.</summary>

@@ -52,6 +52,10 @@ internal static class CarCrashParts
         }
         scuffs.BodyCentre = new Vector3(0, f.Clearance + f.Height / 2, 0);
         scuffs.BodySize = new Vector3(f.Width, f.Height, f.Length);
+        // The shell rounds off at its ends and its bonnet and deck fall: marks there keep to the paint that is there.
+        scuffs.EndWidth = 2f * Math.Min(f.NoseHalfWidth, f.TailHalfWidth);
+        scuffs.EndHeight = Math.Min(f.NoseTop, f.TailTop) - f.Lines.Bevel - f.Clearance;
+        scuffs.StraightLength = f.Length - CarFrame.EndZone;
         return scuffs;
     }
 }

@@ -84,4 +84,33 @@ public class CarShellTests
             Assert.Equal(12, checkedLamps);
         }
     }
+
+    [Fact]
+    public void Scuffs_on_a_rounded_low_nose_stay_on_its_paint()
+    {
+        int supercar = CarStyle.All.ToList().FindIndex(st => st.Shape == BodyShape.Supercar);
+        var engine = DrivingFixture.Scene(s => s.Instantiate(CarTemplates.Get(supercar), Vector3.Zero, Quaternion.Identity));
+        engine.Run(1);
+        var car = engine.ActiveScene!.Find(Paths.CarClone(supercar + 1))!;
+        var scuffs = car.GetComponent<PaintScuffs>()!;
+        var f = new CarFrame(CarStyle.All[supercar]);
+        // Hits on the front corners, high up where the bonnet has fallen away, and along the rounded flank by the nose.
+        foreach (var (at, toward) in new[]
+        {
+            (new Vector3(0.98f, 0.9f, f.Length / 2 + 0.1f), Vector3.UnitZ), (new Vector3(-0.98f, 0.9f, f.Length / 2 + 0.1f), Vector3.UnitZ),
+            (new Vector3(1.1f, 0.7f, f.Length / 2 - 0.05f), Vector3.UnitX),
+        })
+            scuffs.Scuff(car.transform.TransformPoint(at), car.transform.TransformDirection(toward), car.transform.forward, 0.3f);
+        Assert.Equal(3, scuffs.Marks.Count);
+        foreach (var mark in scuffs.Marks)
+        {
+            var centre = scuffs.BodyCentre + mark.Centre;
+            if (mark.Face == PaintScuffs.Face.Front)
+            {
+                Assert.True(MathF.Abs(centre.X) + mark.Size / 2 <= f.NoseHalfWidth + 0.001f, $"a mark reaching {MathF.Abs(centre.X) + mark.Size / 2:0.00} m out of {f.NoseHalfWidth:0.00} m");
+                Assert.True(centre.Y <= f.NoseTop - f.Lines.Bevel, $"a mark at {centre.Y:0.00} m over a nose {f.NoseTop:0.00} m high");
+            }
+            else Assert.True(MathF.Abs(centre.Z) + mark.Size / 2 <= f.Length / 2 - CarFrame.EndZone / 2 + 0.001f, $"a mark on the flank at {centre.Z:0.00} m");
+        }
+    }
 }
