@@ -4,14 +4,16 @@ using EngineMesh = CityPatrol.Engine.Mesh;
 
 namespace CityPatrol.Host.Rendering;
 
-/// <summary>The uploaded buffers of one engine mesh, in the parts <see cref="MeshParts"/> cuts it into.</summary>
+/// <summary>
+/// The uploaded buffers of one engine mesh and the parts they are drawn in (<see cref="MeshParts"/>): each part a run
+/// of one buffer's indices, of one sub-mesh, with its box in the mesh's own space.
+/// </summary>
 internal sealed class GpuMesh
 {
     public int Version = -1;
-    public Mesh[] Parts = Array.Empty<Mesh>();
-    /// <summary>The sub-mesh each part belongs to; a sub-mesh starts a part of its own.</summary>
-    public int[] PartSubMesh = Array.Empty<int>();
-    /// <summary>Each part's box in the mesh's own space (<see cref="MeshParts"/>).</summary>
+    public Mesh[] Buffers = Array.Empty<Mesh>();
+    public int PartCount;
+    public int[] PartBuffer = Array.Empty<int>(), PartFirst = Array.Empty<int>(), PartIndices = Array.Empty<int>(), PartSubMesh = Array.Empty<int>();
     public Vector3[] PartCenter = Array.Empty<Vector3>(), PartExtents = Array.Empty<Vector3>();
     public int Triangles;
     public int LastUsedFrame;
@@ -68,40 +70,52 @@ internal sealed class GpuMeshes : IDisposable
 
     private static void Free(GpuMesh gpu)
     {
-        foreach (var p in gpu.Parts) Raylib.UnloadMesh(p);
-        gpu.Parts = Array.Empty<Mesh>();
-        gpu.PartSubMesh = Array.Empty<int>();
+        foreach (var b in gpu.Buffers) Raylib.UnloadMesh(b);
+        gpu.Buffers = Array.Empty<Mesh>();
+        gpu.PartBuffer = gpu.PartFirst = gpu.PartIndices = gpu.PartSubMesh = Array.Empty<int>();
         gpu.PartCenter = gpu.PartExtents = Array.Empty<Vector3>();
+        gpu.PartCount = 0;
         gpu.Triangles = 0;
     }
 
-    private readonly List<Mesh> _parts = new();
-    private readonly List<int> _partSubMesh = new();
+    private readonly List<Mesh> _buffers = new();
+    private readonly List<int> _partBuffer = new(), _partFirst = new(), _partIndices = new(), _partSubMesh = new();
     private readonly List<Vector3> _partCenter = new(), _partExtents = new();
     private EngineMesh? _uploading;
-    private MeshParts.PartReady? _onPart;
+    private MeshParts.BufferReady? _onBuffer;
 
     private void Upload(EngineMesh mesh, GpuMesh gpu)
     {
         _uploading = mesh;
-        _onPart ??= OnPart;
-        _planner.Cut(mesh, _onPart);
+        _onBuffer ??= OnBuffer;
+        _planner.Cut(mesh, _onBuffer);
         _uploading = null;
-        gpu.Parts = _parts.ToArray();
+        gpu.Buffers = _buffers.ToArray();
+        gpu.PartCount = _partBuffer.Count;
+        gpu.PartBuffer = _partBuffer.ToArray();
+        gpu.PartFirst = _partFirst.ToArray();
+        gpu.PartIndices = _partIndices.ToArray();
         gpu.PartSubMesh = _partSubMesh.ToArray();
         gpu.PartCenter = _partCenter.ToArray();
         gpu.PartExtents = _partExtents.ToArray();
         gpu.Triangles = 0;
-        foreach (var p in gpu.Parts) gpu.Triangles += p.TriangleCount;
-        _parts.Clear(); _partSubMesh.Clear(); _partCenter.Clear(); _partExtents.Clear();
+        foreach (int n in gpu.PartIndices) gpu.Triangles += n / 3;
+        _buffers.Clear(); _partBuffer.Clear(); _partFirst.Clear(); _partIndices.Clear(); _partSubMesh.Clear(); _partCenter.Clear(); _partExtents.Clear();
     }
 
-    private void OnPart(int subMesh, ReadOnlySpan<int> vertices, ReadOnlySpan<ushort> indices, CityPatrol.Engine.Bounds bounds)
+    private void OnBuffer(ReadOnlySpan<int> vertices, ReadOnlySpan<ushort> indices, ReadOnlySpan<MeshRange> parts)
     {
-        _parts.Add(Build(_uploading!, vertices, indices));
-        _partSubMesh.Add(subMesh);
-        _partCenter.Add(bounds.center);
-        _partExtents.Add(bounds.extents);
+        int buffer = _buffers.Count;
+        _buffers.Add(Build(_uploading!, vertices, indices));
+        foreach (var part in parts)
+        {
+            _partBuffer.Add(buffer);
+            _partFirst.Add(part.FirstIndex);
+            _partIndices.Add(part.IndexCount);
+            _partSubMesh.Add(part.SubMesh);
+            _partCenter.Add(part.Bounds.center);
+            _partExtents.Add(part.Bounds.extents);
+        }
     }
 
     private static unsafe Mesh Build(EngineMesh src, ReadOnlySpan<int> verts, ReadOnlySpan<ushort> indices)

@@ -33,8 +33,11 @@ internal sealed unsafe class MeshDrawer
         variant.Bound();
     }
 
-    /// <summary>Draws <paramref name="part"/> with the bound variant, placed by <paramref name="model"/> (row-vector order).</summary>
-    public void Draw(in Raylib_cs.Mesh part, in Matrix4x4 model, Vector4 color, uint texture)
+    /// <summary>
+    /// Draws <paramref name="count"/> indices of <paramref name="buffer"/> from <paramref name="first"/> on with the bound
+    /// variant, placed by <paramref name="model"/> (row-vector order).
+    /// </summary>
+    public void Draw(in Raylib_cs.Mesh buffer, int first, int count, in Matrix4x4 model, Vector4 color, uint texture)
     {
         var v = _variant!;
         if (texture != _texture)
@@ -43,8 +46,8 @@ internal sealed unsafe class MeshDrawer
             Rlgl.EnableTexture(texture);
         }
         v.SetObject(model, model * _viewProjection, color);
-        if (!Rlgl.EnableVertexArray(part.VaoId)) return;
-        Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null);
+        if (!Rlgl.EnableVertexArray(buffer.VaoId)) return;
+        Rlgl.DrawVertexArrayElements(first, count, null);
     }
 
     /// <summary>Leaves the pipeline as raylib expects it for its own drawing.</summary>

@@ -4,11 +4,15 @@ using EngineMesh = CityPatrol.Engine.Mesh;
 
 namespace CityPatrol.Host.Rendering;
 
+/// <summary>One drawn part of an uploaded buffer: a run of its triangles, all of one sub-mesh, and their box in the mesh's own space.</summary>
+internal readonly record struct MeshRange(int SubMesh, int FirstIndex, int IndexCount, Bounds Bounds);
+
 /// <summary>
-/// Cuts an engine mesh into the parts drawn one call each. A part holds at most 65,535 vertices (16-bit indices) and
-/// one sub-mesh. A mesh spread wider than a few cells on the ground (the merged scenery of a city block) is also cut
-/// by square cells: each cell's part has a box of its own, so it is culled on its own and a lamp costs the pixels of
-/// the cells it reaches instead of the whole block's.
+/// Cuts an engine mesh into buffers of at most 65,535 vertices (16-bit indices), and each buffer into the parts drawn
+/// one call each: a part holds one sub-mesh. A mesh spread wider than a few cells on the ground (the merged scenery of a
+/// city block) is also cut by square cells: each cell's part has a box of its own, so it is culled on its own and a lamp
+/// costs the pixels of the cells it reaches instead of the whole block's. The cells stay in one buffer, drawn as runs
+/// of its indices, so a block still uploads as one mesh.
 /// </summary>
 internal sealed class MeshParts
 {
@@ -23,17 +27,19 @@ internal sealed class MeshParts
     private int _pass;
     private readonly List<int> _vertices = new();
     private readonly List<ushort> _indices = new();
+    private readonly List<MeshRange> _ranges = new();
     private Bounds _bounds = Bounds.Empty;
+    private int _rangeStart;
     private List<int>[] _byCell = Array.Empty<List<int>>();
 
     /// <summary>
-    /// One finished part, handed over while the planner still holds it (copy what is kept): the source vertices it uses,
-    /// each once; its triangles as indices into those; the box of its vertices in the mesh's own space.
+    /// One finished buffer, handed over while the planner still holds it (copy what is kept): the source vertices it
+    /// uses, each once; its triangles as indices into those; its parts as runs of those indices.
     /// </summary>
-    public delegate void PartReady(int subMesh, ReadOnlySpan<int> vertices, ReadOnlySpan<ushort> indices, Bounds bounds);
+    public delegate void BufferReady(ReadOnlySpan<int> vertices, ReadOnlySpan<ushort> indices, ReadOnlySpan<MeshRange> parts);
 
-    /// <summary>Cuts the mesh, handing each part to <paramref name="ready"/> in turn.</summary>
-    public void Cut(EngineMesh mesh, PartReady ready)
+    /// <summary>Cuts the mesh, handing each buffer to <paramref name="ready"/> in turn.</summary>
+    public void Cut(EngineMesh mesh, BufferReady ready)
     {
         var tris = mesh.triangles;
         int vcount = mesh.vertices.Length;
@@ -55,7 +61,7 @@ internal sealed class MeshParts
             Array.Resize(ref _byCell, columns * rows);
             for (int i = had; i < _byCell.Length; i++) _byCell[i] = new List<int>();
         }
-        StartPart();
+        StartBuffer();
 
         for (int s = 0; s < mesh.subMeshCount; s++)
         {
@@ -80,38 +86,53 @@ internal sealed class MeshParts
             {
                 foreach (int t in _byCell[i])
                 {
-                    if (_vertices.Count + 3 > MaxPartVertices) EndPart(ready, s);
-                    _indices.Add(Index(mesh, tris[t]));
-                    _indices.Add(Index(mesh, tris[t + 1]));
-                    _indices.Add(Index(mesh, tris[t + 2]));
+                    if (_vertices.Count + 3 > MaxPartVertices)
+                    {
+                        EndRange(s);
+                        EndBuffer(ready);
+                    }
+                    for (int k = 0; k < 3; k++)
+                    {
+                        _indices.Add(Index(tris[t + k]));
+                        _bounds.Encapsulate(mesh.vertices[tris[t + k]]);
+                    }
                 }
-                EndPart(ready, s);
+                EndRange(s);
             }
         }
+        EndBuffer(ready);
     }
 
-    private void StartPart()
+    private void StartBuffer()
     {
         _vertices.Clear();
         _indices.Clear();
+        _ranges.Clear();
+        _rangeStart = 0;
         _bounds = Bounds.Empty;
         _pass++;
     }
 
-    private void EndPart(PartReady ready, int subMesh)
+    private void EndRange(int subMesh)
     {
-        if (_indices.Count > 0) ready(subMesh, CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices), _bounds);
-        StartPart();
+        if (_indices.Count > _rangeStart) _ranges.Add(new MeshRange(subMesh, _rangeStart, _indices.Count - _rangeStart, _bounds));
+        _rangeStart = _indices.Count;
+        _bounds = Bounds.Empty;
     }
 
-    private ushort Index(EngineMesh mesh, int source)
+    private void EndBuffer(BufferReady ready)
+    {
+        if (_indices.Count > 0) ready(CollectionsMarshal.AsSpan(_vertices), CollectionsMarshal.AsSpan(_indices), CollectionsMarshal.AsSpan(_ranges));
+        StartBuffer();
+    }
+
+    private ushort Index(int source)
     {
         if (_stamp[source] != _pass)
         {
             _stamp[source] = _pass;
             _remap[source] = _vertices.Count;
             _vertices.Add(source);
-            _bounds.Encapsulate(mesh.vertices[source]);
         }
         return (ushort)_remap[source];
     }

@@ -176,10 +176,10 @@ internal sealed class SceneRenderer : IDisposable
             var gpu = _meshes.Get(mesh, frame);
             UpdatePartBounds(item, gpu);
             bool transparentPass = mat.Transparent || mat.color.a < 0.999f;
-            for (int p = 0; p < gpu.Parts.Length; p++)
+            for (int p = 0; p < gpu.PartCount; p++)
             {
                 var center = item.PartCenter[p];
-                if (gpu.Parts.Length > 1 && !Shown(view, center, item.PartExtents[p], fogEnd, size)) continue;
+                if (gpu.PartCount > 1 && !Shown(view, center, item.PartExtents[p], fogEnd, size)) continue;
                 var entry = new Entry { Item = item, Gpu = gpu, Part = p };
                 float dist = Vector3.DistanceSquared(center, view.Position);
                 if (transparentPass) Push(ref _transparent, ref _transparentKeys, ref transparent, entry, -dist);
@@ -233,7 +233,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var t = item.Renderer.transform;
         if (item.PartsOf == gpu && item.PartsVersion == gpu.Version && item.PartsTransformVersion == t.Version) return;
-        int n = gpu.Parts.Length;
+        int n = gpu.PartCount;
         if (item.PartCenter.Length != n)
         {
             item.PartCenter = new Vector3[n];
@@ -289,13 +289,14 @@ internal sealed class SceneRenderer : IDisposable
         uint texture = mat.mainTexture != null ? _textures.Get(mat.mainTexture).Id : Rlgl.GetTextureIdDefault();
         var color = ColorConvert.ToRaylib(mat.color);
         var tint = new Vector4(color.R, color.G, color.B, color.A) / 255f;
-        var part = entry.Gpu.Parts[entry.Part];
-        _drawer.Draw(part, item.Renderer.transform.localToWorldMatrix, tint, texture);
+        var gpu = entry.Gpu;
+        int indices = gpu.PartIndices[entry.Part];
+        _drawer.Draw(gpu.Buffers[gpu.PartBuffer[entry.Part]], gpu.PartFirst[entry.Part], indices, item.Renderer.transform.localToWorldMatrix, tint, texture);
         DrawCalls++;
-        Triangles += part.TriangleCount;
+        Triangles += indices / 3;
         if (!item.Renderer.gameObject.isStatic) return;
         SceneryDrawCalls++;
-        SceneryTriangles += part.TriangleCount;
+        SceneryTriangles += indices / 3;
     }
 
     /// <summary>

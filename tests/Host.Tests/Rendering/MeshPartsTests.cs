@@ -8,12 +8,21 @@ namespace CityPatrol.Host.Tests.Rendering;
 /// <summary>How meshes are cut into the parts the renderer culls and lights one by one.</summary>
 public sealed class MeshPartsTests
 {
-    private sealed record MeshPart(int SubMesh, int[] Vertices, ushort[] Indices, Bounds Bounds);
+    /// <summary>A drawn part as the source vertices its triangles use (three a triangle), with its buffer's vertex count.</summary>
+    private sealed record MeshPart(int SubMesh, int[] Vertices, int[] Triangles, Bounds Bounds, int BufferVertices);
 
     private static List<MeshPart> Plan(MeshParts planner, EngineMesh mesh)
     {
         var parts = new List<MeshPart>();
-        planner.Cut(mesh, (subMesh, vertices, indices, bounds) => parts.Add(new MeshPart(subMesh, vertices.ToArray(), indices.ToArray(), bounds)));
+        planner.Cut(mesh, (vertices, indices, ranges) =>
+        {
+            foreach (var r in ranges)
+            {
+                var tris = new int[r.IndexCount];
+                for (int i = 0; i < r.IndexCount; i++) tris[i] = vertices[indices[r.FirstIndex + i]];
+                parts.Add(new MeshPart(r.SubMesh, tris.Distinct().ToArray(), tris, r.Bounds, vertices.Length));
+            }
+        });
         return parts;
     }
 
@@ -29,20 +38,21 @@ public sealed class MeshPartsTests
 
     /// <summary>Every source triangle as its three source vertices, from all parts together.</summary>
     private static List<(int, int, int)> TrianglesOf(List<MeshPart> parts) =>
-        parts.SelectMany(p => Enumerable.Range(0, p.Indices.Length / 3)
-            .Select(t => (p.Vertices[p.Indices[t * 3]], p.Vertices[p.Indices[t * 3 + 1]], p.Vertices[p.Indices[t * 3 + 2]]))).ToList();
+        parts.SelectMany(p => Enumerable.Range(0, p.Triangles.Length / 3).Select(t => (p.Triangles[t * 3], p.Triangles[t * 3 + 1], p.Triangles[t * 3 + 2]))).ToList();
 
     private static List<(int, int, int)> TrianglesOf(EngineMesh mesh) =>
         Enumerable.Range(0, mesh.triangles.Length / 3).Select(t => (mesh.triangles[t * 3], mesh.triangles[t * 3 + 1], mesh.triangles[t * 3 + 2])).ToList();
 
     [Fact]
-    public void A_city_block_is_cut_into_cells_with_every_triangle_drawn_once_and_boxes_that_hold_them()
+    public void A_city_block_is_cut_into_cells_of_one_buffer_with_every_triangle_drawn_once_and_boxes_that_hold_them()
     {
         var mesh = Ground(cells: 25, quad: 10f); // 250 m a side
         var parts = Plan(new MeshParts(), mesh);
 
         int perSide = (int)MathF.Ceiling(250f / MeshParts.CellSize);
         Assert.Equal(perSide * perSide, parts.Count);
+        // The cells are runs of one buffer: the block still uploads as one mesh.
+        Assert.All(parts, p => Assert.Equal(mesh.vertexCount, p.BufferVertices));
         Assert.Equal(TrianglesOf(mesh).OrderBy(t => t), TrianglesOf(parts).OrderBy(t => t));
         foreach (var part in parts)
         {
@@ -82,7 +92,7 @@ public sealed class MeshPartsTests
 
         var parts = Plan(new MeshParts(), mesh);
 
-        Assert.All(parts, p => Assert.True(p.Vertices.Length <= MeshParts.MaxPartVertices));
+        Assert.All(parts, p => Assert.True(p.BufferVertices <= MeshParts.MaxPartVertices));
         Assert.Equal(new[] { 0, 0, 1 }, parts.Select(p => p.SubMesh));
         Assert.Equal(TrianglesOf(mesh).OrderBy(t => t), TrianglesOf(parts).OrderBy(t => t));
         for (int s = 0; s < 2; s++)
