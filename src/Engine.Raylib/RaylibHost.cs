@@ -111,7 +111,7 @@ internal sealed class WindowLoop : IDisposable
             double workMs = clock.Elapsed.TotalMilliseconds - start;
             _stats.Add(workMs, gameMs, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated, _renderScale.Value,
                 _scene.SceneryDrawCalls, _scene.SceneryTriangles);
-            _renderScale.Observe(workMs);
+            _renderScale.Observe(workMs, FrameBudgetMs());
             if (_options.Frames > 0 && frames >= _options.Frames) break;
             Pace(clock, start);
         }
@@ -147,13 +147,19 @@ internal sealed class WindowLoop : IDisposable
             if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        int rate = _vsync ? DisplayRate() : app.targetFrameRate;
+        int rate = FrameRate();
         if (rate <= 0) return;
         double end = start + 1000.0 / rate;
         double left = end - clock.Elapsed.TotalMilliseconds;
         if (left > 2) Thread.Sleep((int)(left - 1.5));
         while (clock.Elapsed.TotalMilliseconds < end) Thread.SpinWait(64);
     }
+
+    /// <summary>The frames a second paced to: the display's with vertical sync, else the game's target (0: no limit).</summary>
+    private int FrameRate() => _vsync ? DisplayRate() : _engine.Application.targetFrameRate;
+
+    /// <summary>The time a frame may take: of the paced rate, or of 60 a second when there is no limit.</summary>
+    private double FrameBudgetMs() => 1000.0 / (FrameRate() is > 0 and var rate ? rate : 60);
 
     /// <summary>The refresh rate of the display the window is on, 60 where it cannot be told (a virtual screen).</summary>
     private static int DisplayRate()
