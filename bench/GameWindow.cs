@@ -39,7 +39,20 @@ public static partial class GameWindow
     }
 
     /// <summary>Plays <paramref name="frames"/> frames with the save given as JSON; null when the game could not run.</summary>
-    public static WindowStats? Run(string root, string prefsJson, int frames, bool drive, string? renderScale, params string[] more)
+    public static WindowStats? Run(string root, string prefsJson, int frames, bool drive, string? renderScale, params string[] more) =>
+        Parse(Play(root, prefsJson, frames, drive, renderScale, more), "stats:");
+
+    /// <summary>
+    /// Plays as <see cref="Run"/> with shadows and smooth edges switched off and back on every <paramref name="every"/>
+    /// frames: the statistics of the frames with them (as the save has them) and without. Null when the game could not run.
+    /// </summary>
+    public static (WindowStats With, WindowStats Without)? RunAlternating(string root, string prefsJson, int frames, int every, bool drive, string? renderScale, params string[] more)
+    {
+        string output = Play(root, prefsJson, frames, drive, renderScale, [.. more, "--stats-alternate", every.ToString(CultureInfo.InvariantCulture)]);
+        return Parse(output, "stats:") is { } with && Parse(output, "stats without shadows and smooth edges:") is { } without ? (with, without) : null;
+    }
+
+    private static string Play(string root, string prefsJson, int frames, bool drive, string? renderScale, string[] more)
     {
         BuildOnce(root);
         string prefs = Path.Combine(Path.GetTempPath(), $"city-patrol-bench-{Environment.ProcessId}-{Guid.NewGuid():N}.json");
@@ -62,23 +75,28 @@ public static partial class GameWindow
             p.BeginErrorReadLine();
             string output = p.StandardOutput.ReadToEnd();
             p.WaitForExit();
-            var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith("stats:", StringComparison.Ordinal));
-            var m = line == null ? null : StatsLine().Match(line);
-            if (m == null || !m.Success) return null;
-            double N(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
-            var longest = LongestFrame().Matches(m.Groups["longest"].Value)
-                .Select(f => (double.Parse(f.Groups["ms"].Value, CultureInfo.InvariantCulture), int.Parse(f.Groups["frame"].Value, CultureInfo.InvariantCulture))).ToList();
-            return new WindowStats(N("fps"), N("p50"), N("p99"), N("max"), N("game50"), N("game99"), (int)N("calls"), (int)N("tris"), N("kb"), N("scale"),
-                (int)N("scalls"), (int)N("stris"), longest, m.Groups["cpu"].Success ? N("cpu") : 0);
+            return output;
         }
         catch (System.ComponentModel.Win32Exception)
         {
-            return null;
+            return "";
         }
         finally
         {
             File.Delete(prefs);
         }
+    }
+
+    private static WindowStats? Parse(string output, string prefix)
+    {
+        var line = output.Split('\n').Select(l => l.Trim()).LastOrDefault(l => l.StartsWith(prefix, StringComparison.Ordinal));
+        var m = line == null ? null : StatsLine().Match(line);
+        if (m == null || !m.Success) return null;
+        double N(string g) => double.Parse(m.Groups[g].Value, CultureInfo.InvariantCulture);
+        var longest = LongestFrame().Matches(m.Groups["longest"].Value)
+            .Select(f => (double.Parse(f.Groups["ms"].Value, CultureInfo.InvariantCulture), int.Parse(f.Groups["frame"].Value, CultureInfo.InvariantCulture))).ToList();
+        return new WindowStats(N("fps"), N("p50"), N("p99"), N("max"), N("game50"), N("game99"), (int)N("calls"), (int)N("tris"), N("kb"), N("scale"),
+            (int)N("scalls"), (int)N("stris"), longest, m.Groups["cpu"].Success ? N("cpu") : 0);
     }
 
     /// <summary>The figures of one window run, under <paramref name="label"/>.</summary>

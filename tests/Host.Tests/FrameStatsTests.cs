@@ -23,5 +23,8 @@ public sealed class FrameStatsTests
         Assert.Contains("processor 30.00 ms a frame", line);
         // Frame numbers count from the run's first frame, the warm-up included.
         Assert.EndsWith("longest frames 100.00 at 130, 99.00 at 129, 98.00 at 128", line);
+        stats.AddProcessorTime(900, 30);
+        stats.AddProcessorTime(300, 30);
+        Assert.Contains("processor 20.00 ms a frame", stats.Summary()); // a paired run's blocks, theirs alone
     }
 }

@@ -2,11 +2,15 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>Applies the saved settings when the scene starts: the ambient city sound, sun shafts and bloom (3 means on).</summary>
+/// <summary>
+/// Applies the saved settings when the scene starts: the ambient city sound, sun shafts and bloom (3 means on), and the
+/// sun's shadows and smoothed edges (on unless turned off).
+/// </summary>
 public sealed class SettingsLoader : Behaviour
 {
     public AudioSource AmbiantSound = null!;
     public Camera? mainCamera;
+    public Light? sun;
 
     protected override void Start() => Apply();
 
@@ -19,5 +23,7 @@ public sealed class SettingsLoader : Behaviour
         var cam = mainCamera!;
         cam.GetComponent<SunShafts>()!.enabled = Prefs.GetInt(Keys.Shaft) == Keys.On;
         cam.GetComponent<Bloom>()!.enabled = Prefs.GetInt(Keys.amplifyColor) == Keys.On;
+        if (cam.GetComponent<Antialiasing>() is { } smooth) smooth.enabled = Keys.OnUnlessOff(Prefs, Keys.SmoothEdges);
+        if (sun != null) sun.shadows = Keys.OnUnlessOff(Prefs, Keys.Shadows) ? LightShadows.Soft : LightShadows.None;
     }
 }
