@@ -29,6 +29,7 @@ internal sealed class FrameCompositor : IDisposable
     /// <param name="effects">false leaves out shadows and smoothed edges whatever the scene asks (for paired measurements)</param>
     public void Render(Scene scene, Camera cam, int width, int height, int frame, float scale, bool effects = true)
     {
+        _renderer.RenderShadows(scene, cam, width / (float)Math.Max(1, height), frame, effects);
         var bloom = cam.gameObject.GetComponent<Bloom>();
         var shafts = cam.gameObject.GetComponent<SunShafts>();
         bool useBloom = bloom is { isActiveAndEnabled: true } && bloom.intensity > 0f;

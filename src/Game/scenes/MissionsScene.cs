@@ -74,7 +74,7 @@ public static class MissionsScene
         if (camera.GetComponent<Bloom>() == null) camera.gameObject.AddComponent<Bloom>();
         if (camera.GetComponent<Antialiasing>() == null) camera.gameObject.AddComponent<Antialiasing>();
         settings.mainCamera = camera;
-        settings.sun = rig.Sun;
+        if (look.SunShadows) settings.sun = rig.Sun;
 
         var control = new GameObject(scene, "Fps");
         var fps = control.AddComponent<Fps>();
