@@ -10,6 +10,7 @@ public sealed class SettingsLoader : Behaviour
 {
     public AudioSource AmbiantSound = null!;
     public Camera? mainCamera;
+    /// <summary>The sun, when it casts shadows at this time of day.</summary>
     public Light? sun;
 
     protected override void Start() => Apply();
@@ -23,7 +24,6 @@ public sealed class SettingsLoader : Behaviour
         var cam = mainCamera!;
         cam.GetComponent<SunShafts>()!.enabled = Prefs.GetInt(Keys.Shaft) == Keys.On;
         cam.GetComponent<Bloom>()!.enabled = Prefs.GetInt(Keys.amplifyColor) == Keys.On;
-        if (cam.GetComponent<Antialiasing>() is { } smooth) smooth.enabled = Keys.OnUnlessOff(Prefs, Keys.SmoothEdges);
-        if (sun != null) sun.shadows = Keys.OnUnlessOff(Prefs, Keys.Shadows) ? LightShadows.Soft : LightShadows.None;
+        PictureSettings.Apply(Prefs, cam, sun);
     }
 }

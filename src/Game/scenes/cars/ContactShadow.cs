@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
@@ -17,7 +18,8 @@ public static class ContactShadow
     /// <summary>How dark the middle of the patch is.</summary>
     private const float Darkest = 0.7f;
 
-    private static readonly Lazy<Material> Look = new(() => new Material("ContactShadow", new Color(0, 0, 0, 1)) { Transparent = true, Smoothness = 0f, mainTexture = Patch() });
+    /// <summary>One look for every car of a scene; it goes when the scene does.</summary>
+    private static readonly ConditionalWeakTable<Scene, Material> Looks = new();
 
     /// <summary>Lays the patch under a car of <paramref name="width"/> × <paramref name="length"/> metres whose origin is on the ground under its middle.</summary>
     public static MeshRenderer Add(Scene scene, Transform car, float width, float length)
@@ -35,7 +37,7 @@ public static class ContactShadow
         var go = new GameObject(scene, "ContactShadow", car);
         go.AddComponent<MeshFilter>().mesh = mesh;
         var r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = Look.Value;
+        r.sharedMaterial = Looks.GetValue(scene, static _ => new Material("ContactShadow", new Color(0, 0, 0, 1)) { Transparent = true, Smoothness = 0f, mainTexture = Patch() });
         r.castShadows = false;
         return r;
     }
