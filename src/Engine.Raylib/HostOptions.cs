@@ -19,7 +19,8 @@ public sealed class HostOptions
     /// Both halves then share whatever else the machine is doing, which separate runs do not.</summary>
     public int AlternateEffectsEvery { get; set; }
     /// <summary>The fraction of the window's sides the 3D view is drawn at (the interface stays sharp at full size).
-    /// Null chooses: on a software renderer it follows the frame times between 0.5 and 1, elsewhere it is 1.</summary>
+    /// Null chooses: on a software renderer it follows the frame times between 0.5 and 1 (leaving out smooth edges and
+    /// shadows before it shrinks the view), elsewhere it is 1.</summary>
     public float? RenderScale { get; set; }
     /// <summary>Every text the game's interface can show, in every language: the font holds all their letters from the start.</summary>
     public IReadOnlyList<string> InterfaceTexts { get; set; } = Array.Empty<string>();

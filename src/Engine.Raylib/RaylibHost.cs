@@ -129,7 +129,8 @@ internal sealed class WindowLoop : IDisposable
         _drew = true;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var cam = Camera.DrawnOf(scene);
-        if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount, _renderScale.Value, effects: _alternation is not { EffectsOff: true });
+        bool effects = _alternation is not { EffectsOff: true };
+        if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount, _renderScale.Value, effects && _renderScale.Shadows, effects && _renderScale.SmoothEdges);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         _canvas.Draw(_engine, scene);
         _drawMs = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;

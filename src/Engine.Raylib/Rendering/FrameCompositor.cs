@@ -26,10 +26,11 @@ internal sealed class FrameCompositor : IDisposable
     public FrameCompositor(SceneRenderer renderer) { _renderer = renderer; }
 
     /// <param name="scale">the fraction of the window's sides the 3D view is drawn at</param>
-    /// <param name="effects">false leaves out shadows and smoothed edges whatever the scene asks (for paired measurements)</param>
-    public void Render(Scene scene, Camera cam, int width, int height, int frame, float scale, bool effects = true)
+    /// <param name="shadows">whether the sun's shadows may be drawn, when the scene's sun casts them</param>
+    /// <param name="smooth">whether edges may be smoothed, when the camera asks for it</param>
+    public void Render(Scene scene, Camera cam, int width, int height, int frame, float scale, bool shadows = true, bool smooth = true)
     {
-        _renderer.RenderShadows(scene, cam, width / (float)Math.Max(1, height), frame, effects);
+        _renderer.RenderShadows(scene, cam, width / (float)Math.Max(1, height), frame, shadows);
         var bloom = cam.gameObject.GetComponent<Bloom>();
         var shafts = cam.gameObject.GetComponent<SunShafts>();
         bool useBloom = bloom is { isActiveAndEnabled: true } && bloom.intensity > 0f;
@@ -37,7 +38,7 @@ internal sealed class FrameCompositor : IDisposable
         var view = ViewMatrices.For(cam, width / (float)Math.Max(1, height));
         bool useShafts = shafts is { isActiveAndEnabled: true } && shafts.intensity > 0f && SunOnScreen(view, out _, out _);
         int sw = Math.Clamp((int)MathF.Round(width * scale), 1, width), sh = Math.Clamp((int)MathF.Round(height * scale), 1, height);
-        bool smooth = effects && sw == width && sh == height && cam.gameObject.GetComponent<Antialiasing>() is { isActiveAndEnabled: true };
+        smooth = smooth && sw == width && sh == height && cam.gameObject.GetComponent<Antialiasing>() is { isActiveAndEnabled: true };
         if (!useBloom && !useShafts && sw == width && sh == height && !smooth)
         {
             _renderer.Render(scene, cam, width, height, frame);
