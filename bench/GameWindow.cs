@@ -7,10 +7,11 @@ namespace CityPatrol.Bench;
 /// <summary>The frame statistics the game prints when a window run ends.</summary>
 /// <param name="SceneryCalls">the part of <paramref name="Calls"/> (and <paramref name="SceneryTriangles"/> of the triangles) spent on static scenery</param>
 /// <param name="Longest">the run's three longest frames, each with its frame number (the first frame is 1)</param>
+/// <param name="ShadowsShare">the share of the frames drawn with the sun's shadows (and <paramref name="SmoothShare"/>, with smoothed edges), 0 … 1</param>
 /// <param name="ProcessorMs">processor time a frame over all the game's threads (the software renderer's workers
 /// included), which a busy machine changes far less than the frame times; 0 when the game does not report it</param>
 public sealed record WindowStats(double Fps, double P50, double P99, double Max, double Game50, double Game99, int Calls, int Triangles, double Kb, double Scale,
-    int SceneryCalls, int SceneryTriangles, IReadOnlyList<(double Ms, int Frame)> Longest, double ProcessorMs = 0);
+    int SceneryCalls, int SceneryTriangles, IReadOnlyList<(double Ms, int Frame)> Longest, double ProcessorMs = 0, double ShadowsShare = 0, double SmoothShare = 0);
 
 /// <summary>
 /// Runs the game in a 1920 × 1080 window under Xvfb (the software renderer) on the driving scene and reads back its
@@ -96,7 +97,8 @@ public static partial class GameWindow
         var longest = LongestFrame().Matches(m.Groups["longest"].Value)
             .Select(f => (double.Parse(f.Groups["ms"].Value, CultureInfo.InvariantCulture), int.Parse(f.Groups["frame"].Value, CultureInfo.InvariantCulture))).ToList();
         return new WindowStats(N("fps"), N("p50"), N("p99"), N("max"), N("game50"), N("game99"), (int)N("calls"), (int)N("tris"), N("kb"), N("scale"),
-            (int)N("scalls"), (int)N("stris"), longest, m.Groups["cpu"].Success ? N("cpu") : 0);
+            (int)N("scalls"), (int)N("stris"), longest, m.Groups["cpu"].Success ? N("cpu") : 0,
+            m.Groups["shadows"].Success ? N("shadows") / 100 : 0, m.Groups["smooth"].Success ? N("smooth") / 100 : 0);
     }
 
     /// <summary>The figures of one window run, under <paramref name="label"/>.</summary>
@@ -112,7 +114,7 @@ public static partial class GameWindow
         report.Figure($"{label}: processor time, all threads", stats.ProcessorMs, "ms/frame");
     }
 
-    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) max (?<max>[\d.]+).*game ms p50 (?<game50>[\d.]+) p99 (?<game99>[\d.]+), draw calls (?<calls>\d+), triangles (?<tris>\d+), allocated (?<kb>[\d.]+) KB a frame, render scale (?<scale>[\d.]+), scenery calls (?<scalls>\d+), scenery triangles (?<stris>\d+)(, processor (?<cpu>[\d.]+) ms a frame)?(, longest frames (?<longest>.*))?")]
+    [GeneratedRegex(@"fps (?<fps>[\d.]+), frame ms p50 (?<p50>[\d.]+) p99 (?<p99>[\d.]+) max (?<max>[\d.]+).*game ms p50 (?<game50>[\d.]+) p99 (?<game99>[\d.]+), draw calls (?<calls>\d+), triangles (?<tris>\d+), allocated (?<kb>[\d.]+) KB a frame, render scale (?<scale>[\d.]+), scenery calls (?<scalls>\d+), scenery triangles (?<stris>\d+)(, shadows (?<shadows>\d+)% smooth edges (?<smooth>\d+)% of frames)?(, processor (?<cpu>[\d.]+) ms a frame)?(, longest frames (?<longest>.*))?")]
     private static partial Regex StatsLine();
 
     [GeneratedRegex(@"(?<ms>[\d.]+) at (?<frame>\d+)")]

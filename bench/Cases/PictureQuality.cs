@@ -47,7 +47,8 @@ public sealed class PictureQuality : IBenchCase
         {
             double before = LoadAverage();
             if (Play(root, drive, 0, null) is not (var s, _)) continue;
-            report.Figure($"{drive.Label}, on, automatic scale: p99 / scale", s.P99, F($"ms, scale {s.Scale:0.00} on average, load average {(before + LoadAverage()) / 2:0.0}"));
+            report.Figure($"{drive.Label}, on, automatic scale: p99 / scale", s.P99,
+                F($"ms, scale {s.Scale:0.00} on average, shadows in {s.ShadowsShare:P0} and smooth edges in {s.SmoothShare:P0} of frames, load average {(before + LoadAverage()) / 2:0.0}"));
         }
     }
 

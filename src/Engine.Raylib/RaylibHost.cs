@@ -114,7 +114,7 @@ internal sealed class WindowLoop : IDisposable
             double workMs = clock.Elapsed.TotalMilliseconds - start;
             if (_alternation is not { Settling: true })
                 (_alternation is { EffectsOff: true } ? _statsWithout : _stats).Add(workMs, gameMs, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated, _renderScale.Value,
-                _scene.SceneryDrawCalls, _scene.SceneryTriangles);
+                _scene.SceneryDrawCalls, _scene.SceneryTriangles, _drew && _scene.ShadowsDrawn, _drew && _compositor.Smoothed);
             _renderScale.Observe(workMs, FrameBudgetMs());
             if (_options.Frames > 0 && frames >= _options.Frames) break;
             Pace(clock, start);

@@ -25,6 +25,9 @@ internal sealed class FrameCompositor : IDisposable
 
     public FrameCompositor(SceneRenderer renderer) { _renderer = renderer; }
 
+    /// <summary>Whether the last frame's view had its edges smoothed.</summary>
+    public bool Smoothed { get; private set; }
+
     /// <param name="scale">the fraction of the window's sides the 3D view is drawn at</param>
     /// <param name="shadows">whether the sun's shadows may be drawn, when the scene's sun casts them</param>
     /// <param name="smooth">whether edges may be smoothed, when the camera asks for it</param>
@@ -39,6 +42,7 @@ internal sealed class FrameCompositor : IDisposable
         bool useShafts = shafts is { isActiveAndEnabled: true } && shafts.intensity > 0f && SunOnScreen(view, out _, out _);
         int sw = Math.Clamp((int)MathF.Round(width * scale), 1, width), sh = Math.Clamp((int)MathF.Round(height * scale), 1, height);
         smooth = smooth && sw == width && sh == height && cam.gameObject.GetComponent<Antialiasing>() is { isActiveAndEnabled: true };
+        Smoothed = smooth;
         if (!useBloom && !useShafts && sw == width && sh == height && !smooth)
         {
             _renderer.Render(scene, cam, width, height, frame);

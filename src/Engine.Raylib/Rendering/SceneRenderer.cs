@@ -68,6 +68,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The part of <see cref="DrawCalls"/> and <see cref="Triangles"/> spent on static scenery.</summary>
     public int SceneryDrawCalls { get; private set; }
     public int SceneryTriangles { get; private set; }
+    /// <summary>Whether the last frame's view lay under the sun's shadow map.</summary>
+    public bool ShadowsDrawn => _lighting.Shadows;
     /// <summary>The lights and sky of the last frame, for the post effects.</summary>
     public FrameLighting Lighting => _lighting;
     public Vector3 SkyHorizon => _sky.Horizon;
