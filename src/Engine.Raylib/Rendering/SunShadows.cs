@@ -68,7 +68,6 @@ internal sealed class SunShadows : IDisposable
         var view = SunView.Fit(lighting.SunDirection, t.position, t.forward, cam.fieldOfView, aspect, Reach, TowardSun, Resolution);
         lighting.ShadowView = view;
         lighting.ShadowBias = BiasMetres / view.DepthRange;
-        lighting.ShadowTexture = _texture;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_fbo);
