@@ -3,7 +3,7 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Host.Rendering;
 
-/// <summary>A mesh renderer the scene draws, with its world box kept up to date as its transform or mesh changes.</summary>
+/// <summary>A mesh renderer as the sun's shadows see it, with its world box kept up to date as its transform or mesh changes.</summary>
 internal sealed class DrawItem
 {
     public required MeshRenderer Renderer;
