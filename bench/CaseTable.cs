@@ -23,6 +23,7 @@ public static class CaseTable
         new CityCombine(),
         new RenderScales(),
         new Against(),
+        new PictureQuality(),
     ];
 
     /// <summary>Cases too long for a run of them all (an hour of traffic), or that need a second checkout: they run only when named.</summary>

@@ -22,6 +22,8 @@ public sealed class LaunchOptions
     public bool Stats { get; init; }
     /// <summary>A fixed fraction of the window's sides for the 3D view; null lets the game choose from the frame times.</summary>
     public float? RenderScale { get; init; }
+    /// <summary>With <see cref="Stats"/>: frames per block of the paired measurement with and without shadows and smooth edges (0: none).</summary>
+    public int AlternateEffectsEvery { get; init; }
     public IReadOnlyList<(int Frame, string Path)> Clicks { get; init; } = [];
     public IReadOnlyList<(int Frame, string Path)> Holds { get; init; } = [];
     /// <summary>Seconds of random play by the monkey; null for a normal run.</summary>
@@ -57,6 +59,8 @@ public static class CommandLine
                                 save a PNG of the window after N frames and exit
           --uncombined          the city and the parking ground do not merge their objects (to measure what merging saves)
           --stats               print frame rate, frame times and draw calls when the window closes
+          --stats-alternate N   with --stats: every N frames switch shadows and smooth edges off or back on,
+                                and print the statistics of the frames without them on a line of their own
           --render-scale S      draw the 3D view at S (0.25 to 1) of the window's size, filtered up; the
                                 interface stays sharp (default: chosen from the frame times on slow renderers)
           --click PATH@FRAME    press the button at PATH on that frame (repeatable; for scripted runs)
@@ -80,7 +84,7 @@ public static class CommandLine
         options = new LaunchOptions();
         error = "";
         bool help = false, windowed = false, sizeGiven = false, headless = false, stats = false, autopilot = false, uncombined = false;
-        int width = options.Width, height = options.Height, frames = 0;
+        int width = options.Width, height = options.Height, frames = 0, alternate = 0;
         string? scene = null, prefs = null, screenshot = null, trace = null;
         float? renderScale = null;
         double? monkey = null;
@@ -142,6 +146,11 @@ public static class CommandLine
                     if (Value() is not { } traceFile || traceFile.Length == 0) return Fail(out error, "--trace needs a file name");
                     trace = traceFile;
                     break;
+                case "--stats-alternate":
+                    if (Value() is not { } every) return Fail(out error, "--stats-alternate needs a number of frames");
+                    if (!int.TryParse(every, NumberStyles.None, CultureInfo.InvariantCulture, out alternate) || alternate < 10)
+                        return Fail(out error, $"--stats-alternate: \"{every}\" is not a whole number of at least 10 frames");
+                    break;
                 case "--render-scale":
                     if (Value() is not { } scale) return Fail(out error, "--render-scale needs a number such as 0.75");
                     if (!float.TryParse(scale, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float s) || !(s >= MinRenderScale && s <= 1f))
@@ -173,6 +182,7 @@ public static class CommandLine
 
         if (help) { options = new LaunchOptions { Help = true }; return true; }
         if (headless && screenshot != null) return Fail(out error, "--headless and --screenshot cannot be used together");
+        if (alternate > 0 && !stats) return Fail(out error, "--stats-alternate is for --stats runs");
         if (seed != null && monkey == null) return Fail(out error, "--seed is for --monkey runs");
         if (trace != null && monkey == null) return Fail(out error, "--trace is for --monkey runs");
         if (monkey != null && (screenshot != null || frames > 0)) return Fail(out error, "--monkey runs for its own time: drop --frames and --screenshot");
@@ -189,7 +199,7 @@ public static class CommandLine
         options = new LaunchOptions
         {
             Windowed = windowed, SizeGiven = sizeGiven, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
-            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, Clicks = clicks, Holds = holds, Autopilot = autopilot, Driver = driver,
+            Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, AlternateEffectsEvery = alternate, Clicks = clicks, Holds = holds, Autopilot = autopilot, Driver = driver,
             Uncombined = uncombined, MonkeySeconds = monkey, Seed = seed ?? 1, TracePath = trace,
         };
         return true;

@@ -21,6 +21,7 @@ public static class Window
             ScreenshotPath = options.ScreenshotPath,
             Stats = options.Stats,
             RenderScale = options.RenderScale,
+            AlternateEffectsEvery = options.AlternateEffectsEvery,
             InterfaceTexts = GameTexts.EveryText().ToList(),
         });
     }

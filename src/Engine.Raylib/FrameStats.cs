@@ -10,8 +10,8 @@ internal sealed class FrameStats
     private readonly List<float> _workMs = new(4096);
     private readonly List<float> _gameMs = new(4096);
     private long _drawCalls, _triangles, _sceneryCalls, _sceneryTriangles, _allocated;
-    private double _scaleSum;
-    private int _counted;
+    private double _scaleSum, _processorMs;
+    private int _counted, _processorFrames, _shadowFrames, _smoothFrames;
     private readonly System.Diagnostics.Stopwatch _wall = new();
     private readonly Func<TimeSpan> _processorTime;
     private TimeSpan _processorAtStart;
@@ -27,7 +27,9 @@ internal sealed class FrameStats
     /// <param name="gameMs">The part spent in the game's own frame (everything but drawing and showing it).</param>
     /// <param name="renderScale">the fraction of the window's sides the 3D view was drawn at</param>
     /// <param name="sceneryCalls">the part of the draw calls spent on static scenery (and <paramref name="sceneryTriangles"/> of the triangles)</param>
-    public void Add(double workMs, double gameMs, int drawCalls, int triangles, long allocatedBytes = 0, float renderScale = 1f, int sceneryCalls = 0, int sceneryTriangles = 0)
+    /// <param name="shadows">whether the sun's shadows were drawn (and <paramref name="smoothEdges"/>, whether edges were smoothed)</param>
+    public void Add(double workMs, double gameMs, int drawCalls, int triangles, long allocatedBytes = 0, float renderScale = 1f, int sceneryCalls = 0, int sceneryTriangles = 0,
+        bool shadows = false, bool smoothEdges = false)
     {
         if (_workMs.Count == WarmUpFrames)
         {
@@ -43,7 +45,19 @@ internal sealed class FrameStats
         _sceneryTriangles += sceneryTriangles;
         _allocated += allocatedBytes;
         _scaleSum += renderScale;
+        if (shadows) _shadowFrames++;
+        if (smoothEdges) _smoothFrames++;
         _counted++;
+    }
+
+    /// <summary>
+    /// Processor time of the whole process (game thread and the software renderer's threads) over <paramref name="frames"/>
+    /// frames of a paired run's block; once any is given, the figure printed is theirs alone.
+    /// </summary>
+    public void AddProcessorTime(double ms, int frames)
+    {
+        _processorMs += ms;
+        _processorFrames += frames;
     }
 
     public string Summary()
@@ -56,9 +70,11 @@ internal sealed class FrameStats
         double seconds = _wall.Elapsed.TotalSeconds;
         double fps = _counted > 0 && seconds > 0 ? _counted / seconds : 0;
         int n = Math.Max(1, _counted);
-        double processorMs = _counted > 0 ? (_processorTime() - _processorAtStart).TotalMilliseconds / _counted : 0;
+        // Blocks of a paired run each bring their own processor time; otherwise it is read at the run's ends.
+        double processorMs = _processorFrames > 0 ? _processorMs / _processorFrames
+            : _counted > 0 ? (_processorTime() - _processorAtStart).TotalMilliseconds / _counted : 0;
         return string.Create(CultureInfo.InvariantCulture,
-            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame, render scale {(_counted > 0 ? _scaleSum / _counted : 1):0.00}, scenery calls {_sceneryCalls / n}, scenery triangles {_sceneryTriangles / n}, processor {processorMs:0.00} ms a frame, longest frames {Longest(skip)}");
+            $"stats: frames {measured.Length}, fps {fps:0.0}, frame ms p50 {P(0.5):0.00} p99 {P(0.99):0.00} max {measured[^1]:0.00}, game ms p50 {Percentile(game, 0.5):0.00} p99 {Percentile(game, 0.99):0.00}, draw calls {_drawCalls / n}, triangles {_triangles / n}, allocated {_allocated / n / 1024.0:0.0} KB a frame, render scale {(_counted > 0 ? _scaleSum / _counted : 1):0.00}, scenery calls {_sceneryCalls / n}, scenery triangles {_sceneryTriangles / n}, shadows {100.0 * _shadowFrames / n:0}% smooth edges {100.0 * _smoothFrames / n:0}% of frames, processor {processorMs:0.00} ms a frame, longest frames {Longest(skip)}");
     }
 
     /// <summary>The three longest frames after the warm-up, each with its number (the first frame of the run is 1), so a hitch can be matched to what happened then.</summary>

@@ -55,7 +55,8 @@ internal sealed class WindowLoop : IDisposable
     private readonly FontLibrary _fonts;
     private readonly CanvasRenderer _canvas;
     private readonly SoundOutput _sound;
-    private readonly FrameStats _stats = new();
+    private readonly FrameStats _stats = new(), _statsWithout = new();
+    private readonly EffectsAlternation? _alternation;
     private readonly RenderScale _renderScale;
     private bool _drew;
     private double _drawMs;
@@ -75,6 +76,7 @@ internal sealed class WindowLoop : IDisposable
         _canvas = new CanvasRenderer(_fonts, _textures);
         _sound = new SoundOutput(engine.Log);
         _renderScale = new RenderScale(options.RenderScale, automatic: GraphicsDriver.IsSoftware());
+        if (options.Stats && options.AlternateEffectsEvery > 0) _alternation = new EffectsAlternation(options.AlternateEffectsEvery);
         engine.PollInput = _input.Poll;
         engine.Draw = DrawScene;
     }
@@ -92,6 +94,7 @@ internal sealed class WindowLoop : IDisposable
             _engine.Application.SetScreenSize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             TrackFocus();
 
+            _alternation?.FrameStarts(frames, _stats, _statsWithout);
             Raylib.BeginDrawing();
             _drew = false;
             _drawMs = 0;
@@ -109,9 +112,10 @@ internal sealed class WindowLoop : IDisposable
             }
             Raylib.EndDrawing();
             double workMs = clock.Elapsed.TotalMilliseconds - start;
-            _stats.Add(workMs, gameMs, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated, _renderScale.Value,
-                _scene.SceneryDrawCalls, _scene.SceneryTriangles);
-            _renderScale.Observe(workMs);
+            if (_alternation is not { Settling: true })
+                (_alternation is { EffectsOff: true } ? _statsWithout : _stats).Add(workMs, gameMs, _scene.DrawCalls, _scene.Triangles, GC.GetAllocatedBytesForCurrentThread() - allocated, _renderScale.Value,
+                _scene.SceneryDrawCalls, _scene.SceneryTriangles, _drew && _scene.ShadowsDrawn, _drew && _compositor.Smoothed);
+            _renderScale.Observe(workMs, FrameBudgetMs());
             if (_options.Frames > 0 && frames >= _options.Frames) break;
             Pace(clock, start);
         }
@@ -125,7 +129,8 @@ internal sealed class WindowLoop : IDisposable
         _drew = true;
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         var cam = Camera.DrawnOf(scene);
-        if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount, _renderScale.Value);
+        bool effects = _alternation is not { EffectsOff: true };
+        if (cam != null) _compositor.Render(scene, cam, w, h, _engine.Time.frameCount, _renderScale.Value, effects && _renderScale.Shadows, effects && _renderScale.SmoothEdges);
         else Raylib.ClearBackground(Raylib_cs.Color.Black);
         _canvas.Draw(_engine, scene);
         _drawMs = Stopwatch.GetElapsedTime(begin).TotalMilliseconds;
@@ -147,13 +152,19 @@ internal sealed class WindowLoop : IDisposable
             if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
-        int rate = _vsync ? DisplayRate() : app.targetFrameRate;
+        int rate = FrameRate();
         if (rate <= 0) return;
         double end = start + 1000.0 / rate;
         double left = end - clock.Elapsed.TotalMilliseconds;
         if (left > 2) Thread.Sleep((int)(left - 1.5));
         while (clock.Elapsed.TotalMilliseconds < end) Thread.SpinWait(64);
     }
+
+    /// <summary>The frames a second paced to: the display's with vertical sync, else the game's target (0: no limit).</summary>
+    private int FrameRate() => _vsync ? DisplayRate() : _engine.Application.targetFrameRate;
+
+    /// <summary>The time a frame may take: of the paced rate, or of 60 a second when there is no limit.</summary>
+    private double FrameBudgetMs() => 1000.0 / (FrameRate() is > 0 and var rate ? rate : 60);
 
     /// <summary>The refresh rate of the display the window is on, 60 where it cannot be told (a virtual screen).</summary>
     private static int DisplayRate()
@@ -170,7 +181,9 @@ internal sealed class WindowLoop : IDisposable
 
     private void PrintStats()
     {
-        if (_options.Stats) Console.WriteLine(_stats.Summary());
+        if (!_options.Stats) return;
+        Console.WriteLine(_stats.Summary());
+        if (_alternation != null) Console.WriteLine(_statsWithout.Summary().Replace("stats:", "stats without shadows and smooth edges:", StringComparison.Ordinal));
     }
 
     public void Dispose()

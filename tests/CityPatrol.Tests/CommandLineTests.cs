@@ -21,7 +21,7 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         var o = Parse("--windowed", "--size", "1280x720", "--scene", "missions", "--prefs", "/tmp/p.json",
-            "--screenshot", "/tmp/shot.png", "--frames", "90", "--stats", "--render-scale", "0.75", "--click", "Canvas/Play@30", "--click", "Canvas/Go@60", "--hold", "Canvas/Gas@90");
+            "--screenshot", "/tmp/shot.png", "--frames", "90", "--stats", "--stats-alternate", "60", "--render-scale", "0.75", "--click", "Canvas/Play@30", "--click", "Canvas/Go@60", "--hold", "Canvas/Gas@90");
 
         Assert.True(o.Windowed);
         Assert.Equal((1280, 720), (o.Width, o.Height));
@@ -30,6 +30,8 @@ public class CommandLineTests
         Assert.Equal("/tmp/shot.png", o.ScreenshotPath);
         Assert.Equal(90, o.Frames);
         Assert.True(o.Stats);
+        Assert.Equal(60, o.AlternateEffectsEvery);
+        Assert.Equal(0, Parse("--stats").AlternateEffectsEvery);
         Assert.Equal(0.75f, o.RenderScale);
         Assert.Null(Parse().RenderScale);
         Assert.Equal(1f, Parse("--render-scale", "1").RenderScale);
@@ -78,6 +80,9 @@ public class CommandLineTests
     [InlineData("--render-scale NaN", "NaN")]
     [InlineData("--render-scale Infinity", "Infinity")]
     [InlineData("--render-scale -Infinity", "--render-scale")]
+    [InlineData("--stats --stats-alternate", "--stats-alternate")]
+    [InlineData("--stats --stats-alternate 5", "5")]
+    [InlineData("--stats-alternate 60", "--stats")]
     [InlineData("--click Canvas/Play@0", "Canvas/Play@0")]
     [InlineData("--headless --frames 10 --click @@5", "@@5")]
     [InlineData("--headless --frames 10 --hold Canvas/@@5", "Canvas/@@5")]

@@ -39,7 +39,7 @@ public class ContractNamesTests
         ["IBannerView"] = "adUnitId size position isLoaded isHidden isDestroyed isVisible",
         ["Image"] = "sprite fillMethod fillAmount preserveAspect",
         ["InputState"] = "acceleration mousePosition touchSupported anyKey touchCount touches",
-        ["Light"] = "type color intensity range spotAngle",
+        ["Light"] = "type color intensity range spotAngle shadows",
         ["Material"] = "name color mainTexture shader",
         ["Shader"] = "name",
         ["Mesh"] = "vertexCount name vertices normals uv uv2 colors triangles bounds subMeshCount",

@@ -9,6 +9,28 @@ public sealed class RenderScaleTests
         for (int i = 0; i < frames; i++) s.Observe(ms);
     }
 
+    /// <summary>
+    /// A frame's cost on the software renderer at scale <paramref name="s"/> as a share of the full-size frame without
+    /// shadows or smoothed edges, as measured at 1920 × 1080: the pixels shaded, plus the filter up to the window
+    /// whenever the view is smaller (0.75 costs 0.85 of the full frame, 0.5 costs 0.59, and 0.9 costs more than the
+    /// full frame), plus shadows and smoothed edges where they are drawn.
+    /// </summary>
+    private static double Cost(RenderScale r) =>
+        0.168 + 0.832 * r.Value * r.Value + (r.Value < 1f ? 0.214 : 0) + (r.Shadows ? 0.18 : 0) + (r.SmoothEdges ? 0.1 : 0);
+
+    /// <summary>Plays <paramref name="frames"/> frames on a machine whose plain full-size frame takes <paramref name="fullMs"/>, with a little deterministic jitter.</summary>
+    private static void Play(RenderScale s, double fullMs, int frames, Action? eachFrame = null)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            double jitter = 1 + 0.08 * Math.Sin(i * 1.7);
+            s.Observe(fullMs * Cost(s) * jitter);
+            eachFrame?.Invoke();
+        }
+    }
+
+    private static RenderScale.Level Rung(RenderScale s) => new(s.Value, s.Shadows, s.SmoothEdges);
+
     [Fact]
     public void A_fixed_choice_or_a_fast_renderer_never_moves()
     {
@@ -18,42 +40,73 @@ public sealed class RenderScaleTests
         Run(card, 40, 300);
         Assert.Equal(0.6f, fixedScale.Value);
         Assert.Equal(1f, card.Value);
+        // The player's settings alone decide shadows and smoothed edges then.
+        Assert.True(fixedScale.Shadows && fixedScale.SmoothEdges && card.Shadows && card.SmoothEdges);
+    }
+
+    [Theory]
+    // plain full-size frame on this machine (ms at 60 Hz) → where it rests: scale, shadows, smoothed edges
+    [InlineData(8.0, 1f, true, true)]
+    [InlineData(12.5, 1f, true, false)]   // smoothed edges go first
+    [InlineData(14.5, 1f, false, false)]  // then shadows, before the view shrinks
+    [InlineData(18.0, 0.75f, false, false)]
+    [InlineData(22.0, 0.6f, false, false)]
+    [InlineData(45.0, 0.5f, false, false)]
+    public void It_rests_on_the_richest_rung_the_machine_holds_and_never_in_the_band_that_costs_as_much_as_full_size(double fullMs, float scale, bool shadows, bool smooth)
+    {
+        var s = new RenderScale(null, automatic: true);
+        Assert.Equal(RenderScale.Levels[^1], Rung(s)); // everything at full resolution from the first frame
+        Play(s, fullMs, 3600, () => Assert.Contains(Rung(s), RenderScale.Levels));
+        var rests = new RenderScale.Level(scale, shadows, smooth);
+        Assert.Equal(rests, Rung(s));
+        Play(s, fullMs, 600, () => Assert.Equal(rests, Rung(s))); // and it stays there
+        Assert.DoesNotContain(RenderScale.Levels, l => l.Scale is > 0.75f and < 1f);
     }
 
     [Fact]
-    public void It_starts_at_the_floor_climbs_slowly_with_headroom_and_slow_frames_bring_it_down()
+    public void After_a_slow_spell_it_climbs_back_to_full_resolution_once_frames_are_quick()
     {
         var s = new RenderScale(null, automatic: true);
-        Assert.Equal(RenderScale.Min, s.Value);
-        Run(s, 60, 300);
-        Assert.Equal(RenderScale.Min, s.Value); // never below the floor
-
-        Run(s, 5, 29);
-        Assert.Equal(RenderScale.Min, s.Value); // nothing changes within the first half second
-        Run(s, 5, 31);
-        Assert.Equal(0.55f, s.Value, 3); // one step per second of headroom at most
-        Run(s, 5, 600);
-        Assert.Equal(RenderScale.Max, s.Value);
-        Run(s, 30, 30);
-        Assert.InRange(s.Value, RenderScale.Min, 0.8f); // far too slow: down by more than a step at once
+        Play(s, 45, 300); // other programs busy on the cores
+        Assert.Equal(RenderScale.Levels[0], Rung(s));
+        Play(s, 8, 29);
+        Assert.Equal(RenderScale.Levels[0], Rung(s)); // nothing changes within the first half second
+        Play(s, 8, 900);
+        Assert.Equal(RenderScale.Levels[^1], Rung(s));
     }
 
     [Fact]
-    public void A_few_long_frames_in_a_window_do_not_lower_it_and_a_step_up_that_proves_too_much_waits_longer_next_time()
+    public void Far_too_slow_frames_drop_two_levels_at_once_and_a_few_hitches_drop_none()
     {
         var s = new RenderScale(null, automatic: true);
-        Run(s, 8, 180);
-        Assert.Equal(0.65f, s.Value, 3);
         for (int i = 0; i < 30; i++) s.Observe(i % 10 == 0 ? 200 : 12); // a loading hitch now and then
-        Assert.Equal(0.65f, s.Value, 3);
+        Assert.Equal(RenderScale.Levels[^1], Rung(s));
+        Run(s, 30, 30);
+        Assert.Equal(new RenderScale.Level(1f, false, false), Rung(s)); // two rungs: edges and shadows at once
+    }
 
-        Run(s, 8, 60);
-        Assert.Equal(0.7f, s.Value, 3);
-        Run(s, 16, 30); // too slow at 0.7: back down
-        Assert.Equal(0.65f, s.Value, 3);
-        Run(s, 8, 90);
-        Assert.Equal(0.65f, s.Value, 3); // now four windows of headroom are needed, not two
-        Run(s, 8, 30);
-        Assert.Equal(0.7f, s.Value, 3);
+    [Fact]
+    public void A_step_up_that_proves_too_much_waits_longer_next_time()
+    {
+        var s = new RenderScale(null, automatic: true);
+        Run(s, 20, 90);
+        Assert.Equal(0.75f, s.Value);
+        Run(s, 12, 60);
+        Assert.Equal(1f, s.Value); // two quick windows: up
+        Run(s, 20, 30); // too slow at full size: back down
+        Assert.Equal(0.75f, s.Value);
+        Run(s, 12, 90);
+        Assert.Equal(0.75f, s.Value); // now four quick windows are needed, not two
+        Run(s, 12, 30);
+        Assert.Equal(1f, s.Value);
+    }
+
+    [Fact]
+    public void The_budget_follows_the_frame_rate()
+    {
+        var s = new RenderScale(null, automatic: true);
+        for (int i = 0; i < 30; i++) s.Observe(10, budgetMs: 1000.0 / 120);
+        Assert.False(s.SmoothEdges); // 10 ms is late at 120 Hz, though it fits 60
+        Assert.True(s.Shadows);
     }
 }

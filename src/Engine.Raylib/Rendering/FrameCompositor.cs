@@ -6,10 +6,11 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace CityPatrol.Host.Rendering;
 
 /// <summary>
-/// Draws the camera's view straight to the window, or, when the camera has an enabled <see cref="Bloom"/> or
-/// <see cref="SunShafts"/> or the view is drawn smaller than the window (a render scale below 1), into a render
-/// texture first and then through those effects. The effects work at a quarter of the view's size; only the final
-/// blend, which also filters a smaller view up to the window, touches every window pixel.
+/// Draws the camera's view straight to the window, or, when the camera has an enabled <see cref="Bloom"/>,
+/// <see cref="SunShafts"/> or <see cref="Antialiasing"/> or the view is drawn smaller than the window (a render scale
+/// below 1), into a render texture first and then through those effects. The effects work at a quarter of the view's
+/// size; only the final blend, which also smooths edges or filters a smaller view up to the window, touches every
+/// window pixel. Edges are smoothed only in a full-size view: filtering a smaller one up softens them already.
 /// </summary>
 internal sealed class FrameCompositor : IDisposable
 {
@@ -18,15 +19,21 @@ internal sealed class FrameCompositor : IDisposable
     private Scene? _lastViewScene;
     private int _lastViewFrame = -1;
     private readonly RenderTarget _bright = new(), _blurA = new(), _blurB = new(), _shafts = new();
-    private PostPass? _brightPass, _blur, _sunShafts, _composite;
+    private PostPass? _brightPass, _blur, _sunShafts, _composite, _compositeSmooth, _smooth;
     private Texture2D _black;
     private bool _blackLoaded;
 
     public FrameCompositor(SceneRenderer renderer) { _renderer = renderer; }
 
+    /// <summary>Whether the last frame's view had its edges smoothed.</summary>
+    public bool Smoothed { get; private set; }
+
     /// <param name="scale">the fraction of the window's sides the 3D view is drawn at</param>
-    public void Render(Scene scene, Camera cam, int width, int height, int frame, float scale)
+    /// <param name="shadows">whether the sun's shadows may be drawn, when the scene's sun casts them</param>
+    /// <param name="smooth">whether edges may be smoothed, when the camera asks for it</param>
+    public void Render(Scene scene, Camera cam, int width, int height, int frame, float scale, bool shadows = true, bool smooth = true)
     {
+        _renderer.RenderShadows(scene, cam, width / (float)Math.Max(1, height), frame, shadows);
         var bloom = cam.gameObject.GetComponent<Bloom>();
         var shafts = cam.gameObject.GetComponent<SunShafts>();
         bool useBloom = bloom is { isActiveAndEnabled: true } && bloom.intensity > 0f;
@@ -34,14 +41,16 @@ internal sealed class FrameCompositor : IDisposable
         var view = ViewMatrices.For(cam, width / (float)Math.Max(1, height));
         bool useShafts = shafts is { isActiveAndEnabled: true } && shafts.intensity > 0f && SunOnScreen(view, out _, out _);
         int sw = Math.Clamp((int)MathF.Round(width * scale), 1, width), sh = Math.Clamp((int)MathF.Round(height * scale), 1, height);
-        if (!useBloom && !useShafts && sw == width && sh == height)
+        smooth = smooth && sw == width && sh == height && cam.gameObject.GetComponent<Antialiasing>() is { isActiveAndEnabled: true };
+        Smoothed = smooth;
+        if (!useBloom && !useShafts && sw == width && sh == height && !smooth)
         {
             _renderer.Render(scene, cam, width, height, frame);
             return;
         }
         if (!useBloom && !useShafts)
         {
-            RenderOneFrameLate(scene, cam, sw, sh, width, height, frame);
+            RenderOneFrameLate(scene, cam, sw, sh, width, height, frame, smooth);
             return;
         }
         int qw = Math.Max(1, sw / 4), qh = Math.Max(1, sh / 4);
@@ -91,32 +100,48 @@ internal sealed class FrameCompositor : IDisposable
             glowScale = Vector3.One;
         }
 
-        var c = _composite!;
+        var c = smooth ? _compositeSmooth! : _composite!;
         c.SetTexture("scene", _scene.Texture.Texture);
+        if (smooth) c.Set("sceneTexel", new Vector2(1f / sw, 1f / sh));
         c.SetTexture("glow", glow);
         c.Set("glowScale", glowScale);
         c.Draw(width, height);
     }
 
     /// <summary>
-    /// Shows a plain smaller view one frame late: the window gets the last frame's view, finished by now, while this
-    /// frame's is drawn into a second target. A software renderer then rasterises the view while the game thread lays
-    /// out the interface, instead of the game thread waiting for the view before it can copy it to the window. The
-    /// first frame of a scene, and the first after the view changed size, is drawn and shown at once.
+    /// Shows a view without glow one frame late, filtered up or with its edges smoothed: the window gets the last
+    /// frame's view, finished by now, while this frame's is drawn into a second target. A software renderer then
+    /// rasterises the view while the game thread lays out the interface, instead of the game thread waiting for the
+    /// view before it can copy it to the window. The first frame of a scene, and the first after the view changed
+    /// size, is drawn and shown at once.
     /// </summary>
-    private void RenderOneFrameLate(Scene scene, Camera cam, int sw, int sh, int width, int height, int frame)
+    private void RenderOneFrameLate(Scene scene, Camera cam, int sw, int sh, int width, int height, int frame, bool smooth)
     {
         bool late = _lastViewScene == scene && _lastViewFrame == frame - 1 && _lastView.Width == sw && _lastView.Height == sh;
-        if (late) FilterUp(_lastView, width, height);
+        if (late) Show(_lastView, width, height, smooth);
         _scene.Fit(sw, sh);
         Raylib.BeginTextureMode(_scene.Texture);
         _renderer.Render(scene, cam, sw, sh, frame);
         Raylib.EndTextureMode();
         GraphicsDriver.Flush();
-        if (!late) FilterUp(_scene, width, height);
+        if (!late) Show(_scene, width, height, smooth);
         (_scene, _lastView) = (_lastView, _scene);
         _lastViewScene = scene;
         _lastViewFrame = frame;
+    }
+
+    private void Show(RenderTarget view, int width, int height, bool smooth)
+    {
+        if (!smooth)
+        {
+            FilterUp(view, width, height);
+            return;
+        }
+        _smooth ??= new PostPass(PostShaderSources.Smooth);
+        _smooth.SetTexture("scene", view.Texture.Texture);
+        _smooth.Set("sceneTexel", new Vector2(1f / view.Width, 1f / view.Height));
+        _smooth.Draw(width, height);
+        GraphicsDriver.Flush();
     }
 
     /// <summary>
@@ -187,12 +212,14 @@ internal sealed class FrameCompositor : IDisposable
         _blur ??= new PostPass(PostShaderSources.Blur);
         _sunShafts ??= new PostPass(PostShaderSources.SunShafts);
         _composite ??= new PostPass(PostShaderSources.Composite);
+        _compositeSmooth ??= new PostPass(PostShaderSources.CompositeSmooth);
     }
 
     public void Dispose()
     {
         _scene.Dispose(); _lastView.Dispose(); _bright.Dispose(); _blurA.Dispose(); _blurB.Dispose(); _shafts.Dispose();
         _brightPass?.Dispose(); _blur?.Dispose(); _sunShafts?.Dispose(); _composite?.Dispose();
+        _compositeSmooth?.Dispose(); _smooth?.Dispose();
         if (_blackLoaded) Raylib.UnloadTexture(_black);
     }
 }

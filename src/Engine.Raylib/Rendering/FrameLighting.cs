@@ -13,6 +13,10 @@ internal sealed class FrameLighting
     /// <summary>Linear brightness above which pixels glow; the glow is written only when image effects read it.</summary>
     public float GlowThreshold = 1f;
     public bool WriteGlow;
+    /// <summary>Whether the sun's shadow map was drawn this frame; the map's view and depth bias with it.</summary>
+    public bool Shadows;
+    public SunView ShadowView;
+    public float ShadowBias;
     public int LightCount;
     public readonly Vector4[] LightPos = new Vector4[ShaderSources.MaxLights];
     public readonly Vector4[] LightColor = new Vector4[ShaderSources.MaxLights];

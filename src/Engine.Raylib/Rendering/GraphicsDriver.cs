@@ -59,6 +59,34 @@ internal static class GraphicsDriver
         return true;
     }
 
+    private const uint Texture2D = 0x0DE1, CompareMode = 0x884C, CompareRefToTexture = 0x884E, CompareFunc = 0x884D, LessOrEqual = 0x0203,
+        MinFilter = 0x2801, MagFilter = 0x2800;
+    private static nint _texParameter = -1, _drawBuffer, _readBuffer;
+
+    /// <summary>
+    /// Makes the depth texture bound at the active unit compare a reference depth against its own, with the four
+    /// nearest texels blended: what a shadow sampler reads then is the share of them that is lit.
+    /// </summary>
+    public static unsafe void CompareDepthFiltered()
+    {
+        if (_texParameter == -1) _texParameter = Export("glTexParameteri");
+        if (_texParameter == 0) return;
+        var set = (delegate* unmanaged<uint, uint, int, void>)_texParameter;
+        set(Texture2D, CompareMode, (int)CompareRefToTexture);
+        set(Texture2D, CompareFunc, (int)LessOrEqual);
+        set(Texture2D, MinFilter, (int)Linear);
+        set(Texture2D, MagFilter, (int)Linear);
+    }
+
+    /// <summary>Tells the bound framebuffer it has no colour to draw or read: a depth-only target is then complete.</summary>
+    public static unsafe void NoColorBuffer()
+    {
+        if (_drawBuffer == 0) _drawBuffer = Export("glDrawBuffer");
+        if (_readBuffer == 0) _readBuffer = Export("glReadBuffer");
+        if (_drawBuffer != 0) ((delegate* unmanaged<uint, void>)_drawBuffer)(0);
+        if (_readBuffer != 0) ((delegate* unmanaged<uint, void>)_readBuffer)(0);
+    }
+
     private static nint Export(string name)
     {
         foreach (var lib in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })

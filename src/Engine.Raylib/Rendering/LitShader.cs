@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace CityPatrol.Host.Rendering;
 
 /// <summary>
-/// The lit surface shader in its variants: with or without a texture, and with room for exactly the lamps reaching
-/// an object (none up to the most an object takes), since every lamp slot costs every pixel of the object on a software
-/// rasteriser. All are compiled up front: compiling one mid-drive, when a blinking lamp first changes the count,
-/// would stall a frame.
+/// The lit surface shader in its variants: with or without a texture, with or without the sun's shadow map, and with
+/// room for exactly the lamps reaching an object (none up to the most an object takes), since every lamp slot costs
+/// every pixel of the object on a software rasteriser. All are compiled up front: compiling one mid-drive, when a
+/// blinking lamp first changes the count, would stall a frame.
 /// </summary>
 internal sealed class LitShaders : IDisposable
 {
@@ -15,14 +15,14 @@ internal sealed class LitShaders : IDisposable
 
     public LitShaders(int maxLamps)
     {
-        _variants = new LitVariant[(maxLamps + 1) * 2];
-        for (int i = 0; i < _variants.Length; i++) _variants[i] = new LitVariant(i / 2, textured: i % 2 == 1);
+        _variants = new LitVariant[(maxLamps + 1) * 4];
+        for (int i = 0; i < _variants.Length; i++) _variants[i] = new LitVariant(i / 4, textured: i % 2 == 1, shadowed: i % 4 >= 2);
     }
 
-    /// <summary>The variant for an object reached by <paramref name="lights"/> lamps.</summary>
-    public LitVariant For(int lights, bool textured)
+    /// <summary>The variant for an object reached by <paramref name="lights"/> lamps, lying in the sun's shadow map or not.</summary>
+    public LitVariant For(int lights, bool textured, bool shadowed)
     {
-        int i = Math.Clamp(lights, 0, _variants.Length / 2 - 1) * 2 + (textured ? 1 : 0);
+        int i = Math.Clamp(lights, 0, _variants.Length / 4 - 1) * 4 + (shadowed ? 2 : 0) + (textured ? 1 : 0);
         return _variants[i];
     }
 
@@ -41,7 +41,10 @@ internal sealed unsafe class LitVariant : IDisposable
     public readonly Shader Shader;
     public readonly int LightSlots;
     private readonly int _mvp, _model, _normal, _diffuse, _sampler, _emission, _unlit, _smoothness, _sunDir, _sunColor,
-        _skyAmbient, _groundAmbient, _camPos, _fogColor, _fogRange, _lightPos, _lightColor, _lightDir, _glowThreshold, _writeGlow;
+        _skyAmbient, _groundAmbient, _camPos, _fogColor, _fogRange, _lightPos, _lightColor, _lightDir, _glowThreshold, _writeGlow,
+        _shadowMatrix, _shadowMap, _shadowBias;
+    /// <summary>The texture unit the sun's shadow map is bound to while the view is drawn (above those raylib's batch and the image effects use).</summary>
+    public const int ShadowUnit = 8;
     private int _frameSet = -1;
     private FrameLighting? _frame;
     private Vector3 _frameCamPos;
@@ -49,10 +52,11 @@ internal sealed unsafe class LitVariant : IDisposable
     private Vector4 _lastColor = new(float.NaN), _lastSurface = new(float.NaN);
     private Vector3 _lastEmission = new(float.NaN);
 
-    public LitVariant(int lightSlots, bool textured)
+    public LitVariant(int lightSlots, bool textured, bool shadowed)
     {
         LightSlots = lightSlots;
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVariant(ShaderSources.LitVertex, lightSlots, textured), ShaderSources.LitVariant(ShaderSources.LitFragment, lightSlots, textured));
+        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVariant(ShaderSources.LitVertex, lightSlots, textured, shadowed),
+            ShaderSources.LitVariant(ShaderSources.LitFragment, lightSlots, textured, shadowed));
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         _mvp = Loc("mvp"); _model = Loc("matModel"); _normal = Loc("matNormal"); _diffuse = Loc("colDiffuse"); _sampler = Loc("texture0");
         _emission = Loc("emission"); _unlit = Loc("unlit"); _smoothness = Loc("smoothness");
@@ -60,6 +64,7 @@ internal sealed unsafe class LitVariant : IDisposable
         _camPos = Loc("camPos"); _fogColor = Loc("fogColor"); _fogRange = Loc("fogRange");
         _glowThreshold = Loc("glowThreshold"); _writeGlow = Loc("writeGlow");
         _lightPos = Loc("lightPos"); _lightColor = Loc("lightColor"); _lightDir = Loc("lightDir");
+        _shadowMatrix = Loc("shadowMatrix"); _shadowMap = Loc("shadowMap"); _shadowBias = Loc("shadowBias");
     }
 
     /// <summary>Takes the frame's sun, ambient, fog and camera; they are written when the variant is next bound.</summary>
@@ -85,6 +90,11 @@ internal sealed unsafe class LitVariant : IDisposable
         if (_fogRange >= 0) Rlgl.SetUniform(_fogRange, &range, (int)ShaderUniformDataType.Vec2, 1);
         int unit = 0;
         if (_sampler >= 0) Rlgl.SetUniform(_sampler, &unit, (int)ShaderUniformDataType.Int, 1);
+        if (_shadowMatrix < 0 || !f.Shadows) return;
+        Rlgl.SetUniformMatrix(_shadowMatrix, Matrix4x4.Transpose(f.ShadowView.ToMap));
+        Set(_shadowBias, f.ShadowBias);
+        unit = ShadowUnit;
+        Rlgl.SetUniform(_shadowMap, &unit, (int)ShaderUniformDataType.Int, 1);
     }
 
     /// <summary>The object's surface; <paramref name="writeGlow"/> puts its glow in alpha (opaque objects under image effects).</summary>

@@ -84,6 +84,43 @@ internal static class PostShaderSources
         }
         """;
 
+    /// <summary>
+    /// Edge smoothing over a finished frame the size of its target: where the brightness round a pixel changes sharply,
+    /// the pixel is blended with four bilinear taps along the edge (the farther pair reaching a few pixels along
+    /// shallow edges, which evens out their stair steps). The brightness round the pixel is read texel for texel from
+    /// its four neighbours, green standing for brightness: on a software renderer such reads cost a fraction of a
+    /// filtered one, and every branch of a shader is paid for whatever it decides, so the shader does the least work
+    /// that gives a smooth edge.
+    /// </summary>
+    private const string SmoothFunction = """
+        uniform vec2 sceneTexel; // one pixel of the scene texture
+        vec3 smoothed(sampler2D scene, vec2 uv)
+        {
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec3 m = texelFetch(scene, p, 0).rgb;
+            float ln = texelFetch(scene, p + ivec2(0, 1), 0).g, ls = texelFetch(scene, p - ivec2(0, 1), 0).g;
+            float le = texelFetch(scene, p + ivec2(1, 0), 0).g, lw = texelFetch(scene, p - ivec2(1, 0), 0).g;
+            float lo = min(m.g, min(min(ln, ls), min(le, lw))), hi = max(m.g, max(max(ln, ls), max(le, lw)));
+            // along the edge: across the brightness gradient, stretched along the edge's longer side
+            vec2 dir = vec2(ls - ln, le - lw);
+            float reduce = max((ln + ls + le + lw) * 0.03125, 1.0 / 128.0);
+            dir = clamp(dir / (min(abs(dir.x), abs(dir.y)) + reduce), -8.0, 8.0) * sceneTexel;
+            vec3 near = 0.5 * (texture(scene, uv - dir * (1.0 / 6.0)).rgb + texture(scene, uv + dir * (1.0 / 6.0)).rgb);
+            vec3 far = near * 0.5 + 0.25 * (texture(scene, uv - dir * 0.5).rgb + texture(scene, uv + dir * 0.5).rgb);
+            // The farther pair can reach past the edge into another: the nearer pair is kept then.
+            vec3 blended = far.g < lo || far.g > hi ? near : far;
+            return hi - lo < max(0.05, hi * 0.125) ? m : blended;
+        }
+        """;
+
+    /// <summary>A full-size frame to the window with its edges smoothed.</summary>
+    public const string Smooth = "#version 330\n" + SmoothFunction + "\n" + """
+        uniform sampler2D scene;
+        uniform vec2 resolution;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(smoothed(scene, gl_FragCoord.xy / resolution), 1.0); }
+        """;
+
     /// <summary>The frame with its glow added: the frame (texel for texel, or filtered up when drawn smaller) and the quarter-size glow filtered up.</summary>
     public const string Composite = """
         #version 330
@@ -97,6 +134,20 @@ internal static class PostShaderSources
             vec2 uv = gl_FragCoord.xy / resolution;
             vec3 c = texture(scene, uv).rgb + texture(glow, uv).rgb * glowScale;
             finalColor = vec4(c, 1.0);
+        }
+        """;
+
+    /// <summary>The full-size frame with its edges smoothed and its glow added.</summary>
+    public const string CompositeSmooth = "#version 330\n" + SmoothFunction + "\n" + """
+        uniform sampler2D scene;
+        uniform sampler2D glow;
+        uniform vec2 resolution;
+        uniform vec3 glowScale;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 uv = gl_FragCoord.xy / resolution;
+            finalColor = vec4(smoothed(scene, uv) + texture(glow, uv).rgb * glowScale, 1.0);
         }
         """;
 }

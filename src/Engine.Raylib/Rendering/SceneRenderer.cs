@@ -8,8 +8,8 @@ namespace CityPatrol.Host.Rendering;
 
 /// <summary>
 /// Draws the 3D view of a scene: every active mesh renderer seen by the main camera, lit by the sun, the scene's
-/// ambient light and the nearest lamps, in fog, over the sky. Opaque objects are drawn front to back (cheap on a
-/// software rasteriser), transparent ones after them, back to front.
+/// ambient light and the nearest lamps, in fog, over the sky, with the sun's shadows near the camera when the sun casts
+/// them. Opaque objects are drawn front to back (cheap on a software rasteriser), transparent ones after them, back to front.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -49,6 +49,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshes _meshes = new();
     private readonly GpuTextures _textures;
     private readonly FrameLighting _lighting = new();
+    private readonly SunShadows _shadows = new();
+    private int _shadowFrame = -1;
     private readonly EngineMaterial _fallback = new("Default", CityPatrol.Engine.Color.white);
 
     private readonly List<Item> _items = new();
@@ -66,6 +68,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The part of <see cref="DrawCalls"/> and <see cref="Triangles"/> spent on static scenery.</summary>
     public int SceneryDrawCalls { get; private set; }
     public int SceneryTriangles { get; private set; }
+    /// <summary>Whether the last frame's view lay under the sun's shadow map.</summary>
+    public bool ShadowsDrawn => _lighting.Shadows;
     /// <summary>The lights and sky of the last frame, for the post effects.</summary>
     public FrameLighting Lighting => _lighting;
     public Vector3 SkyHorizon => _sky.Horizon;
@@ -83,6 +87,7 @@ internal sealed class SceneRenderer : IDisposable
     public ViewMatrices Render(Scene scene, Camera cam, int width, int height, int frame, float? glowThreshold = null)
     {
         Refresh(scene);
+        _lighting.Shadows &= _shadowFrame == frame;
         _lighting.WriteGlow = glowThreshold != null;
         _lighting.GlowThreshold = glowThreshold ?? 1f;
         DrawCalls = 0;
@@ -114,10 +119,19 @@ internal sealed class SceneRenderer : IDisposable
         // Opaque objects need no blending, and without it their alpha is free to carry the glow.
         Rlgl.DisableColorBlend();
         _drawer.Begin(view);
+        // Bound after the drawer has flushed raylib's batch, which unbinds the texture of whichever unit is active.
+        if (_lighting.Shadows)
+        {
+            Triangles += _shadows.Triangles;
+            Rlgl.ActiveTextureSlot(LitVariant.ShadowUnit);
+            Rlgl.EnableTexture(_shadows.Texture);
+            Rlgl.ActiveTextureSlot(0);
+        }
         int handedOver = 0;
         for (int i = 0; i < opaque; i++)
         {
-            Draw(in _opaque[i], frame, _lighting.WriteGlow);
+            ref var e = ref _opaque[i];
+            Draw(in e, frame, _lighting.WriteGlow, _lighting.Shadows && _lighting.ShadowView.Covers(e.Item.PartCenter[e.Part], e.Item.PartExtents[e.Part]));
             if (Triangles - handedOver < FlushTriangles) continue;
             GraphicsDriver.Flush();
             handedOver = Triangles;
@@ -129,9 +143,15 @@ internal sealed class SceneRenderer : IDisposable
         {
             Rlgl.DisableDepthMask();
             _drawer.Begin(view);
-            for (int i = 0; i < transparent; i++) Draw(in _transparent[i], frame, false);
+            for (int i = 0; i < transparent; i++) Draw(in _transparent[i], frame, false, false);
             _drawer.End();
             Rlgl.EnableDepthMask();
+        }
+        if (_lighting.Shadows)
+        {
+            Rlgl.ActiveTextureSlot(LitVariant.ShadowUnit);
+            Rlgl.DisableTexture();
+            Rlgl.ActiveTextureSlot(0);
         }
         Array.Clear(_opaque, 0, opaque);
         Array.Clear(_transparent, 0, transparent);
@@ -156,6 +176,25 @@ internal sealed class SceneRenderer : IDisposable
             }
         _cachedScene = scene;
         _cachedVersion = scene.ComponentsVersion;
+        _shadows.Reset(_items.Select(i => (i.Renderer, i.Filter)));
+    }
+
+    /// <summary>
+    /// Draws the sun's shadow map for this frame's view when the scene's sun casts shadows and <paramref name="allowed"/>;
+    /// called before the view's target is bound, it leaves the window bound.
+    /// </summary>
+    public void RenderShadows(Scene scene, Camera cam, float aspect, int frame, bool allowed)
+    {
+        Refresh(scene);
+        _lighting.Shadows = false;
+        Light? sun = null;
+        foreach (var l in _lights)
+            if (l.type == LightType.Directional && l.isActiveAndEnabled && l.intensity > 0f && (sun == null || l.intensity > sun.intensity)) sun = l;
+        if (!allowed || sun is not { shadows: LightShadows.Soft }) return;
+        _lighting.SunDirection = Vector3.Normalize(sun.transform.forward);
+        _shadows.Render(cam, aspect, _lighting, _meshes, frame);
+        _lighting.Shadows = true;
+        _shadowFrame = frame;
     }
 
     private void Collect(in ViewMatrices view, float pixelAngle, int frame, out int opaque, out int transparent)
@@ -254,7 +293,8 @@ internal sealed class SceneRenderer : IDisposable
         item.PartsTransformVersion = t.Version;
     }
 
-    private void Draw(in Entry entry, int frame, bool writeGlow)
+    /// <param name="receiveShadow">whether the sun's shadow may fall on it (an opaque part in the map's square)</param>
+    private void Draw(in Entry entry, int frame, bool writeGlow, bool receiveShadow)
     {
         var item = entry.Item;
         var first = item.Renderer.sharedMaterial ?? _fallback;
@@ -262,17 +302,17 @@ internal sealed class SceneRenderer : IDisposable
         int lights = -1;
         if (materials.Length <= 1)
         {
-            DrawPart(entry, first, frame, writeGlow, ref lights);
+            DrawPart(entry, first, frame, writeGlow, receiveShadow, ref lights);
             return;
         }
         // One material per sub-mesh; materials past the last sub-mesh draw it again.
         int subMesh = entry.Gpu.PartSubMesh[entry.Part], last = item.Filter.mesh!.subMeshCount - 1;
         for (int m = 0; m < materials.Length; m++)
-            if (Math.Min(m, last) == subMesh) DrawPart(entry, materials[m] ?? _fallback, frame, writeGlow, ref lights);
+            if (Math.Min(m, last) == subMesh) DrawPart(entry, materials[m] ?? _fallback, frame, writeGlow, receiveShadow, ref lights);
     }
 
     /// <summary>Draws the entry's part with <paramref name="mat"/>; the lamps reaching it are gathered on its first material that takes lamps.</summary>
-    private void DrawPart(in Entry entry, EngineMaterial mat, int frame, bool writeGlow, ref int lampsReaching)
+    private void DrawPart(in Entry entry, EngineMaterial mat, int frame, bool writeGlow, bool receiveShadow, ref int lampsReaching)
     {
         var item = entry.Item;
         int lights = 0;
@@ -281,7 +321,7 @@ internal sealed class SceneRenderer : IDisposable
             if (lampsReaching < 0) lampsReaching = LightsReaching(item.PartCenter[entry.Part], item.PartExtents[entry.Part]);
             lights = lampsReaching;
         }
-        var shader = _lit.For(lights, mat.mainTexture != null);
+        var shader = _lit.For(lights, mat.mainTexture != null, receiveShadow && !mat.Unlit);
         shader.UseInFrame(_lighting, _camPos, frame);
         _drawer.Use(shader);
         shader.SetSurface(ColorConvert.Linear(mat.EffectiveEmission), mat.Unlit, Math.Clamp(mat.Smoothness, 0f, 1f), writeGlow);
@@ -392,6 +432,7 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _shadows.Dispose();
         _meshes.Dispose();
         _lit.Dispose();
         _sky.Dispose();

@@ -8,8 +8,9 @@ internal static class ShaderSources
     /// <summary>
     /// Sun, sky and ground light, emission and the sun's highlight are worked out per vertex (the game's meshes are
     /// flat-faced, so that is exact for diffuse light and far cheaper on a software rasteriser); lamps, texture and
-    /// fog are per pixel. <c>LIGHTS</c> (lamps reaching the object) and <c>TEXTURED</c> are set per variant, and a
-    /// variant passes on only what its pixels need.
+    /// fog are per pixel. <c>LIGHTS</c> (lamps reaching the object), <c>TEXTURED</c> and <c>SHADOW</c> (the object lies
+    /// in the sun's shadow map) are set per variant, and a variant passes on only what its pixels need: with a shadow
+    /// the sun's light is passed apart from the rest, for the map to take away.
     /// </summary>
     public const string LitVertex = """
         in vec3 vertexPosition;
@@ -38,6 +39,14 @@ internal static class ShaderSources
         out vec3 fragNormal;
         out vec3 fragAlbedo;
         #endif
+        #ifdef SHADOW
+        uniform mat4 shadowMatrix;  // world → (u, v, depth) in the sun's shadow map
+        out vec3 fragShadow;
+        out vec3 fragSun;           // the sun's light on the surface: diffuse, and without a texture its highlight too
+        #ifdef TEXTURED
+        out float fragHighlight;    // the sun's highlight, in units of its colour (not to be tinted by the texture)
+        #endif
+        #endif
         void main()
         {
             vec3 pos = (matModel * vec4(vertexPosition, 1.0)).xyz;
@@ -51,8 +60,20 @@ internal static class ShaderSources
             vec3 v = normalize(camPos - pos);
             vec3 h = normalize(l + v);
             float highlight = pow(max(dot(n, h), 0.0), mix(8.0, 96.0, smoothness)) * smoothness * 0.6 * step(0.0, dot(n, l));
+        #ifdef SHADOW
+            fragDiffuse = albedo * mix(ambient, vec3(1.0), unlit);
+            fragSun = albedo * sunColor * (ndl * (1.0 - unlit));
+        #ifdef TEXTURED
+            fragHighlight = highlight * (1.0 - unlit);
+        #else
+            fragSun += sunColor * (highlight * (1.0 - unlit));
+        #endif
+            fragAdded = vec4(emission, c.a);
+            fragShadow = (shadowMatrix * vec4(pos, 1.0)).xyz;
+        #else
             fragDiffuse = albedo * mix(ambient + sunColor * ndl, vec3(1.0), unlit);
             fragAdded = vec4(sunColor * highlight * (1.0 - unlit) + emission, c.a);
+        #endif
             fragPos = pos;
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
@@ -80,6 +101,16 @@ internal static class ShaderSources
         uniform vec4 lightColor[LIGHTS]; // linear rgb times intensity, spot cosine (-2 for a point light)
         uniform vec4 lightDir[LIGHTS];   // spot direction
         #endif
+        #ifdef SHADOW
+        in vec3 fragShadow;
+        in vec3 fragSun;
+        #ifdef TEXTURED
+        in float fragHighlight;
+        #endif
+        uniform sampler2DShadow shadowMap;
+        uniform float shadowBias;   // in the map's depth units
+        uniform vec3 sunColor;
+        #endif
         uniform vec3 camPos;
         uniform vec3 fogColor;      // linear
         uniform vec2 fogRange;      // start, end
@@ -91,6 +122,13 @@ internal static class ShaderSources
         {
             vec3 diffuse = fragDiffuse;
             float alpha = fragAdded.a;
+        #ifdef SHADOW
+            // Lit outside the map, and fading to lit over its outer sixteenth, so its edge never shows as a line.
+            vec2 edge = abs(fragShadow.xy - 0.5);
+            float inMap = clamp((0.5 - max(edge.x, edge.y)) * 16.0, 0.0, 1.0);
+            float sunLit = mix(1.0, texture(shadowMap, vec3(fragShadow.xy, min(fragShadow.z, 1.0) - shadowBias)), inMap);
+            diffuse += fragSun * sunLit;
+        #endif
         #ifdef TEXTURED
             vec4 tex = texture(texture0, fragTexCoord);
             vec3 texLinear = tex.rgb * tex.rgb;
@@ -117,6 +155,9 @@ internal static class ShaderSources
         #endif
         #endif
             vec3 lit = diffuse + fragAdded.rgb;
+        #if defined(SHADOW) && defined(TEXTURED)
+            lit += sunColor * (fragHighlight * sunLit);
+        #endif
             float fog = clamp((length(camPos - fragPos) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-3), 0.0, 1.0);
             float glow = clamp(max(lit.r, max(lit.g, lit.b)) - glowThreshold, 0.0, 1.0) * (1.0 - fog);
             // soft shoulder instead of a hard clip for bright lamps
@@ -127,8 +168,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>The source of one variant: its settings, then the shared body.</summary>
-    public static string LitVariant(string body, int lights, bool textured) =>
-        $"#version 330\n#define LIGHTS {lights}\n{(textured ? "#define TEXTURED\n" : "")}{body}";
+    public static string LitVariant(string body, int lights, bool textured, bool shadowed) =>
+        $"#version 330\n#define LIGHTS {lights}\n{(textured ? "#define TEXTURED\n" : "")}{(shadowed ? "#define SHADOW\n" : "")}{body}";
 
     /// <summary>
     /// The sky's colour for a point of the view in normalised device coordinates, and in alpha the glow (or 1).

@@ -107,6 +107,9 @@ public sealed class Camera : Behaviour
 
 public enum LightType { Directional, Point, Spot }
 
+/// <summary>Whether a light casts shadows: none, or soft-edged ones (the sun's, in the view near the camera).</summary>
+public enum LightShadows { None, Soft }
+
 /// <summary>A light. The directional light of highest intensity is the sun; point and spot lights light what is near them.</summary>
 public sealed class Light : Behaviour
 {
@@ -115,6 +118,7 @@ public sealed class Light : Behaviour
     public float intensity = 1f;
     public float range = 10f;
     public float spotAngle = 30f;
+    public LightShadows shadows = LightShadows.None;
 }
 
 /// <summary>Lighting and fog of a scene.</summary>
@@ -132,6 +136,11 @@ public sealed class RenderSettings
 public sealed class SunShafts : Behaviour
 {
     public float intensity = 0.6f;
+}
+
+/// <summary>Smooths the stair-stepped edges of the picture, a pass over the finished full-size view; an image effect on a camera.</summary>
+public sealed class Antialiasing : Behaviour
+{
 }
 
 /// <summary>Glow around bright areas; an image effect on a camera.</summary>

@@ -19,6 +19,8 @@ public static partial class GameTexts
         ("settings.ambient", "City sound: {0}", "Şehir sesi: {0}", "Stadtgeräusche: {0}", "Bruit de la ville : {0}", "街の音：{0}"),
         ("settings.shaft", "Sun shafts: {0}", "Güneş ışınları: {0}", "Sonnenstrahlen: {0}", "Rayons de soleil : {0}", "太陽光線：{0}"),
         ("settings.bloom", "Bloom: {0}", "Parlama: {0}", "Leuchten: {0}", "Halo lumineux : {0}", "ブルーム：{0}"),
+        ("settings.shadows", "Shadows: {0}", "Gölgeler: {0}", "Schatten: {0}", "Ombres : {0}", "影：{0}"),
+        ("settings.smoothEdges", "Smooth edges: {0}", "Yumuşak kenarlar: {0}", "Kantenglättung: {0}", "Bords lissés : {0}", "エッジのなめらか化：{0}"),
         ("settings.time", "Time of day: {0}", "Günün saati: {0}", "Tageszeit: {0}", "Moment de la journée : {0}", "時間帯：{0}"),
         ("settings.time.auto", "Automatic", "Otomatik", "Automatisch", "Automatique", "自動"),
         ("settings.time.day", "Day", "Gündüz", "Tag", "Jour", "昼"),

@@ -7,7 +7,7 @@ namespace CityPatrol.Game;
 /// <summary>
 /// Put on the parent of static scenery: when it starts, it merges the meshes of this object and its active children
 /// by shader into meshes drawn with one atlas material per shader, under new root objects, and hides the sources.
-/// It runs once.
+/// A merged mesh casts shadows when any of its sources did. It runs once.
 /// </summary>
 public sealed class OptimizedCombineChildren : Behaviour
 {
@@ -25,6 +25,7 @@ public sealed class OptimizedCombineChildren : Behaviour
         var filters = gameObject.GetComponentsInChildren<MeshFilter>();
         var toLocal = transform.worldToLocalMatrix;
         var groups = new OrderedDictionary<string, OrderedDictionary<Material, List<MeshInstance>>>(StringComparer.Ordinal);
+        var casting = new HashSet<string>(StringComparer.Ordinal);
         foreach (var filter in filters)
         {
             var renderer = filter.GetComponent<MeshRenderer>();
@@ -41,6 +42,7 @@ public sealed class OptimizedCombineChildren : Behaviour
                 record.subMeshIndex = Math.Min(m, mesh.subMeshCount - 1);
                 string key = material.shader.ToString();
                 if (!groups.TryGetValue(key, out var byMaterial)) groups[key] = byMaterial = new();
+                if (renderer.castShadows) casting.Add(key);
                 if (!byMaterial.TryGetValue(material, out var list)) byMaterial[material] = list = new();
                 list.Add(record);
             }
@@ -66,7 +68,7 @@ public sealed class OptimizedCombineChildren : Behaviour
                     toCombine.Add(record);
                 }
             }
-            Emit(shaderKey, atlasMaterial, MeshCombiner.Combine(toCombine, "Combined " + name + " Mesh"));
+            Emit(shaderKey, atlasMaterial, MeshCombiner.Combine(toCombine, "Combined " + name + " Mesh"), casting.Contains(shaderKey));
         }
 
         foreach (var filter in filters) scene.Destroy(filter);
@@ -90,7 +92,7 @@ public sealed class OptimizedCombineChildren : Behaviour
         return result;
     }
 
-    private void Emit(string shaderKey, Material atlasMaterial, Mesh[] meshes)
+    private void Emit(string shaderKey, Material atlasMaterial, Mesh[] meshes, bool castShadows)
     {
         // Merged scenery stays scenery: the renderer counts static objects apart.
         var parent = new GameObject(scene, "Combined " + name + " " + shaderKey + " Mesh Parent") { isStatic = gameObject.isStatic };
@@ -106,7 +108,7 @@ public sealed class OptimizedCombineChildren : Behaviour
             part.AddComponent<MeshFilter>().mesh = mesh;
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.sharedMaterial = atlasMaterial;
-            renderer.castShadows = false;
+            renderer.castShadows = castShadows;
         }
     }
 }

@@ -35,6 +35,10 @@ public static class Keys
     public const string AdsOwn = "AdsOwn";
     /// <summary>Time of day chosen on the settings screen: 0 automatic, 1 day, 2 dusk, 3 night, 4 sunset.</summary>
     public const string Weather = "Weather";
+    /// <summary>Sun shadows in the city: on while absent (the default) or 3, off for any other value.</summary>
+    public const string Shadows = "Shadows";
+    /// <summary>Smoothed edges of the 3D view: on while absent (the default) or 3, off for any other value.</summary>
+    public const string SmoothEdges = "SmoothEdges";
     /// <summary>3 hides the key help on the driving screen; any other value shows it. Absent until the player sets it: the help then shows in the first drives only.</summary>
     public const string HideKeyHelp = "HideKeyHelp";
     /// <summary>How many drives (driving scenes opened) the player has begun, counted up to the key help's first drives.</summary>
@@ -61,6 +65,9 @@ public static class Keys
 
     private static string Numbered(string[] made, string stem, int n) => n >= 0 && n < made.Length ? made[n] : Join(stem, n);
     private static string Join(string stem, int n) => stem + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Whether a setting that starts on (<see cref="Shadows"/>, <see cref="SmoothEdges"/>) is on.</summary>
+    public static bool OnUnlessOff(CityPatrol.Engine.PreferenceStore prefs, string key) => !prefs.HasKey(key) || prefs.GetInt(key) == On;
 
     /// <summary>The stored value meaning on or owned.</summary>
     public const int On = 3;

@@ -24,6 +24,8 @@ public static class GarageScene
         yield return 0.2f;
 
         var room = Showroom.Build(scene);
+        room.Camera.gameObject.AddComponent<Antialiasing>();
+        PictureSettings.Apply(scene.Engine.Prefs, room.Camera, null);
         vs.point = room.Spot;
         yield return 0.6f;
 

@@ -72,7 +72,9 @@ public static class MissionsScene
         camera.gameObject.tag = Tags.MainCamera;
         if (camera.GetComponent<SunShafts>() == null) camera.gameObject.AddComponent<SunShafts>();
         if (camera.GetComponent<Bloom>() == null) camera.gameObject.AddComponent<Bloom>();
+        if (camera.GetComponent<Antialiasing>() == null) camera.gameObject.AddComponent<Antialiasing>();
         settings.mainCamera = camera;
+        if (look.SunShadows) settings.sun = rig.Sun;
 
         var control = new GameObject(scene, "Fps");
         var fps = control.AddComponent<Fps>();

@@ -4,8 +4,9 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// The settings screen's panel: on the left the ambient sound, image effects, time of day and the key help line; on the
-/// right the three volumes, full screen and the frame rate; under them wiping saved data and a way back.
+/// The settings screen's panel: on the left the picture (time of day, image effects, shadows, smoothed edges, the frame
+/// rate); on the right the ambient sound, the three volumes, full screen and the key help line; under them wiping saved
+/// data and a way back.
 /// </summary>
 public static class SettingsPanel
 {
@@ -21,34 +22,37 @@ public static class SettingsPanel
         root.AddComponent<Canvas>().sortingOrder = MissionsCanvas.MenuSortingOrder;
         var screen = root.AddComponent<SettingsScreen>();
         screen.changed = changed;
-        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1640, 800), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1640, 890), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
         LocalText.Bind(UiKit.Label(s, panel, "Title", "", 60, TopCentre, new Vector2(0, 30), new Vector2(800, 80)), "settings.title");
-        screen.ambientLabel = Toggle(s, panel, "Ambient", LeftColumn, 120, screen.ToggleAmbientSound);
+        // The picture and the frame rate on the left; sound, the window and the key help on the right.
+        screen.timeLabel = Toggle(s, panel, "TimeOfDay", LeftColumn, 120, screen.NextTimeOfDay);
         screen.shaftLabel = Toggle(s, panel, "Shaft", LeftColumn, 210, screen.ToggleShaft);
         screen.bloomLabel = Toggle(s, panel, "Bloom", LeftColumn, 300, screen.ToggleBloom);
-        screen.timeLabel = Toggle(s, panel, "TimeOfDay", LeftColumn, 390, screen.NextTimeOfDay);
-        screen.keyHelpLabel = Toggle(s, panel, "KeyHelp", LeftColumn, 480, screen.ToggleKeyHelp);
+        screen.shadowsLabel = Toggle(s, panel, "Shadows", LeftColumn, 390, screen.ToggleShadows);
+        screen.smoothEdgesLabel = Toggle(s, panel, "SmoothEdges", LeftColumn, 480, screen.ToggleSmoothEdges);
+        screen.frameRateLabel = Toggle(s, panel, "FrameRate", LeftColumn, 570, screen.NextFrameRate);
+        screen.ambientLabel = Toggle(s, panel, "Ambient", RightColumn, 120, screen.ToggleAmbientSound);
         var volumes = SoundSettings.Volumes;
         screen.volumeLabels = new Text[volumes.Length];
         screen.volumeBars = new Image[volumes.Length];
         for (int i = 0; i < volumes.Length; i++)
         {
             int row = i;
-            (screen.volumeLabels[i], screen.volumeBars[i]) = Slider(s, panel, volumes[i].Key, 120 + 90 * i,
+            (screen.volumeLabels[i], screen.volumeBars[i]) = Slider(s, panel, volumes[i].Key, 210 + 90 * i,
                 () => screen.ChangeVolume(row, -SoundSettings.Step), () => screen.ChangeVolume(row, SoundSettings.Step));
         }
-        screen.fullScreenLabel = Toggle(s, panel, "FullScreen", RightColumn, 120 + 90 * volumes.Length, screen.ToggleFullScreen);
-        screen.frameRateLabel = Toggle(s, panel, "FrameRate", RightColumn, 210 + 90 * volumes.Length, screen.NextFrameRate);
-        LocalText.Bind(UiKit.Label(s, panel, "Note", "", 26, TopCentre, new Vector2(0, 565), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f)), "settings.note");
+        screen.fullScreenLabel = Toggle(s, panel, "FullScreen", RightColumn, 210 + 90 * volumes.Length, screen.ToggleFullScreen);
+        screen.keyHelpLabel = Toggle(s, panel, "KeyHelp", RightColumn, 300 + 90 * volumes.Length, screen.ToggleKeyHelp);
+        LocalText.Bind(UiKit.Label(s, panel, "Note", "", 26, TopCentre, new Vector2(0, 655), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f)), "settings.note");
         // The driving scene's language writes this one.
         if (chooseControls != null)
-            UiKit.Button(s, panel, "Controls", "", TopCentre, new Vector2(0, 715), new Vector2(420, 70), UiKit.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
+            UiKit.Button(s, panel, "Controls", "", TopCentre, new Vector2(0, 805), new Vector2(420, 70), UiKit.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
         // Each scene names this one with a back label of its own.
-        UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 615), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34);
+        UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 705), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34);
         if (deleteAll != null)
         {
             GameObject? confirm = null;
-            LocalText.Bind(UiKit.Button(s, panel, "Delete", "", TopCentre, new Vector2(-180, 615), new Vector2(420, 80), UiKit.Red, () => confirm!.SetActive(true), 30), "settings.delete");
+            LocalText.Bind(UiKit.Button(s, panel, "Delete", "", TopCentre, new Vector2(-180, 705), new Vector2(420, 80), UiKit.Red, () => confirm!.SetActive(true), 30), "settings.delete");
             // Built after the panel and over the whole screen, so it lies over the panel and the keyboard focus keeps to its answers.
             confirm = UiKit.Shade(s, root.transform, "Confirm", new Color(0, 0, 0, 0.6f)).gameObject;
             var box = UiKit.Panel(s, confirm.transform, "Box", Centre, Vector2.Zero, new Vector2(760, 360), new Color(0.16f, 0.06f, 0.06f, 0.98f)).transform;

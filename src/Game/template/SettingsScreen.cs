@@ -3,8 +3,9 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// The settings screen: switches the ambient city sound, sun shafts and bloom (stored as 3 for on, 0 for off), picks
-/// the time of day of the next drive and the frame rate. Its labels show the stored state.
+/// The settings screen: switches the ambient city sound, sun shafts and bloom (stored as 3 for on, 0 for off), the sun's
+/// shadows and smoothed edges (on until turned off), picks the time of day of the next drive and the frame rate. Its
+/// labels show the stored state.
 /// </summary>
 public sealed class SettingsScreen : Behaviour
 {
@@ -16,6 +17,8 @@ public sealed class SettingsScreen : Behaviour
     public Text? bloomLabel;
     public Text? timeLabel;
     public Text? keyHelpLabel;
+    public Text? shadowsLabel;
+    public Text? smoothEdgesLabel;
     /// <summary>The volume rows' labels and bars, in the order of <see cref="SoundSettings.Volumes"/>.</summary>
     public Text[] volumeLabels = Array.Empty<Text>();
     public Image[] volumeBars = Array.Empty<Image>();
@@ -44,6 +47,8 @@ public sealed class SettingsScreen : Behaviour
     public void ToggleShaft() => Toggle(Keys.Shaft);
     public void ToggleBloom() => Toggle(Keys.amplifyColor);
     public void ToggleKeyHelp() => Toggle(Keys.HideKeyHelp);
+    public void ToggleShadows() => ToggleOnByDefault(Keys.Shadows);
+    public void ToggleSmoothEdges() => ToggleOnByDefault(Keys.SmoothEdges);
 
     /// <summary>Moves volume <paramref name="row"/> of <see cref="SoundSettings.Volumes"/> by <paramref name="delta"/> percent.</summary>
     public void ChangeVolume(int row, int delta)
@@ -79,6 +84,12 @@ public sealed class SettingsScreen : Behaviour
         Changed();
     }
 
+    private void ToggleOnByDefault(string key)
+    {
+        Prefs.SetInt(key, Keys.OnUnlessOff(Prefs, key) ? 0 : Keys.On);
+        Changed();
+    }
+
     private void Changed()
     {
         Refresh();
@@ -101,8 +112,11 @@ public sealed class SettingsScreen : Behaviour
         }
         if (fullScreenLabel != null) fullScreenLabel.text = GameTexts.Format(Prefs, "settings.fullScreen", GameTexts.Get(Prefs, Engine.Application.Platform.IsFullScreen ? "settings.on" : "settings.off"));
         if (frameRateLabel != null) frameRateLabel.text = GameTexts.Format(Prefs, "settings.frameRate", FrameRateChoice.Label(Prefs));
+        if (shadowsLabel != null) shadowsLabel.text = GameTexts.Format(Prefs, "settings.shadows", OnOff(Keys.OnUnlessOff(Prefs, Keys.Shadows)));
+        if (smoothEdgesLabel != null) smoothEdgesLabel.text = GameTexts.Format(Prefs, "settings.smoothEdges", OnOff(Keys.OnUnlessOff(Prefs, Keys.SmoothEdges)));
         if (keyHelpLabel != null) keyHelpLabel.text = GameTexts.Format(Prefs, "desktop.keys.setting", GameTexts.Get(Prefs, Prefs.GetInt(Keys.HideKeyHelp) == Keys.On ? "settings.off" : "settings.on"));
     }
 
-    private string OnOff(string key) => GameTexts.Get(Prefs, Prefs.GetInt(key) == Keys.On ? "settings.on" : "settings.off");
+    private string OnOff(string key) => OnOff(Prefs.GetInt(key) == Keys.On);
+    private string OnOff(bool on) => GameTexts.Get(Prefs, on ? "settings.on" : "settings.off");
 }

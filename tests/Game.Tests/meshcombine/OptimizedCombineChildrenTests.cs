@@ -143,6 +143,21 @@ public class OptimizedCombineChildrenTests
     }
 
     [Fact]
+    public void A_merged_mesh_casts_shadows_when_any_of_its_sources_did()
+    {
+        var glow = Shader.Find("Glow");
+        var (_, scene, _) = Combined((s, root) =>
+        {
+            Child(s, root, "Wall", Primitives.Box(Vector3.One), Vector3.Zero, new Material("Wall", Color.white));
+            Child(s, root, "Marking", Primitives.Box(Vector3.One), Vector3.Zero, new Material("Marking", Color.white)).GetComponent<MeshRenderer>()!.castShadows = false;
+            Child(s, root, "Sign", Primitives.Box(Vector3.One), Vector3.Zero, new Material("Sign", Color.white) { shader = glow }).GetComponent<MeshRenderer>()!.castShadows = false;
+        });
+        var casts = Parents(scene).ToDictionary(p => p.name, p => p.GetComponentInChildren<MeshRenderer>()!.castShadows);
+        Assert.True(casts["Combined Scenery Standard (Shader) Mesh Parent"]);
+        Assert.False(casts["Combined Scenery Glow (Shader) Mesh Parent"]);
+    }
+
+    [Fact]
     public void Children_of_two_shaders_give_two_parents_and_an_empty_object_gives_none()
     {
         var (_, scene, _) = Combined((s, root) =>

@@ -133,6 +133,45 @@ public class SoundAndPictureSettingsTests
     }
 
     [Theory]
+    [InlineData(null, 1, true)]  // nothing stored: on, by day
+    [InlineData(3, 1, true)]
+    [InlineData(0, 1, false)]
+    [InlineData(1, 1, false)]    // anything but 3 once stored is off
+    [InlineData(null, 3, false)] // the moon casts none
+    [InlineData(null, 4, true)]  // the sunset's long shadows
+    public void Shadows_and_smooth_edges_start_on_and_the_sun_casts_shadows_by_day_only(int? stored, int weather, bool sunShadows)
+    {
+        var values = new List<(string, int)> { (Keys.Weather, weather) };
+        if (stored is { } v) values.AddRange([(Keys.Shadows, v), (Keys.SmoothEdges, v)]);
+        var engine = FullGame.Start(SceneNames.Missions, values.ToArray());
+        var camera = Camera.MainOf(engine.ActiveScene!)!;
+        var sun = engine.ActiveScene!.Find("Sun")!.GetComponent<Light>()!;
+        Assert.Equal(stored is null or 3, camera.GetComponent<Antialiasing>()!.enabled);
+        Assert.Equal(sunShadows ? LightShadows.Soft : LightShadows.None, sun.shadows);
+    }
+
+    [Fact]
+    public void The_panel_turns_shadows_and_smooth_edges_off_and_on_at_once_and_says_so()
+    {
+        var engine = FullGame.Start(SceneNames.Garage);
+        var camera = Camera.MainOf(engine.ActiveScene!)!;
+        engine.Click("Canvas/Top/Settings");
+        string Label(string name) => UiKit.LabelOf(engine.Find(Panel + name)!.GetComponent<Button>()!).text;
+        Assert.Equal(("Shadows: On", "Smooth edges: On"), (Label("Shadows"), Label("SmoothEdges")));
+        Assert.True(camera.GetComponent<Antialiasing>()!.enabled);
+
+        engine.Click(Panel + "Shadows");
+        engine.Click(Panel + "SmoothEdges");
+        Assert.Equal((0, 0), (engine.Prefs.GetInt(Keys.Shadows), engine.Prefs.GetInt(Keys.SmoothEdges)));
+        Assert.Equal(("Shadows: Off", "Smooth edges: Off"), (Label("Shadows"), Label("SmoothEdges")));
+        Assert.False(camera.GetComponent<Antialiasing>()!.enabled);
+
+        engine.Click(Panel + "SmoothEdges");
+        Assert.Equal(Keys.On, engine.Prefs.GetInt(Keys.SmoothEdges));
+        Assert.True(camera.GetComponent<Antialiasing>()!.enabled);
+    }
+
+    [Theory]
     [InlineData(false, false, false, false)] // nothing stored, nothing asked: full screen as ever
     [InlineData(true, false, false, true)]   // a window chosen before opens a window
     [InlineData(false, true, false, true)]   // --windowed wins over a stored full screen

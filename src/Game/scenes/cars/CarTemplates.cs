@@ -34,6 +34,7 @@ public static class CarTemplates
         var painted = CarBody.Build(s, look.transform, f, paint);
         var lamps = CarLamps.Build(s, look.transform, f, style.LightBar);
         var steering = CarCockpit.Build(s, root.transform, look.transform, f);
+        ContactShadow.Add(s, root.transform, f.Width, f.Length);
 
         // Zones and traffic sensors read the tag of the object that carries the collider they touch, so the shell
         // carries the car's tag too; tag searches still find the car itself first.

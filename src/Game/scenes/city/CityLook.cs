@@ -13,6 +13,9 @@ public sealed record CityLook(
 {
     public const int Day = 0, Dusk = 1, Night = 2, Sunset = 3;
 
+    /// <summary>Whether the sun casts shadows: by day, at dusk and at sunset; the moon's light is too faint to be worth one.</summary>
+    public bool SunShadows => Preset != Night;
+
     /// <summary>How far the camera draws; beyond the fog's end nothing shows anyway.</summary>
     public float FarClip => FogEnd + 30f;
 

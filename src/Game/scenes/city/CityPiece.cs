@@ -56,7 +56,7 @@ internal sealed class CityPiece
         }
     }
 
-    /// <summary>Makes the piece's objects under <paramref name="parent"/> (none when it has no shapes): static, unshadowed.</summary>
+    /// <summary>Makes the piece's objects under <paramref name="parent"/> (none when it has no shapes): static, casting the sun's shadow.</summary>
     public void Emit(Scene scene, Transform parent, CityMaterials materials)
     {
         if (_shared != null)
@@ -80,6 +80,5 @@ internal sealed class CityPiece
         go.AddComponent<MeshFilter>().mesh = mesh;
         var r = go.AddComponent<MeshRenderer>();
         r.sharedMaterials = drawnWith;
-        r.castShadows = false;
     }
 }

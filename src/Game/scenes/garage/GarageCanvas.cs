@@ -38,7 +38,7 @@ public static class GarageCanvas
         vs.selectButtons = arrows;
         BuildShop(s, c, vs, extra, lang);
         BuildExtraMenu(s, c, extra, lang);
-        var settings = SettingsPanel.Build(s, c, null, () =>
+        var settings = SettingsPanel.Build(s, c, () => PictureSettings.Apply(s.Engine.Prefs, glide.GetComponent<Camera>()!, null), () =>
         {
             vs.Resetle();
             // Open the garage afresh so the screen shows the wiped state.

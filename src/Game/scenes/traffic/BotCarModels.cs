@@ -84,6 +84,7 @@ public static class BotCarModels
         MeshParts.Show(scene, car.transform, "Lamps", lamps, parts.headlights);
         var brakeLamps = new Lamp(name + " brake", new Color(0.95f, 0.08f, 0.05f), 0.35f);
         MeshParts.Show(scene, car.transform, "BrakeLamps", brakes, brakeLamps.material);
+        ContactShadow.Add(scene, car.transform, k.Width, k.Length);
 
         var wheels = new Transform?[4];
         var wheelMesh = parts.Wheel(k.WheelRadius);
