@@ -91,11 +91,12 @@ internal sealed class SunShadows : IDisposable
             if (!view.Reaches(item.Center, item.Extents)) continue;
             var gpu = meshes.Get(mesh, frame);
             Rlgl.SetUniformMatrix(_mvp, Matrix4x4.Transpose(r.transform.localToWorldMatrix * view.ViewProjection));
-            foreach (var part in gpu.Parts)
+            for (int p = 0; p < gpu.PartCount; p++)
             {
-                if (!Rlgl.EnableVertexArray(part.VaoId)) continue;
-                unsafe { Rlgl.DrawVertexArrayElements(0, part.TriangleCount * 3, null); }
-                Triangles += part.TriangleCount;
+                if (!Rlgl.EnableVertexArray(gpu.Buffers[gpu.PartBuffer[p]].VaoId)) continue;
+                int indices = gpu.PartIndices[p];
+                unsafe { Rlgl.DrawVertexArrayElements(gpu.PartFirst[p], indices, null); }
+                Triangles += indices / 3;
             }
         }
         Rlgl.DisableVertexArray();
