@@ -4,67 +4,6 @@ using Raylib_cs;
 
 namespace CityPatrol.Host.Audio;
 
-/// <summary>What one audio source plays through: a sound for single plays, a stream for loops.</summary>
-internal abstract class Voice : IDisposable
-{
-    public AudioClip? Clip;
-    public bool Loop;
-    public int PlayVersion = -1;
-    public bool Paused;
-
-    public abstract bool Valid { get; }
-    public abstract bool IsPlaying { get; }
-    public abstract void Play();
-    public abstract void Stop();
-    public abstract void Pause();
-    public abstract void Resume();
-    public abstract void Set(float volume, float pitch);
-    /// <summary>Keeps a stream fed; called every frame.</summary>
-    public virtual void Update() { }
-    public abstract void Dispose();
-}
-
-/// <summary>A single play of the clip, through an alias of the clip's sound (aliases share its samples).</summary>
-internal sealed class SoundVoice : Voice
-{
-    private readonly Sound _sound;
-
-    public SoundVoice(ClipSound clip) { _sound = Raylib.IsSoundValid(clip.Sound) ? Raylib.LoadSoundAlias(clip.Sound) : default; }
-
-    public override bool Valid => Raylib.IsSoundValid(_sound);
-    public override bool IsPlaying => Raylib.IsSoundPlaying(_sound);
-    public override void Play() => Raylib.PlaySound(_sound);
-    public override void Stop() => Raylib.StopSound(_sound);
-    public override void Pause() => Raylib.PauseSound(_sound);
-    public override void Resume() => Raylib.ResumeSound(_sound);
-    public override void Set(float volume, float pitch) { Raylib.SetSoundVolume(_sound, volume); Raylib.SetSoundPitch(_sound, pitch); }
-    public override void Dispose() { if (Valid) { Raylib.StopSound(_sound); Raylib.UnloadSoundAlias(_sound); } }
-}
-
-/// <summary>A seamless loop: the clip as a looping stream, so an engine hum has no gap where it starts again.</summary>
-internal sealed class LoopVoice : Voice
-{
-    private readonly Music _music;
-
-    public unsafe LoopVoice(ClipSound clip)
-    {
-        var (data, size) = clip.Wav();
-        var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
-        _music = Raylib.LoadMusicStreamFromMemory(type, (byte*)data, size);
-        _music.Looping = true;
-    }
-
-    public override bool Valid => Raylib.IsMusicValid(_music);
-    public override bool IsPlaying => Raylib.IsMusicStreamPlaying(_music);
-    public override void Play() => Raylib.PlayMusicStream(_music);
-    public override void Stop() => Raylib.StopMusicStream(_music);
-    public override void Pause() => Raylib.PauseMusicStream(_music);
-    public override void Resume() => Raylib.ResumeMusicStream(_music);
-    public override void Set(float volume, float pitch) { Raylib.SetMusicVolume(_music, volume); Raylib.SetMusicPitch(_music, pitch); }
-    public override void Update() { if (IsPlaying) Raylib.UpdateMusicStream(_music); }
-    public override void Dispose() { if (Valid) { Raylib.StopMusicStream(_music); Raylib.UnloadMusicStream(_music); } }
-}
-
 /// <summary>A clip made ready to play: its sound (16-bit PCM), aliases for overlapping one-shots, and a WAV image for loops.</summary>
 internal sealed class ClipSound : IDisposable
 {

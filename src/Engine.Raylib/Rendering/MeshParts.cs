@@ -4,9 +4,6 @@ using EngineMesh = CityPatrol.Engine.Mesh;
 
 namespace CityPatrol.Host.Rendering;
 
-/// <summary>One drawn part of an uploaded buffer: a run of its triangles, all of one sub-mesh, and their box in the mesh's own space.</summary>
-internal readonly record struct MeshRange(int SubMesh, int FirstIndex, int IndexCount, Bounds Bounds);
-
 /// <summary>
 /// Cuts an engine mesh into buffers of at most 65,535 vertices (16-bit indices), and each buffer into the parts drawn
 /// one call each: a part holds one sub-mesh. A mesh spread wider than a few cells on the ground (the merged scenery of a

@@ -1,14 +1,5 @@
 namespace CityPatrol.Engine;
 
-/// <summary>An ad request with the default options: no keywords, no extras, no test devices, no content rating.</summary>
-public sealed class AdRequest
-{
-}
-
-public enum AdPosition { Top, Bottom }
-
-public enum AdOrientation { Portrait, Landscape }
-
 /// <summary>A banner size in density-independent pixels.</summary>
 public readonly record struct AdSize(int width, int height)
 {
@@ -20,9 +11,3 @@ public readonly record struct AdSize(int width, int height)
     /// <summary>The anchored adaptive banner size for the current orientation at <paramref name="width"/> (or <see cref="FullWidth"/>).</summary>
     public static AdSize AnchoredAdaptive(int width) => new(width, 0);
 }
-
-/// <summary>Why an ad could not be loaded or shown.</summary>
-public sealed record AdError(string message);
-
-/// <summary>Money an impression earned, in micros of the currency.</summary>
-public sealed record AdValue(string currencyCode, long value);

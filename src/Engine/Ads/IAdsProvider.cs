@@ -20,37 +20,3 @@ public interface IAdsProvider
     /// <summary>A full-screen ad covers the window: the game's time stands still and its sound is silent until it closes.</summary>
     bool CoversScreen { get; }
 }
-
-/// <summary>A banner: it shows by itself once an ad has loaded, unless hidden.</summary>
-public interface IBannerView
-{
-    string adUnitId { get; }
-    AdSize size { get; }
-    AdPosition position { get; }
-    bool isLoaded { get; }
-    bool isHidden { get; }
-    bool isDestroyed { get; }
-    /// <summary>Loaded, not hidden and not destroyed: what the player sees.</summary>
-    bool isVisible => isLoaded && !isHidden && !isDestroyed;
-    void LoadAd(AdRequest request);
-    void Show();
-    void Hide();
-    void Destroy();
-}
-
-public interface IInterstitialAd
-{
-    void LoadAd(AdRequest request);
-    bool IsLoaded();
-    void Show();
-}
-
-public interface IAppOpenAd
-{
-    event Action? OnAdFullScreenContentClosed;
-    event Action<AdError>? OnAdFullScreenContentFailed;
-    event Action? OnAdFullScreenContentOpened;
-    event Action? OnAdImpressionRecorded;
-    event Action<AdValue>? OnAdPaid;
-    void Show();
-}

@@ -1,16 +1,5 @@
 namespace CityPatrol.Engine;
 
-/// <summary>Play state of one clip of an <see cref="Animation"/>.</summary>
-public sealed class AnimationState
-{
-    public AnimationClip clip { get; }
-    public float speed = 1f;
-    public float time;
-    public string name => clip.name;
-    public float length => clip.length;
-    internal AnimationState(AnimationClip clip) { this.clip = clip; }
-}
-
 /// <summary>Plays named clips on its object. <see cref="clip"/> is the default clip, played by <see cref="Play()"/>.</summary>
 public sealed class Animation : Behaviour
 {

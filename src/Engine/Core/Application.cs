@@ -1,34 +1,5 @@
 namespace CityPatrol.Engine;
 
-/// <summary>What the host offers the game: links, quitting, frame rate and screen size.</summary>
-public interface IPlatform
-{
-    /// <summary>Hands an address to the system's opener; the address is one argument, never a shell line.</summary>
-    void OpenUrl(string url);
-    void Quit();
-    void SetResolution(int width, int height, bool fullScreen);
-    /// <summary>The player's own choice of full screen or a window.</summary>
-    void SetFullScreen(bool on);
-    bool IsFullScreen { get; }
-}
-
-/// <summary>A platform for headless runs and tests: it records what was asked.</summary>
-public sealed class HeadlessPlatform : IPlatform
-{
-    public List<string> OpenedUrls { get; } = new();
-    public bool QuitRequested { get; private set; }
-    public (int W, int H, bool Full)? Resolution { get; private set; }
-
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
-    public void Quit() => QuitRequested = true;
-    public void SetResolution(int width, int height, bool fullScreen) => Resolution = (width, height, fullScreen);
-    /// <summary>The last full-screen choice asked for.</summary>
-    public bool? FullScreen { get; private set; }
-    public void SetFullScreen(bool on) => FullScreen = on;
-    /// <summary>As the game starts by default until asked otherwise: full screen.</summary>
-    public bool IsFullScreen => FullScreen ?? true;
-}
-
 /// <summary>Application services of one engine.</summary>
 public sealed class Application
 {

@@ -1,8 +1,5 @@
 namespace CityPatrol.Engine;
 
-/// <summary>A component's callback or a button's action threw; the message names the component and its object's path.</summary>
-public sealed class ComponentException(string component, Exception inner) : Exception($"{component} threw {inner.GetType().Name}: {inner.Message}", inner);
-
 /// <summary>
 /// What the engine does when a component's callback or a button's action throws, at the place where the engine called
 /// it. By default the exception goes on up as a <see cref="ComponentException"/>, so tests and headless runs fail loudly.

@@ -2,41 +2,6 @@ using System.Collections;
 
 namespace CityPatrol.Engine;
 
-/// <summary>Wait this many seconds of game time (never ends while the time scale is 0).</summary>
-public sealed class WaitForSeconds
-{
-    public readonly float Seconds;
-    public WaitForSeconds(float seconds) { Seconds = seconds; }
-}
-
-/// <summary>Resume after the frame has been drawn.</summary>
-public sealed class WaitForEndOfFrame
-{
-    public static readonly WaitForEndOfFrame Instance = new();
-}
-
-/// <summary>Resume on the first frame the condition holds.</summary>
-public sealed class WaitUntil
-{
-    public readonly Func<bool> Condition;
-    public WaitUntil(Func<bool> condition) { Condition = condition; }
-}
-
-/// <summary>A running routine; yield one to wait until it ends.</summary>
-public sealed class Coroutine
-{
-    internal readonly Behaviour Owner;
-    internal readonly Stack<IEnumerator> Stack = new();
-    internal double WakeTime = double.NegativeInfinity;
-    internal bool AtEndOfFrame;
-    internal Func<bool>? Until;
-    internal Coroutine? Awaiting;
-    internal int ReadyFrame;
-    public bool Finished { get; internal set; }
-
-    internal Coroutine(Behaviour owner, IEnumerator routine) { Owner = owner; Stack.Push(routine); }
-}
-
 /// <summary>Runs routines between frames: after the per-frame callbacks, or after drawing for end-of-frame waits.</summary>
 public sealed class CoroutineScheduler
 {

@@ -1,7 +1,5 @@
 namespace CityPatrol.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>The engine's log: one line per message on standard error, and a bounded tail kept for tests.</summary>
 public sealed class Log
 {

@@ -1,17 +1,5 @@
 namespace CityPatrol.Engine;
 
-/// <summary>A background load in progress.</summary>
-public sealed class SceneLoad
-{
-    internal IEnumerator<float>? Steps;
-    internal Scene? Scene;
-    public string SceneName { get; }
-    /// <summary>0 to 1; 1 once the scene has replaced the old one.</summary>
-    public float progress { get; internal set; }
-    public bool isDone { get; internal set; }
-    internal SceneLoad(string name) { SceneName = name; }
-}
-
 /// <summary>
 /// Scenes by name and build index. A scene builder is code that creates the scene's objects and yields its progress (0 to 1)
 /// as it goes. A plain load replaces the scene before the next frame; a background load builds one step per frame while the

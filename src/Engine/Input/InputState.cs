@@ -2,35 +2,6 @@ using System.Numerics;
 
 namespace CityPatrol.Engine;
 
-public enum KeyCode
-{
-    None,
-    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Alpha0, Alpha1, Alpha2, Alpha3, Alpha4, Alpha5, Alpha6, Alpha7, Alpha8, Alpha9,
-    Space, Return, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl,
-    UpArrow, DownArrow, LeftArrow, RightArrow,
-    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
-    LeftAlt, RightAlt,
-}
-
-/// <summary>The buttons of a standard gamepad, named by place: the four face buttons by compass point.</summary>
-public enum GamepadButton
-{
-    South, East, West, North, LeftShoulder, RightShoulder, Select, Start,
-    DpadUp, DpadDown, DpadLeft, DpadRight, LeftStickPress, RightStickPress,
-}
-
-public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
-
-/// <summary>One finger (or the mouse acting as one), in screen pixels with y going down.</summary>
-public struct Touch
-{
-    public int fingerId;
-    public Vector2 position;
-    public Vector2 deltaPosition;
-    public TouchPhase phase;
-}
-
 /// <summary>
 /// The input of one frame as the host reported it: keys, pointers, gamepad and device tilt. Tests set it directly.
 /// Axes "Horizontal" and "Vertical" come from the arrow keys and WASD (easing like a stick) or the gamepad's left stick; "Vertical" also from its triggers.

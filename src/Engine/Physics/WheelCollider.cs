@@ -2,39 +2,6 @@ using System.Numerics;
 
 namespace CityPatrol.Engine;
 
-/// <summary>Where a wheel touches the ground.</summary>
-public struct WheelHit
-{
-    public Vector3 point;
-    public Vector3 normal;
-    /// <summary>The suspension's push on the ground, in newtons.</summary>
-    public float force;
-    /// <summary>Rolling slip: wheel surface speed minus ground speed, over the ground speed (at least 3 m/s).</summary>
-    public float forwardSlip;
-    /// <summary>Sideways slip: sideways speed over forward speed (at least 3 m/s); about the slip angle in radians.</summary>
-    public float sidewaysSlip;
-    public Collider collider;
-}
-
-/// <summary>
-/// Tyre grip as a curve of slip: full grip up to the extremum, then falling to the asymptote (sliding grip).
-/// Values are friction coefficients (times the load); <see cref="stiffness"/> scales the whole curve.
-/// </summary>
-public struct WheelFrictionCurve
-{
-    public float extremumSlip, extremumValue, asymptoteSlip, asymptoteValue, stiffness;
-
-    /// <summary>The friction coefficient at a slip. Below the extremum the tyre holds what it is asked up to the peak.</summary>
-    public readonly float Evaluate(float slip)
-    {
-        slip = Math.Abs(slip);
-        float value = slip <= extremumSlip ? extremumValue
-            : slip >= asymptoteSlip || asymptoteSlip <= extremumSlip ? asymptoteValue
-            : extremumValue + (asymptoteValue - extremumValue) * ((slip - extremumSlip) / (asymptoteSlip - extremumSlip));
-        return value * stiffness;
-    }
-}
-
 /// <summary>
 /// A ray-cast wheel on a rigid body: spring and damper suspension, slip-based grip, motor and brake torque, steering.
 /// The object's position is the top of the suspension; the wheel hangs along its down axis. The world runs it at the

@@ -2,9 +2,6 @@ using System.Runtime.InteropServices;
 
 namespace CityPatrol.Engine;
 
-/// <summary>What a path names on disk.</summary>
-public enum PathKind { Missing, RegularFile, Directory, Other }
-
 /// <summary>
 /// Tells regular files from devices, pipes and sockets. .NET's file API treats them all as files, and opening a pipe
 /// waits for a writer for ever, so a save or screenshot path is checked with stat() before anything opens it.

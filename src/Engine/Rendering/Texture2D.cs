@@ -37,20 +37,3 @@ public sealed class Texture2D
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }
-
-public enum TextureWrapMode { Repeat, Clamp }
-
-/// <summary>How a texture is sampled between its pixels; the renderer smooths every mode but point.</summary>
-public enum FilterMode { Point, Bilinear, Trilinear }
-
-/// <summary>A picture for the interface: a texture, or a plain shape when it has none.</summary>
-public sealed class Sprite
-{
-    public string name;
-    public Texture2D? texture;
-    /// <summary>Corner radius of the plain shape, in canvas units (0 = square corners).</summary>
-    public float CornerRadius;
-    public bool Circle;
-
-    public Sprite(string name, Texture2D? texture = null) { this.name = name; this.texture = texture; }
-}

@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace CityPatrol.Engine;
 
-/// <summary>What a <see cref="Shapes"/> element cuts its shapes to.</summary>
-public enum ShapeClip { Rectangle, Ellipse }
-
 /// <summary>
 /// An element drawn as flat-coloured triangles: convex polygons, thick lines and discs given in its own units (canvas
 /// units from its rectangle's top-left corner, y down), cut to its rectangle or to the ellipse inside it. The owner

@@ -1,0 +1,3 @@
+namespace CityPatrol.Engine;
+
+public enum AnimatedProperty { LocalPosition, LocalEulerAngles, LocalScale, AnchoredPosition, Alpha }

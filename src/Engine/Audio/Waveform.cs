@@ -1,0 +1,3 @@
+namespace CityPatrol.Engine;
+
+public enum Waveform { Sine, Square, Saw, Triangle }

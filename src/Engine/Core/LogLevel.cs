@@ -1,0 +1,3 @@
+namespace CityPatrol.Engine;
+
+public enum LogLevel { Info, Warning, Error }

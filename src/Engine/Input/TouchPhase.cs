@@ -1,0 +1,3 @@
+namespace CityPatrol.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

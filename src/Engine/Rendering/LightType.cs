@@ -1,0 +1,3 @@
+namespace CityPatrol.Engine;
+
+public enum LightType { Directional, Point, Spot }

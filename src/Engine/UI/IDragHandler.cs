@@ -1,0 +1,3 @@
+namespace CityPatrol.Engine;
+
+public interface IDragHandler { void OnDrag(PointerEventData e); }

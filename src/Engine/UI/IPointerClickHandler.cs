@@ -1,0 +1,3 @@
+namespace CityPatrol.Engine;
+
+public interface IPointerClickHandler { void OnPointerClick(PointerEventData e); }

@@ -1,0 +1,3 @@
+namespace CityPatrol.Engine;
+
+public interface IPointerDownHandler { void OnPointerDown(PointerEventData e); }

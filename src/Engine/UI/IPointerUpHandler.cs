@@ -1,0 +1,3 @@
+namespace CityPatrol.Engine;
+
+public interface IPointerUpHandler { void OnPointerUp(PointerEventData e); }
