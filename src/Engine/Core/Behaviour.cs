@@ -18,9 +18,7 @@ namespace CityPatrol.Engine;
 public abstract class Behaviour : Component
 {
     private bool _enabled = true;
-    internal bool Started;
-    internal bool StartQueued;
-    /// <summary>Between OnEnable and OnDisable.</summary>
+    /// <summary>Between OnEnable and OnDisable: <see cref="enabled"/> as its callbacks have been told it, while its object is active.</summary>
     internal bool EnabledLive;
 
     public bool enabled
@@ -30,7 +28,7 @@ public abstract class Behaviour : Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (Awoken && !IsDestroyed && gameObject.Live) scene.OnBehaviourEnabledChanged(this, value);
+            if (IsAwake && gameObject.Live) scene.OnBehaviourEnabledChanged(this, value);
         }
     }
 

@@ -12,10 +12,12 @@ public abstract class Component
     public string tag { get => gameObject.tag; set => gameObject.tag = value; }
     public bool CompareTag(string t) => gameObject.tag == t;
 
-    internal bool IsDestroyed;
-    internal bool Awoken;
-    /// <summary>Between <see cref="OnAttachedLive"/> and <see cref="OnDetached"/>.</summary>
-    internal bool Attached;
+    internal ComponentState State;
+    /// <summary>Between <see cref="OnAttachedLive"/> and <see cref="OnDetached"/>; it goes on and off as the object is shown and hidden.</summary>
+    internal bool AttachedLive;
+    internal bool IsDestroyed => State == ComponentState.Destroyed;
+    /// <summary>Woken and not destroyed: the engine calls it as its object and its enable flag come and go.</summary>
+    internal bool IsAwake => State is not (ComponentState.Added or ComponentState.Destroyed);
 
     // Engine services, reached through the scene so several engines can run side by side.
     public GameEngine Engine => scene.Engine;
@@ -27,7 +29,8 @@ public abstract class Component
     public Log Log => scene.Engine.Log;
 
     internal void Attach(GameObject go) => _gameObject = go;
-    internal bool IsAttached => _gameObject != null;
+    /// <summary>Added to an object (which it keeps, destroyed or not, so it is never added to another).</summary>
+    internal bool HasObject => _gameObject != null;
 
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

@@ -36,5 +36,5 @@ public sealed class ComponentErrors
     }
 
     private static string Describe(Component c) =>
-        c.IsAttached && !c.gameObject.Destroyed ? $"{c.GetType().Name} on \"{c.gameObject.Path}\"" : c.GetType().Name;
+        c.HasObject && !c.gameObject.Destroyed ? $"{c.GetType().Name} on \"{c.gameObject.Path}\"" : c.GetType().Name;
 }

@@ -27,9 +27,11 @@ public sealed class GameObject
     public bool isStatic { get; set; }
     public Transform transform { get; }
     public Scene scene { get; }
+    internal ObjectState State;
     /// <summary>Set once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
-    public bool Destroyed { get; internal set; }
-    internal bool PendingDestroy;
+    public bool Destroyed => State == ObjectState.Destroyed;
+    /// <summary>Destroy was called on it or on an object above it: it has left the finding, and the scene at the frame's end.</summary>
+    internal bool DestroyRequested => State != ObjectState.Alive;
     internal bool IsRoot;
 
     /// <summary>Creates an object at the root of <paramref name="scene"/>, or under <paramref name="parent"/>.</summary>
@@ -88,7 +90,7 @@ public sealed class GameObject
 
     public T AddComponent<T>(T component) where T : Component
     {
-        if (component.IsAttached) throw new InvalidOperationException("component already belongs to an object");
+        if (component.HasObject) throw new InvalidOperationException("component already belongs to an object");
         component.Attach(this);
         _components.Add(component);
         scene.OnComponentAdded(component);

@@ -25,14 +25,14 @@ public sealed partial class Scene
     /// <summary>Destroys an object and everything below it at the end of this frame.</summary>
     public void Destroy(GameObject go)
     {
-        if (go.PendingDestroy || go.Destroyed) return;
+        if (go.DestroyRequested) return;
         MarkPending(go);
         _destroyQueue.Add(go);
     }
 
     private static void MarkPending(GameObject go)
     {
-        go.PendingDestroy = true;
+        go.State = ObjectState.DestroyQueued;
         foreach (var c in go.transform.ChildList) MarkPending(c.gameObject);
     }
 
@@ -72,7 +72,7 @@ public sealed partial class Scene
         Engine.Coroutines.StopAllOf(go);
         if (go.IsRoot) RemoveRoot(go);
         else go.transform.DetachForDestroy();
-        go.Destroyed = true;
+        go.State = ObjectState.Destroyed;
         Unindex(go);
     }
 
@@ -82,12 +82,12 @@ public sealed partial class Scene
         if (comp is Behaviour b)
         {
             Disable(b);
-            if (b.Awoken) Safe(b, static x => x.CallOnDestroy());
+            if (b.State != ComponentState.Added) Safe(b, static x => x.CallOnDestroy());
             Engine.Coroutines.StopAll(b);
         }
         Detach(comp);
         comp.OnDestroyed();
-        comp.IsDestroyed = true;
+        comp.State = ComponentState.Destroyed;
         comp.gameObject.RemoveComponent(comp);
         _anyDestroyed = true;
         ComponentsVersion++;

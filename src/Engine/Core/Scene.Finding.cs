@@ -32,7 +32,7 @@ public sealed partial class Scene
         for (int i = 0; i < children.Count; i++)
         {
             var g = children[i].gameObject;
-            if (!g.activeSelf || g.PendingDestroy || !name.SequenceEqual(g.name)) continue;
+            if (!g.activeSelf || g.DestroyRequested || !name.SequenceEqual(g.name)) continue;
             var hit = slash < 0 ? g : Descend(g, rest[(slash + 1)..]);
             if (hit != null) return hit;
         }
@@ -97,7 +97,7 @@ public sealed partial class Scene
 
     private static void Walk(GameObject o, Action<GameObject> visit)
     {
-        if (!o.activeSelf || o.PendingDestroy) return;
+        if (!o.activeSelf || o.DestroyRequested) return;
         visit(o);
         foreach (var c in o.transform.ChildList) Walk(c.gameObject, visit);
     }

@@ -55,10 +55,10 @@ public sealed partial class Scene
         _startQueue.Clear();
         foreach (var b in batch.Items)
         {
-            b.StartQueued = false;
-            if (b.Started || b.IsDestroyed) continue;
-            if (!b.isActiveAndEnabled) continue; // started later, when it is next enabled
-            b.Started = true;
+            if (b.State != ComponentState.StartQueued) continue;
+            // Switched off again before its first frame: it starts when it is next enabled.
+            if (!b.isActiveAndEnabled) { b.State = ComponentState.Awake; continue; }
+            b.State = ComponentState.Started;
             Safe(b, static x => x.CallStart());
         }
     }
@@ -76,7 +76,7 @@ public sealed partial class Scene
         {
             var b = list[i];
             if (b.IsDestroyed) { anyDead = true; continue; }
-            if (!b.Started || !b.isActiveAndEnabled) continue;
+            if (b.State != ComponentState.Started || !b.isActiveAndEnabled) continue;
             try { call(b); }
             catch (Exception e) { Report(b, e); }
         }

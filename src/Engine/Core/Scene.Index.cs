@@ -76,7 +76,7 @@ public sealed partial class Scene
     {
         if (go.Destroyed) return false;
         for (var t = go.transform; t != null; t = t.parent)
-            if (!t.gameObject.activeSelf || t.gameObject.PendingDestroy) return false;
+            if (!t.gameObject.activeSelf || t.gameObject.DestroyRequested) return false;
         return true;
     }
 

@@ -13,7 +13,7 @@ public sealed partial class Scene
     {
         _all.Add(c);
         ComponentsVersion++;
-        if (_buildDepth == 0 && c.gameObject.Live && !c.gameObject.PendingDestroy) WakeComponent(c);
+        if (_buildDepth == 0 && c.gameObject.Live && !c.gameObject.DestroyRequested) WakeComponent(c);
     }
 
     /// <summary>Wakes every not yet woken component of an active object and its active children, depth first.</summary>
@@ -30,7 +30,7 @@ public sealed partial class Scene
         foreach (var c in parts.Items)
         {
             if (!go.Live) return;
-            if (!c.Awoken) WakeComponent(c);
+            if (c.State == ComponentState.Added) WakeComponent(c);
         }
         using var children = Snapshot<Transform>.Of(go.transform.Children);
         foreach (var ch in children.Items)
@@ -42,7 +42,7 @@ public sealed partial class Scene
 
     private void WakeComponent(Component c)
     {
-        c.Awoken = true;
+        c.State = ComponentState.Awake;
         Attach(c);
         if (c is not Behaviour b) return;
         Register(b);
@@ -64,7 +64,7 @@ public sealed partial class Scene
         foreach (var c in parts.Items)
         {
             if (!go.Live) return;
-            if (!c.Awoken) { WakeComponent(c); continue; }
+            if (c.State == ComponentState.Added) { WakeComponent(c); continue; }
             Attach(c);
             if (c is Behaviour b && b.enabled && !b.IsDestroyed) Enable(b);
         }
@@ -96,18 +96,18 @@ public sealed partial class Scene
         else Disable(b);
     }
 
-    // The flags keep the calls in pairs whatever order objects are shown, hidden and destroyed in.
+    // The live flags keep the calls in pairs whatever order objects are shown, hidden and destroyed in.
     private static void Attach(Component c)
     {
-        if (c.Attached) return;
-        c.Attached = true;
+        if (c.AttachedLive) return;
+        c.AttachedLive = true;
         c.OnAttachedLive();
     }
 
     private static void Detach(Component c)
     {
-        if (!c.Attached) return;
-        c.Attached = false;
+        if (!c.AttachedLive) return;
+        c.AttachedLive = false;
         c.OnDetached();
     }
 
@@ -116,7 +116,7 @@ public sealed partial class Scene
         if (b.EnabledLive) return;
         b.EnabledLive = true;
         Safe(b, static x => x.CallOnEnable());
-        if (!b.Started && !b.StartQueued) { b.StartQueued = true; _startQueue.Add(b); }
+        if (b.State == ComponentState.Awake) { b.State = ComponentState.StartQueued; _startQueue.Add(b); }
     }
 
     private void Disable(Behaviour b)

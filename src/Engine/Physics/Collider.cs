@@ -7,9 +7,9 @@ public abstract class Collider : Component
 {
     private bool _enabled = true, _isTrigger;
 
-    public bool isTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; if (IsAttached) scene.Physics.Refresh(this); } }
+    public bool isTrigger { get => _isTrigger; set { if (_isTrigger == value) return; _isTrigger = value; if (HasObject) scene.Physics.Refresh(this); } }
     /// <summary>A disabled collider leaves the world until enabled again.</summary>
-    public bool enabled { get => _enabled; set { if (_enabled == value) return; _enabled = value; if (IsAttached) scene.Physics.Refresh(this); } }
+    public bool enabled { get => _enabled; set { if (_enabled == value) return; _enabled = value; if (HasObject) scene.Physics.Refresh(this); } }
     public float friction = 0.6f;
     public float bounciness;
     /// <summary>The rigid body this collider moves with: the nearest one on its object or above it.</summary>
@@ -29,7 +29,6 @@ public abstract class Collider : Component
     internal Jitter2.Dynamics.RigidBody? Body;
     internal Rigidbody? Owner;
     internal bool InWorld;
-    internal bool Live;
     internal int SeenVersion = -1;
     internal TriggerVolume? Volume;
     /// <summary>The volume of a trigger that left the world, kept to rejoin with when it comes back unchanged.</summary>
@@ -38,8 +37,8 @@ public abstract class Collider : Component
     /// <summary>The shape that last hung on a body, kept for when the collider rejoins that body unchanged.</summary>
     internal SpareShape? Spare;
 
-    internal override void OnAttachedLive() { Live = true; scene.Physics.Refresh(this); }
-    internal override void OnDetached() { Live = false; scene.Physics.Refresh(this); }
+    internal override void OnAttachedLive() => scene.Physics.Refresh(this);
+    internal override void OnDetached() => scene.Physics.Refresh(this);
     internal override void OnDestroyed() { Spare = null; SpareVolume = null; }
 
     internal static float MaxAbs(float a, float b) => Math.Max(Math.Abs(a), Math.Abs(b));

@@ -197,7 +197,7 @@ public sealed partial class PhysicsWorld
     private void Place(Collider c)
     {
         Detach(c);
-        if (!c.Live || c.IsDestroyed) return;
+        if (!c.AttachedLive || c.IsDestroyed) return;
         var rb = c.attachedRigidbody;
         if (rb != null && rb.Body == null) return; // joins when its body does
         var t = c.transform;

@@ -29,7 +29,7 @@ public class SceneIndexTests
         var random = new Random(7);
         for (int step = 0; step < 400; step++)
         {
-            var live = objects.Where(o => !o.Destroyed && !o.PendingDestroy).ToList();
+            var live = objects.Where(o => !o.DestroyRequested).ToList();
             var o = live[random.Next(live.Count)];
             switch (random.Next(7))
             {
@@ -117,7 +117,7 @@ public class SceneIndexTests
     {
         IEnumerable<GameObject> From(GameObject o)
         {
-            if (!o.activeSelf || o.PendingDestroy) yield break;
+            if (!o.activeSelf || o.DestroyRequested) yield break;
             yield return o;
             foreach (var c in o.transform.Children.ToArray())
                 foreach (var d in From(c.gameObject)) yield return d;
@@ -145,7 +145,7 @@ public class SceneIndexTests
         foreach (var c in o.transform.Children)
         {
             var g = c.gameObject;
-            if (!g.activeSelf || g.PendingDestroy || g.name != parts[i]) continue;
+            if (!g.activeSelf || g.DestroyRequested || g.name != parts[i]) continue;
             var hit = Descend(g, parts, i + 1);
             if (hit != null) return hit;
         }
