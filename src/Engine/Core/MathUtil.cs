@@ -29,8 +29,6 @@ public static class MathUtil
         return d;
     }
 
-    public static float LerpAngle(float a, float b, float t) => a + DeltaAngle(a, b) * Clamp01(t);
-
     public static Vector3 Forward => Vector3.UnitZ;
     public static Vector3 Up => Vector3.UnitY;
     public static Vector3 Right => Vector3.UnitX;

@@ -22,8 +22,6 @@ public sealed partial class Scene
     public IReadOnlyList<Component> AllComponents => _all;
     /// <summary>Bumped when a component is added or removed, so caches over <see cref="AllComponents"/> know to rebuild.</summary>
     public int ComponentsVersion { get; private set; }
-    /// <summary>Progress of a background build, 0 to 1, set by the scene's builder.</summary>
-    public float BuildProgress { get; set; }
 
     internal Scene(GameEngine engine, string name, int buildIndex)
     {
@@ -47,8 +45,6 @@ public sealed partial class Scene
         private bool _done;
         public void Dispose() { if (!_done) { _done = true; scene._buildDepth--; } }
     }
-
-    public GameObject CreateObject(string objectName, Transform? parent = null) => new(this, objectName, parent);
 
     internal void AddRoot(GameObject go) { _roots.Add(go); go.IsRoot = true; }
     internal void RemoveRoot(GameObject go) { _roots.Remove(go); go.IsRoot = false; }
