@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityPatrol.Engine;
 
-namespace CityPatrol.Tests;
+namespace CityPatrol.Tests.Physics;
 
 /// <summary>Counts the contact reports it gets and remembers the other side of each.</summary>
 public sealed class ContactLog : Behaviour

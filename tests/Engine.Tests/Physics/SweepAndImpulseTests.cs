@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityPatrol.Engine;
 
-namespace CityPatrol.Tests;
+namespace CityPatrol.Tests.Physics;
 
 public class SweepAndImpulseTests
 {

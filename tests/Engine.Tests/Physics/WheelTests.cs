@@ -1,7 +1,7 @@
 using System.Numerics;
 using CityPatrol.Engine;
 
-namespace CityPatrol.Tests;
+namespace CityPatrol.Tests.Physics;
 
 /// <summary>A plain four-wheeled car for the wheel tests: 1,500 kg, rear-wheel drive.</summary>
 public sealed class TestCar
