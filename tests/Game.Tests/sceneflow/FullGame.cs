@@ -3,23 +3,42 @@ using CityPatrol.Game;
 
 namespace CityPatrol.Tests.Sceneflow;
 
-/// <summary>The game's own three scenes in a headless engine, played through buttons and keys.</summary>
+/// <summary>The game's own three scenes in a headless engine, started as the executable starts them.</summary>
 public static class FullGame
 {
     /// <summary>A returning player (controls chosen, first car owned) starting in <paramref name="scene"/>.</summary>
-    public static GameEngine Start(string scene, params (string Key, int Value)[] values)
+    public static GameEngine Start(string scene, params (string Key, int Value)[] values) => Start(scene, null, values);
+
+    /// <param name="setup">what to set on the engine before the first frame (a platform, say)</param>
+    public static GameEngine Start(string scene, Action<GameEngine>? setup, params (string Key, int Value)[] values) =>
+        Open(scene, Returning([(Keys.KontrollerFirst, 1), .. values]), setup: setup);
+
+    /// <summary>The game on <paramref name="prefs"/>, loaded into <paramref name="scene"/> and run <paramref name="frames"/> frames.</summary>
+    /// <param name="setup">what to set on the engine before the scenes are registered (a platform, a tilt sensor)</param>
+    public static GameEngine Open(string scene, PreferenceStore prefs, int frames = 3, GameOptions? options = null, Action<GameEngine>? setup = null)
     {
-        var prefs = GarageFixture.Store((Keys.FirstRun, Keys.On), (Keys.KontrollerFirst, 1), ("Car0", Keys.On));
-        foreach (var (key, value) in values) prefs.SetInt(key, value);
         var engine = new GameEngine(prefs);
         engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
+        setup?.Invoke(engine);
+        GameScenes.RegisterAll(engine, options);
         engine.Scenes.LoadScene(scene);
-        engine.Run(3);
+        engine.Run(frames);
         return engine;
     }
 
-    /// <summary>Clicks the active button at <paramref name="path"/>, then runs a frame.</summary>
+    /// <summary>A store holding <paramref name="values"/>.</summary>
+    public static PreferenceStore Store(params (string Key, int Value)[] values)
+    {
+        var prefs = PreferenceStore.InMemory();
+        foreach (var (key, value) in values) prefs.SetInt(key, value);
+        return prefs;
+    }
+
+    /// <summary>A store of a player past the first run, with car 0 owned, and <paramref name="values"/>.</summary>
+    public static PreferenceStore Returning(params (string Key, int Value)[] values) =>
+        Store([(Keys.FirstRun, Keys.On), (Keys.Car(0), Keys.On), .. values]);
+
+    /// <summary>Clicks the active button at <paramref name="path"/> as a player would, then runs a frame.</summary>
     public static void Click(this GameEngine engine, string path)
     {
         var button = engine.ActiveScene!.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no active button at {path}");
