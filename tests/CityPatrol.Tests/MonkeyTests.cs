@@ -13,17 +13,13 @@ public class MonkeyTests
 
     private static GameEngine Scene(Action<Scene> build)
     {
-        var engine = new GameEngine();
-        engine.Log.Echo = false;
-        engine.Scenes.Register("Test", s =>
+        return Headless.Engine(s =>
         {
             var canvas = new GameObject(s, "Canvas");
             canvas.AddComponent<Canvas>();
             canvas.AddComponent<RectTransform>().Stretch();
             build(s);
         });
-        engine.Scenes.LoadScene("Test");
-        return engine;
     }
 
     private static (int Code, string Errors, string Output) Play(GameEngine engine, int seed, double seconds)

@@ -2,19 +2,6 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Tests;
 
-/// <summary>A headless engine with one scene built from the given code, loaded and ready to tick.</summary>
-public static class Fixture
-{
-    public static GameEngine Engine(Action<Scene> build, string name = "Test", PreferenceStore? prefs = null)
-    {
-        var engine = new GameEngine(prefs);
-        engine.Log.Echo = false;
-        engine.Scenes.Register(name, build);
-        engine.Scenes.LoadScene(name);
-        return engine;
-    }
-}
-
 /// <summary>Records the callbacks it gets, with the frame each came in.</summary>
 public sealed class Recorder : Behaviour
 {

@@ -9,7 +9,7 @@ public class SmokeTests
     public void Callbacks_run_in_order_over_frames()
     {
         Recorder? r = null;
-        var engine = Fixture.Engine(s => r = new GameObject(s, "A").AddComponent<Recorder>());
+        var engine = Headless.Engine(s => r = new GameObject(s, "A").AddComponent<Recorder>());
         engine.Run(2);
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate" }, r!.Calls);
     }
@@ -75,7 +75,7 @@ public class ScriptedClickTests
     public void Clicks_the_button_on_its_frame_only()
     {
         int clicks = 0;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var canvas = new GameObject(s, "Canvas");
             var b = new GameObject(s, "Go", canvas.transform).AddComponent<Button>();
@@ -93,7 +93,7 @@ public class ScriptedClickTests
     {
         int presses = 0, clicks = 0;
         Button? b = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var canvas = new GameObject(s, "Canvas");
             b = new GameObject(s, "Gas", canvas.transform).AddComponent<Button>();

@@ -10,17 +10,14 @@ public sealed class ViewMatricesTests
     private static ViewMatrices View(Vector3 position, Quaternion rotation, float aspect = 16f / 9f)
     {
         Camera? cam = null;
-        var engine = new GameEngine();
-        engine.Log.Echo = false;
-        engine.Scenes.Register("View", s =>
+        var engine = Headless.Engine(s =>
         {
             var go = new GameObject(s, "Camera");
             go.transform.position = position;
             go.transform.rotation = rotation;
             cam = go.AddComponent<Camera>();
             cam.farClipPlane = 500f;
-        });
-        engine.Scenes.LoadScene("View");
+        }, "View");
         engine.Tick(1f / 60f);
         return ViewMatrices.For(cam!, aspect);
     }

@@ -1,7 +1,7 @@
 using CityPatrol.Engine;
 using CityPatrol.Game;
 
-namespace CityPatrol.Tests.Sceneflow;
+namespace CityPatrol.Tests;
 
 /// <summary>The game's own three scenes in a headless engine, started as the executable starts them.</summary>
 public static class FullGame
@@ -15,7 +15,7 @@ public static class FullGame
 
     /// <summary>The game on <paramref name="prefs"/>, loaded into <paramref name="scene"/> and run <paramref name="frames"/> frames.</summary>
     /// <param name="setup">what to set on the engine before the scenes are registered (a platform, a tilt sensor)</param>
-    public static GameEngine Open(string scene, PreferenceStore prefs, int frames = 3, GameOptions? options = null, Action<GameEngine>? setup = null)
+    public static GameEngine Open(string scene, PreferenceStore? prefs, int frames = 3, GameOptions? options = null, Action<GameEngine>? setup = null)
     {
         var engine = new GameEngine(prefs);
         engine.Log.Echo = false;
@@ -26,34 +26,7 @@ public static class FullGame
         return engine;
     }
 
-    /// <summary>A store holding <paramref name="values"/>.</summary>
-    public static PreferenceStore Store(params (string Key, int Value)[] values)
-    {
-        var prefs = PreferenceStore.InMemory();
-        foreach (var (key, value) in values) prefs.SetInt(key, value);
-        return prefs;
-    }
-
     /// <summary>A store of a player past the first run, with car 0 owned, and <paramref name="values"/>.</summary>
     public static PreferenceStore Returning(params (string Key, int Value)[] values) =>
-        Store([(Keys.FirstRun, Keys.On), (Keys.Car(0), Keys.On), .. values]);
-
-    /// <summary>Clicks the active button at <paramref name="path"/> as a player would, then runs a frame.</summary>
-    public static void Click(this GameEngine engine, string path)
-    {
-        var button = engine.ActiveScene!.Find(path)?.GetComponent<Button>() ?? throw new InvalidOperationException($"no active button at {path}");
-        button.Click();
-        engine.Run(1);
-    }
-
-    /// <summary>Presses and lets go of a key over two frames.</summary>
-    public static void Tap(this GameEngine engine, KeyCode key)
-    {
-        engine.Input.SetKey(key, true);
-        engine.Run(1);
-        engine.Input.SetKey(key, false);
-        engine.Run(1);
-    }
-
-    public static bool Shown(this GameEngine engine, string path) => engine.ActiveScene!.Find(path) != null;
+        Headless.Store([(Keys.FirstRun, Keys.On), (Keys.Car(0), Keys.On), .. values]);
 }

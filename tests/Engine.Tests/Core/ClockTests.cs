@@ -7,7 +7,7 @@ public class ClockTests
     [Fact]
     public void Ten_hours_of_60_hz_frames_report_ten_hours_within_a_frame()
     {
-        var engine = Fixture.Engine(_ => { });
+        var engine = Headless.Engine(_ => { });
         const int frames = 2_160_000;
 
         engine.Run(frames);
@@ -23,7 +23,7 @@ public class ClockTests
     public void A_wait_late_in_a_long_session_lasts_its_length()
     {
         Recorder? owner = null;
-        var engine = Fixture.Engine(s => owner = new GameObject(s, "Owner").AddComponent<Recorder>());
+        var engine = Headless.Engine(s => owner = new GameObject(s, "Owner").AddComponent<Recorder>());
         engine.Run(600_000);
         owner!.Calls.Clear();
         double woke = 0, started = engine.Time.Elapsed;

@@ -25,7 +25,7 @@ public class ComponentErrorTests
         Thrower? thrower = null;
         Counter? after = null;
         Button? button = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var car = new GameObject(s, "Car");
             thrower = new GameObject(s, "Siren", car.transform).AddComponent<Thrower>();

@@ -19,7 +19,7 @@ public class CoroutineTests
     private static (GameEngine Engine, List<string> Steps) Start(Func<Runner, IEnumerator> routine)
     {
         var steps = new List<string>();
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var runner = new GameObject(s, "Runner").AddComponent<Runner>();
             runner.Routine = routine;

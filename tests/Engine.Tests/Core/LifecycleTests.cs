@@ -7,7 +7,7 @@ public class LifecycleTests
     private static (GameEngine Engine, List<string> Calls) Run(Action<Scene, List<string>> build)
     {
         var calls = new List<string>();
-        var engine = Fixture.Engine(s => build(s, calls));
+        var engine = Headless.Engine(s => build(s, calls));
         return (engine, calls);
     }
 

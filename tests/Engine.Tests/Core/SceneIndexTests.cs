@@ -16,7 +16,7 @@ public class SceneIndexTests
     public void Finds_agree_with_a_walk_of_the_hierarchy_through_every_change()
     {
         var objects = new List<GameObject>();
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             for (int i = 0; i < 40; i++)
             {
@@ -57,7 +57,7 @@ public class SceneIndexTests
     public void Main_camera_prefers_the_tag_and_falls_back_to_the_camera_drawn()
     {
         Camera chase = null!, menu = null!, late = null!;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             chase = new GameObject(s, "Main Camera") { tag = "MainCamera" }.AddComponent<Camera>();
             menu = new GameObject(s, "Menu Camera").AddComponent<Camera>();
@@ -96,7 +96,7 @@ public class SceneIndexTests
     public void Cameras_of_equal_depth_go_by_hierarchy_order()
     {
         Camera first = null!, second = null!;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var rig = new GameObject(s, "Rig");
             second = new GameObject(s, "Second").AddComponent<Camera>();

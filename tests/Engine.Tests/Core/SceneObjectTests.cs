@@ -9,7 +9,7 @@ public class SceneObjectTests
     public void Find_by_path_sees_active_objects_only_while_transform_find_sees_inactive_children()
     {
         GameObject canvas = null!, gauge = null!;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             canvas = new GameObject(s, "Canvas");
             gauge = new GameObject(s, "Gosterge", canvas.transform);
@@ -32,7 +32,7 @@ public class SceneObjectTests
     public void Components_and_objects_destroyed_in_a_frame_leave_the_scene_list_at_its_end_and_the_rest_keep_their_order()
     {
         GameObject keep = null!, gone = null!;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             keep = new GameObject(s, "Keep");
             gone = new GameObject(s, "Gone");
@@ -57,7 +57,7 @@ public class SceneObjectTests
     public void Find_with_tag_returns_the_first_active_match()
     {
         GameObject first = null!, second = null!;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             first = new GameObject(s, "First") { tag = "Player" };
             second = new GameObject(s, "Second") { tag = "Player" };
@@ -79,7 +79,7 @@ public class SceneObjectTests
             new GameObject(s, "Exit", root.transform).transform.localPosition = new Vector3(-2, 0, 0);
             return root;
         });
-        var engine = Fixture.Engine(_ => { });
+        var engine = Headless.Engine(_ => { });
         engine.Run(1);
 
         var copy = engine.ActiveScene!.Instantiate(car, new Vector3(10, 0, 5), MathUtil.Euler(0, 90, 0));

@@ -13,9 +13,7 @@ public class TransformTests
 
     private static (Scene Scene, Transform Parent, Transform Child) Pair()
     {
-        var engine = new GameEngine();
-        engine.Scenes.Register("T", _ => { });
-        engine.Scenes.LoadScene("T");
+        var engine = Headless.Engine(_ => { }, "T");
         engine.Run(1);
         var scene = engine.ActiveScene!;
         var parent = new GameObject(scene, "Parent").transform;

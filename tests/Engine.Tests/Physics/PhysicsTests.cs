@@ -46,7 +46,7 @@ public class PhysicsTests
     public void A_dropped_box_lands_on_static_ground_rests_and_sleeps()
     {
         Rigidbody? rb = null;
-        var engine = Fixture.Engine(s => { s.Physics.Deterministic = true; Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
+        var engine = Headless.Engine(s => { s.Physics.Deterministic = true; Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
         engine.Run(60);
         Assert.True(rb!.velocity.Y < -3f, "falls under gravity");
         engine.Run(240);
@@ -60,7 +60,7 @@ public class PhysicsTests
     {
         Rigidbody? rb = null;
         Scene? scene = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             scene = s;
             Ground(s);
@@ -85,7 +85,7 @@ public class PhysicsTests
     public void Kinematic_switch_freezes_the_body_where_it_is_and_back()
     {
         Rigidbody? rb = null;
-        var engine = Fixture.Engine(s => { Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
+        var engine = Headless.Engine(s => { Ground(s); rb = Crate(s, new Vector3(0, 20, 0)); });
         engine.Run(30);
         rb!.isKinematic = true;
         var frozenAt = rb.transform.position;
@@ -101,7 +101,7 @@ public class PhysicsTests
     public void An_interpolated_body_moved_by_a_contact_report_is_not_drawn_back_where_it_was()
     {
         Rigidbody? rb = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var wall = new GameObject(s, "Wall");
             wall.transform.position = new Vector3(0, 50, 5);
@@ -121,7 +121,7 @@ public class PhysicsTests
     public void Velocity_written_by_code_moves_the_body_and_drag_slows_it()
     {
         Rigidbody? free = null, dragged = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             free = Crate(s, new Vector3(0, 50, 0)); free.useGravity = false;
             dragged = Crate(s, new Vector3(10, 50, 0)); dragged.useGravity = false; dragged.drag = 1f;
@@ -139,7 +139,7 @@ public class PhysicsTests
     public void Centre_of_mass_is_where_the_body_turns_about()
     {
         Rigidbody? rb = null;
-        var engine = Fixture.Engine(s => { rb = Crate(s, new Vector3(0, 50, 0)); rb.useGravity = false; });
+        var engine = Headless.Engine(s => { rb = Crate(s, new Vector3(0, 50, 0)); rb.useGravity = false; });
         engine.Run(1);
         rb!.centerOfMass = new Vector3(0, -0.4f, 0);
         engine.Run(1);
@@ -155,7 +155,7 @@ public class PhysicsTests
     {
         ContactLog? gate = null, crateLog = null;
         Rigidbody? rb = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var g = new GameObject(s, "Gate");
             g.transform.position = new Vector3(0, 10, 0);
@@ -177,7 +177,7 @@ public class PhysicsTests
     {
         ContactLog? zone = null;
         Rigidbody? sleeper = null, moved = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             Ground(s);
             var z = new GameObject(s, "Zone");
@@ -208,7 +208,7 @@ public class PhysicsTests
         ContactLog? zone = null;
         GameObject? z = null;
         BoxCollider? box = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             z = new GameObject(s, "Zone");
             z.transform.position = new Vector3(0, 1, 0);
@@ -237,7 +237,7 @@ public class PhysicsTests
     public void A_moving_trigger_reports_static_colliders()
     {
         ContactLog? sensor = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var wall = new GameObject(s, "Wall") { tag = "Wall" };
             wall.transform.position = new Vector3(0, 50, 10);
@@ -259,7 +259,7 @@ public class PhysicsTests
     {
         ContactLog? sensor = null;
         Rigidbody? ahead = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var car = Crate(s, new Vector3(0, 50, 0), "Car");
             car.useGravity = false;
@@ -290,7 +290,7 @@ public class PhysicsTests
     {
         GameObject? zone = null;
         ContactLog? log = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             // A stop zone as at a traffic light: a kinematic body with a trigger and a solid bar below it.
             zone = new GameObject(s, "Zone");
@@ -340,7 +340,7 @@ public class PhysicsTests
     public void Collision_enter_reaches_both_sides_once_naming_the_other_object()
     {
         ContactLog? wallLog = null, carLog = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             Ground(s);
             var wall = new GameObject(s, "Barrier") { tag = "Bariyer" };
@@ -369,7 +369,7 @@ public class PhysicsTests
     {
         GameObject? wall = null;
         Rigidbody? self = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             wall = new GameObject(s, "Wall");
             wall.transform.position = new Vector3(0, 0, 10);
@@ -412,7 +412,7 @@ public class PhysicsTests
     public void Triangle_mesh_ground_holds_a_body_and_answers_rays()
     {
         Rigidbody? rb = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var g = new GameObject(s, "Ramp");
             g.AddComponent<MeshCollider>().sharedMesh = Primitives.Plane(40, 40);
@@ -441,7 +441,7 @@ public class PhysicsMovedBeforeFirstStepTests
     {
         Rigidbody? rb = null;
         Scene? scene = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             scene = s;
             var go = new GameObject(s, "Mover");
@@ -467,7 +467,7 @@ public class FrozenMotionTests
     public void A_tall_box_hit_high_up_topples_only_when_its_rotation_is_not_frozen(bool frozen)
     {
         Rigidbody? post = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             s.Physics.Deterministic = true;
             var g = new GameObject(s, "Ground");
@@ -493,7 +493,7 @@ public class FrozenMotionTests
     public void A_body_frozen_in_place_hangs_in_the_air_stops_what_hits_it_and_falls_once_let_go()
     {
         Rigidbody? held = null, thrown = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             s.Physics.Deterministic = true;
             var g = new GameObject(s, "Ground");

@@ -17,7 +17,7 @@ public class SweepAndImpulseTests
     private static (GameEngine Engine, Rigidbody Mover) Course(Vector3 velocity, Vector3 spin = default)
     {
         Rigidbody? mover = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             Box(s, "Ahead", new Vector3(0, 0, 6f), new Vector3(0.3f, 2f, 0.3f));
             Box(s, "Beside", new Vector3(4f, 0, 6f), new Vector3(0.3f, 2f, 0.3f));
@@ -56,7 +56,7 @@ public class SweepAndImpulseTests
         // The post beside the path is 0.5 m past the cube's corner reach at rest; a quarter turn swings the corner
         // (1.41 m out) across it.
         Rigidbody? mover = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             Box(s, "Post", new Vector3(1.3f, 0, 0.6f), new Vector3(0.2f, 3f, 0.2f));
             Box(s, "Other", new Vector3(-1.3f, 0, -0.6f), new Vector3(0.2f, 3f, 0.2f));
@@ -77,7 +77,7 @@ public class SweepAndImpulseTests
     public void A_body_resting_on_the_ground_meets_it_at_once()
     {
         Rigidbody? body = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(50f, 1f, 50f));
             var m = Box(s, "Crate", new Vector3(0, 0.5f, 0), Vector3.One);
@@ -106,7 +106,7 @@ public class SweepAndImpulseTests
         // 100 kg into a wall: the wall takes its whole momentum in the first moment of the contact.
         Hits? mover = null, wall = null;
         Rigidbody? body = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             s.Physics.Deterministic = true;
             wall = Box(s, "Wall", new Vector3(0, 0, 3f), new Vector3(6f, 6f, 0.5f)).AddComponent<Hits>();

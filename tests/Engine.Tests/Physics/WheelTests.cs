@@ -58,7 +58,7 @@ public class WheelTests
     private static (GameEngine, TestCar) OnFlatGround(Vector3? at = null, Action<Scene>? more = null)
     {
         TestCar? car = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             s.Physics.Deterministic = true;
             var g = new GameObject(s, "Ground");

@@ -92,7 +92,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void The_store_is_written_at_most_once_per_frame_at_the_end_of_the_frame()
     {
         var store = Open();
-        var engine = Fixture.Engine(s => new GameObject(s, "Spender").AddComponent<Spender>(), prefs: store);
+        var engine = Headless.Engine(s => new GameObject(s, "Spender").AddComponent<Spender>(), prefs: store);
 
         engine.Run(3);
 
@@ -203,7 +203,7 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(blocker, "a file where the folder should be");
         string path = Path.Combine(blocker, "prefs.json");
         var store = PreferenceStore.Open(path, _log);
-        var engine = Fixture.Engine(_ => { }, prefs: store);
+        var engine = Headless.Engine(_ => { }, prefs: store);
         engine.Log.Echo = false;
 
         store.SetInt("Coins", 42);
@@ -227,7 +227,7 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(blocker, "a file where the folder should be");
         string path = Path.Combine(blocker, "prefs.json");
         var store = PreferenceStore.Open(path, _log);
-        var engine = Fixture.Engine(_ => { }, prefs: store);
+        var engine = Headless.Engine(_ => { }, prefs: store);
         store.SetInt("Coins", 42);
         engine.Run(1);
         Assert.True(store.IsDirty);
@@ -247,7 +247,7 @@ public sealed class PreferenceStoreTests : IDisposable
         File.WriteAllText(FilePath, """{"Coins": 777, "LevelNum": 1, "Car4": 3}""");
         var otherGame = new FileStream(FilePath + ".lock", FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
         var store = Open();
-        var engine = Fixture.Engine(_ => { }, prefs: store);
+        var engine = Headless.Engine(_ => { }, prefs: store);
 
         Assert.Equal(SaveTrouble.InUse, store.Trouble);
         store.Add("Coins", 1500); // a reward in this game
@@ -320,7 +320,7 @@ public sealed class PreferenceStoreTests : IDisposable
     public void A_write_that_fails_after_the_temporary_file_was_made_removes_it_and_says_why_until_a_write_works()
     {
         var store = Open();
-        var engine = Fixture.Engine(_ => { }, prefs: store);
+        var engine = Headless.Engine(_ => { }, prefs: store);
         // A folder with something in it where the save should be: the temporary file is written, the rename fails.
         Directory.CreateDirectory(Path.Combine(FilePath, "in the way"));
         store.SetInt("Coins", 42);

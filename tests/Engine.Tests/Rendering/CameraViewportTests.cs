@@ -13,7 +13,7 @@ public class CameraViewportTests
     public void A_point_ahead_lands_where_the_view_shows_it(float x, float y, float z, float u, float v)
     {
         Camera? cam = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var go = new GameObject(s, "Camera");
             go.transform.SetPositionAndRotation(new Vector3(3, 1, -2), MathUtil.Euler(0, 90, 0));

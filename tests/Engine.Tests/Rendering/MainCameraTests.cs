@@ -9,7 +9,7 @@ public class MainCameraTests
     {
         Camera? chase = null, walker = null;
         Scene? scene = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             scene = s;
             chase = new GameObject(s, "Chase").AddComponent<Camera>();

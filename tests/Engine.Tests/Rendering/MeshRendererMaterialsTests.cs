@@ -8,7 +8,7 @@ public class MeshRendererMaterialsTests
     public void The_material_list_follows_every_change_of_the_first_material_and_of_the_list()
     {
         MeshRenderer? r = null;
-        Fixture.Engine(s => r = new GameObject(s, "Box").AddComponent<MeshRenderer>()).Run(1);
+        Headless.Engine(s => r = new GameObject(s, "Box").AddComponent<MeshRenderer>()).Run(1);
         var red = new Material("Red", Color.red);
         var blue = new Material("Blue", Color.blue);
         var green = new Material("Green", Color.green);

@@ -14,7 +14,7 @@ public class CanvasScalerTests
     {
         Button? corner = null;
         Text? label = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var canvas = new GameObject(s, "Canvas");
             canvas.AddComponent<Canvas>();

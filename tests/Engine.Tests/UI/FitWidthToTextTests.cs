@@ -10,7 +10,7 @@ public class FitWidthToTextTests
     {
         RectTransform? backing = null;
         Text? first = null, second = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var canvas = new GameObject(s, "Canvas");
             canvas.AddComponent<Canvas>();

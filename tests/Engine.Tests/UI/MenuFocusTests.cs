@@ -12,7 +12,7 @@ public class MenuFocusTests
     {
         var clicks = new List<string>();
         GameObject? built = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var canvas = new GameObject(s, "Canvas");
             canvas.AddComponent<Canvas>();
@@ -42,18 +42,6 @@ public class MenuFocusTests
         return (engine, clicks);
     }
 
-    private static void Key(GameEngine e, KeyCode k)
-    {
-        e.Input.SetKey(k, true); e.Tick(1f / 60f);
-        e.Input.SetKey(k, false); e.Tick(1f / 60f);
-    }
-
-    private static void Pad(GameEngine e, GamepadButton b)
-    {
-        e.Input.SetGamepadButton(b, true); e.Tick(1f / 60f);
-        e.Input.SetGamepadButton(b, false); e.Tick(1f / 60f);
-    }
-
     private static string? Focused(GameEngine e) => e.UI.Focus.Focused?.name;
 
     [Fact]
@@ -61,17 +49,17 @@ public class MenuFocusTests
     {
         var (e, clicks) = Build(menuScreen: true);
         Assert.Null(Focused(e));
-        Key(e, KeyCode.Return);
+        e.Tap(KeyCode.Return);
         Assert.Empty(clicks);                   // the first key only shows the focus
         Assert.Equal("A", Focused(e));
         var seen = new List<string>();
-        for (int i = 0; i < 4; i++) { Key(e, KeyCode.Tab); seen.Add(Focused(e)!); }
+        for (int i = 0; i < 4; i++) { e.Tap(KeyCode.Tab); seen.Add(Focused(e)!); }
         Assert.Equal(new[] { "B", "C", "D", "A" }, seen);
         e.Input.SetKey(KeyCode.LeftShift, true);
-        Key(e, KeyCode.Tab);
+        e.Tap(KeyCode.Tab);
         e.Input.SetKey(KeyCode.LeftShift, false);
         Assert.Equal("D", Focused(e));
-        Key(e, KeyCode.Return);
+        e.Tap(KeyCode.Return);
         Assert.Equal(new[] { "D" }, clicks);
     }
 
@@ -83,14 +71,14 @@ public class MenuFocusTests
         foreach (var byPad in new[] { false, true })
         {
             var (e, clicks) = Build(menuScreen: true);
-            Key(e, KeyCode.Tab);
-            if (byPad) Pad(e, pad); else Key(e, key);
+            e.Tap(KeyCode.Tab);
+            if (byPad) e.Tap(pad); else e.Tap(key);
             Assert.Equal(expected, Focused(e));
             // Nothing lies further left of A: the focus stays.
-            Key(e, KeyCode.Tab); Key(e, KeyCode.Tab); Key(e, KeyCode.Tab); Key(e, KeyCode.Tab);
-            Key(e, KeyCode.UpArrow);
+            e.Tap(KeyCode.Tab); e.Tap(KeyCode.Tab); e.Tap(KeyCode.Tab); e.Tap(KeyCode.Tab);
+            e.Tap(KeyCode.UpArrow);
             Assert.Equal(expected == "B" ? "B" : "A", Focused(e));
-            if (byPad) Pad(e, GamepadButton.South); else Key(e, KeyCode.Return);
+            if (byPad) e.Tap(GamepadButton.South); else e.Tap(KeyCode.Return);
             Assert.Single(clicks);
         }
     }
@@ -100,7 +88,7 @@ public class MenuFocusTests
     {
         var (e, clicks) = Build(menuScreen: false, out var shade);
         // With no panel and no menu screen the arrows are the game's (driving).
-        Key(e, KeyCode.Tab);
+        e.Tap(KeyCode.Tab);
         Assert.Null(Focused(e));
         e.Input.SetGamepadButton(GamepadButton.East, true); e.Tick(1f / 60f);
         Assert.False(e.Input.GetKeyDown(KeyCode.Escape));
@@ -109,10 +97,10 @@ public class MenuFocusTests
         shade.SetActive(true);
         e.Tick(1f / 60f);
         Assert.Equal(new[] { "Yes", "No" }, e.UI.Focus.Buttons.Select(b => b.name));
-        Key(e, KeyCode.Tab);
-        Key(e, KeyCode.Tab);
+        e.Tap(KeyCode.Tab);
+        e.Tap(KeyCode.Tab);
         Assert.Equal("No", Focused(e));
-        Key(e, KeyCode.Return);
+        e.Tap(KeyCode.Return);
         Assert.Equal(new[] { "No" }, clicks);
 
         e.Input.SetGamepadButton(GamepadButton.East, true); e.Tick(1f / 60f);
@@ -123,7 +111,7 @@ public class MenuFocusTests
     public void A_pointer_press_hides_the_focus()
     {
         var (e, _) = Build(menuScreen: true);
-        Key(e, KeyCode.Tab);
+        e.Tap(KeyCode.Tab);
         Assert.NotNull(Focused(e));
         e.Input.mousePosition = new Vector2(5, 5);
         e.Input.MouseButton = true; e.Tick(1f / 60f);
@@ -148,8 +136,8 @@ public class MenuFocusTests
     public void When_a_panel_opens_or_closes_the_shown_focus_goes_on_to_the_first_button_that_came_up()
     {
         var (e, _) = Build(menuScreen: true, out var shade);
-        Key(e, KeyCode.Tab);
-        Key(e, KeyCode.Tab);
+        e.Tap(KeyCode.Tab);
+        e.Tap(KeyCode.Tab);
         Assert.Equal("B", Focused(e));
         shade.SetActive(true);
         e.Tick(1f / 60f);
@@ -166,12 +154,12 @@ public class MenuFocusTests
     {
         var (e, clicks) = Build(menuScreen: true, out var shade);
         shade.transform.Find("No")!.gameObject.AddComponent<FocusFirst>();
-        if (shownBefore) Key(e, KeyCode.Tab);
+        if (shownBefore) e.Tap(KeyCode.Tab);
         shade.SetActive(true);
         e.Tick(1f / 60f);
         // A hidden focus is shown by the first key; a shown one is there already.
-        Key(e, KeyCode.Return);
-        if (!shownBefore) Key(e, KeyCode.Return);
+        e.Tap(KeyCode.Return);
+        if (!shownBefore) e.Tap(KeyCode.Return);
         Assert.Equal(new[] { "No" }, clicks);
     }
 
@@ -179,7 +167,7 @@ public class MenuFocusTests
     public void An_arrow_never_skips_a_row_of_buttons_in_line_with_the_focus()
     {
         // A wide button over a row of two, with a further button straight under the wide one's centre (placed by top-left corner).
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var canvas = new GameObject(s, "Canvas");
             canvas.AddComponent<Canvas>();
@@ -198,13 +186,13 @@ public class MenuFocusTests
             Add("Under", 650, 700, 300);
         });
         engine.Run(1);
-        Key(engine, KeyCode.Tab);
+        engine.Tap(KeyCode.Tab);
         Assert.Equal("Wide", Focused(engine));
-        Key(engine, KeyCode.DownArrow);
+        engine.Tap(KeyCode.DownArrow);
         Assert.Equal("Left", Focused(engine));
-        Key(engine, KeyCode.DownArrow);
+        engine.Tap(KeyCode.DownArrow);
         Assert.Equal("Under", Focused(engine));
-        Key(engine, KeyCode.UpArrow);
+        engine.Tap(KeyCode.UpArrow);
         Assert.Equal("Left", Focused(engine));
     }
 }

@@ -8,7 +8,7 @@ public class ShapesTests
     private static Shapes Element(ShapeClip clip, Vector2 size)
     {
         Shapes? made = null;
-        var engine = Fixture.Engine(s =>
+        var engine = Headless.Engine(s =>
         {
             var canvas = new GameObject(s, "Canvas");
             canvas.AddComponent<Canvas>();

@@ -8,13 +8,9 @@ public static class AdsFixture
     public static (GameEngine Engine, ScriptedAds Ads) Engine(Action<Scene> build, PreferenceStore? prefs = null)
     {
         var ads = new ScriptedAds();
-        var engine = new GameEngine(prefs) { Ads = ads };
-        engine.Log.Echo = false;
-        engine.Scenes.Register("Scene", build);
-        engine.Scenes.LoadScene("Scene");
+        var engine = Headless.Engine(build, "Scene", prefs);
+        engine.Ads = ads;
         engine.Run(1);
         return (engine, ads);
     }
-
-    public static T Single<T>(this GameEngine e) where T : class => e.ActiveScene!.FindObjectOfType<T>()!;
 }

@@ -11,7 +11,7 @@ public class AdsOwnTests
     [InlineData(int.MaxValue, int.MinValue)]
     public void NextAd_raises_the_count_of_ended_drives_by_one(int stored, int expected)
     {
-        var (e, _) = AdsFixture.Engine(s => new GameObject(s, "Ads").AddComponent<AdsOwn>(), GarageFixture.Store((Keys.AdsOwn, stored)));
+        var (e, _) = AdsFixture.Engine(s => new GameObject(s, "Ads").AddComponent<AdsOwn>(), Headless.Store((Keys.AdsOwn, stored)));
         e.Single<AdsOwn>().NextAd();
         Assert.Equal(expected, e.Prefs.GetInt(Keys.AdsOwn));
     }

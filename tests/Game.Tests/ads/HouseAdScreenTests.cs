@@ -13,11 +13,7 @@ public class HouseAdScreenTests
 
     private static GameEngine Open(string scene, OfflineAds? ads = null, params (string Key, int Value)[] prefs)
     {
-        var e = new GameEngine(GarageFixture.Returning(prefs)) { Ads = ads ?? new OfflineAds() };
-        e.Log.Echo = false;
-        GameScenes.RegisterAll(e);
-        e.Scenes.LoadScene(scene);
-        e.Run(2);
+        var e = FullGame.Open(scene, FullGame.Returning(prefs), 2, setup: g => g.Ads = ads ?? new OfflineAds());
         return e;
     }
 

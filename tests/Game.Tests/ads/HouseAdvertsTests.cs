@@ -1,4 +1,3 @@
-using CityPatrol.Engine;
 using CityPatrol.Game;
 
 namespace CityPatrol.Tests.Ads;
@@ -22,7 +21,7 @@ public class HouseAdvertsTests
     {
         for (int lang = 1; lang <= 5; lang++)
         {
-            var prefs = GarageFixture.Store((Keys.dilSec, lang));
+            var prefs = Headless.Store((Keys.dilSec, lang));
             foreach (var text in new[] { HouseAdverts.Title(prefs, creative), HouseAdverts.Line(prefs, creative), HouseAdverts.Short(prefs, creative) })
                 Assert.False(string.IsNullOrWhiteSpace(text));
         }

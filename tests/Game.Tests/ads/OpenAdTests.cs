@@ -8,10 +8,8 @@ public class OpenAdTests
     private static (GameEngine E, ScriptedAds Ads) Garage(PreferenceStore? prefs = null, bool deliverAtOnce = false)
     {
         var ads = new ScriptedAds { DeliverAtOnce = deliverAtOnce };
-        var e = new GameEngine(prefs) { Ads = ads };
-        e.Log.Echo = false;
-        e.Scenes.Register("Garage", s => new GameObject(s, "OpenAd").AddComponent<OpenAd>());
-        e.Scenes.LoadScene("Garage");
+        var e = Headless.Engine(s => new GameObject(s, "OpenAd").AddComponent<OpenAd>(), "Garage", prefs);
+        e.Ads = ads;
         e.Run(1);
         return (e, ads);
     }
@@ -47,12 +45,10 @@ public class OpenAdTests
     {
         var ads = new ScriptedAds { DeliverAtOnce = true };
         int? seen = null;
-        var prefs = GarageFixture.Store((Keys.OpenAd, 7));
-        var e = new GameEngine(prefs) { Ads = ads };
-        e.Log.Echo = false;
-        e.Scenes.Register("Garage", s => new GameObject(s, "OpenAd").AddComponent<OpenAd>());
+        var prefs = Headless.Store((Keys.OpenAd, 7));
+        var e = Headless.Engine(s => new GameObject(s, "OpenAd").AddComponent<OpenAd>(), "Garage", prefs);
+        e.Ads = ads;
         ads.OnAppOpenShow = _ => seen = e.Prefs.GetInt(Keys.OpenAd);
-        e.Scenes.LoadScene("Garage");
         e.Run(1);
         Assert.Equal(8, seen);
         Assert.Equal(0, e.Prefs.GetInt(Keys.OpenAd));
@@ -61,7 +57,7 @@ public class OpenAdTests
     [Fact]
     public void The_third_start_shows_nothing_when_its_own_load_has_not_come_back()
     {
-        var (e, ads) = Garage(GarageFixture.Store((Keys.OpenAd, 2)));
+        var (e, ads) = Garage(Headless.Store((Keys.OpenAd, 2)));
         Assert.Equal(0, e.Prefs.GetInt(Keys.OpenAd));
         Assert.Null(Component(e).ad);
         var ad = ads.DeliverAppOpen();

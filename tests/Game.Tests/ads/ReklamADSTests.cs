@@ -13,7 +13,7 @@ public class ReklamADSTests
             var panel = new GameObject(s, "HouseAdPanel");
             panel.SetActive(savedShown);
             new GameObject(s, "Cycle").AddComponent<ReklamADS>().reklamGoster = panel;
-        }, GarageFixture.Store((Keys.reklamAds, stored)));
+        }, Headless.Store((Keys.reklamAds, stored)));
         var seen = new List<(bool, int)>();
         for (int i = 0; i < loads; i++)
         {

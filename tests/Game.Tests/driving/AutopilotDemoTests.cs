@@ -10,11 +10,7 @@ public class AutopilotDemoTests
     [Fact]
     public void The_demo_goes_on_after_a_win_closes_the_advert_it_brings_and_drives_the_next_level()
     {
-        var e = new GameEngine(GarageFixture.Store((Keys.KontrollerFirst, 1), (Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, 0)));
-        e.Log.Echo = false;
-        GameScenes.RegisterAll(e, new GameOptions(Autopilot: true, Demo: true));
-        e.Scenes.LoadScene(SceneNames.Missions);
-        e.Run(2);
+        var e = FullGame.Open(SceneNames.Missions, Headless.Store((Keys.KontrollerFirst, 1), (Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, 0)), 2, options: new GameOptions(Autopilot: true, Demo: true));
         var first = e.ActiveScene!;
 
         // The level is won the quick way: the car set down just before its finish gate and sent through it.

@@ -53,11 +53,7 @@ public class AutopilotKnowledgeTests
     [Fact]
     public void A_pursuit_is_won_by_ramming_the_criminal_car_it_saw_from_behind()
     {
-        var engine = new GameEngine(GarageFixture.Store((Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, 1), (Keys.KontrollerFirst, 1)));
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine, new GameOptions(Autopilot: true));
-        engine.Scenes.LoadScene(SceneNames.Missions);
-        engine.Run(2);
+        var engine = FullGame.Open(SceneNames.Missions, Headless.Store((Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, 1), (Keys.KontrollerFirst, 1)), 2, options: new GameOptions(Autopilot: true));
         var pilot = engine.ActiveScene!.FindObjectOfType<Autopilot>()!;
         var criminal = engine.ActiveScene.FindWithTag(Tags.SucluCar)!;
         float closestBehind = float.MaxValue;

@@ -12,7 +12,7 @@ public class ChaseCameraTests
     /// </summary>
     private static (GameEngine Engine, SmoothFollow Follow, GameObject Car) Settled()
     {
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             s.Physics.Deterministic = true;
             var g = new GameObject(s, "Ground");

@@ -256,7 +256,7 @@ public class CrashFeedbackTests
     [Fact]
     public void A_shake_jolts_the_view_and_leaves_it_exactly_where_it_was()
     {
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             var cam = new GameObject(s, "Cam");
             cam.transform.SetPositionAndRotation(new Vector3(3, 2, -5), MathUtil.Euler(10, 30, 0));

@@ -16,12 +16,9 @@ public sealed class DrivingFixture
     public static DrivingFixture Flat(int carId = 0, Action<Scene>? more = null, PreferenceStore? prefs = null)
     {
         var f = new DrivingFixture();
-        f.Engine = Scene(s =>
+        f.Engine = Headless.Engine(s =>
         {
-            s.Physics.Deterministic = true;
-            var g = new GameObject(s, "Ground");
-            g.transform.position = new Vector3(0, -0.5f, 0);
-            g.AddComponent<BoxCollider>().size = new Vector3(3000, 1, 3000);
+            Ground(s);
             more?.Invoke(s);
             f.Car = s.Instantiate(CarTemplates.Get(carId), Vector3.Zero, Quaternion.Identity);
         }, SceneNames.Missions, prefs);
@@ -35,12 +32,9 @@ public sealed class DrivingFixture
         var prefs = PreferenceStore.InMemory();
         prefs.SetInt(Keys.CarID, carId);
         var f = new DrivingFixture();
-        f.Engine = Scene(s =>
+        f.Engine = Headless.Engine(s =>
         {
-            s.Physics.Deterministic = true;
-            var g = new GameObject(s, "Ground");
-            g.transform.position = new Vector3(0, -0.5f, 0);
-            g.AddComponent<BoxCollider>().size = new Vector3(3000, 1, 3000);
+            Ground(s);
             DrivingRig.Build(s, Vector3.Zero, Quaternion.Identity);
         }, SceneNames.Missions, prefs);
         f.Engine.Run(30);
@@ -48,15 +42,18 @@ public sealed class DrivingFixture
         return f;
     }
 
-    /// <summary>A headless engine with one scene built by <paramref name="build"/>, loading on the first frame.</summary>
-    public static GameEngine Scene(Action<Scene> build, string name = "Test", PreferenceStore? prefs = null)
+    /// <summary>Flat ground <paramref name="size"/> metres square with its top at y = 0, in a scene whose physics repeats exactly.</summary>
+    public static void Ground(Scene s, float size = 3000)
     {
-        var engine = new GameEngine(prefs);
-        engine.Log.Echo = false;
-        engine.Scenes.Register(name, build);
-        engine.Scenes.LoadScene(name);
-        return engine;
+        s.Physics.Deterministic = true;
+        var g = new GameObject(s, "Ground");
+        g.transform.position = new Vector3(0, -0.5f, 0);
+        g.AddComponent<BoxCollider>().size = new Vector3(size, 1, size);
     }
+
+    /// <summary>Every police car copied into the scene being built, in a row along +X ten metres apart, in car order.</summary>
+    public static List<GameObject> LineUp(Scene s) =>
+        Enumerable.Range(0, CarTemplates.Count).Select(n => s.Instantiate(CarTemplates.Get(n), new Vector3(n * 10, 0, 0), Quaternion.Identity)).ToList();
 
     public void Run(int frames) => Engine.Run(frames);
     public void Drive(float throttle, float steer = 0f, bool hand = false) => Controller.Move(throttle, steer, hand);

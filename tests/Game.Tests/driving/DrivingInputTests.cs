@@ -9,7 +9,7 @@ public class DrivingInputTests
     private static (GameEngine Engine, InputSystem Input, VehicleController2017 Car) Rig(Action<InputSystem>? setUp = null, PreferenceStore? prefs = null)
     {
         InputSystem? input = null;
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             var g = new GameObject(s, "Ground");
             g.transform.position = new Vector3(0, -0.5f, 0);

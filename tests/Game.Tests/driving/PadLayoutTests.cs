@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
-using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests;
 
@@ -18,7 +17,7 @@ public class PadLayoutTests
     [MemberData(nameof(Layout))]
     public void Each_pad_button_is_pressed_held_and_released_as_its_key(GamepadButton button, KeyCode key)
     {
-        var engine = DrivingFixture.Scene(s => { new GameObject(s, "Empty"); }, SceneNames.Missions);
+        var engine = Headless.Engine(s => { new GameObject(s, "Empty"); }, SceneNames.Missions);
         PadLayout.Apply(engine.Input);
         engine.Run(1);
         var input = engine.Input;
@@ -61,7 +60,7 @@ public class PadLayoutTests
 
     private static (GameEngine Engine, VehicleController2017 Car) Rig()
     {
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             var g = new GameObject(s, "Ground");
             g.transform.position = new Vector3(0, -0.5f, 0);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CityPatrol.Engine;
 using CityPatrol.Game;
 
 namespace CityPatrol.Tests;
@@ -9,11 +8,7 @@ public class PlayerEyesTests
     [Fact]
     public void The_eye_sees_the_traffic_but_not_the_invisible_stop_bars_the_cars_wait_at()
     {
-        var engine = new GameEngine(GarageFixture.Store((Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, 0), (Keys.KontrollerFirst, 1)));
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine, new GameOptions(Autopilot: true));
-        engine.Scenes.LoadScene(SceneNames.Missions);
-        engine.Run(30);
+        var engine = FullGame.Open(SceneNames.Missions, Headless.Store((Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, 0), (Keys.KontrollerFirst, 1)), 30, options: new GameOptions(Autopilot: true));
         var scene = engine.ActiveScene!;
         var car = scene.FindObjectOfType<VehicleController2017>()!;
         var eyes = new PlayerEyes(car, scene.FindObjectOfType<InputSystem>()!, scene.FindObjectOfType<MissionBrief>(), new CityPlan());

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
-using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests;
 
@@ -24,7 +23,7 @@ public sealed class FurnitureFixture
 
     public FurnitureFixture()
     {
-        Engine = DrivingFixture.Scene(s =>
+        Engine = Headless.Engine(s =>
         {
             s.Physics.Deterministic = true;
             var ground = new GameObject(s, "Ground");

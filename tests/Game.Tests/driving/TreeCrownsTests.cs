@@ -9,7 +9,7 @@ public class TreeCrownsTests
     /// <summary>A pointed crown (radius 2 at 2 m up, narrowing to nothing at 6 m) and a truncated one 30 m away, past a cell edge.</summary>
     private static TreeCrowns Crowns()
     {
-        var engine = DrivingFixture.Scene(_ => { });
+        var engine = Headless.Engine(_ => { });
         engine.Run(1);
         var crowns = new GameObject(engine.ActiveScene!, "Trees").AddComponent<TreeCrowns>();
         crowns.Add(new TreeCrowns.Cone(new Vector3(0, 2f, 0), 2f, 0f, 4f));

@@ -47,7 +47,7 @@ public class GarageCarSelectTests
     [InlineData(2, false, 1)]
     public void Stepping_stops_at_the_ends_and_always_shows_a_fresh_copy(int start, bool next, int expected)
     {
-        var e = GarageFixture.Small(GarageFixture.Returning((Keys.CarID, start), (Keys.Car(start), Keys.On)));
+        var e = GarageFixture.Small(FullGame.Returning((Keys.CarID, start), (Keys.Car(start), Keys.On)));
         var vs = e.Select();
         var before = e.Preview()!;
         if (next) vs.NextCar(); else vs.PrevCar();
@@ -69,7 +69,7 @@ public class GarageCarSelectTests
     [Fact]
     public void A_car_not_owned_shows_lock_buy_and_price_and_the_next_garage_opens_on_it()
     {
-        var e = GarageFixture.Small(GarageFixture.Returning());
+        var e = GarageFixture.Small(FullGame.Returning());
         var vs = e.Select();
         vs.NextCar();
         Assert.True(vs.Lock!.activeSelf);
@@ -91,7 +91,7 @@ public class GarageCarSelectTests
     [InlineData(int.MaxValue)]
     public void A_stored_car_outside_the_line_up_opens_on_car_0(int stored)
     {
-        var e = GarageFixture.Small(GarageFixture.Returning((Keys.CarID, stored)));
+        var e = GarageFixture.Small(FullGame.Returning((Keys.CarID, stored)));
         e.Run(1);
         Assert.Equal(0, e.Select().ID);
         Assert.Equal(Paths.CarClone(1), e.Preview()!.name);
@@ -104,7 +104,7 @@ public class GarageCarSelectTests
     [InlineData(499, false, 499)]
     public void Buying_needs_the_full_price(int coins, bool bought, int coinsAfter)
     {
-        var e = GarageFixture.Small(GarageFixture.Returning((Keys.CarID, 1), (Keys.Coins, coins)));
+        var e = GarageFixture.Small(FullGame.Returning((Keys.CarID, 1), (Keys.Coins, coins)));
         var vs = e.Select();
         vs.BuyCar();
         Assert.Equal(bought, e.Prefs.GetInt(Keys.Car(1)) == Keys.On);
@@ -118,7 +118,7 @@ public class GarageCarSelectTests
     [Fact]
     public void Coins_added_to_the_store_show_next_frame_and_count_for_the_next_buy()
     {
-        var e = GarageFixture.Small(GarageFixture.Returning((Keys.CarID, 2), (Keys.Coins, 100)));
+        var e = GarageFixture.Small(FullGame.Returning((Keys.CarID, 2), (Keys.Coins, 100)));
         var money = e.ActiveScene!.FindObjectOfType<MoneyDisplay>()!;
         e.Prefs.Add(Keys.Coins, 1500);
         e.Run(1);
@@ -144,7 +144,7 @@ public class GarageCarSelectTests
     [Fact]
     public void Balance_price_and_rewards_write_coins_one_way_and_follow_a_change_of_language()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.CarID, 6), (Keys.Coins, 12500)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.CarID, 6), (Keys.Coins, 12500)));
         e.Run(1);
         // The rewards menu is hidden: its labels are read where they are.
         var canvas = e.Find("Canvas")!.transform;
@@ -174,7 +174,7 @@ public class GarageCarSelectTests
     [MemberData(nameof(PlayActions))]
     public void Play_buttons_on_a_car_not_owned_do_nothing(string action)
     {
-        var e = GarageFixture.Small(GarageFixture.Returning((Keys.startGame, 7)));
+        var e = GarageFixture.Small(FullGame.Returning((Keys.startGame, 7)));
         var vs = e.Select();
         vs.NextCar();
         e.Run(1);
@@ -195,7 +195,7 @@ public class GarageCarSelectTests
     [InlineData("SelectCar", 7, "Day_Scene")]
     public void Play_buttons_store_car_and_mode_then_load_in_the_background(string action, int mode, string sceneName)
     {
-        var e = GarageFixture.Small(GarageFixture.Returning((Keys.startGame, 7), (Keys.Car(2), Keys.On), (Keys.CarID, 2)));
+        var e = GarageFixture.Small(FullGame.Returning((Keys.startGame, 7), (Keys.Car(2), Keys.On), (Keys.CarID, 2)));
         var vs = e.Select();
         e.Prefs.SetInt(Keys.CarID, 0);
         Press(vs, action);
@@ -209,7 +209,7 @@ public class GarageCarSelectTests
     [Fact]
     public void Customise_top_panel_shows_only_for_the_copy_of_Car1()
     {
-        var e = GarageFixture.Small(GarageFixture.Returning((Keys.Coins, 5000)));
+        var e = GarageFixture.Small(FullGame.Returning((Keys.Coins, 5000)));
         var vs = e.Select();
         e.Run(1);
         Assert.True(vs.customDene!.activeSelf);
@@ -230,7 +230,7 @@ public class GarageCarSelectTests
     [Fact]
     public void Menus_open_only_for_an_owned_car()
     {
-        var e = GarageFixture.Small(GarageFixture.Returning());
+        var e = GarageFixture.Small(FullGame.Returning());
         var vs = e.Select();
         vs.missionsMenu();
         Assert.True(vs.levelMenu!.activeSelf);
@@ -261,7 +261,7 @@ public class GarageCarSelectTests
     [Fact]
     public void Reset_wipes_the_store_and_the_next_garage_grants_car_0_again()
     {
-        var e = GarageFixture.Small(GarageFixture.Returning((Keys.Coins, 900), (Keys.Car(2), Keys.On), (Keys.LevelNum, 4)));
+        var e = GarageFixture.Small(FullGame.Returning((Keys.Coins, 900), (Keys.Car(2), Keys.On), (Keys.LevelNum, 4)));
         e.Select().Resetle();
         Assert.Empty(e.Prefs.Values);
         e.Scenes.LoadScene(SceneNames.Garage);

@@ -15,7 +15,7 @@ public static class GarageFixture
     /// <param name="missions">the driving scene to load into; an empty one when not given</param>
     public static GameEngine Full(PreferenceStore? prefs = null, SceneManager.SceneBuilder? missions = null)
     {
-        var engine = NewEngine(prefs);
+        var engine = new GameEngine(prefs, new Log { Echo = false });
         engine.Scenes.Register(SceneNames.Garage, GarageScene.Build);
         if (missions != null) engine.Scenes.Register(SceneNames.Missions, missions);
         AddPlayScenes(engine);
@@ -26,29 +26,9 @@ public static class GarageFixture
 
     public static GameEngine Small(PreferenceStore? prefs = null)
     {
-        var engine = NewEngine(prefs);
-        engine.Scenes.Register(SceneNames.Garage, BuildSmall);
+        var engine = Headless.Engine(BuildSmall, SceneNames.Garage, prefs);
         AddPlayScenes(engine);
-        engine.Scenes.LoadScene(SceneNames.Garage);
         engine.Run(1);
-        return engine;
-    }
-
-    public static PreferenceStore Store(params (string Key, int Value)[] values)
-    {
-        var prefs = PreferenceStore.InMemory();
-        foreach (var (k, v) in values) prefs.SetInt(k, v);
-        return prefs;
-    }
-
-    /// <summary>A store of a player past the first run, with car 0 owned.</summary>
-    public static PreferenceStore Returning(params (string Key, int Value)[] values) =>
-        Store(new[] { (Keys.FirstRun, Keys.On), (Keys.Car(0), Keys.On) }.Concat(values).ToArray());
-
-    private static GameEngine NewEngine(PreferenceStore? prefs)
-    {
-        var engine = new GameEngine(prefs);
-        engine.Log.Echo = false;
         return engine;
     }
 
@@ -58,23 +38,8 @@ public static class GarageFixture
         engine.Scenes.Register(SceneNames.DayScene, s => { new GameObject(s, "Day"); });
     }
 
-    public static string[] Errors(this GameEngine e) => e.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToArray();
-
     public static VehicleSelect Select(this GameEngine e) => e.ActiveScene!.FindObjectOfType<VehicleSelect>()!;
-    public static GameObject? Find(this GameEngine e, string path) => e.ActiveScene!.Find(path);
     public static GameObject? Preview(this GameEngine e) => e.ActiveScene!.FindWithTag(Tags.Player);
-
-    /// <summary>Presses and releases the mouse over the button at <paramref name="path"/>, as a player would.</summary>
-    public static void Tap(this GameEngine e, string path)
-    {
-        var target = e.Find(path) ?? throw new InvalidOperationException($"no active object at {path}");
-        var centre = target.GetComponent<RectTransform>()!.rect.center;
-        e.Input.mousePosition = centre;
-        e.Input.MouseButton = true;
-        e.Tick(1f / 60f);
-        e.Input.MouseButton = false;
-        e.Tick(1f / 60f);
-    }
 
     /// <summary>Three small cars, Car1 … Car3, each with its colour loader.</summary>
     public static readonly List<Prefab> StandInCars = Enumerable.Range(0, 3).Select(n => new Prefab(Paths.CarTemplate(n + 1), (s, parent) =>

@@ -13,7 +13,7 @@ public class GarageGuidanceTests
     [Fact]
     public void The_main_buttons_carry_their_hints_on_the_first_visit_only_and_again_after_a_wipe()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.Coins, 1200)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.Coins, 1200)));
         Assert.Equal(new[] { true, true, true }, HintsShown(e));
         Assert.Equal("Catch criminals, beat the clock", e.Find(Paths.AnaMenu + "/Missions/Hint")!.GetComponent<Text>()!.text);
         Assert.Equal(Keys.On, e.Prefs.GetInt(Keys.GarageHints));
@@ -41,7 +41,7 @@ public class GarageGuidanceTests
     [InlineData(7, true, false)]
     public void The_carousel_arrows_are_dimmed_where_the_line_up_ends(int car, bool prevLive, bool nextLive)
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.CarID, car)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.CarID, car)));
         e.Run(1);
         Assert.Equal(8, CarTemplates.All.Count);
         Assert.Equal(prevLive, e.Find("Canvas/CarArrows/Prev")!.GetComponent<Button>()!.interactable);

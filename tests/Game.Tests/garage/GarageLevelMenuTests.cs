@@ -16,7 +16,7 @@ public class GarageLevelMenuTests
     [InlineData(15, 12)]
     public void Levels_below_the_stored_count_are_open(int stored, int open)
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.LevelNum, stored)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.LevelNum, stored)));
         var menu = Menu(e);
         Assert.Equal(Math.Max(stored, 1), e.Prefs.GetInt(Keys.LevelNum));
         Assert.Equal(Enumerable.Range(0, LevelMenu.LevelCount).Select(i => i >= open).ToArray(), LocksShown(menu));
@@ -29,7 +29,7 @@ public class GarageLevelMenuTests
     [Fact]
     public void A_locked_level_writes_the_mission_mode_and_nothing_else()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.startGame, 2)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.startGame, 2)));
         e.Tap(Paths.AnaMenu + "/Missions");
         e.Tap(Paths.CarSelectLevels + "/Panel/Level2");
         Assert.Equal(Keys.Mode.Missions, e.Prefs.GetInt(Keys.startGame));
@@ -40,7 +40,7 @@ public class GarageLevelMenuTests
     [Fact]
     public void An_open_level_in_the_garage_starts_the_driving_scene_on_it()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.LevelNum, 3)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.LevelNum, 3)));
         e.Tap(Paths.AnaMenu + "/Missions");
         Assert.NotNull(e.Find(Paths.CarSelectLevels));
         var menu = Menu(e);
@@ -56,9 +56,7 @@ public class GarageLevelMenuTests
     public void In_the_driving_scene_a_level_resumes_play_and_reloads_the_scene_on_it()
     {
         int builds = 0;
-        var engine = new GameEngine(GarageFixture.Store((Keys.LevelNum, 4), (Keys.LevelID, 0)));
-        engine.Log.Echo = false;
-        engine.Scenes.Register(SceneNames.Missions, s =>
+        var engine = Headless.Engine(s =>
         {
             builds++;
             var canvas = new GameObject(s, "Canvas");
@@ -66,8 +64,7 @@ public class GarageLevelMenuTests
             canvas.AddComponent<RectTransform>().Stretch();
             var pause = UiKit.Group(s, canvas.transform, "Durdur");
             LevelMenu.BuildInPause(s, UiKit.Group(s, pause.transform, "LevelMenu").transform, pause, null);
-        });
-        engine.Scenes.LoadScene(SceneNames.Missions);
+        }, SceneNames.Missions, Headless.Store((Keys.LevelNum, 4), (Keys.LevelID, 0)));
         engine.Run(1);
         engine.Time.timeScale = 0f;
         engine.AudioVolume = 0f;

@@ -8,11 +8,7 @@ public class GaragePlayThroughTests
     [Fact]
     public void A_new_player_buys_the_second_car_with_the_starting_coins_and_drives_it_freely()
     {
-        var engine = new GameEngine();
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(SceneNames.Garage);
-        engine.Run(2);
+        var engine = FullGame.Open(SceneNames.Garage, null, 2);
         var money = engine.ActiveScene!.FindObjectOfType<MoneyDisplay>()!;
         Assert.Equal("1,000", money.moneyText!.text);
 
@@ -53,11 +49,7 @@ public class GaragePlayThroughTests
     [Fact]
     public void A_colour_chosen_in_the_garage_shows_on_the_road()
     {
-        var engine = new GameEngine(GarageFixture.Returning());
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(SceneNames.Garage);
-        engine.Run(2);
+        var engine = FullGame.Open(SceneNames.Garage, FullGame.Returning(), 2);
         engine.Tap("Canvas/AnaMenu/Customize");
         engine.Tap("Canvas/Kostumize/CustomizeMenu/Menu/Color4");
         engine.Tap("Canvas/Kostumize/CustomizeMenu/Back");

@@ -10,7 +10,7 @@ public class GarageRewardsTests
     [Fact]
     public void A_fresh_store_shows_no_done_marker()
     {
-        var x = Rewards(GarageFixture.Full(GarageFixture.Returning()));
+        var x = Rewards(GarageFixture.Full(FullGame.Returning()));
         Assert.All(new[] { x.done1, x.done2, x.done3, x.done4 }, m => Assert.False(m!.activeSelf));
     }
 
@@ -31,7 +31,7 @@ public class GarageRewardsTests
     [MemberData(nameof(LinkRewards))]
     public void Each_reward_pays_on_every_press_and_its_marker_shows_now_and_at_the_next_start(string action, int coins, string flag, string link)
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.Coins, 100)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.Coins, 100)));
         var x = Rewards(e);
         var press = typeof(Extra).GetMethod(action)!;
         press.Invoke(x, null);
@@ -56,7 +56,7 @@ public class GarageRewardsTests
     [InlineData(Keys.Extra4, 5, false)]
     public void Stored_flags_show_markers_by_their_own_rule(string flag, int value, bool daily)
     {
-        var x = Rewards(GarageFixture.Full(GarageFixture.Returning((flag, value))));
+        var x = Rewards(GarageFixture.Full(FullGame.Returning((flag, value))));
         Assert.False(x.done1!.activeSelf);
         Assert.Equal(daily, x.done4!.activeSelf);
     }
@@ -64,7 +64,7 @@ public class GarageRewardsTests
     [Fact]
     public void Three_video_presses_show_the_shared_marker_without_coins_and_it_does_not_come_back_by_itself()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.Coins, 10)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.Coins, 10)));
         var x = Rewards(e);
         x.WatchVideo();
         x.WatchVideo();
@@ -82,7 +82,7 @@ public class GarageRewardsTests
     [Fact]
     public void Menu_buttons_ignore_presses_while_the_clips_play()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning());
+        var e = GarageFixture.Full(FullGame.Returning());
         var x = Rewards(e);
         e.Tap("Canvas/Top/FreeCoins");
         Assert.True(x.ExtraMenu!.activeSelf);

@@ -11,7 +11,7 @@ public class GarageScreenTests
     [Fact]
     public void A_chosen_colour_is_kept_for_that_car_across_steps_and_reloads()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.Car(2), Keys.On), (Keys.CarID, 2)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.Car(2), Keys.On), (Keys.CarID, 2)));
         var picker = e.ActiveScene!.FindObjectOfType<ColorPicker>()!;
         picker.SetColor(3);
         Assert.Equal(3, e.Prefs.GetInt(Keys.CarColor(2)));
@@ -34,7 +34,7 @@ public class GarageScreenTests
     [Fact]
     public void Painting_one_copy_leaves_other_copies_of_the_car_alone()
     {
-        var e = GarageFixture.Small(GarageFixture.Returning((Keys.CarColor(0), 99)));
+        var e = GarageFixture.Small(FullGame.Returning((Keys.CarColor(0), 99)));
         var other = e.ActiveScene!.Instantiate(GarageFixture.StandInCars[0], new Vector3(20, 0, 0), Quaternion.Identity);
         e.Run(1);
         Assert.Equal(Color.white, Body(e).color);
@@ -45,7 +45,7 @@ public class GarageScreenTests
     [Fact]
     public void Camera_eases_toward_the_chosen_view_and_aims_at_the_chosen_target()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning());
+        var e = GarageFixture.Full(FullGame.Returning());
         var cam = e.ActiveScene!.FindObjectOfType<GarageCamera>()!;
         cam.smoothTime = 0.3f;
         Assert.Same(cam.points[0], cam.currentTarget);
@@ -82,12 +82,12 @@ public class GarageScreenTests
     public void Menu_camera_steps_aside_in_garage_scenes(string sceneName, bool stays)
     {
         GameObject? menuCam = null;
-        var engine = Fixture(sceneName, s =>
+        var engine = Headless.Engine(s =>
         {
             menuCam = new GameObject(s, "Menu Camera");
             menuCam.AddComponent<Camera>();
             menuCam.AddComponent<MenuCamera>();
-        });
+        }, sceneName);
         engine.Run(1);
         Assert.Equal(stays, menuCam!.activeSelf);
     }
@@ -96,7 +96,7 @@ public class GarageScreenTests
     public void Stand_turns_by_its_weights_times_speed()
     {
         Rotator? r = null;
-        var engine = Fixture("Test", s =>
+        var engine = Headless.Engine(s =>
         {
             r = new GameObject(s, "Stand").AddComponent<Rotator>();
             r.dir = new Vector3(0, 1, 0);
@@ -110,7 +110,7 @@ public class GarageScreenTests
     [Fact]
     public void The_car_on_show_turns_with_its_stand_and_stays_on_it()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning());
+        var e = GarageFixture.Full(FullGame.Returning());
         var car = e.Preview()!.transform;
         var spot = e.Select().point!;
         var before = car.forward;
@@ -126,7 +126,7 @@ public class GarageScreenTests
     [InlineData(16, true)]
     public void Parking_button_goes_once_every_parking_level_is_done(int parkLevel, bool shown)
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.ParkLevel, parkLevel)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.ParkLevel, parkLevel)));
         e.Tap("Canvas/AnaMenu/FreeDrive");
         Assert.NotNull(e.Find(Paths.FreeDrive + "/Panel/Daytime"));
         Assert.Equal(shown, e.Find(Paths.FreeDrive + "/Panel/ParkKapat") != null);
@@ -136,7 +136,7 @@ public class GarageScreenTests
     [Fact]
     public void Deleting_saved_data_from_the_settings_starts_a_new_player()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.Coins, 40), (Keys.Car(3), Keys.On), (Keys.LevelNum, 5)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.Coins, 40), (Keys.Car(3), Keys.On), (Keys.LevelNum, 5)));
         e.Tap("Canvas/Top/Settings");
         e.Tap("Canvas/Ayarlar/Panel/Delete");
         e.Tap("Canvas/Ayarlar/Confirm/Box/Yes");
@@ -150,7 +150,7 @@ public class GarageScreenTests
     [Fact]
     public void Banner_is_requested_at_the_top_and_can_be_hidden_shown_and_removed()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning());
+        var e = GarageFixture.Full(FullGame.Returning());
         var ads = (OfflineAds)e.Ads;
         var banner = Assert.Single(ads.Banners);
         Assert.Equal((AdUnitSettings.GarageBanner, AdSize.Banner, AdPosition.Top, 1),
@@ -172,7 +172,7 @@ public class GarageScreenTests
     [Fact]
     public void Return_button_unpauses_removes_the_banner_and_opens_the_garage_after_three_seconds()
     {
-        var engine = Fixture("gameOver", s => new GameObject(s, "Menu").AddComponent<Garage>());
+        var engine = Headless.Engine(s => new GameObject(s, "Menu").AddComponent<Garage>(), "gameOver");
         engine.Scenes.Register(SceneNames.Garage, s => { new GameObject(s, "Garage"); });
         engine.Run(1);
         engine.Time.timeScale = 0f;
@@ -194,7 +194,7 @@ public class GarageScreenTests
         {
             for (int i = 1; i <= 4; i++) { new GameObject(s, "Part " + i); yield return i / 4f; }
         }
-        var e = GarageFixture.Full(GarageFixture.Returning(), SlowMissions);
+        var e = GarageFixture.Full(FullGame.Returning(), SlowMissions);
         e.Select().DaytimeNew();
         var percent = e.Find("Canvas/Loading/Percent")!.GetComponent<Text>()!;
         var shown = new List<string>();
@@ -209,7 +209,7 @@ public class GarageScreenTests
     [Fact]
     public void Leaving_the_garage_removes_its_banner()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning());
+        var e = GarageFixture.Full(FullGame.Returning());
         var banner = Assert.Single(((OfflineAds)e.Ads).Banners);
         e.Select().DaytimeNew();
         Assert.True(e.RunUntil(() => e.ActiveScene!.name == SceneNames.Missions, 60));
@@ -223,7 +223,7 @@ public class GarageScreenTests
     [InlineData(false)]
     public void Menu_buttons_are_greyed_out_and_inert_for_a_car_not_owned(bool owned)
     {
-        var store = GarageFixture.Returning((Keys.CarID, 1));
+        var store = FullGame.Returning((Keys.CarID, 1));
         if (owned) store.SetInt(Keys.Car(1), Keys.On);
         var e = GarageFixture.Full(store);
         e.Run(1);
@@ -239,7 +239,7 @@ public class GarageScreenTests
     [Fact]
     public void Stepping_to_a_locked_car_with_the_modes_open_greys_the_modes_but_not_back()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning());
+        var e = GarageFixture.Full(FullGame.Returning());
         e.Tap(Paths.AnaMenu + "/FreeDrive");
         e.Tap("Canvas/CarArrows/Next");
         foreach (var name in new[] { "Daytime", "Sunset", "ParkKapat" })
@@ -259,7 +259,7 @@ public class GarageScreenTests
     [InlineData("Canvas/CarInfo/LockMark", "Canvas/Top/LanguageButton")]
     public void Parts_on_screen_together_do_not_overlap(string a, string b)
     {
-        var e = GarageFixture.Full(GarageFixture.Returning());
+        var e = GarageFixture.Full(FullGame.Returning());
         e.Tap(Paths.AnaMenu + "/FreeDrive");
         e.Tap("Canvas/CarArrows/Next");
         var ra = e.Find(a)!.GetComponent<RectTransform>()!.rect;
@@ -271,19 +271,10 @@ public class GarageScreenTests
     [Fact]
     public void The_workshop_parts_strip_keeps_clear_of_the_house_advert_card()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.reklamAds, 0)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.reklamAds, 0)));
         e.Tap(Paths.AnaMenu + "/Customize");
         var card = e.Find("Canvas/Top/HouseAds")!.GetComponent<RectTransform>()!.rect;
         var parts = e.Find("Canvas/Kostumize/CustomizeMenu/Parts")!.GetComponent<RectTransform>()!.rect;
         Assert.True(parts.y >= card.y + card.height, $"parts strip {parts} overlaps the house advert {card}");
-    }
-
-    private static GameEngine Fixture(string sceneName, Action<Scene> build)
-    {
-        var engine = new GameEngine();
-        engine.Log.Echo = false;
-        engine.Scenes.Register(sceneName, build);
-        engine.Scenes.LoadScene(sceneName);
-        return engine;
     }
 }

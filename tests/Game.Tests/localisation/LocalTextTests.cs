@@ -58,11 +58,8 @@ public class LocalTextTests
     {
         var prefs = PreferenceStore.InMemory();
         if (code != 0) prefs.SetInt(Keys.dilSec, code);
-        var engine = new GameEngine(prefs);
-        engine.Log.Echo = false;
         Text? text = null;
-        engine.Scenes.Register("S", s => { text = LocalText.Bind(new GameObject(s, "Label").AddComponent<Text>(), key, args); });
-        engine.Scenes.LoadScene("S");
+        var engine = Headless.Engine(s => { text = LocalText.Bind(new GameObject(s, "Label").AddComponent<Text>(), key, args); }, "S", prefs);
         engine.Run(1);
         return (engine, text!);
     }

@@ -15,7 +15,7 @@ public class SceneLanguageTests
     [Fact]
     public void The_garage_binds_every_fixed_text_and_flag_and_its_button_switches_every_label()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning((Keys.dilSec, 3)));
+        var e = GarageFixture.Full(FullGame.Returning((Keys.dilSec, 3)));
         var lang = e.ActiveScene!.FindObjectOfType<Language>()!;
         var fields = lang.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance).Where(f => f.Name.StartsWith("text")).ToArray();
         Assert.Equal(28, fields.Length);
@@ -47,8 +47,8 @@ public class SceneLanguageTests
     public void The_garage_and_the_pause_panel_call_each_mode_by_one_name(int language)
     {
         static string Shown(GameEngine e, string path) => e.Find("Canvas")!.transform.Find(path + "/Text")!.gameObject.GetComponent<Text>()!.text;
-        var garage = GarageFixture.Full(GarageFixture.Returning((Keys.dilSec, language)));
-        var drive = Sceneflow.FullGame.Start(SceneNames.Missions, (Keys.dilSec, language));
+        var garage = GarageFixture.Full(FullGame.Returning((Keys.dilSec, language)));
+        var drive = FullGame.Start(SceneNames.Missions, (Keys.dilSec, language));
         Assert.Equal(
             new[] { Shown(garage, "AnaMenu/Missions"), Shown(garage, "FreeSurus/FreeDrive/Panel/Daytime"), Shown(garage, "FreeSurus/FreeDrive/Panel/Sunset") },
             new[] { Shown(drive, "Durdur/Panel/GorevSur"), Shown(drive, "Durdur/Panel/FreeSur"), Shown(drive, "Durdur/Panel/NoTraffic") });
@@ -57,7 +57,7 @@ public class SceneLanguageTests
     [Fact]
     public void The_top_bar_buttons_lie_side_by_side_without_covering_each_other()
     {
-        var e = GarageFixture.Full(GarageFixture.Returning());
+        var e = GarageFixture.Full(FullGame.Returning());
         var buttons = e.Find("Canvas/Top")!.transform.Children.Select(c => c.gameObject).Where(g => g.GetComponent<Button>() != null).ToList();
         Assert.Contains(buttons, b => b.name == "LanguageButton");
         Assert.True(buttons.Count >= 5, string.Join(", ", buttons.Select(b => b.name)));
@@ -76,11 +76,7 @@ public class SceneLanguageTests
     [InlineData(0, "Paused", "Continue", "SIREN 1")]
     public void The_driving_scene_shows_the_stored_language_from_its_first_frame(int code, string paused, string resume, string siren)
     {
-        var engine = new GameEngine(GarageFixture.Store((Keys.KontrollerFirst, 1), (Keys.dilSec, code)));
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(SceneNames.Missions);
-        engine.Run(2);
+        var engine = FullGame.Open(SceneNames.Missions, Headless.Store((Keys.KontrollerFirst, 1), (Keys.dilSec, code)), 2);
         var lang = engine.ActiveScene!.FindObjectOfType<Language2>()!;
         var texts = Fields(lang, 18);
         Assert.Equal(new[] { 8 }, Enumerable.Range(1, 18).Where(i => texts[i - 1] == null)); // text8 belongs to no element

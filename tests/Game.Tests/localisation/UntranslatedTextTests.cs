@@ -11,11 +11,7 @@ public class UntranslatedTextTests
 
     private static Dictionary<string, string> Shown(string scene, int lang)
     {
-        var engine = new GameEngine(GarageFixture.Returning((Keys.KontrollerFirst, 1), (Keys.dilSec, Languages.CodeOf(lang))));
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(scene);
-        engine.Run(3);
+        var engine = FullGame.Open(scene, FullGame.Returning((Keys.KontrollerFirst, 1), (Keys.dilSec, Languages.CodeOf(lang))), 3);
         var shown = new Dictionary<string, string>();
         foreach (var t in engine.ActiveScene!.AllComponents.OfType<Text>())
         {

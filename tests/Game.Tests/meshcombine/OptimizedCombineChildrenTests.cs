@@ -9,17 +9,14 @@ public class OptimizedCombineChildrenTests
     /// <summary>Builds a scene with a "Scenery" object holding the combiner, lets <paramref name="build"/> fill it, and runs two frames.</summary>
     private static (GameEngine Engine, Scene Scene, GameObject Scenery) Combined(Action<Scene, GameObject> build)
     {
-        var engine = new GameEngine();
-        engine.Log.Echo = false;
         GameObject? scenery = null;
-        engine.Scenes.Register("Test", s =>
+        var engine = Headless.Engine(s =>
         {
             scenery = new GameObject(s, "Scenery");
             scenery.transform.position = new Vector3(10, 0, 0);
             build(s, scenery);
             scenery.AddComponent<OptimizedCombineChildren>();
         });
-        engine.Scenes.LoadScene("Test");
         engine.Run(2);
         return (engine, engine.ActiveScene!, scenery!);
     }

@@ -22,26 +22,18 @@ public sealed class MissionFixture
     public static MissionFixture Build(Action<Scene> build, params (string Key, int Value)[] prefs)
     {
         var f = new MissionFixture();
-        f.Engine = new GameEngine(GarageFixture.Store(prefs), new Log { Echo = false });
-        f.Engine.Scenes.Register(SceneNames.Missions, s =>
+        f.Engine = Headless.Engine(s =>
         {
-            s.Physics.Deterministic = true;
-            var g = new GameObject(s, "Ground");
-            g.transform.position = new Vector3(0, -0.5f, 0);
-            g.AddComponent<BoxCollider>().size = new Vector3(2000, 1, 2000);
+            DrivingFixture.Ground(s, 2000);
             f.Car = s.Instantiate(CarTemplates.Get(0), Vector3.Zero, Quaternion.Identity);
             build(s);
-        });
+        }, SceneNames.Missions, Headless.Store(prefs));
         f.Engine.Scenes.Register(SceneNames.GameOver, _ => { });
-        f.Engine.Scenes.LoadScene(SceneNames.Missions);
         f.Engine.Tick(Step);
         return f;
     }
 
-    public void Steps(int count)
-    {
-        for (int i = 0; i < count; i++) Engine.Tick(Step);
-    }
+    public void Steps(int count) => Engine.Steps(count);
 
     /// <summary>Holds the gas down until the condition holds; fails the test if it never does.</summary>
     public void DriveUntil(Func<bool> condition, int maxSteps = 1500)

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using CityPatrol.Engine;
-using CityPatrol.Game;
 
 namespace CityPatrol.Tests.Missions;
 

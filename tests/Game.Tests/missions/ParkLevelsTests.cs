@@ -1,4 +1,3 @@
-using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
 

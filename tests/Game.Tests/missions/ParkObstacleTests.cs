@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
-using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests.Missions;
 
@@ -130,9 +129,9 @@ public class ParkObstacleTests
     /// <summary>A bay's finish volume and an obstacle on flat ground, and a body of the given tag that drives through both.</summary>
     private static (GameEngine Engine, PreferenceStore Prefs, GameObject Body) Through(string tag)
     {
-        var prefs = GarageFixture.Store((Keys.ParkLevel, 3), (Keys.Coins, 100));
+        var prefs = Headless.Store((Keys.ParkLevel, 3), (Keys.Coins, 100));
         GameObject body = null!;
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             var ground = new GameObject(s, "Ground");
             ground.transform.position = new Vector3(0, -0.5f, 0);

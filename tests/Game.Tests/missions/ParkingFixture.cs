@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
-using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests.Missions;
 
@@ -15,13 +14,7 @@ public sealed class ParkingFixture
 
     public ParkingFixture(params (string Key, int Value)[] prefs)
     {
-        var all = new List<(string, int)> { (Keys.startGame, Keys.Mode.Parking), (Keys.KontrollerFirst, 1) };
-        all.AddRange(prefs);
-        Engine = new GameEngine(GarageFixture.Store(all.ToArray()));
-        Engine.Log.Echo = false;
-        GameScenes.RegisterAll(Engine);
-        Engine.Scenes.LoadScene(SceneNames.Missions);
-        Engine.Run(3);
+        Engine = FullGame.Open(SceneNames.Missions, Headless.Store([(Keys.startGame, Keys.Mode.Parking), (Keys.KontrollerFirst, 1), .. prefs]));
     }
 
     /// <summary>The level objects under the parking levels group that are showing.</summary>

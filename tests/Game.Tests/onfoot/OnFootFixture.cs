@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
-using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests.OnFoot;
 
@@ -29,8 +28,7 @@ public sealed class OnFootFixture
     public static OnFootFixture Build(Vector3 officerAt, int? carId = null, Vector3 carAt = default, Action<Scene>? more = null, Quaternion? carFacing = null)
     {
         var f = new OnFootFixture();
-        f.Engine = new GameEngine(log: new Log { Echo = false });
-        f.Engine.Scenes.Register(SceneNames.Missions, s =>
+        f.Engine = Headless.Engine(s =>
         {
             s.Physics.Deterministic = true;
             Box(s, "Ground", new Vector3(0, -0.5f, 0), new Vector3(400, 1, 400));
@@ -49,8 +47,7 @@ public sealed class OnFootFixture
             officer.Input.Button = f.Ui.Jump;
             if (carId is { } id) f.Car = s.Instantiate(CarTemplates.Get(id), carAt, carFacing ?? Quaternion.Identity);
             more?.Invoke(s);
-        });
-        f.Engine.Scenes.LoadScene(SceneNames.Missions);
+        }, SceneNames.Missions);
         f.Engine.Run(2);
         return f;
     }
@@ -73,24 +70,7 @@ public sealed class OnFootFixture
 
     public void Run(int frames) => Engine.Run(frames);
 
-    /// <summary>Puts the mouse, acting as one finger, down on the element at <paramref name="path"/>, offset from its centre in canvas units.</summary>
-    public void Press(string path, Vector2 offset = default)
-    {
-        var rect = Scene.Find(path)!.GetComponent<RectTransform>()!.rect;
-        Engine.Input.mousePosition = rect.center + offset;
-        Engine.Input.MouseButton = true;
-        Engine.Tick(1f / 60f);
-    }
-
-    public void MoveFinger(Vector2 canvasPoint)
-    {
-        Engine.Input.mousePosition = canvasPoint;
-        Engine.Tick(1f / 60f);
-    }
-
-    public void Lift()
-    {
-        Engine.Input.MouseButton = false;
-        Engine.Tick(1f / 60f);
-    }
+    public void Press(string path, Vector2 offset = default) => Engine.Press(path, offset);
+    public void MoveFinger(Vector2 canvasPoint) => Engine.MoveFinger(canvasPoint);
+    public void Lift() => Engine.Lift();
 }

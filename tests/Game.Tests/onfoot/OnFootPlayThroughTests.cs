@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
-using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests.OnFoot;
 
@@ -17,11 +16,7 @@ public class OnFootPlayThroughTests
 
     private static GameEngine Open(int mode)
     {
-        var engine = new GameEngine(GarageFixture.Store((Keys.KontrollerFirst, 1), (Keys.startGame, mode)));
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(SceneNames.Missions);
-        engine.Run(60);
+        var engine = FullGame.Open(SceneNames.Missions, Headless.Store((Keys.KontrollerFirst, 1), (Keys.startGame, mode)), 60);
         return engine;
     }
 
@@ -148,29 +143,21 @@ public class OnFootPlayThroughTests
         var s = e.ActiveScene!;
         var officer = s.FindAllObjects().First(o => o.name == "Karakter");
         Assert.Null(e.Find("Canvas/KarakterCanvas"));
-        Press(e, KeyCode.F);
+        e.Tap(KeyCode.F);
         Assert.True(officer.activeInHierarchy);
         // On foot Q and E turn the camera; the parked car's indicators stay as they were.
         var equipment = s.FindObjectOfType<Loading>()!;
-        Press(e, KeyCode.Q);
+        e.Tap(KeyCode.Q);
         Assert.True(equipment.buton1Press);
         Assert.False(equipment.sinyalSes.isPlaying);
         e.Run(5);
-        Press(e, KeyCode.F);
+        e.Tap(KeyCode.F);
         Assert.False(officer.activeInHierarchy, "boards from inside the zone");
 
         var parking = Open(Keys.Mode.Parking);
         Assert.Null(parking.Find(GetOut));
-        Press(parking, KeyCode.F);
+        parking.Tap(KeyCode.F);
         Assert.False(parking.ActiveScene!.FindAllObjects().First(o => o.name == "Karakter").activeSelf);
         Assert.Null(parking.Find("Canvas/KarakterCanvas"));
-    }
-
-    private static void Press(GameEngine e, KeyCode key)
-    {
-        e.Input.SetKey(key, true);
-        e.Run(1);
-        e.Input.SetKey(key, false);
-        e.Run(1);
     }
 }

@@ -17,7 +17,7 @@ public class SpeedometerTests
         Rigidbody? body = null;
         Transform? needle = null;
         Text? readout = null;
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             var canvas = new GameObject(s, "Canvas");
             var dial = new GameObject(s, "Gosterge", canvas.transform);
@@ -88,10 +88,7 @@ public class SpeedometerTests
     public void Every_police_car_carries_the_speedometer()
     {
         var cars = new List<GameObject>();
-        var engine = DrivingFixture.Scene(s =>
-        {
-            for (int n = 0; n < CarTemplates.Count; n++) cars.Add(s.Instantiate(CarTemplates.Get(n), new Vector3(n * 10, 0, 0), Quaternion.Identity));
-        });
+        var engine = Headless.Engine(s => cars = DrivingFixture.LineUp(s));
         engine.Run(1);
         Assert.All(cars, c => Assert.NotNull(c.GetComponent<GostergeObje>()));
     }

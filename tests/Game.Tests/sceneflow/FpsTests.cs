@@ -6,7 +6,7 @@ namespace CityPatrol.Tests.Sceneflow;
 public class FpsTests
 {
     private static PreferenceStore Mode(int? mode) =>
-        mode is { } m ? SceneFlowFixture.Store((Keys.startGame, m), (Keys.KontrollerFirst, 1)) : SceneFlowFixture.Store((Keys.KontrollerFirst, 1));
+        mode is { } m ? Headless.Store((Keys.startGame, m), (Keys.KontrollerFirst, 1)) : Headless.Store((Keys.KontrollerFirst, 1));
 
     [Theory]
     [InlineData(1, true, true, false)]
@@ -52,7 +52,7 @@ public class FpsTests
     [InlineData(16, true)]
     public void In_the_garage_only_the_parking_button_is_touched(int parkLevel, bool shown)
     {
-        var f = new SceneFlowFixture(SceneNames.Garage, SceneFlowFixture.Store((Keys.ParkLevel, parkLevel), (Keys.startGame, 4), (Keys.KontrollerFirst, 1)));
+        var f = new SceneFlowFixture(SceneNames.Garage, Headless.Store((Keys.ParkLevel, parkLevel), (Keys.startGame, 4), (Keys.KontrollerFirst, 1)));
         Assert.Equal(shown, f.Get("ParkKapat").activeSelf);
         Assert.True(f.Get("BuyukMap").activeSelf);
         Assert.False(f.Get("ParkMap").activeSelf);
@@ -78,7 +78,7 @@ public class FpsTests
     [Fact]
     public void A_scene_whose_name_only_contains_Garage_is_laid_out_as_a_driving_scene()
     {
-        var f = new SceneFlowFixture("GarageNight", SceneFlowFixture.Store((Keys.ParkLevel, 15), (Keys.startGame, 4), (Keys.KontrollerFirst, 1)));
+        var f = new SceneFlowFixture("GarageNight", Headless.Store((Keys.ParkLevel, 15), (Keys.startGame, 4), (Keys.KontrollerFirst, 1)));
         Assert.True(f.Get("ParkKapat").activeSelf);
         Assert.True(f.Get("ParkMap").activeSelf);
     }

@@ -55,21 +55,13 @@ public class KeyboardMenusTests
     {
         var engine = FullGame.Start(SceneNames.Missions);
         engine.Run(5);
-        PadTap(engine, GamepadButton.Start);
+        engine.Tap(GamepadButton.Start);
         Assert.True(engine.Shown("Canvas/Durdur"));
-        PadTap(engine, GamepadButton.East);
+        engine.Tap(GamepadButton.East);
         Assert.False(engine.Shown("Canvas/Durdur"));
-        PadTap(engine, GamepadButton.Start);
+        engine.Tap(GamepadButton.Start);
         Assert.True(engine.Shown("Canvas/Durdur"));
-        PadTap(engine, GamepadButton.Start);
+        engine.Tap(GamepadButton.Start);
         Assert.False(engine.Shown("Canvas/Durdur"));
-    }
-
-    private static void PadTap(GameEngine engine, GamepadButton b)
-    {
-        engine.Input.SetGamepadButton(b, true);
-        engine.Run(1);
-        engine.Input.SetGamepadButton(b, false);
-        engine.Run(1);
     }
 }

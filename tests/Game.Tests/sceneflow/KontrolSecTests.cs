@@ -10,7 +10,7 @@ public class KontrolSecTests
     [InlineData(2)]
     public void Until_a_scheme_is_confirmed_play_is_held_with_the_chooser_shown(int? stored)
     {
-        var prefs = stored is { } v ? SceneFlowFixture.Store((Keys.KontrollerFirst, v)) : SceneFlowFixture.Store();
+        var prefs = stored is { } v ? Headless.Store((Keys.KontrollerFirst, v)) : Headless.Store();
         var f = new SceneFlowFixture(prefs: prefs);
         Assert.Equal(0, f.Engine.Time.timeScale);
         Assert.Equal(0, f.Engine.AudioVolume);
@@ -21,7 +21,7 @@ public class KontrolSecTests
     [Fact]
     public void A_confirmed_player_starts_at_once_even_after_leaving_paused()
     {
-        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store((Keys.KontrollerFirst, 1)));
+        var f = new SceneFlowFixture(prefs: Headless.Store((Keys.KontrollerFirst, 1)));
         f.Fps.Dur();
         f.Fps.RestartLevel();
         f.Engine.Run(1);
@@ -40,7 +40,7 @@ public class KontrolSecTests
     [InlineData(3, false, true, false, true, false, true, false)] // tilt without a sensor steers by the wheel
     public void Confirming_in_the_car_applies_the_whole_row(int? scheme, bool tiltSensor, bool wheel, bool arrows, bool accel, bool tiltGroup, bool wheelSwitch, bool tiltSwitch)
     {
-        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store());
+        var f = new SceneFlowFixture(prefs: Headless.Store());
         f.Engine.Input.TiltSensor = tiltSensor;
         // Leftovers of an earlier scheme, so every column has to be set.
         f.Input.sWheelControl = !wheelSwitch;
@@ -63,7 +63,7 @@ public class KontrolSecTests
     [Fact]
     public void Confirming_on_foot_changes_only_the_switches()
     {
-        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store((Keys.ControlType, 3)));
+        var f = new SceneFlowFixture(prefs: Headless.Store((Keys.ControlType, 3)));
         f.Engine.Input.TiltSensor = true;
         f.Get("Karakter").SetActive(true);
         f.Controls.Kontrolsec();
@@ -80,7 +80,7 @@ public class KontrolSecTests
     [InlineData(-1)]
     public void An_unknown_scheme_changes_no_control_and_no_switch(int scheme)
     {
-        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store((Keys.ControlType, scheme), (Keys.KontrollerFirst, 1)));
+        var f = new SceneFlowFixture(prefs: Headless.Store((Keys.ControlType, scheme), (Keys.KontrollerFirst, 1)));
         f.Input.sWheelControl = true;
         f.Input.accelInput = true;
         f.Controls.Kontroltest();
@@ -92,7 +92,7 @@ public class KontrolSecTests
     [Fact]
     public void Wiping_the_store_brings_the_chooser_back_next_drive()
     {
-        var f = new SceneFlowFixture(prefs: SceneFlowFixture.Store((Keys.KontrollerFirst, 1), (Keys.Coins, 500)));
+        var f = new SceneFlowFixture(prefs: Headless.Store((Keys.KontrollerFirst, 1), (Keys.Coins, 500)));
         f.Controls.sil();
         Assert.Equal(0, f.Engine.Prefs.GetInt(Keys.Coins));
         f.Fps.RestartLevel();

@@ -10,10 +10,8 @@ public class LoadingTests
 
     private static (GameEngine Engine, Loading Rig, GameObject SceneBar) Build(Action<Scene, Loading>? setUp, params int[] cars)
     {
-        var engine = new GameEngine();
-        engine.Log.Echo = false;
         GameObject? sceneBar = null;
-        engine.Scenes.Register("Drive", s =>
+        var engine = Headless.Engine(s =>
         {
             foreach (int n in cars)
             {
@@ -30,8 +28,7 @@ public class LoadingTests
             AudioSource Snd(string name) => new GameObject(s, name).AddComponent<AudioSource>().With(a => a.clip = new AudioClip(name, new float[100]));
             rig.sinyalSes = Snd("TickL"); rig.sinyalSes2 = Snd("TickR"); rig.siren1Ses = Snd("Wail"); rig.siren2Ses = Snd("Yelp"); rig.sirenYeni = Snd("HiLo");
             setUp?.Invoke(s, rig);
-        });
-        engine.Scenes.LoadScene("Drive");
+        }, "Drive");
         engine.Run(1);
         return (engine, engine.ActiveScene!.FindObjectOfType<Loading>()!, sceneBar!);
     }

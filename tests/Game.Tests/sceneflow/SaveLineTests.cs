@@ -13,11 +13,7 @@ public sealed class SaveLineTests : IDisposable
 
     private GameEngine Game(string scene)
     {
-        var engine = new GameEngine(PreferenceStore.Open(Save, new Log { Echo = false }));
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(scene);
-        engine.Run(3);
+        var engine = FullGame.Open(scene, PreferenceStore.Open(Save, new Log { Echo = false }), 3);
         return engine;
     }
 

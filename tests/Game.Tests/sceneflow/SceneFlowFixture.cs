@@ -17,16 +17,11 @@ public sealed class SceneFlowFixture
 
     public SceneFlowFixture(string sceneName = "Driving", PreferenceStore? prefs = null)
     {
-        Engine = new GameEngine(prefs);
-        Engine.Log.Echo = false;
-        Engine.Scenes.Register(sceneName, Build);
+        Engine = Headless.Engine(Build, sceneName, prefs);
         if (sceneName != SceneNames.Garage) Engine.Scenes.Register(SceneNames.Garage, s => { new GameObject(s, "GarageRoot"); });
         if (sceneName != SceneNames.Missions) Engine.Scenes.Register(SceneNames.Missions, s => { new GameObject(s, "MissionsRoot"); });
-        Engine.Scenes.LoadScene(sceneName);
         Engine.Run(1);
     }
-
-    public static PreferenceStore Store(params (string Key, int Value)[] values) => GarageFixture.Store(values);
 
     /// <summary>The object by name anywhere, shown or hidden.</summary>
     public GameObject Get(string name) => Scene.FindAllObjects().First(o => o.name == name);
@@ -87,15 +82,5 @@ public sealed class SceneFlowFixture
         fps.gosterge3 = new GameObject(s, "Text", gauge.transform).AddComponent<Text>();
         fps.gosterge3.enabled = false;
         fps.canvaslar = new List<GameObject> { Ui("PolisPanel", false), Ui("Kontroller", false) };
-    }
-}
-
-public static class SceneExtensions
-{
-    /// <summary>Every object of the scene, shown or hidden, in hierarchy order.</summary>
-    public static IEnumerable<GameObject> FindAllObjects(this Scene scene)
-    {
-        IEnumerable<GameObject> Walk(GameObject o) => new[] { o }.Concat(o.transform.Children.SelectMany(c => Walk(c.gameObject)));
-        return scene.RootObjects.SelectMany(Walk);
     }
 }

@@ -7,10 +7,7 @@ public class StartupTests
 {
     private static GameEngine Run(Action<Scene> build, PreferenceStore? prefs = null)
     {
-        var engine = new GameEngine(prefs);
-        engine.Log.Echo = false;
-        engine.Scenes.Register("S", build);
-        engine.Scenes.LoadScene("S");
+        var engine = Headless.Engine(build, "S", prefs);
         engine.Run(1);
         return engine;
     }
@@ -34,14 +31,14 @@ public class StartupTests
                 loader.Levels.Add(l);
                 levels.Add(l);
             }
-        }, SceneFlowFixture.Store((Keys.LevelID, levelId)));
+        }, Headless.Store((Keys.LevelID, levelId)));
         for (int i = 0; i < count; i++) Assert.Equal(i == shown, levels[i].activeSelf);
     }
 
     [Fact]
     public void Level_loader_with_no_levels_shows_nothing_and_does_not_fail()
     {
-        var engine = Run(s => new GameObject(s, "Levels").AddComponent<LevelLoader>(), SceneFlowFixture.Store((Keys.LevelID, 3)));
+        var engine = Run(s => new GameObject(s, "Levels").AddComponent<LevelLoader>(), Headless.Store((Keys.LevelID, 3)));
         Assert.DoesNotContain(engine.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -66,7 +63,7 @@ public class StartupTests
             ambient.loop = true;
             if (!on) ambient.playOnAwake = true;
             holder.AddComponent<SettingsLoader>().AmbiantSound = ambient;
-        }, SceneFlowFixture.Store((Keys.AmbientSound, value), (Keys.Shaft, value), (Keys.amplifyColor, value)));
+        }, Headless.Store((Keys.AmbientSound, value), (Keys.Shaft, value), (Keys.amplifyColor, value)));
         Assert.Equal(on, ambient!.isPlaying);
         Assert.Equal(on, cam!.GetComponent<SunShafts>()!.enabled);
         Assert.Equal(on, cam.GetComponent<Bloom>()!.enabled);

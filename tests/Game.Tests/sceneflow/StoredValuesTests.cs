@@ -41,12 +41,8 @@ public class StoredValuesTests
         var prefs = PreferenceStore.InMemory();
         foreach (var key in AllKeys()) prefs.SetInt(key, value);
         prefs.SetInt(Keys.startGame, mode);
-        var engine = new GameEngine(prefs);
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(scene);
+        var engine = FullGame.Open(scene, prefs, 150);
 
-        engine.Run(150);
 
         Assert.Equal(0, engine.Log.Count(LogLevel.Error));
         foreach (var body in engine.ActiveScene!.FindObjectsOfType<Rigidbody>())

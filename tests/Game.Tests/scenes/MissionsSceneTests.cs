@@ -1,7 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
-using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests.City;
 
@@ -10,11 +9,7 @@ public class MissionsSceneTests
 {
     private static GameEngine Open(params (string Key, int Value)[] prefs)
     {
-        var engine = new GameEngine(GarageFixture.Store(prefs));
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(SceneNames.Missions);
-        engine.Run(2);
+        var engine = FullGame.Open(SceneNames.Missions, Headless.Store(prefs), 2);
         return engine;
     }
 
@@ -242,12 +237,7 @@ public class MissionsSceneTests
     [Fact]
     public void Where_a_tilt_sensor_reports_the_chooser_offers_tilt_too_and_tilt_steers()
     {
-        var engine = new GameEngine(GarageFixture.Store());
-        engine.Log.Echo = false;
-        engine.Input.TiltSensor = true;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(SceneNames.Missions);
-        engine.Run(2);
+        var engine = FullGame.Open(SceneNames.Missions, Headless.Store(), 2, setup: g => g.Input.TiltSensor = true);
         var s = engine.ActiveScene!;
         Assert.Equal(Choices, ChoicesOffered(s));
         AssertSideBySide(s, 4);
@@ -316,11 +306,7 @@ public class GameOverSceneTests
     [InlineData("Canvas/Retry", SceneNames.Missions)]
     public void Game_over_says_so_and_leads_on_with_play_running(string button, string next)
     {
-        var e = new GameEngine(GarageFixture.Store((Keys.KontrollerFirst, 1)));
-        e.Log.Echo = false;
-        GameScenes.RegisterAll(e);
-        e.Scenes.LoadScene(SceneNames.GameOver);
-        e.Run(1);
+        var e = FullGame.Open(SceneNames.GameOver, Headless.Store((Keys.KontrollerFirst, 1)), 1);
         Assert.Equal("TIME IS UP", e.ActiveScene!.Find("Canvas/Title")!.GetComponent<Text>()!.text);
         e.Time.timeScale = 0;
         e.AudioVolume = 0;

@@ -63,7 +63,7 @@ public class TrafficClearanceTests
     {
         Waypoints? bot = null;
         Collider? there = null;
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             var ground = new GameObject(s, "Ground");
             ground.transform.position = new Vector3(0, -0.5f, 0);

@@ -15,16 +15,9 @@ public static class TrafficFixture
     /// <summary>An engine with the scene loaded and started; no game time has passed yet.</summary>
     public static GameEngine Engine(Action<Scene> build)
     {
-        var engine = new GameEngine(log: new Log { Echo = false });
-        engine.Scenes.Register("Traffic", build);
-        engine.Scenes.LoadScene("Traffic");
+        var engine = Headless.Engine(build, "Traffic");
         engine.Tick(0f);
         return engine;
-    }
-
-    public static void Steps(this GameEngine engine, int count)
-    {
-        for (int i = 0; i < count; i++) engine.Tick(Step);
     }
 
     /// <summary>A bare driven body (kinematic, no colliders) at <paramref name="at"/>, facing +Z, with its waypoint loop.</summary>

@@ -46,7 +46,7 @@ public class TrafficKerbLaneTests
 
         Waypoints? bot = null;
         GameObject? player = null;
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             s.Physics.Deterministic = true;
             var ground = new GameObject(s, "Ground");

@@ -31,7 +31,7 @@ public class TrafficPassingTests
         public static Road Build(BotCarKind kind, Vector3 player, float straightEnd = 300f, Action<Scene>? more = null)
         {
             var road = new Road();
-            road.Engine = DrivingFixture.Scene(s =>
+            road.Engine = Headless.Engine(s =>
             {
                 s.Physics.Deterministic = true;
                 var ground = new GameObject(s, "Ground");

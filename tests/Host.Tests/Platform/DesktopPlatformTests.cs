@@ -1,4 +1,3 @@
-using CityPatrol.Engine;
 using CityPatrol.Game;
 using CityPatrol.Host.Platform;
 
@@ -41,12 +40,12 @@ public class DesktopPlatformTests
     public void A_window_keeps_the_size_the_player_gave_it_in_every_scene(string scene)
     {
         var window = new FakeWindow(1280, 720);
-        GameFixture.Start(scene, e => e.Application.Platform = new DesktopPlatform(windowed: true, window));
+        FullGame.Start(scene, e => e.Application.Platform = new DesktopPlatform(windowed: true, window));
         Assert.Equal(((1280, 720), false), (window.Size, window.IsFullscreen));
 
         // Dragged to another size, it stays there when the next scene starts.
         window.SetSize(1000, 800);
-        GameFixture.Start(scene, e => e.Application.Platform = new DesktopPlatform(windowed: true, window));
+        FullGame.Start(scene, e => e.Application.Platform = new DesktopPlatform(windowed: true, window));
         Assert.Equal(((1000, 800), false), (window.Size, window.IsFullscreen));
     }
 
@@ -55,7 +54,7 @@ public class DesktopPlatformTests
     {
         var window = new FakeWindow(1920, 1080);
         var platform = new DesktopPlatform(windowed: false, window);
-        GameFixture.Start(SceneNames.Garage, e => e.Application.Platform = platform);
+        FullGame.Start(SceneNames.Garage, e => e.Application.Platform = platform);
         Assert.Equal(((2560, 1440), true), (window.Size, window.IsFullscreen));
         platform.SetResolution(800, 600, false);
         Assert.Equal(((2560, 1440), true), (window.Size, window.IsFullscreen));

@@ -23,7 +23,7 @@ public class QuickInputTests
     [Fact]
     public void A_click_pressed_and_released_within_one_frame_steps_the_garage_once()
     {
-        var engine = GameFixture.Start(SceneNames.Garage, ("Car1", 3), ("Car2", 3));
+        var engine = FullGame.Start(SceneNames.Garage, ("Car1", 3), ("Car2", 3));
         var select = engine.ActiveScene!.FindObjectOfType<VehicleSelect>()!;
         var r = engine.ActiveScene.Find("Canvas/CarArrows/Next")!.GetComponent<RectTransform>()!.rect;
         int before = select.ID;

@@ -17,7 +17,7 @@ public class CanvasDrawListTests
     [InlineData("Canvas/Durdur/LevelMenu/Open", "Canvas/Durdur/LevelMenu/Levels/Panel/Level1")]
     public void The_driving_interface_is_drawn_again_after_the_scene_reloads_itself(params string[] clicks)
     {
-        var engine = GameFixture.Start(SceneNames.Missions, (Keys.startGame, Keys.Mode.Missions), (Keys.LevelNum, 1));
+        var engine = FullGame.Start(SceneNames.Missions, (Keys.startGame, Keys.Mode.Missions), (Keys.LevelNum, 1));
         var list = new CanvasDrawList();
         var first = engine.ActiveScene;
         var atStart = Drawn(list, engine);

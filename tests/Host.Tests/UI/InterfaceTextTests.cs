@@ -56,7 +56,7 @@ public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFo
         var misfits = new List<string>();
         foreach (var scene in new[] { SceneNames.Garage, SceneNames.Missions, SceneNames.GameOver })
         {
-            var engine = GameFixture.Start(scene, (Keys.dilSec, Languages.CodeOf(lang)));
+            var engine = FullGame.Start(scene, (Keys.dilSec, Languages.CodeOf(lang)));
             var s = engine.ActiveScene!;
             Assert.Equal(scene, s.name);
             // Labels written when their screen opens.
@@ -79,7 +79,7 @@ public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFo
     [MemberData(nameof(EveryLanguage))]
     public void A_mission_briefing_never_parts_a_label_from_its_value(int lang)
     {
-        var s = GameFixture.Start(SceneNames.Missions, (Keys.dilSec, Languages.CodeOf(lang))).ActiveScene!;
+        var s = FullGame.Start(SceneNames.Missions, (Keys.dilSec, Languages.CodeOf(lang))).ActiveScene!;
         var lines = s.FindObjectsOfType<BriefingLine>(includeInactive: true).Select(b => b.line!).Where(t => t.gameObject.Path.StartsWith("Levels/", StringComparison.Ordinal)).ToList();
         Assert.Equal(MissionTable.Levels.Length, lines.Count);
         foreach (var t in lines)

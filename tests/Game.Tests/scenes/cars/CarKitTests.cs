@@ -12,10 +12,7 @@ public class CarKitTests
         var looks = new List<HashSet<object>>();
         for (int i = 0; i < 2; i++)
         {
-            var engine = new GameEngine();
-            engine.Log.Echo = false;
-            engine.Scenes.Register("Cars", s => s.Instantiate(CarTemplates.Get(0)));
-            engine.Scenes.LoadScene("Cars");
+            var engine = Headless.Engine(s => s.Instantiate(CarTemplates.Get(0)), "Cars");
             engine.Run(1);
             var scene = engine.ActiveScene!;
             Assert.Same(CarKit.Kit(scene), CarKit.Kit(scene));

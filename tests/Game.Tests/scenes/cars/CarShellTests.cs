@@ -54,11 +54,7 @@ public class CarShellTests
     [Fact]
     public void Lamps_are_set_into_the_nose_and_the_tail_below_their_bevels_on_every_car()
     {
-        var engine = DrivingFixture.Scene(s =>
-        {
-            for (int n = 0; n < CarTemplates.Count; n++)
-                s.Instantiate(CarTemplates.Get(n), new Vector3(n * 10, 0, 0), Quaternion.Identity);
-        });
+        var engine = Headless.Engine(s => DrivingFixture.LineUp(s));
         engine.Run(1);
         var scene = engine.ActiveScene!;
         for (int n = 1; n <= CarTemplates.Count; n++)
@@ -89,7 +85,7 @@ public class CarShellTests
     public void Scuffs_on_a_rounded_low_nose_stay_on_its_paint()
     {
         int supercar = CarStyle.All.ToList().FindIndex(st => st.Shape == BodyShape.Supercar);
-        var engine = DrivingFixture.Scene(s => s.Instantiate(CarTemplates.Get(supercar), Vector3.Zero, Quaternion.Identity));
+        var engine = Headless.Engine(s => s.Instantiate(CarTemplates.Get(supercar), Vector3.Zero, Quaternion.Identity));
         engine.Run(1);
         var car = engine.ActiveScene!.Find(Paths.CarClone(supercar + 1))!;
         var scuffs = car.GetComponent<PaintScuffs>()!;

@@ -9,11 +9,7 @@ public class CarTemplateTests
     [Fact]
     public void Every_car_has_the_looked_up_parts_and_only_cars_1_and_2_have_a_light_bar()
     {
-        var engine = DrivingFixture.Scene(s =>
-        {
-            for (int n = 0; n < CarTemplates.Count; n++)
-                s.Instantiate(CarTemplates.Get(n), new Vector3(n * 10, 0, 0), Quaternion.Identity);
-        });
+        var engine = Headless.Engine(s => DrivingFixture.LineUp(s));
         engine.Run(2);
         var scene = engine.ActiveScene!;
         for (int n = 1; n <= CarTemplates.Count; n++)
@@ -44,7 +40,7 @@ public class CarTemplateTests
     [Fact]
     public void Roof_lamps_take_turns_and_indicators_blink()
     {
-        var engine = DrivingFixture.Scene(s => s.Instantiate(CarTemplates.Get(2), Vector3.Zero, Quaternion.Identity));
+        var engine = Headless.Engine(s => s.Instantiate(CarTemplates.Get(2), Vector3.Zero, Quaternion.Identity));
         engine.Run(1);
         var scene = engine.ActiveScene!;
         var red = scene.Find(Paths.PolisLightRed(Paths.CarClone(3)))!.GetComponent<LampBlinker>()!;
@@ -71,7 +67,7 @@ public class CarTemplateTests
     {
         var prefs = PreferenceStore.InMemory();
         prefs.SetInt(Keys.CarID, storedId);
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             var spot = new GameObject(s, "Spawn");
             spot.transform.SetPositionAndRotation(new Vector3(5, 0, 7), MathUtil.Euler(0, 90, 0));
@@ -87,7 +83,7 @@ public class CarTemplateTests
     [Fact]
     public void The_car_loader_adds_nothing_when_a_player_car_is_there()
     {
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
             new GameObject(s, "Existing") { tag = Tags.Player };
             new GameObject(s, "Spawn").AddComponent<CarLoader>();
@@ -108,7 +104,7 @@ public class CarTemplateTests
         float revs = f.Controller.Revs;
         Assert.Equal(Math.Min(audio.PitchMax, (1 - revs) * audio.PitchMin + revs * audio.PitchMax), audio.audioSource.pitch, 2);
 
-        var garage = DrivingFixture.Scene(s => s.Instantiate(CarTemplates.Get(0), Vector3.Zero, Quaternion.Identity), SceneNames.Garage);
+        var garage = Headless.Engine(s => s.Instantiate(CarTemplates.Get(0), Vector3.Zero, Quaternion.Identity), SceneNames.Garage);
         garage.Run(2);
         var inGarage = garage.ActiveScene!.FindObjectOfType<VehicleAudio2017>()!;
         Assert.False(inGarage.enabled);

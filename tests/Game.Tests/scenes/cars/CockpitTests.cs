@@ -16,11 +16,7 @@ public class CockpitTests
     [Fact]
     public void In_every_car_the_cockpit_camera_sits_under_the_roof_with_the_dials_below_the_road_and_clear_of_the_round_map()
     {
-        var engine = DrivingFixture.Scene(s =>
-        {
-            for (int n = 0; n < CarTemplates.Count; n++)
-                s.Instantiate(CarTemplates.Get(n), new Vector3(n * 10, 0, 0), Quaternion.Identity);
-        });
+        var engine = Headless.Engine(s => DrivingFixture.LineUp(s));
         engine.Run(2);
         var scene = engine.ActiveScene!;
         for (int n = 1; n <= CarTemplates.Count; n++)

@@ -11,10 +11,9 @@ public class ContactShadowTests
     public void Every_police_car_and_every_kind_of_traffic_car_lies_on_a_patch_just_above_the_road_round_its_body()
     {
         var cars = new List<GameObject>();
-        var engine = DrivingFixture.Scene(s =>
+        var engine = Headless.Engine(s =>
         {
-            for (int n = 0; n < CarTemplates.Count; n++)
-                cars.Add(s.Instantiate(CarTemplates.Get(n), new Vector3(n * 10, 0, 0), Quaternion.Identity));
+            cars.AddRange(DrivingFixture.LineUp(s));
             var parts = new BotCarModels.Parts();
             foreach (var kind in Enum.GetValues<BotCarKind>())
                 cars.Add(BotCarModels.Build(s, null, "BotCar " + kind, kind, BotCarModels.Paints[0], parts));

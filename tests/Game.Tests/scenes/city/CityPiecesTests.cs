@@ -1,7 +1,5 @@
-using System.Numerics;
 using CityPatrol.Engine;
 using CityPatrol.Game;
-using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests.City;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CityPatrol.Engine;
-using CityPatrol.Game;
 
 namespace CityPatrol.Tests.City;
 

@@ -8,11 +8,7 @@ public class MenuOrderTests
     [Fact]
     public void The_pause_panel_lies_over_a_mission_levels_own_interface()
     {
-        var engine = new GameEngine(GarageFixture.Store((Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, 0), (Keys.KontrollerFirst, 1)));
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(SceneNames.Missions);
-        engine.Run(5);
+        var engine = FullGame.Open(SceneNames.Missions, Headless.Store((Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, 0), (Keys.KontrollerFirst, 1)), 5);
         var scene = engine.ActiveScene!;
         scene.Find("Canvas/DurButton")!.GetComponent<Button>()!.Click();
         engine.Run(2);

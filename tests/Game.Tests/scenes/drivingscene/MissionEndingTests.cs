@@ -11,11 +11,7 @@ public class MissionEndingTests
 
     private static GameEngine Level(int number)
     {
-        var engine = new GameEngine(GarageFixture.Store((Keys.KontrollerFirst, 1), (Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, number - 1)));
-        engine.Log.Echo = false;
-        GameScenes.RegisterAll(engine);
-        engine.Scenes.LoadScene(SceneNames.Missions);
-        engine.Run(2);
+        var engine = FullGame.Open(SceneNames.Missions, Headless.Store((Keys.KontrollerFirst, 1), (Keys.startGame, Keys.Mode.Missions), (Keys.LevelID, number - 1)), 2);
         return engine;
     }
 

@@ -1,6 +1,5 @@
 using CityPatrol.Engine;
 using CityPatrol.Game;
-using CityPatrol.Tests.Sceneflow;
 
 namespace CityPatrol.Tests.Scenes.Drivingscene;
 

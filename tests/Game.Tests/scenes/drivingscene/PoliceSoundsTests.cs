@@ -1,4 +1,3 @@
-using CityPatrol.Engine;
 using CityPatrol.Game;
 
 namespace CityPatrol.Tests.City;
