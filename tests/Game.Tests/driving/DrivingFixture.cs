@@ -12,6 +12,17 @@ public sealed class DrivingFixture
     public VehicleController2017 Controller => Car.GetComponent<VehicleController2017>()!;
     public Rigidbody Body => Car.GetComponent<Rigidbody>()!;
     public Scene ActiveScene => Engine.ActiveScene!;
+    /// <summary>Metres a second, whichever way the car goes.</summary>
+    public float Speed => Body.velocity.Length();
+    /// <summary>Where the car points, in degrees (0 = +Z, 90 = +X).</summary>
+    public float Heading
+    {
+        get
+        {
+            var fw = Car.transform.forward;
+            return MathF.Atan2(fw.X, fw.Z) * MathUtil.Rad2Deg;
+        }
+    }
 
     public static DrivingFixture Flat(int carId = 0, Action<Scene>? more = null, PreferenceStore? prefs = null)
     {

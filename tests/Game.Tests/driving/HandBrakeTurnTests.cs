@@ -104,14 +104,14 @@ public class HandBrakeTurnTests(ITestOutputHelper output)
     /// <summary>The keys held for <paramref name="seconds"/> then let go; degrees turned until the car settles.</summary>
     private static float Turned(DrivingFixture f, float seconds, bool right, bool space, float holdKmh = 0f)
     {
-        float turn = 0f, last = Yaw(f);
+        float turn = 0f, last = f.Heading;
         int held = (int)MathF.Round(seconds / Frame);
         for (int i = 0; i < held + (int)(Settle / Frame); i++)
         {
             bool pressing = i < held;
             Hold(f, up: pressing && Kmh(f) < holdKmh, right: pressing && right, space: pressing && space);
             f.Run(1);
-            float y = Yaw(f);
+            float y = f.Heading;
             turn += MathUtil.DeltaAngle(last, y);
             last = y;
         }
@@ -125,13 +125,7 @@ public class HandBrakeTurnTests(ITestOutputHelper output)
         f.Engine.Input.SetKey(KeyCode.Space, space);
     }
 
-    private static float Kmh(DrivingFixture f) => f.Body.velocity.Length() * 3.6f;
-
-    private static float Yaw(DrivingFixture f)
-    {
-        var fw = f.Car.transform.forward;
-        return MathF.Atan2(fw.X, fw.Z) * MathUtil.Rad2Deg;
-    }
+    private static float Kmh(DrivingFixture f) => f.Speed * 3.6f;
 
     /// <summary>The angle between where the car points and where it goes, in degrees.</summary>
     private static float Slide(DrivingFixture f)

@@ -84,8 +84,6 @@ public class CarRangeTests(ITestOutputHelper output)
         return new Handling(zeroToHundred, lastSpin, top, downMetres, downTurn, brakeMetres, brakeTurn, circle10, circle30, grip);
     }
 
-    private static float Speed(DrivingFixture f) => f.Body.velocity.Length();
-
     /// <summary>Full throttle from rest: time to 100 km/h, the last moment a rear wheel spun, and the top speed in km/h.</summary>
     private static (float ZeroToHundred, float LastSpin, float Top) Accelerate(int car)
     {
@@ -97,7 +95,7 @@ public class CarRangeTests(ITestOutputHelper output)
             f.Drive(1f);
             f.Engine.Tick(Frame);
             t += Frame;
-            float v = Speed(f);
+            float v = f.Speed;
             for (int w = 2; w <= 3; w++)
                 if (c.Wheel_Colliders[w].GetGroundHit(out var hit) && hit.forwardSlip > 0.15f) lastSpin = t;
             if (float.IsNaN(zeroToHundred) && v >= Hundred) zeroToHundred = t;
@@ -110,7 +108,7 @@ public class CarRangeTests(ITestOutputHelper output)
     private static (float Metres, float Turn) Stop(int car, Action<VehicleController2017> brake)
     {
         var f = DrivingFixture.Flat(car);
-        for (int i = 0; i < 60 * 40 && Speed(f) < Hundred; i++)
+        for (int i = 0; i < 60 * 40 && f.Speed < Hundred; i++)
         {
             f.Drive(1f);
             f.Engine.Tick(Frame);
@@ -131,19 +129,19 @@ public class CarRangeTests(ITestOutputHelper output)
     private static (float Diameter, float Grip) Circle(int car, float speed)
     {
         var f = DrivingFixture.Flat(car);
-        float yaw = 0f, v = 0f, last = Yaw(f);
+        float yaw = 0f, v = 0f, last = f.Heading;
         int counted = 0;
         for (int i = 0; i < 60 * 14; i++)
         {
-            float now = Speed(f);
+            float now = f.Speed;
             float throttle = now > speed + 0.2f ? 0f : MathUtil.Clamp(0.2f + 0.6f * (speed - now), 0.08f, 1f);
             f.Drive(throttle, 1f);
             f.Engine.Tick(Frame);
-            float y = Yaw(f);
+            float y = f.Heading;
             if (i >= 60 * 8)
             {
                 yaw += MathUtil.DeltaAngle(last, y) * MathUtil.Deg2Rad;
-                v += Speed(f);
+                v += f.Speed;
                 counted++;
             }
             last = y;
@@ -151,12 +149,6 @@ public class CarRangeTests(ITestOutputHelper output)
         float rate = yaw / (counted * Frame);
         v /= counted;
         return (2f * v / Math.Abs(rate), v * Math.Abs(rate) / 9.81f);
-    }
-
-    private static float Yaw(DrivingFixture f)
-    {
-        var fw = f.Car.transform.forward;
-        return MathF.Atan2(fw.X, fw.Z) * MathUtil.Rad2Deg;
     }
 
     private static float Angle(Vector3 a, Vector3 b)
