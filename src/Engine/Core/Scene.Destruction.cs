@@ -26,14 +26,14 @@ public sealed partial class Scene
     public void Destroy(GameObject go)
     {
         if (go.DestroyRequested) return;
-        MarkPending(go);
+        MarkQueued(go);
         _destroyQueue.Add(go);
     }
 
-    private static void MarkPending(GameObject go)
+    private static void MarkQueued(GameObject go)
     {
         go.State = ObjectState.DestroyQueued;
-        foreach (var c in go.transform.ChildList) MarkPending(c.gameObject);
+        foreach (var c in go.transform.ChildList) MarkQueued(c.gameObject);
     }
 
     /// <summary>Removes one component at the end of the frame.</summary>
