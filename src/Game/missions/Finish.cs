@@ -9,10 +9,5 @@ public sealed class Finish : Behaviour
     public Text? FinishScoreText;
     public Image? coinSimge;
 
-    public void finish()
-    {
-        Prefs.Add(Keys.Coins, Para);
-        if (FinishScoreText != null) FinishScoreText.text = CoinText.Format(Prefs, Para);
-        Keys.RecordLevelCompletion(Prefs);
-    }
+    public void finish() => MissionWin.MissionReward(this, Para, FinishScoreText);
 }

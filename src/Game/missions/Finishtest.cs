@@ -22,10 +22,7 @@ public sealed class Finishtest : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.gameObject.tag != Tags.Player) return;
-        Prefs.Add(Keys.Coins, CollisionScore0);
-        if (FinishScoreText != null) FinishScoreText.text = CoinText.Format(Prefs, CollisionScore0);
-        Keys.RecordLevelCompletion(Prefs);
-        Success?.SetActive(true);
+        MissionWin.MissionLevel(this, CollisionScore0, FinishScoreText, Success);
         Time.timeScale = 0f;
     }
 
@@ -37,8 +34,7 @@ public sealed class Finishtest : Behaviour
             As.clip = clipSucces;
             As.Play();
         }
-        Keys.RecordLevelCompletion(Prefs);
-        Success?.SetActive(true);
+        MissionWin.MissionLevel(this, 0, null, Success);
         Time.timeScale = 0f;
     }
 }

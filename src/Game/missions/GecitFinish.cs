@@ -18,11 +18,6 @@ public sealed class GecitFinish : Behaviour
         Prefs.Add(Keys.AdsOwn, 1);
         Anaobj?.SetActive(false);
         TikSesi?.Play();
-        script?.YoketAd();
-        MissionEnd.FreezePlayer(scene);
-        FinishEkrani?.SetActive(true);
-        Prefs.Add(Keys.Coins, Para);
-        if (FinishScoreText != null) FinishScoreText.text = CoinText.Format(Prefs, Para);
-        Keys.RecordLevelCompletion(Prefs);
+        MissionWin.MissionLevel(this, Para, FinishScoreText, FinishEkrani, script);
     }
 }

@@ -30,13 +30,7 @@ public sealed class ParkBitir : Behaviour
         _finished = true;
         Prefs.Add(Keys.AdsOwn, 1);
         ses?.Play();
-        script?.YoketAd();
-        finish.SetActive(true);
-        var body = scene.FindWithTag(Tags.Player)?.GetComponent<Rigidbody>();
-        if (body != null) body.isKinematic = true;
-        Prefs.Add(Keys.ParkLevel, 1);
-        Prefs.Add(Keys.Coins, Para);
-        FinishScoreText.text = CoinText.Format(Prefs, Para);
+        MissionWin.ParkingLevel(this, Para, FinishScoreText, finish, script);
     }
 
     /// <summary>Whether the car's footprint (the corners of its body's box seen from above) lies within the bay's, at any height.</summary>

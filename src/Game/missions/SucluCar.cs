@@ -44,9 +44,6 @@ public sealed class SucluCar : Behaviour
         yield return new WaitForSeconds(1f);
         MissionEnd.Freeze(scene, Tags.SucluCar);
         basarili?.Play();
-        success?.SetActive(true);
-        Prefs.Add(Keys.Coins, Para);
-        if (FinishScoreText != null) FinishScoreText.text = CoinText.Format(Prefs, Para);
-        Keys.RecordLevelCompletion(Prefs);
+        MissionWin.MissionLevel(this, Para, FinishScoreText, success);
     }
 }

@@ -82,15 +82,4 @@ public static class Keys
         public const int FreeDriveSecond = 3;
         public const int Parking = 4;
     }
-
-    /// <summary>The step every won mission level performs.</summary>
-    public static void RecordLevelCompletion(CityPatrol.Engine.PreferenceStore prefs)
-    {
-        prefs.Add(TotalPassed, 1);
-        if (unchecked(prefs.GetInt(LevelID) + 1) == prefs.GetInt(LevelNum))
-        {
-            prefs.Add(LevelNum, 1);
-            prefs.Add(PassedLevels, 1);
-        }
-    }
 }
