@@ -41,8 +41,9 @@ public sealed class AutopilotReport
         string clock = o.CountdownLeft is { } c
             ? string.Create(CultureInfo.InvariantCulture, $", {c.Left:0.0} s of {c.Allowed:0} s left ({100f * c.Left / c.Allowed:0}%)")
             : "";
+        string stars = o.Stars is { } n ? string.Create(CultureInfo.InvariantCulture, $", {n} {(n == 1 ? "star" : "stars")}") : "";
         return o.Won
-            ? string.Create(CultureInfo.InvariantCulture, $"autopilot: {level} won in {seconds:0.0} s{clock}")
+            ? string.Create(CultureInfo.InvariantCulture, $"autopilot: {level} won in {seconds:0.0} s{clock}{stars}")
             : string.Create(CultureInfo.InvariantCulture, $"autopilot: {level} lost: {o.Reason}{clock}");
     }
 }

@@ -13,7 +13,8 @@ public readonly record struct DriveInput(float Throttle, float Steer, bool HandB
 /// <summary>How a drive ended, as the player sees it on the panels.</summary>
 /// <param name="CountdownLeft">seconds left on the level's clock at the end, and the seconds it started with; null when the level has no clock</param>
 /// <param name="GoOn">the panel button a player presses to play on (Continue after a win, Retry after a loss)</param>
-public sealed record AutopilotOutcome(bool Won, string Reason, (float Left, float Allowed)? CountdownLeft, Button? GoOn);
+/// <param name="Stars">the stars the success panel shows; null where the level gives none (parking) or was lost</param>
+public sealed record AutopilotOutcome(bool Won, string Reason, (float Left, float Allowed)? CountdownLeft, Button? GoOn, int? Stars = null);
 
 /// <summary>
 /// What the autopilot is trying to do in this scene: a mission level, a parking level. It drives on what the car's

@@ -24,6 +24,7 @@ public static partial class GameTexts
             "{0}   Récompense\u00A0:\u00A0{1}   Sans limite de temps", "{0}   報酬：{1}   制限時間なし"),
         ("mission.reward", "REWARD", "ÖDÜL", "BELOHNUNG", "RÉCOMPENSE", "報酬"),
         ("mission.coins", "COINS", "ALTIN", "MÜNZEN", "PIÈCES", "コイン"),
+        ("mission.newBest", "NEW BEST!", "YENİ REKOR!", "NEUE BESTZEIT!", "NOUVEAU RECORD !", "自己ベスト更新！"),
         ("mission.crash.message", "You touched an obstacle.", "Bir engele çarptın.", "Du hast ein Hindernis berührt.", "Tu as touché un obstacle.", "障害物に触れてしまいました。"),
         ("mission.timeUp", "Time's up!", "Süre doldu!", "Zeit abgelaufen!", "Temps écoulé !", "時間切れ！"),
         ("mission.timeUp.message", "The clock ran out.", "Süre bitti.", "Die Zeit ist abgelaufen.", "Le chrono est à zéro.", "時間がなくなりました。"),

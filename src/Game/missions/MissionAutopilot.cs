@@ -50,7 +50,8 @@ public sealed class MissionAutopilot : IAutopilotTask
             if (brief.clock is { } t) return (t.timeLeft, Timeleft.Allowed);
             return null;
         }
-        if (brief.success is { activeInHierarchy: true }) return new AutopilotOutcome(true, "", Clock(), brief.continueButton);
+        if (brief.success is { activeInHierarchy: true })
+            return new AutopilotOutcome(true, "", Clock(), brief.continueButton, brief.GetComponent<LevelScore>()?.earned);
         foreach (var (panel, reason) in brief.failures)
             if (panel.activeInHierarchy) return new AutopilotOutcome(false, reason, Clock(), RetryOn(panel) ?? brief.retryButton);
         return null;

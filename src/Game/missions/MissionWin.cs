@@ -4,7 +4,7 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// How a drive is won, for every judge that wins one: the player's car stops where it is, the banner goes, the reward
-/// is paid and shown, the progress is recorded and the success panel comes up.
+/// is paid and shown, the progress is recorded (a mission level's stars and time too) and the success panel comes up.
 /// </summary>
 public static class MissionWin
 {
@@ -30,6 +30,7 @@ public static class MissionWin
     {
         Pay(judge, reward, rewardLabel);
         RecordLevelCompletion(judge.Prefs);
+        judge.GetComponentInParent<LevelScore>()?.Won();
     }
 
     /// <summary>

@@ -58,6 +58,10 @@ public static class Keys
     public static string Car(int n) => Numbered(CarKeys, "Car", n);
     /// <summary>Colour index chosen for car <paramref name="n"/>.</summary>
     public static string CarColor(int n) => Numbered(CarColorKeys, "CarColor", n);
+    /// <summary>Stars held for mission level <paramref name="n"/> (as <see cref="LevelID"/> counts, from 0): 1 … 3; any other value means none.</summary>
+    public static string LevelStars(int n) => Join("LevelStars", n);
+    /// <summary>Best winning time of mission level <paramref name="n"/>, in hundredths of a second; 0 or less means none.</summary>
+    public static string LevelBestTime(int n) => Join("LevelBestTime", n);
 
     // The keys of the first cars are made once: the garage reads them every frame.
     private static readonly string[] CarKeys = Enumerable.Range(0, 32).Select(n => Join("Car", n)).ToArray();

@@ -27,6 +27,26 @@ public class GarageLevelMenuTests
     }
 
     [Fact]
+    public void Open_levels_show_the_stars_and_best_time_they_hold_and_the_garage_counts_the_stars()
+    {
+        var e = GarageFixture.Full(FullGame.Returning((Keys.LevelNum, 3),
+            (Keys.LevelStars(0), 3), (Keys.LevelBestTime(0), 4530), (Keys.LevelStars(1), 7), (Keys.LevelBestTime(1), 6000),
+            (Keys.LevelStars(4), 2), (Keys.LevelBestTime(4), 3000)));
+        var menu = Menu(e);
+        bool[] Row(List<GameObject> stars) => stars.Take(5).Select(x => x.activeSelf).ToArray();
+        // Level 2 holds an out-of-range star count (none) and a time; level 5 is locked, so what the save holds is not shown.
+        Assert.Equal(new[] { true, false, false, false, false }, Row(menu.star1Level));
+        Assert.Equal(new[] { true, false, false, false, false }, Row(menu.star3Level));
+        Assert.Equal(new[] { "00 : 45 : 30", "01 : 00 : 00", "", "", "" }, menu.bestTime.Take(5).Select(t => t.text));
+        // Stars held of the stars there are, in the garage and on the menu: the locked level's two count, the seven does not.
+        string held = $"5 / {LevelMenu.LevelCount * 3}";
+        Assert.Equal(held, e.Find(Paths.AnaMenu + "/Stars/Held")!.GetComponent<Text>()!.text);
+        e.Tap(Paths.AnaMenu + "/Missions");
+        Assert.Equal(held, e.Find(Paths.CarSelectLevels + "/Panel/Stars/Held")!.GetComponent<Text>()!.text);
+        Assert.Empty(e.Errors());
+    }
+
+    [Fact]
     public void A_locked_level_writes_the_mission_mode_and_nothing_else()
     {
         var e = GarageFixture.Full(FullGame.Returning((Keys.startGame, 2)));

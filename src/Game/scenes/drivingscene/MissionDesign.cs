@@ -36,8 +36,11 @@ public readonly record struct Obstacle(Spot At, ObstacleKind Kind);
 /// <summary>The criminal car's loop: clockwise round the blocks between the street indices, in the kerb lane, at its top speed (m/s).</summary>
 public sealed record CriminalLoop(int Ix0, int Iz0, int Ix1, int Iz1, float Speed);
 
-/// <summary>One mission level as designed: where the drive starts, what ends it, what pays and what fails.</summary>
-public sealed record MissionDesign(string Kind, int Reward, Spot Start)
+/// <summary>
+/// One mission level as designed: where the drive starts, what ends it, what pays, what fails and what earns its stars
+/// (seconds left on its countdown where it has one that runs, else seconds taken).
+/// </summary>
+public sealed record MissionDesign(string Kind, int Reward, StarTimes Stars, Spot Start)
 {
     /// <summary>Seconds on the gate-route countdown; 0 for none.</summary>
     public float Countdown { get; init; }
@@ -58,4 +61,7 @@ public sealed record MissionDesign(string Kind, int Reward, Spot Start)
 
     /// <summary>Seconds the player is given, whichever clock gives them; 0 for none.</summary>
     public float TimeAllowed => FiveMinutes ? Timeleft.Allowed : NoClock ? 0f : Countdown;
+
+    /// <summary>Whether the stars go by the seconds left on a clock rather than by the seconds taken.</summary>
+    public bool StarsByTimeLeft => TimeAllowed > 0;
 }

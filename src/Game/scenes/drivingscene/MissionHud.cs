@@ -17,8 +17,11 @@ public static class MissionHud
     private static readonly Vector2 TopLeft = new(0, 0), TopCentre = new(0.5f, 0), Centre = new(0.5f, 0.5f), BottomCentre = new(0.5f, 1f);
 
     public sealed record Built(GameObject Ana, GameObject Zaman, Text Countdown, Text LevelLabel, Text Stopwatch, Text FiveMinutes,
-        ObjectiveArrow Arrow, GameObject Success, Text SuccessReward, GameObject Crash, GameObject TimeUp, GameObject RoadClosed,
+        ObjectiveArrow Arrow, GameObject Success, Text SuccessReward, Score SuccessScore, GameObject Crash, GameObject TimeUp, GameObject RoadClosed,
         Button Continue, Button Retry);
+
+    /// <summary>What the success panel shows of the drive: the stars won (lit, first to third), its time and whether it is the new best.</summary>
+    public sealed record Score(List<GameObject> Stars, Text Time, GameObject NewBest);
 
     public static Built Build(Scene s, Transform level, int number, int levelCount, string briefing, Fps fps, GameObject karakter, Reklam interstitial, Sprite arrowSprite)
     {
@@ -83,19 +86,19 @@ public static class MissionHud
         // The first level's panels carry the driving scene language's own fields; every other copy reads the same texts by key.
         var lang = number == 1 ? s.FindObjectOfType<Language2>() : null;
         // Leaving for the next level or for the menu shows the interstitial first, as the pause panel's ways out do.
-        var (success, reward, cont, _) = Panel(s, h, "Basarili", MissionProps.FinishGreen, fps, interstitial,
+        var (success, reward, score, cont, _) = Panel(s, h, "Basarili", MissionProps.FinishGreen, fps, interstitial,
             [("Continue", UiKit.Green, () => { interstitial.showInterstitialAd(); next.Continue(); })], withReward: true);
         Fixed(lang, success, "Title", 13, (l, t) => l.text13 = t);
         if (last) LocalText.Bind(cont!, "pause.garage");
         else Fixed(lang, success, "Continue", 14, (l, t) => l.text14 = t);
         Fixed(null, success, "Retry", 11, null);
         Fixed(lang, success, "AnaMenu", 15, (l, t) => l.text15 = t);
-        var (crash, _, _, retry) = Panel(s, h, "Kaza", UiKit.Red, fps, interstitial, [], withReward: false, "mission.crash.message");
+        var (crash, _, _, _, retry) = Panel(s, h, "Kaza", UiKit.Red, fps, interstitial, [], withReward: false, "mission.crash.message");
         Fixed(lang, crash, "Title", 10, (l, t) => l.text10 = t);
         Fixed(lang, crash, "Retry", 11, (l, t) => l.text11 = t);
         Fixed(lang, crash, "AnaMenu", 12, (l, t) => l.text12 = t);
-        var (timeUp, _, _, _) = Panel(s, h, "SureBitti", UiKit.Red, fps, interstitial, [], withReward: false, "mission.timeUp.message");
-        var (closed, _, _, _) = Panel(s, h, "YolKapali", UiKit.Gold, fps, interstitial, [], withReward: false, "mission.roadClosed.message");
+        var (timeUp, _, _, _, _) = Panel(s, h, "SureBitti", UiKit.Red, fps, interstitial, [], withReward: false, "mission.timeUp.message");
+        var (closed, _, _, _, _) = Panel(s, h, "YolKapali", UiKit.Gold, fps, interstitial, [], withReward: false, "mission.roadClosed.message");
         foreach (var (failure, title) in new[] { (timeUp, "mission.timeUp"), (closed, "mission.roadClosed") })
         {
             LocalText.Bind(Label(failure, "Title"), title);
@@ -108,7 +111,7 @@ public static class MissionHud
             f.karakter = karakter;
             f.timeleft = zaman.gameObject;
         }
-        return new Built(ana, zaman.gameObject, countdown, levelLabel, stopwatch, five, arrow, success, reward!, crash, timeUp, closed, cont!, retry!);
+        return new Built(ana, zaman.gameObject, countdown, levelLabel, stopwatch, five, arrow, success, reward!, score!, crash, timeUp, closed, cont!, retry!);
     }
 
     /// <summary>Width and height of the gate's pin.</summary>
@@ -158,22 +161,33 @@ public static class MissionHud
         else LocalText.Bind(label, "language2.text" + field.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>An end panel, built hidden: an empty title, optional reward with the coins now held, and its buttons (labels left empty), Retry and Main Menu last.</summary>
-    private static (GameObject Root, Text? Reward, Button? First, Button? Retry) Panel(Scene s, Transform h, string name, Color captionColor, Fps fps,
+    /// <summary>
+    /// An end panel, built hidden: an empty title, optionally the stars won, the reward with the coins now held and the
+    /// drive's time, and its buttons (labels left empty), Retry and Main Menu last.
+    /// </summary>
+    private static (GameObject Root, Text? Reward, Score? Score, Button? First, Button? Retry) Panel(Scene s, Transform h, string name, Color captionColor, Fps fps,
         Reklam interstitial, (string Name, Color Colour, Action Act)[] extra, bool withReward, string? message = null)
     {
         var root = UiKit.Shade(s, h, name, new Color(0, 0, 0, 0.55f)).gameObject;
-        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, 600), UiKit.Solid).transform;
-        UiKit.Label(s, panel, "Title", "", 92, TopCentre, new Vector2(0, 40), new Vector2(940, 120), color: captionColor);
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, withReward ? 740 : 600), UiKit.Solid).transform;
+        UiKit.Label(s, panel, "Title", "", 92, TopCentre, new Vector2(0, 30), new Vector2(940, 120), color: captionColor);
         Text? reward = null;
+        Score? score = null;
         if (withReward)
         {
-            LocalText.Bind(UiKit.Label(s, panel, "RewardCaption", "", 34, TopCentre, new Vector2(-120, 190), new Vector2(300, 60), TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f)), "mission.reward");
-            UiKit.Coin(s, panel, TopCentre, new Vector2(70, 190), 60);
-            reward = UiKit.Label(s, panel, "Reward", "0", 60, TopCentre, new Vector2(210, 185), new Vector2(220, 70), TextAnchor.MiddleLeft, UiKit.Gold);
-            LocalText.Bind(UiKit.Label(s, panel, "CoinsCaption", "", 30, TopCentre, new Vector2(-120, 270), new Vector2(300, 50), TextAnchor.MiddleRight, new Color(0.75f, 0.8f, 0.9f)), "mission.coins");
-            var held = UiKit.Label(s, panel, "Coins", "", 44, TopCentre, new Vector2(210, 268), new Vector2(320, 54), TextAnchor.MiddleLeft);
+            var caption = new Color(0.75f, 0.8f, 0.9f);
+            var stars = StarIcons.Row(s, panel, "Stars", TopCentre, new Vector2(0, 150), 96, 22);
+            LocalText.Bind(UiKit.Label(s, panel, "RewardCaption", "", 34, TopCentre, new Vector2(-120, 272), new Vector2(300, 60), TextAnchor.MiddleRight, caption), "mission.reward");
+            UiKit.Coin(s, panel, TopCentre, new Vector2(70, 272), 60);
+            reward = UiKit.Label(s, panel, "Reward", "0", 60, TopCentre, new Vector2(210, 267), new Vector2(220, 70), TextAnchor.MiddleLeft, UiKit.Gold);
+            LocalText.Bind(UiKit.Label(s, panel, "CoinsCaption", "", 30, TopCentre, new Vector2(-120, 348), new Vector2(300, 50), TextAnchor.MiddleRight, caption), "mission.coins");
+            var held = UiKit.Label(s, panel, "Coins", "", 44, TopCentre, new Vector2(210, 346), new Vector2(320, 54), TextAnchor.MiddleLeft);
             panel.gameObject.AddComponent<MoneyDisplay>().moneyText = held;
+            LocalText.Bind(UiKit.Label(s, panel, "TimeCaption", "", 30, TopCentre, new Vector2(-120, 418), new Vector2(300, 50), TextAnchor.MiddleRight, caption), "mission.time");
+            var time = UiKit.Label(s, panel, "Time", "", 44, TopCentre, new Vector2(210, 416), new Vector2(320, 54), TextAnchor.MiddleLeft);
+            var best = LocalText.Bind(UiKit.Label(s, panel, "NewBest", "", 34, TopCentre, new Vector2(0, 476), new Vector2(600, 50), color: UiKit.Gold), "mission.newBest");
+            best.gameObject.SetActive(false);
+            score = new Score(stars, time, best.gameObject);
         }
         else if (message != null) LocalText.Bind(UiKit.Label(s, panel, "Message", "", 38, TopCentre, new Vector2(0, 200), new Vector2(900, 120)), message);
 
@@ -192,6 +206,6 @@ public static class MissionHud
             if (bn == "Retry") retry = b;
         }
         root.SetActive(false);
-        return (root, reward, first, retry);
+        return (root, reward, score, first, retry);
     }
 }

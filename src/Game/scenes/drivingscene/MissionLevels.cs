@@ -73,6 +73,12 @@ public static class MissionLevels
         brief.retryButton = hud.Retry;
         var end = level.AddComponent<LevelEnd>();
         end.panels.AddRange([hud.Success, hud.Crash, hud.TimeUp, hud.RoadClosed]);
+        var score = level.AddComponent<LevelScore>();
+        score.level = index;
+        score.stars = d.Stars;
+        score.starsWon.AddRange(hud.SuccessScore.Stars);
+        score.time = hud.SuccessScore.Time;
+        score.newBest = hud.SuccessScore.NewBest;
 
         var crash = Source(s, l, "CrashSound", sounds.Crash);
         var tick = Source(s, l, "TickSound", sounds.Tick);
@@ -166,6 +172,7 @@ public static class MissionLevels
             counter.ana = hud.Ana;
             counter.end = end;
             brief.countdown = counter;
+            score.countdown = counter;
         }
         else hud.LevelLabel.transform.parent!.gameObject.SetActive(true);
         if (d.Stopwatch)
@@ -184,6 +191,7 @@ public static class MissionLevels
             brief.clock = hud.FiveMinutes.gameObject.AddComponent<Timeleft>();
             brief.clock.text = hud.FiveMinutes;
             brief.clock.end = end;
+            score.clock = brief.clock;
         }
         level.SetActive(false);
         return level;

@@ -2,7 +2,9 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// The mission levels in playing order, from a short drive to a gate with no clock to fast pursuits through the
-/// traffic. Rewards grow with the difficulty, so that the dearer police cars come within reach a few levels in.
+/// traffic. Rewards grow with the difficulty, so that the dearer police cars come within reach a few levels in. The
+/// stars (seconds left where the countdown runs, else seconds taken) ask for three a quick, clean drive and for two
+/// one that loses little time.
 /// Finish runs lie on the outer streets, where no traffic drives through their obstacles.
 /// </summary>
 public static class MissionTable
@@ -14,22 +16,22 @@ public static class MissionTable
     public static readonly MissionDesign[] Levels =
     [
         // 1: the first drive, no clock: two streets to a gate by the park.
-        new(GateRoute, 300, new Spot(4, 5, Heading.East, 60))
+        new(GateRoute, 300, new(40, 60), new Spot(4, 5, Heading.East, 60))
         {
             Countdown = 120, NoClock = true,
             Gate = new Spot(6, 6, Heading.North, 100),
         },
         // 2: a slow criminal car round three quiet blocks.
-        Chase(400, new CriminalLoop(1, 1, 3, 3, 11f)),
+        Chase(400, new(35, 70), new CriminalLoop(1, 1, 3, 3, 11f)),
         // 3: a route against the clock, with two closed streets tempting a shortcut.
-        new(GateRoute, 500, new Spot(8, 9, Heading.West, 30))
+        new(GateRoute, 500, new(55, 35), new Spot(8, 9, Heading.West, 30))
         {
             Countdown = 100,
             Gate = new Spot(5, 9, Heading.South, 110),
             ClosedGates = [new Spot(6, 9, Heading.South, 60), new Spot(5, 9, Heading.West, 60)],
         },
         // 4: the first course of cones and barriers, on a stopwatch.
-        new(FinishRun, 600, new Spot(1, 10, Heading.East, 20))
+        new(FinishRun, 600, new(60, 90), new Spot(1, 10, Heading.East, 20))
         {
             Stopwatch = true,
             FinishLine = new Spot(4, 10, Heading.East, 60),
@@ -39,16 +41,16 @@ public static class MissionTable
                 (450, 1, ObstacleKind.Van), (500, 0, ObstacleKind.Cones), (560, 1, ObstacleKind.Barrier)),
         },
         // 5: a quicker criminal car.
-        Chase(750, new CriminalLoop(8, 0, 10, 2, 14f)),
+        Chase(750, new(55, 90), new CriminalLoop(8, 0, 10, 2, 14f)),
         // 6: a longer route with three closed streets.
-        new(GateRoute, 900, new Spot(1, 4, Heading.East, 30))
+        new(GateRoute, 900, new(70, 45), new Spot(1, 4, Heading.East, 30))
         {
             Countdown = 130,
             Gate = new Spot(3, 7, Heading.North, 100),
             ClosedGates = [new Spot(2, 4, Heading.North, 60), new Spot(3, 5, Heading.East, 60), new Spot(3, 6, Heading.West, 60)],
         },
         // 7: a tighter course with a clock as well as the stopwatch.
-        new(FinishRun, 1000, new Spot(10, 1, Heading.North, 20))
+        new(FinishRun, 1000, new(55, 30), new Spot(10, 1, Heading.North, 20))
         {
             Countdown = 130, Stopwatch = true,
             FinishLine = new Spot(10, 5, Heading.North, 40),
@@ -60,16 +62,16 @@ public static class MissionTable
                 (680, -2, ObstacleKind.Cones), (740, 0, ObstacleKind.Cones)),
         },
         // 8: a fast criminal car in the north-west.
-        Chase(1200, new CriminalLoop(0, 7, 2, 10, 15f)),
+        Chase(1200, new(55, 90), new CriminalLoop(0, 7, 2, 10, 15f)),
         // 9: right across the city against the five-minute clock.
-        new(GateRoute, 1400, new Spot(1, 1, Heading.East, 30))
+        new(GateRoute, 1400, new(125, 80), new Spot(1, 1, Heading.East, 30))
         {
             FiveMinutes = true,
             Gate = new Spot(10, 10, Heading.North, 100),
             ClosedGates = [new Spot(4, 1, Heading.North, 60), new Spot(6, 1, Heading.East, 60), new Spot(6, 3, Heading.North, 60), new Spot(8, 6, Heading.North, 60)],
         },
         // 10: the hardest course: vans and barriers across two lanes at a time.
-        new(FinishRun, 1600, new Spot(2, 0, Heading.East, 20))
+        new(FinishRun, 1600, new(55, 30), new Spot(2, 0, Heading.East, 20))
         {
             Countdown = 130, Stopwatch = true,
             FinishLine = new Spot(6, 0, Heading.East, 40),
@@ -82,21 +84,21 @@ public static class MissionTable
                 (640, 1, ObstacleKind.Barrier), (700, -1, ObstacleKind.Van), (700, -2, ObstacleKind.Van), (760, 0, ObstacleKind.Cones)),
         },
         // 11: a fast criminal car whose streets are lined with parked vans in the way.
-        Chase(1800, new CriminalLoop(9, 8, 11, 11, 15f)) with
+        Chase(1800, new(55, 90), new CriminalLoop(9, 8, 11, 11, 15f)) with
         {
             Obstacles = Course(new Spot(9, 8, Heading.North, 0), (90, -2, ObstacleKind.Van), (300, -2, ObstacleKind.Van), (480, -2, ObstacleKind.Van))
                 .Concat(Course(new Spot(11, 11, Heading.South, 0), (120, -2, ObstacleKind.Van), (400, -2, ObstacleKind.Van))).ToArray(),
         },
         // 12: the fastest criminal car, through the traffic of the centre.
-        Chase(2200, new CriminalLoop(3, 6, 6, 9, 16f)),
+        Chase(2200, new(40, 75), new CriminalLoop(3, 6, 6, 9, 16f)),
     ];
 
     /// <summary>
     /// A pursuit with no clock that starts behind the criminal car on its own loop: on the loop's east side heading
     /// south, the way the criminal car came, so that it shows round the next corner and the chase runs from behind.
     /// </summary>
-    private static MissionDesign Chase(int reward, CriminalLoop loop) =>
-        new(Pursuit, reward, new Spot(loop.Ix1, loop.Iz0 + 1, Heading.South, 60)) { Criminal = loop };
+    private static MissionDesign Chase(int reward, StarTimes stars, CriminalLoop loop) =>
+        new(Pursuit, reward, stars, new Spot(loop.Ix1, loop.Iz0 + 1, Heading.South, 60)) { Criminal = loop };
 
     /// <summary>Obstacles down one street from a start spot: each at a distance along it, in a lane.</summary>
     private static Obstacle[] Course(Spot start, params (float Along, int Lane, ObstacleKind Kind)[] items) =>

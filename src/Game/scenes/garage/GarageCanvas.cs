@@ -174,6 +174,8 @@ public static class GarageCanvas
             glide.SwitchTarget(2);
         }, 54));
         lang.text5 = UiKit.LabelOf(needCar[^1]);
+        // Above the missions button, the stars its levels hold.
+        StarIcons.Tally(s, t, BottomRight, new Vector2(-30, -474), new Vector2(300, 76), LevelMenu.LevelCount);
         // Opens the choice of drives.
         needCar.Add(UiKit.Button(s, t, "FreeDrive", "", BottomRight, new Vector2(-30, -180), new Vector2(460, 130), UiKit.Green, () =>
         {

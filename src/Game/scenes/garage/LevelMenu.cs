@@ -5,51 +5,60 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// Builds the mission level menu: a panel with one button per mission level and a lock over each, run by
-/// <see cref="LevelSelect"/>. The garage shows it from its missions button; the driving scene's pause panel can hold one
+/// Builds the mission level menu: a panel with one button per mission level, its stars and best time, and a lock over
+/// each, run by <see cref="LevelSelect"/>. The garage shows it from its missions button; the driving scene's pause panel can hold one
 /// too (then put a <see cref="PauseMenu"/> on the returned panel, so choosing a level resumes play).
 /// </summary>
 public static class LevelMenu
 {
     /// <summary>Mission levels of the driving scene (Level1 … LevelN under "Levels"): the menu shows exactly these.</summary>
     public static int LevelCount => MissionLevels.Count;
+    private const int Columns = 8;
 
     /// <param name="onBack">what the menu's back button does; without one the menu has no back button</param>
     public static LevelSelect Build(Scene s, Transform parent, string name, bool inGarage, string levelName, GameObject? loading, Action? onBack)
     {
         var root = UiKit.Group(s, parent, name);
         UiKit.Shade(s, root.transform, "Shade", new Color(0, 0, 0, 0.55f));
-        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(1480, 880), UiKit.Solid).transform;
-        LocalText.Bind(UiKit.Label(s, panel, "Title", "", 64, new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(1200, 90)), "levels.title");
+        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1720, 1020), UiKit.Solid).transform;
+        LocalText.Bind(UiKit.Label(s, panel, "Title", "", 60, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(1200, 84)), "levels.title");
+
+        StarIcons.Tally(s, panel, new Vector2(1, 0), new Vector2(-40, 30), new Vector2(260, 72), LevelCount);
 
         var select = root.AddComponent<LevelSelect>();
         select.inGarage = inGarage;
         select.levelName = levelName;
         select.loading = loading;
 
-        const int columns = 6;
-        var cell = new Vector2(200, 200);
+        var cell = new Vector2(188, 236);
+        var pitch = new Vector2(206, 256);
+        int rows = (LevelCount + Columns - 1) / Columns;
         for (int i = 0; i < LevelCount; i++)
         {
             int level = i;
-            int col = i % columns, row = i / columns;
-            var at = new Vector2((col - (columns - 1) / 2f) * 228, -110 + row * 240);
+            int col = i % Columns, row = i / Columns;
+            var at = new Vector2((col - (Columns - 1) / 2f) * pitch.X, -20 + (row - (rows - 1) / 2f) * pitch.Y);
             var b = UiKit.Button(s, panel, "Level" + (i + 1), "", new Vector2(0.5f, 0.5f), at, cell, UiKit.Blue, () => select.SelectLevel(level));
             string number = (i + 1).ToString(CultureInfo.InvariantCulture);
-            UiKit.Label(s, b.transform, "Number", number, 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120));
-            LocalText.Bind(UiKit.Label(s, b.transform, "Caption", "", 30, new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(200, 40)), "levels.level");
+            UiKit.Label(s, b.transform, "Number", number, 84, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(188, 96));
+            LocalText.Bind(UiKit.Label(s, b.transform, "Caption", "", 26, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(188, 34)), "levels.level");
+            var stars = StarIcons.Row(s, b.transform, "Stars", new Vector2(0.5f, 0f), new Vector2(0, 138), 44, 6);
+            select.star1Level.Add(stars[0]);
+            select.star2Level.Add(stars[1]);
+            select.star3Level.Add(stars[2]);
+            select.bestTime.Add(UiKit.Label(s, b.transform, "BestTime", "", 24, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(188, 34)));
 
             // A locked level keeps its number, dimmed, so the player sees which one opens next; a small padlock marks it.
             var lockMark = UiKit.Panel(s, b.transform, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, cell, new Color(0.08f, 0.1f, 0.15f));
-            UiKit.Label(s, lockMark.transform, "Number", number, 96, new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(200, 120), color: new Color(0.42f, 0.46f, 0.54f));
+            UiKit.Label(s, lockMark.transform, "Number", number, 84, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(188, 96), color: new Color(0.42f, 0.46f, 0.54f));
             Padlock(s, UiKit.Group(s, lockMark.transform, "Padlock", new Vector2(1, 0), new Vector2(-8, 10), new Vector2(60, 60)).transform, 0.45f);
-            LocalText.Bind(UiKit.Label(s, lockMark.transform, "Text", "", 30, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(200, 40), color: new Color(0.85f, 0.87f, 0.9f)), "common.locked");
+            LocalText.Bind(UiKit.Label(s, lockMark.transform, "Text", "", 26, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(188, 34), color: new Color(0.85f, 0.87f, 0.9f)), "common.locked");
             select.Locks.Add(lockMark.gameObject);
         }
 
         // Its label is the garage language's (or, in the pause panel, the game's own).
         if (onBack != null)
-            UiKit.Button(s, panel, "Back", "", new Vector2(0.5f, 1f), new Vector2(0, -45), new Vector2(320, 96), UiKit.Grey, onBack);
+            UiKit.Button(s, panel, "Back", "", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(320, 90), UiKit.Grey, onBack);
         return select;
     }
 
