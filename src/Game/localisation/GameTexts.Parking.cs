@@ -8,6 +8,10 @@ public static partial class GameTexts
         ("parking.briefing", "Parking\u00A0{0}: {1}   Reward:\u00A0{2}", "Park\u00A0{0}: {1}   Ödül:\u00A0{2}", "Parken\u00A0{0}: {1}   Belohnung:\u00A0{2}",
             "Parking\u00A0{0}\u00A0: {1}   Récompense\u00A0:\u00A0{2}", "駐車 {0}：{1}   報酬：{2}"),
         ("parking.level", "PARKING {0}", "PARK {0}", "PARKEN {0}", "PARKING {0}", "駐車 {0}"),
+        // The four bonus layouts, numbered on from the campaign's fifteen.
+        ("parking.briefing.bonus", "Bonus\u00A0{0}: {1}   Reward:\u00A0{2}", "Bonus\u00A0{0}: {1}   Ödül:\u00A0{2}", "Bonus\u00A0{0}: {1}   Belohnung:\u00A0{2}",
+            "Bonus\u00A0{0}\u00A0: {1}   Récompense\u00A0:\u00A0{2}", "ボーナス {0}：{1}   報酬：{2}"),
+        ("parking.bonus", "BONUS {0}", "BONUS {0}", "BONUS {0}", "BONUS {0}", "ボーナス {0}"),
         ("parking.asks.0", "Drive straight ahead into the bay", "Düz ilerleyip park yerine girin", "Fahren Sie geradeaus in die Parklücke",
             "Avancez tout droit dans la place", "まっすぐ進んで駐車枠に入れよう"),
         ("parking.asks.1", "Turn right into the bay between two parked cars", "Sağa dönüp park etmiş iki aracın arasına girin",

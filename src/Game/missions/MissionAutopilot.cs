@@ -23,7 +23,7 @@ public sealed class MissionAutopilot : IAutopilotTask
 
     public CityPlan? Streets { get; }
 
-    public string LevelName => "level " + MissionEnd.Plain(_levelId);
+    public string LevelName => "level " + MissionEnd.Plain(LevelNumbers.Mission(_levelId));
 
     private MissionBrief? Brief(Scene scene) => _brief != null && _brief.gameObject.activeInHierarchy ? _brief : _brief = scene.FindObjectOfType<MissionBrief>();
 

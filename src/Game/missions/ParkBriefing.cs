@@ -15,17 +15,19 @@ public sealed class ParkBriefing : Behaviour
     public Text? levelTag;
     /// <summary>The key of what the level asks, in the game's text table.</summary>
     public string asksKey = "";
+    /// <summary>The level's stored number (<see cref="Keys.ParkLevel"/>); the screen shows it as <see cref="LevelNumbers.Parking"/>.</summary>
     public int number;
     public int reward;
 
     protected override void OnEnable()
     {
         if (line == null || text == null) return;
-        text.text = GameTexts.Format(Prefs, "parking.briefing",
-            (number + 1).ToString(CultureInfo.InvariantCulture), GameTexts.Get(Prefs, asksKey), CoinText.Format(Prefs, reward));
+        bool bonus = LevelNumbers.IsBonusParking(number);
+        string shown = LevelNumbers.Parking(number).ToString(CultureInfo.InvariantCulture);
+        text.text = GameTexts.Format(Prefs, bonus ? "parking.briefing.bonus" : "parking.briefing", shown, GameTexts.Get(Prefs, asksKey), CoinText.Format(Prefs, reward));
         line.ShowAgain();
         if (levelTag == null) return;
-        levelTag.text = GameTexts.Format(Prefs, "parking.level", (number + 1).ToString(CultureInfo.InvariantCulture));
+        levelTag.text = GameTexts.Format(Prefs, bonus ? "parking.bonus" : "parking.level", shown);
         levelTag.transform.parent!.gameObject.SetActive(true);
     }
 }

@@ -52,7 +52,7 @@ public sealed class ParkingAutopilot : IAutopilotTask
 
     public CityPlan? Streets => null;
 
-    public string LevelName => "parking level " + _level.ToString(CultureInfo.InvariantCulture);
+    public string LevelName => (LevelNumbers.IsBonusParking(_level) ? "bonus parking level " : "parking level ") + LevelNumbers.Parking(_level).ToString(CultureInfo.InvariantCulture);
 
     public DriveInput Drive(AutopilotCar car)
     {

@@ -139,7 +139,8 @@ public static class MissionsScene
         pilot.confirmControls = controls.obje1.transform.Find("Oklar")?.gameObject.GetComponent<Button>();
         pilot.task = prefs.GetInt(Keys.startGame) switch
         {
-            Keys.Mode.Missions => new MissionAutopilot(plan, prefs.GetInt(Keys.LevelID), pilot.profile.Lateness),
+            // A number past the last level plays the last one, as the level loader shows it.
+            Keys.Mode.Missions => new MissionAutopilot(plan, Math.Min(prefs.GetInt(Keys.LevelID), MissionLevels.Count - 1), pilot.profile.Lateness),
             Keys.Mode.Parking => new ParkingAutopilot(prefs.GetInt(Keys.ParkLevel)),
             _ => null,
         };
