@@ -13,7 +13,8 @@ public class GarageLevelMenuTests
     [InlineData(0, 1)]
     [InlineData(3, 3)]
     [InlineData(10, 10)]
-    [InlineData(15, 12)]
+    [InlineData(15, 15)]
+    [InlineData(40, 24)]
     public void Levels_below_the_stored_count_are_open(int stored, int open)
     {
         var e = GarageFixture.Full(FullGame.Returning((Keys.LevelNum, stored)));

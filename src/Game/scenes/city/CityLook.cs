@@ -33,12 +33,15 @@ public sealed record CityLook(
 
     /// <summary>
     /// The preset the driving scene opens with: the player's choice under <see cref="Keys.Weather"/> (1 day … 4 sunset),
-    /// else sunset for the evening free-drive entry (mode 3) and day for everything else.
+    /// else the mission level's own time of day (a night pursuit), sunset for the evening free-drive entry (mode 3) and
+    /// day for everything else.
     /// </summary>
     public static int ChoosePreset(PreferenceStore prefs)
     {
         int chosen = prefs.GetInt(Keys.Weather);
         if (chosen is >= 1 and <= 4) return chosen - 1;
-        return prefs.GetInt(Keys.startGame) == Keys.Mode.FreeDriveSecond ? Sunset : Day;
+        int mode = prefs.GetInt(Keys.startGame);
+        if (mode == Keys.Mode.Missions && MissionTable.Shown(prefs.GetInt(Keys.LevelID)) is { TimeOfDay: { } level }) return level;
+        return mode == Keys.Mode.FreeDriveSecond ? Sunset : Day;
     }
 }

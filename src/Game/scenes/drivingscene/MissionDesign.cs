@@ -58,6 +58,8 @@ public sealed record MissionDesign(string Kind, int Reward, StarTimes Stars, Spo
     public bool Stopwatch { get; init; }
     /// <summary>The fixed five-minute clock that ends in the game-over screen.</summary>
     public bool FiveMinutes { get; init; }
+    /// <summary>The time of day the level is set at (a <see cref="CityLook"/> preset) when the player leaves it to the game; null for day.</summary>
+    public int? TimeOfDay { get; init; }
 
     /// <summary>Seconds the player is given, whichever clock gives them; 0 for none.</summary>
     public float TimeAllowed => FiveMinutes ? Timeleft.Allowed : NoClock ? 0f : Countdown;
