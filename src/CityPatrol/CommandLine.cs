@@ -72,7 +72,8 @@ public static class CommandLine
                                 so two runs of one seed can be compared
           --autopilot           the game drives the level itself, through the player's own inputs; headless,
                                 it stops when the level ends and prints how it went; in a window it goes on
-                                from level to level as a demo
+                                from level to level as a demo. The level is the save's: LevelID 0 to 23 is
+                                level 1 to 24, ParkLevel 0 to 14 parking level 1 to 15, 16 to 19 bonus parking level 16 to 19
           --driver NAME         how the autopilot plays: keyboard (default; the keys a quick player presses) or
                                 newcomer (below 70% of the car's top speed, every turn and brake half a second late)
           --help                show this text
