@@ -20,33 +20,34 @@ public static class LevelMenu
     {
         var root = UiKit.Group(s, parent, name);
         UiKit.Shade(s, root.transform, "Shade", new Color(0, 0, 0, 0.55f));
-        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1720, 1020), UiKit.Solid).transform;
-        LocalText.Bind(UiKit.Label(s, panel, "Title", "", 60, new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(1200, 84)), "levels.title");
+        // Low enough on the screen to stay clear of the banner at the top, in the garage and in the driving scene.
+        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1720, 940), UiKit.Solid).transform;
+        LocalText.Bind(UiKit.Label(s, panel, "Title", "", 60, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(1200, 84)), "levels.title");
 
-        StarIcons.Tally(s, panel, new Vector2(1, 0), new Vector2(-40, 30), new Vector2(260, 72), LevelCount);
+        StarIcons.Tally(s, panel, new Vector2(1, 0), new Vector2(-40, 20), new Vector2(260, 72), LevelCount);
 
         var select = root.AddComponent<LevelSelect>();
         select.inGarage = inGarage;
         select.levelName = levelName;
         select.loading = loading;
 
-        var cell = new Vector2(188, 236);
-        var pitch = new Vector2(206, 256);
+        var cell = new Vector2(188, 224);
+        var pitch = new Vector2(206, 244);
         int rows = (LevelCount + Columns - 1) / Columns;
         for (int i = 0; i < LevelCount; i++)
         {
             int level = i;
             int col = i % Columns, row = i / Columns;
-            var at = new Vector2((col - (Columns - 1) / 2f) * pitch.X, -20 + (row - (rows - 1) / 2f) * pitch.Y);
+            var at = new Vector2((col - (Columns - 1) / 2f) * pitch.X, (row - (rows - 1) / 2f) * pitch.Y);
             var b = UiKit.Button(s, panel, "Level" + (i + 1), "", new Vector2(0.5f, 0.5f), at, cell, UiKit.Blue, () => select.SelectLevel(level));
             string number = (i + 1).ToString(CultureInfo.InvariantCulture);
             UiKit.Label(s, b.transform, "Number", number, 84, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(188, 96));
             LocalText.Bind(UiKit.Label(s, b.transform, "Caption", "", 26, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(188, 34)), "levels.level");
-            var stars = StarIcons.Row(s, b.transform, "Stars", new Vector2(0.5f, 0f), new Vector2(0, 138), 44, 6);
+            var stars = StarIcons.Row(s, b.transform, "Stars", new Vector2(0.5f, 0f), new Vector2(0, 132), 44, 6);
             select.star1Level.Add(stars[0]);
             select.star2Level.Add(stars[1]);
             select.star3Level.Add(stars[2]);
-            select.bestTime.Add(UiKit.Label(s, b.transform, "BestTime", "", 24, new Vector2(0.5f, 0f), new Vector2(0, 190), new Vector2(188, 34)));
+            select.bestTime.Add(UiKit.Label(s, b.transform, "BestTime", "", 24, new Vector2(0.5f, 0f), new Vector2(0, 182), new Vector2(188, 34)));
 
             // A locked level keeps its number, dimmed, so the player sees which one opens next; a small padlock marks it.
             var lockMark = UiKit.Panel(s, b.transform, "Lock", new Vector2(0.5f, 0.5f), Vector2.Zero, cell, new Color(0.08f, 0.1f, 0.15f));
@@ -58,7 +59,7 @@ public static class LevelMenu
 
         // Its label is the garage language's (or, in the pause panel, the game's own).
         if (onBack != null)
-            UiKit.Button(s, panel, "Back", "", new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(320, 90), UiKit.Grey, onBack);
+            UiKit.Button(s, panel, "Back", "", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(320, 84), UiKit.Grey, onBack);
         return select;
     }
 
