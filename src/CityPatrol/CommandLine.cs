@@ -31,6 +31,8 @@ public sealed class LaunchOptions
     public int Seed { get; init; } = 1;
     /// <summary>A file the monkey writes its actions and the player's position of every frame to.</summary>
     public string? TracePath { get; init; }
+    /// <summary>The seed of dispatch's calls in free drive when one was given; without it each drive's calls differ.</summary>
+    public int? CallSeed { get; init; }
     /// <summary>A driver of the game's own plays the driving scene through the player's inputs.</summary>
     public bool Autopilot { get; init; }
     /// <summary>How the autopilot plays.</summary>
@@ -67,7 +69,8 @@ public static class CommandLine
           --hold PATH@FRAME     press the button at PATH on that frame and keep it held (repeatable)
           --monkey SECONDS      random play for that long (game time headless, real time in the window),
                                 checking every frame for errors, NaN and cars fallen through the ground
-          --seed N              the monkey's seed (default 1); the same seed plays the same game
+          --seed N              the seed of the monkey's play (default 1) and of the calls dispatch makes in
+                                free drive (each drive differs without it); the same seed plays the same game
           --trace FILE          the monkey writes every action and the player's position of every frame to FILE,
                                 so two runs of one seed can be compared
           --autopilot           the game drives the level itself, through the player's own inputs; headless,
@@ -184,7 +187,6 @@ public static class CommandLine
         if (help) { options = new LaunchOptions { Help = true }; return true; }
         if (headless && screenshot != null) return Fail(out error, "--headless and --screenshot cannot be used together");
         if (alternate > 0 && !stats) return Fail(out error, "--stats-alternate is for --stats runs");
-        if (seed != null && monkey == null) return Fail(out error, "--seed is for --monkey runs");
         if (trace != null && monkey == null) return Fail(out error, "--trace is for --monkey runs");
         if (monkey != null && (screenshot != null || frames > 0)) return Fail(out error, "--monkey runs for its own time: drop --frames and --screenshot");
         if (headless && frames == 0 && monkey == null) return Fail(out error, "--headless needs --frames N");
@@ -201,7 +203,7 @@ public static class CommandLine
         {
             Windowed = windowed, SizeGiven = sizeGiven, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
             Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, AlternateEffectsEvery = alternate, Clicks = clicks, Holds = holds, Autopilot = autopilot, Driver = driver,
-            Uncombined = uncombined, MonkeySeconds = monkey, Seed = seed ?? 1, TracePath = trace,
+            Uncombined = uncombined, MonkeySeconds = monkey, Seed = seed ?? 1, TracePath = trace, CallSeed = seed,
         };
         return true;
     }

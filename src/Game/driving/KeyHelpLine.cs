@@ -15,6 +15,8 @@ public sealed class KeyHelpLine : Behaviour
     public GameObject backing = null!;
     /// <summary>The briefings that share the band: every mission level's and the parking levels' one.</summary>
     public List<BriefingLine> briefings = new();
+    /// <summary>Other passing messages that have the band while they show (dispatch's call line); F1 leaves them be.</summary>
+    public List<GameObject> messages = new();
     /// <summary>F1's choice for this drive, until the settings switch changes.</summary>
     private bool? _asked;
     private int _setting;
@@ -54,6 +56,8 @@ public sealed class KeyHelpLine : Behaviour
     {
         foreach (var b in briefings)
             if (b.isActiveAndEnabled) return true;
+        foreach (var m in messages)
+            if (m.activeInHierarchy) return true;
         return false;
     }
 

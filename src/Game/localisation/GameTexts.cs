@@ -13,7 +13,7 @@ public static partial class GameTexts
 {
     // Built on first use: the parts live in other files, whose static fields may not be set yet while this one's are.
     private static Dictionary<string, string[]>? _table;
-    private static Dictionary<string, string[]> Table => _table ??= Merge(Common, Garage, Driving, Missions, Parking, OnFoot, Ads, Desktop, Comforts, Saves);
+    private static Dictionary<string, string[]> Table => _table ??= Merge(Common, Garage, Driving, Missions, Parking, OnFoot, Ads, Desktop, Comforts, Saves, Patrol);
 
     private static Dictionary<string, string[]> Merge(params (string Key, string En, string Tr, string De, string Fr, string Ja)[][] parts)
     {

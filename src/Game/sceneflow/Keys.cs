@@ -53,6 +53,9 @@ public static class Keys
     public const string FrameRate = "FrameRate";
     /// <summary>3 once the garage's first-visit hints under its main buttons have been shown.</summary>
     public const string GarageHints = "GarageHints";
+    /// <summary>The best free-drive shift so far: the coins its calls paid, and how many calls it answered.</summary>
+    public const string BestShiftCoins = "BestShiftCoins";
+    public const string BestShiftCalls = "BestShiftCalls";
 
     /// <summary>Ownership of car <paramref name="n"/>: exactly 3 means owned.</summary>
     public static string Car(int n) => Numbered(CarKeys, "Car", n);

@@ -5,4 +5,5 @@ namespace CityPatrol.Game;
 /// <param name="Driver">how the autopilot plays</param>
 /// <param name="Demo">in a window: after a level ends the autopilot presses on to the next one</param>
 /// <param name="CombineScenery">the city's chunks and the parking ground merge their objects at scene start (off only to measure what that saves)</param>
-public sealed record GameOptions(bool Autopilot = false, DrivingProfile? Driver = null, bool Demo = false, bool CombineScenery = true);
+/// <param name="CallSeed">the seed of dispatch's calls in free drive; without one each drive's calls differ</param>
+public sealed record GameOptions(bool Autopilot = false, DrivingProfile? Driver = null, bool Demo = false, bool CombineScenery = true, int? CallSeed = null);

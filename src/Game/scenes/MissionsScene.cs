@@ -42,7 +42,7 @@ public static class MissionsScene
 
         var botCars = new GameObject(scene, "BotCars");
         // Traffic: bot cars on their waypoint loops, junction lights, the signposted route and the gate barriers.
-        TrafficBuilder.Build(scene, botCars.transform, plan);
+        var traffic = TrafficBuilder.Build(scene, botCars.transform, plan);
         var freeSpawn = new GameObject(scene, "FreeSpawn");
         freeSpawn.transform.position = plan.FreeSpawn.Position;
         var officer = OfficerBuilder.Build(scene, plan.FreeSpawn.Position + new Vector3(0, 0, -9), look.FarClip);
@@ -116,6 +116,7 @@ public static class MissionsScene
         keyHelp.briefings.Add(parkBrief.Line);
         foreach (var level in fps.Levels.GetComponent<LevelLoader>()!.Levels)
             keyHelp.briefings.Add(level.GetComponentInChildren<BriefingLine>(includeInactive: true)!);
+        PatrolBuilder.Build(scene, freeSpawn.transform, plan, traffic, equipment, miniMap, keyHelp, options.CallSeed ?? Environment.TickCount);
         if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();

@@ -55,6 +55,13 @@ public class TrafficLight : Behaviour
         return local < greenTime ? SignalAspect.Green : local < greenTime + amberTime ? SignalAspect.Amber : SignalAspect.Red;
     }
 
+    /// <summary>Seconds until the approaches of <paramref name="group"/> next turn green.</summary>
+    public float UntilGreen(int group)
+    {
+        float left = (group * (greenTime + amberTime + clearTime) - _clock) % cycle;
+        return left <= 0f ? left + cycle : left;
+    }
+
     private void Show()
     {
         foreach (var a in approaches)

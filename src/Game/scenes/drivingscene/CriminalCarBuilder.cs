@@ -44,18 +44,31 @@ public static class CriminalCarBuilder
         driver.speed = loop.Speed * 0.5f;
         driver.DonusHizi = 6f;
 
-        var marker = new GameObject(s, "Yesil", car.transform);
-        marker.transform.localPosition = new Vector3(0, 4.2f, 0);
-        var diamond = new MeshBuilder("Yesil");
-        diamond.AddFrustum(new Vector3(0, -0.9f, 0), 0.05f, 0.8f, 0.9f, 4, MissionProps.FinishGreen);
-        diamond.AddFrustum(Vector3.Zero, 0.8f, 0.05f, 0.9f, 4, MissionProps.FinishGreen);
-        MeshParts.Show(s, marker.transform, "Mesh", diamond, looks.Beam(MissionProps.FinishGreen));
-        var beam = new MeshBuilder("Yesil beam");
-        beam.AddFrustum(new Vector3(0, 1.2f, 0), 0.6f, 0.3f, 60f, 8, Color.white);
-        MeshParts.Show(s, marker.transform, "Beam", beam, looks.Beam(MissionProps.FinishGreen));
+        var marker = Marker(s, car.transform, "Yesil", MissionProps.FinishGreen, looks);
+        var smoke = Smoke(s, car.transform, new Vector3(0, 1.1f, k.Length / 2 - 0.6f));
+        return new Built(car, driver, marker, smoke);
+    }
 
-        var smokeAt = new GameObject(s, "Duman", car.transform);
-        smokeAt.transform.localPosition = new Vector3(0, 1.1f, k.Length / 2 - 0.6f);
+    /// <summary>A glowing diamond over a car with a tall beam above it, so the car a player is after shows across the city.</summary>
+    public static GameObject Marker(Scene s, Transform car, string name, Color colour, MissionProps.Looks looks)
+    {
+        var marker = new GameObject(s, name, car);
+        marker.transform.localPosition = new Vector3(0, 4.2f, 0);
+        var diamond = new MeshBuilder(name);
+        diamond.AddFrustum(new Vector3(0, -0.9f, 0), 0.05f, 0.8f, 0.9f, 4, colour);
+        diamond.AddFrustum(Vector3.Zero, 0.8f, 0.05f, 0.9f, 4, colour);
+        MeshParts.Show(s, marker.transform, "Mesh", diamond, looks.Beam(colour));
+        var beam = new MeshBuilder(name + " beam");
+        beam.AddFrustum(new Vector3(0, 1.2f, 0), 0.6f, 0.3f, 60f, 8, Color.white);
+        MeshParts.Show(s, marker.transform, "Beam", beam, looks.Beam(colour));
+        return marker;
+    }
+
+    /// <summary>The smoke a wrecked car gives off from under its bonnet, made still.</summary>
+    public static ParticleSystem Smoke(Scene s, Transform car, Vector3 at)
+    {
+        var smokeAt = new GameObject(s, "Duman", car);
+        smokeAt.transform.localPosition = at;
         var smoke = smokeAt.AddComponent<ParticleSystem>();
         // A thick plume that climbs above both cars, so it shows from the chase camera behind the police car.
         smoke.Rate = 16f;
@@ -65,7 +78,7 @@ public static class CriminalCarBuilder
         smoke.RiseSpeed = 4.5f;
         smoke.MaxParticles = 48;
         smoke.Color = new Color(0.16f, 0.16f, 0.17f, 0.9f);
-        return new Built(car, driver, marker, smoke);
+        return smoke;
     }
 
     /// <summary>

@@ -28,6 +28,25 @@ public static class DrivingLayout
     private static readonly Vector2 TopLeft = new(0, 0);
 
     /// <summary>
+    /// The objective arrow's panel in the left column, under the tag: a disc with the arrow in
+    /// <paramref name="colour"/>, and the metres to go beside it.
+    /// </summary>
+    public static ObjectiveArrow ObjectiveArrow(Scene s, Transform parent, Sprite arrowSprite, Color colour)
+    {
+        var pointer = UiKit.Panel(s, parent, "Hedef", TopLeft, new Vector2(ColumnLeft, ArrowTop), new Vector2(TagSize.X, 92), new Color(0.05f, 0.07f, 0.12f, 0.6f));
+        pointer.raycastTarget = false;
+        var disc = UiKit.Panel(s, pointer.transform, "Disc", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(80, 80), new Color(0.1f, 0.13f, 0.19f, 0.85f), UiKit.Round);
+        disc.raycastTarget = false;
+        var arrowImage = UiKit.Panel(s, disc.transform, "Arrow", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(68, 68), colour, arrowSprite);
+        arrowImage.raycastTarget = false;
+        var metres = UiKit.Label(s, pointer.transform, "Distance", "", 38, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(170, 70), TextAnchor.MiddleRight);
+        var arrow = pointer.gameObject.AddComponent<ObjectiveArrow>();
+        arrow.arrow = arrowImage.rectTransform;
+        arrow.distance = metres;
+        return arrow;
+    }
+
+    /// <summary>
     /// The level's tag at the top of the left column ("LEVEL 3"), with a mark that says it can be pressed: a press, or
     /// Tab, brings the level's briefing back. The caller writes the text and gives the recall its briefing line.
     /// </summary>

@@ -64,16 +64,8 @@ public static class MissionHud
         recall.line = line;
 
         // The objective arrow under the level's tag.
-        var pointer = UiKit.Panel(s, a, "Hedef", TopLeft, new Vector2(column, DrivingLayout.ArrowTop), new Vector2(DrivingLayout.TagSize.X, 92), new Color(0.05f, 0.07f, 0.12f, 0.6f));
-        pointer.raycastTarget = false;
-        var disc = UiKit.Panel(s, pointer.transform, "Disc", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(80, 80), new Color(0.1f, 0.13f, 0.19f, 0.85f), UiKit.Round);
-        disc.raycastTarget = false;
-        var arrowImage = UiKit.Panel(s, disc.transform, "Arrow", Centre, Vector2.Zero, new Vector2(68, 68), MissionProps.FinishGreen, arrowSprite);
-        arrowImage.raycastTarget = false;
-        var metres = UiKit.Label(s, pointer.transform, "Distance", "", 38, new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(170, 70), TextAnchor.MiddleRight);
-        var arrow = pointer.gameObject.AddComponent<ObjectiveArrow>();
-        arrow.arrow = arrowImage.rectTransform;
-        arrow.distance = metres;
+        var arrow = DrivingLayout.ObjectiveArrow(s, a, arrowSprite, MissionProps.FinishGreen);
+        var pointer = arrow.GetComponent<Image>()!;
         // The gate's pin, at most up to the foot of the message band when the gate lies on the horizon.
         var marker = pointer.gameObject.AddComponent<TargetMarker>();
         marker.pin = GatePin(s, a);

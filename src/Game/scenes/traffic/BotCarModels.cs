@@ -63,7 +63,11 @@ public static class BotCarModels
     }
 
     /// <summary>Builds one car of <paramref name="kind"/> in <paramref name="paint"/> (taxis and buses keep their own colours).</summary>
-    public static GameObject Build(Scene scene, Transform? parent, string name, BotCarKind kind, Color paint, Parts parts)
+    public static GameObject Build(Scene scene, Transform? parent, string name, BotCarKind kind, Color paint, Parts parts) =>
+        Build<Waypoints>(scene, parent, name, kind, paint, parts);
+
+    /// <summary>The same car with a driver of its own kind (a call's car that runs red lights, say).</summary>
+    public static GameObject Build<TDriver>(Scene scene, Transform? parent, string name, BotCarKind kind, Color paint, Parts parts) where TDriver : Waypoints, new()
     {
         var k = Of(kind);
         var car = new GameObject(scene, name, parent) { tag = Tags.BotCar };
@@ -108,7 +112,7 @@ public static class BotCarModels
         hull.size = new Vector3(k.Width, k.Height - 0.25f, k.Length);
         hull.center = new Vector3(0, 0.25f + hull.size.Y / 2, 0);
 
-        var driver = car.AddComponent<Waypoints>();
+        var driver = car.AddComponent<TDriver>();
         driver.maxSpeed = k.MaxSpeed;
         driver.DonusHizi = k.TurnRate;
         Sensors(scene, car, driver, k);

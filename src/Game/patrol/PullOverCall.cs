@@ -1,0 +1,71 @@
+using CityPatrol.Engine;
+
+namespace CityPatrol.Game;
+
+/// <summary>
+/// A speeder or a red-light runner: a car driving on through the streets until the police car sits on its tail with
+/// a siren or the light bar on (<see cref="PullOverJudge"/>). While that lasts the car gives way, slowing and keeping
+/// straight on; after the held seconds it pulls over to the kerb, and the call is answered once it stands there.
+/// </summary>
+public sealed class PullOverCall : ICall
+{
+    /// <summary>The speed a car gives way at while the police car is on its tail, m/s.</summary>
+    public const float GivingWay = 10f;
+
+    private readonly CallCar _car;
+    private readonly StreetRunner _runner;
+    private readonly PullOverJudge _judge = new();
+    private readonly StreetRunner.Habit _habit;
+    private float _seconds;
+    private bool _pullingOver;
+
+    public PullOverCall(CallKind kind, CallCar car, string place)
+    {
+        Kind = kind;
+        _car = car;
+        _runner = car.runner!;
+        _habit = _runner.habit;
+        Place = place;
+    }
+
+    public CallKind Kind { get; }
+    public string Place { get; }
+    public GameObject Target => _car.gameObject;
+    public float TimeLeft => MathF.Max(0f, ChaseLimits.LostSeconds - _seconds);
+    public float Allowed => ChaseLimits.LostSeconds;
+    public float Progress => _pullingOver ? 1f : _judge.Held / PullOverJudge.HoldSeconds;
+    public string MissReason { get; private set; } = "";
+
+    public void Take(PoliceCar police) => _car.marker?.SetActive(true);
+
+    public CallStep Step(PoliceCar police, float dt)
+    {
+        _seconds += dt;
+        var at = _car.transform.position;
+        if (!_pullingOver)
+        {
+            if (_judge.Step(police.Position, at, _car.transform.forward, police.SirenOrBar, dt))
+            {
+                _pullingOver = true;
+                _runner.PullOver();
+            }
+            bool givingWay = _judge.Held > 0f || _pullingOver;
+            _runner.holdSpeed = givingWay ? GivingWay : 0f;
+            _runner.habit = givingWay ? StreetRunner.Habit.Straight : _habit;
+        }
+        if (_runner.PulledOver) return CallStep.Answered;
+        if (_pullingOver) return CallStep.Going;
+        if (ChaseLimits.Lost(police.Position, at, _seconds, CallKinds.Plain(Kind)) is { } lost)
+        {
+            MissReason = lost;
+            return CallStep.Missed;
+        }
+        return CallStep.Going;
+    }
+
+    public void End(bool taken)
+    {
+        if (taken) _car.Retire();
+        else _car.PutAway();
+    }
+}
