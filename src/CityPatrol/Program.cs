@@ -35,7 +35,7 @@ public static class Program
         var prefs = PreferenceStore.Open(options.PrefsPath ?? PreferenceStore.DefaultPath(), log);
         var engine = new GameEngine(prefs, log);
         GameScenes.RegisterAll(engine, new GameOptions(options.Autopilot, Driver: options.Driver, Demo: options.Autopilot && !options.Headless, CombineScenery: !options.Uncombined,
-            CallSeed: options.CallSeed ?? (options.MonkeySeconds != null ? options.Seed : null)));
+            CallSeed: options.CallSeed ?? (options.MonkeySeconds != null ? options.Seed : Environment.TickCount)));
         foreach (var (frame, path) in options.Clicks) engine.ScriptedClicks.Add(frame, path);
         foreach (var (frame, path) in options.Holds) engine.ScriptedClicks.AddHold(frame, path);
         engine.Scenes.LoadScene(options.Scene ?? SceneNames.Garage);

@@ -116,7 +116,7 @@ public static class MissionsScene
         keyHelp.briefings.Add(parkBrief.Line);
         foreach (var level in fps.Levels.GetComponent<LevelLoader>()!.Levels)
             keyHelp.briefings.Add(level.GetComponentInChildren<BriefingLine>(includeInactive: true)!);
-        PatrolBuilder.Build(scene, freeSpawn.transform, plan, traffic, equipment, miniMap, keyHelp, options.CallSeed ?? Environment.TickCount);
+        PatrolBuilder.Build(scene, freeSpawn.transform, plan, traffic, equipment, miniMap, keyHelp, options.CallSeed);
         if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();

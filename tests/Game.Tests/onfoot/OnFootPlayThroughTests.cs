@@ -40,6 +40,8 @@ public class OnFootPlayThroughTests
     {
         var e = Open(Keys.Mode.FreeDrive);
         var s = e.ActiveScene!;
+        // A call from dispatch would take the message band from the key help this drive checks.
+        s.FindObjectOfType<Dispatch>()!.enabled = false;
         var car = s.FindWithTag(Tags.Player)!;
         var officer = s.FindAllObjects().First(o => o.name == "Karakter");
         var start = car.transform.position;

@@ -132,10 +132,11 @@ public class EscapeAndQuitTests
         var engine = FullGame.Start(SceneNames.Missions);
         var help = engine.ActiveScene!.Find("Canvas/KeyHelp/Backing")!.GetComponent<Image>()!.rectTransform.rect;
         // Every button of the driving screen, shown or not (the wheel, arrows, pedals, equipment), but not those of the
-        // panels that cover the whole screen when open.
+        // panels that cover the whole screen when open, nor dispatch's call line, which has the band while it shows.
         string[] panels = { "/Durdur/", "/Ayarlar/", "/KontrolSecPanel/" };
+        var messages = engine.ActiveScene.FindObjectOfType<KeyHelpLine>()!.messages;
         var controls = engine.ActiveScene.FindObjectsOfType<Button>(includeInactive: true)
-            .Where(b => b.GetComponent<RectTransform>() != null && !panels.Any(b.gameObject.Path.Contains)).ToList();
+            .Where(b => b.GetComponent<RectTransform>() != null && !panels.Any(b.gameObject.Path.Contains) && !messages.Contains(b.gameObject)).ToList();
         Assert.Contains(controls, b => b.gameObject.Path.EndsWith("/HandBrake"));
         Assert.Contains(controls, b => b.gameObject.Path.EndsWith("/Left"));
         Assert.Contains(controls, b => b.gameObject.Path.EndsWith("PolisPanel/Lamp"));
