@@ -99,6 +99,7 @@ public static class MissionsScene
         fps.ParkMap = parkMap;
         fps.ParkLevel = parkLevel;
         var settingsScreen = MissionsCanvas.Build(scene, canvas.transform, fps, equipment, controls, chooser, settings);
+        CityMapPanel.Build(scene, fps.Durdur.transform, fps.Durdur.transform.Find("Panel")!, MissionsCanvas.MapColumn, MissionsCanvas.MapRow, miniMap, plan);
         var (parkPanel, parkScore) = ParkFinishPanel.Build(scene, canvas.transform, parkPicker, fps);
         var parked = Source(scene, sounds.transform, "Parked", PoliceSounds.Parked, loop: false);
         var parkBrief = ParkBriefingPanel.Build(scene, canvas.transform);
@@ -116,7 +117,7 @@ public static class MissionsScene
         keyHelp.briefings.Add(parkBrief.Line);
         foreach (var level in fps.Levels.GetComponent<LevelLoader>()!.Levels)
             keyHelp.briefings.Add(level.GetComponentInChildren<BriefingLine>(includeInactive: true)!);
-        PatrolBuilder.Build(scene, freeSpawn.transform, plan, traffic, equipment, miniMap, keyHelp, options.CallSeed);
+        PatrolBuilder.Build(scene, freeSpawn.transform, plan, traffic, equipment, miniMap, keyHelp, fps.Durdur.transform.Find("Panel")!, options.CallSeed);
         if (options.Autopilot) AddAutopilot(rig, controls, plan, prefs, options);
         control.AddComponent<StoredSchemeAtStart>().controls = controls;
         var keys = control.AddComponent<DrivingShortcuts>();

@@ -106,6 +106,9 @@ public static class MissionsCanvas
     // Leaving a drive for the garage is a moment between drives: the interstitial, if one has loaded, covers the load.
     private static void Interstitial(Scene s) => s.FindObjectOfType<Reklam>()?.showInterstitialAd();
 
+    /// <summary>The pause panel's row of the city map's button and the MORE button beside it, from the panel's top.</summary>
+    public const float MapRow = 590, MapColumn = -180, MoreColumn = 180;
+
     /// <summary>The driving scene's menus draw above a mission level's interface and below the adverts.</summary>
     public const int MenuSortingOrder = MissionHud.SortingOrder + 5;
 
@@ -139,7 +142,7 @@ public static class MissionsCanvas
             ("NoTraffic", "common.sunsetDrive", fps.NoTraffic, UiKit.Purple),
         };
         Row(s, panel, row2, 450, 330, 90, 32);
-        PauseLinks.Build(s, root.transform, panel, 590, fps);
+        PauseLinks.Build(s, root.transform, panel, MoreColumn, MapRow, fps);
         // Every key, under the panel, whatever the driving view shows.
         KeyHelpPanel.Build(s, root.transform, "KeyHelp", BottomCentre, new Vector2(0, -2), s.Engine.Prefs.GetInt(Keys.startGame));
         UiKit.Group(s, root.transform, "LevelMenu");

@@ -11,8 +11,8 @@ public static class PauseLinks
 {
     private static readonly Vector2 TopCentre = new(0.5f, 0), Centre = new(0.5f, 0.5f);
 
-    /// <summary>Builds the MORE button on <paramref name="panel"/> at <paramref name="y"/> and the hidden list it opens over the pause panel <paramref name="pause"/>.</summary>
-    public static void Build(Scene s, Transform pause, Transform panel, float y, Fps fps)
+    /// <summary>Builds the MORE button on <paramref name="panel"/> at (<paramref name="x"/>, <paramref name="y"/>) and the hidden list it opens over the pause panel <paramref name="pause"/>.</summary>
+    public static void Build(Scene s, Transform pause, Transform panel, float x, float y, Fps fps)
     {
         var list = UiKit.Shade(s, pause, "Links", new Color(0, 0, 0, 0.55f)).gameObject;
         // Over everything the pause panel holds, the level menu's button built after it included.
@@ -36,6 +36,6 @@ public static class PauseLinks
         LocalText.Bind(UiKit.Button(s, box, "Back", "", TopCentre, new Vector2(0, back), new Vector2(400, 76), UiKit.Grey, () => list.SetActive(false), 32), "common.back");
         list.SetActive(false);
 
-        LocalText.Bind(UiKit.Button(s, panel, "More", "", TopCentre, new Vector2(0, y), new Vector2(330, 80), UiKit.Grey, () => list.SetActive(true), 32), "pause.more");
+        LocalText.Bind(UiKit.Button(s, panel, "More", "", TopCentre, new Vector2(x, y), new Vector2(330, 80), UiKit.Grey, () => list.SetActive(true), 32), "pause.more");
     }
 }

@@ -10,7 +10,10 @@ namespace CityPatrol.Game;
 /// </summary>
 public static class PatrolBuilder
 {
-    public static Dispatch Build(Scene s, Transform freeSpawn, CityPlan plan, TrafficParts traffic, Loading equipment, MiniMap miniMap, KeyHelpLine keyHelp, int seed)
+    /// <summary>The shift's two lines on the pause panel, from its top: under the city map and MORE buttons.</summary>
+    public const float ShiftRow = 684;
+
+    public static Dispatch Build(Scene s, Transform freeSpawn, CityPlan plan, TrafficParts traffic, Loading equipment, MiniMap miniMap, KeyHelpLine keyHelp, Transform pausePanel, int seed)
     {
         var holder = new GameObject(s, "Dispatch", freeSpawn);
         // Its props are placed in world coordinates, wherever the free-drive group stands.
@@ -40,7 +43,18 @@ public static class PatrolBuilder
         var line = PatrolHud.Build(s, holder.transform, dispatch, ArrowSprite.Make());
         dispatch.arrow!.guide = guide;
         keyHelp.messages.Add(line.band!);
+        ShiftLines(s, pausePanel, dispatch);
         return dispatch;
+    }
+
+    private static void ShiftLines(Scene s, Transform pausePanel, Dispatch dispatch)
+    {
+        var top = new Vector2(0.5f, 0);
+        var holder = UiKit.Group(s, pausePanel, "Shift", top, new Vector2(0, ShiftRow), new Vector2(1160, 72));
+        var summary = holder.AddComponent<ShiftSummary>();
+        summary.dispatch = dispatch;
+        summary.shift = UiKit.Label(s, holder.transform, "Text", "", 28, top, Vector2.Zero, new Vector2(1160, 38));
+        summary.best = UiKit.Label(s, holder.transform, "Best", "", 24, top, new Vector2(0, 38), new Vector2(1160, 32), color: UiKit.Gold);
     }
 
     private static AudioSource Source(Scene s, Transform parent, string name, AudioClip clip, float volume)
