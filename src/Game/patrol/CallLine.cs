@@ -60,8 +60,7 @@ public sealed class CallLine : Behaviour
         column!.SetActive(d.Phase == CallPhase.Open);
         if (d.Current is { } call && d.Phase == CallPhase.Offered)
         {
-            Band(GameTexts.Format(lang, "patrol.offer", KindName(call.Kind, lang), call.Place),
-                GameTexts.Format(lang, "patrol.offer.take", CoinText.Format(CallRewards.Most(call.Kind), lang)), bar: true);
+            Band(Offer(call.Kind, call.Place, lang), TakeIt(call.Kind, lang), bar: true);
             _resultLeft = 0f;
             return;
         }
@@ -69,7 +68,7 @@ public sealed class CallLine : Behaviour
         {
             band!.SetActive(false);
             if (kind != null) kind.text = KindName(open.Kind, lang);
-            if (task != null) task.text = GameTexts.Get(Task(open.Kind), lang);
+            if (task != null) task.text = Task(open.Kind, lang);
             _second = -1;
             return;
         }
@@ -77,9 +76,7 @@ public sealed class CallLine : Behaviour
         if (d.LastOutcome is { } o && o.Number != _outcome)
         {
             _outcome = o.Number;
-            Band(o.Answered
-                ? GameTexts.Format(lang, "patrol.answered", KindName(o.Kind, lang), CoinText.Format(o.Reward, lang))
-                : GameTexts.Get("patrol.missed." + CallKinds.Key(o.Kind), lang), "", bar: false);
+            Band(Ended(o, lang), "", bar: false);
         }
         else if (d.Lapsed != _lapsed) Band(GameTexts.Get("patrol.lapsed", lang), "", bar: false);
         else band!.SetActive(false);
@@ -97,12 +94,22 @@ public sealed class CallLine : Behaviour
 
     public static string KindName(CallKind kind, int lang) => GameTexts.Get("patrol.kind." + CallKinds.Key(kind), lang);
 
-    private static string Task(CallKind kind) => kind switch
+    /// <summary>The call line's two lines: what and where, then the reward and how to take it.</summary>
+    public static string Offer(CallKind kind, string place, int lang) => GameTexts.Format(lang, "patrol.offer", KindName(kind, lang), place);
+    public static string TakeIt(CallKind kind, int lang) => GameTexts.Format(lang, "patrol.offer.take", CoinText.Format(CallRewards.Most(kind), lang));
+
+    /// <summary>What to do, in the open call's column.</summary>
+    public static string Task(CallKind kind, int lang) => GameTexts.Get(kind switch
     {
         CallKind.StolenCar => "patrol.task.ram",
         CallKind.Accident => "patrol.task.accident",
         _ => "patrol.task.pullOver",
-    };
+    }, lang);
+
+    /// <summary>How a taken call ended, as the band tells it.</summary>
+    public static string Ended(CallOutcome o, int lang) => o.Answered
+        ? GameTexts.Format(lang, "patrol.answered", KindName(o.Kind, lang), CoinText.Format(o.Reward, lang))
+        : GameTexts.Get("patrol.missed." + CallKinds.Key(o.Kind), lang);
 
     /// <summary>Minutes and seconds, "2:05"; the strings are made once each.</summary>
     public static string Clock(int seconds)

@@ -6,8 +6,10 @@ namespace CityPatrol.Tests.Localisation;
 /// <summary>Every text a scene shows changes with the language, apart from names and signs that are the same everywhere.</summary>
 public class UntranslatedTextTests
 {
-    // The game's name, the cars' model names, the lettering painted on a car, key caps and signs (the "i" on a level's tag).
-    private static readonly HashSet<string> SameEverywhere = new(CarStyle.All.Select(c => c.Name)) { "CITY PATROL", "POLICE", "Esc", "X", "C", "II", "i" };
+    // The game's name, the cars' model names, the lettering painted on a car, key caps and signs (the "i" on a level's
+    // tag), and the streets' names, which are places.
+    private static readonly HashSet<string> SameEverywhere =
+        new(CarStyle.All.Select(c => c.Name).Concat(new StreetNames(new CityPlan()).All)) { "CITY PATROL", "POLICE", "Esc", "X", "C", "II", "i" };
 
     private static Dictionary<string, string> Shown(string scene, int lang)
     {

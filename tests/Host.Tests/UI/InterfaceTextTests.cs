@@ -89,6 +89,43 @@ public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFo
         }
     }
 
+    [Theory]
+    [MemberData(nameof(EveryLanguage))]
+    public void Every_call_line_and_the_shift_fit_with_the_longest_street_names(int lang)
+    {
+        var engine = GameFixture.Start(SceneNames.Missions, (Keys.dilSec, Languages.CodeOf(lang)), (Keys.startGame, Keys.Mode.FreeDrive),
+            (Keys.BestShiftCoins, 123456), (Keys.BestShiftCalls, 88));
+        var s = engine.ActiveScene!;
+        var line = s.FindObjectOfType<CallLine>()!;
+        var names = new StreetNames(new CityPlan());
+        string Longest(string end) => names.All.Where(n => n.EndsWith(end, StringComparison.Ordinal)).MaxBy(n => n.Length)!;
+        string place = Longest(" Street") + " / " + Longest(" Avenue");
+        var misfits = new List<string>();
+        void Fits(Text t, string text)
+        {
+            var rect = t.rectTransform.rect;
+            var fit = TextLayout.Fit(text, t.fontSize, rect.width, rect.height, _font.Fonts.Font);
+            if (!fit.Fits) misfits.Add($"{t.gameObject.Path} \"{text}\" at {t.fontSize} in {rect.width:F0} × {rect.height:F0}");
+        }
+        foreach (var kind in CallKinds.All)
+        {
+            Fits(line.first!, CallLine.Offer(kind, place, lang));
+            Fits(line.second!, CallLine.TakeIt(kind, lang));
+            Fits(line.kind!, CallLine.KindName(kind, lang));
+            Fits(line.task!, CallLine.Task(kind, lang));
+            Fits(line.first!, CallLine.Ended(new CallOutcome(1, kind, true, "", 10f, CallRewards.Most(kind)), lang));
+            Fits(line.first!, CallLine.Ended(new CallOutcome(1, kind, false, "", 10f, 0), lang));
+        }
+        Fits(line.first!, GameTexts.Get("patrol.lapsed", lang));
+        // The shift's lines at their longest, on the pause panel.
+        engine.Click("DurButton");
+        var shift = s.Find("Canvas/Durdur/Panel/Shift")!.GetComponent<ShiftSummary>()!;
+        Fits(shift.shift!, GameTexts.Format(lang, "patrol.shift", 88, 88, 88, CoinText.Format(123456, lang)));
+        Fits(shift.best!, shift.best!.text);
+        Assert.Contains("88", shift.best.text);
+        Assert.Empty(misfits);
+    }
+
     /// <returns>how many texts were checked</returns>
     private int Check(Scene s, List<string> misfits, Func<Text, bool> which)
     {
