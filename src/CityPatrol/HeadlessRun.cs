@@ -18,13 +18,17 @@ public static class HeadlessRun
         return Summary(engine, ran);
     }
 
-    /// <summary>Runs until the autopilot's level ends (or the frames run out); returns its one-line report and whether the level was won.</summary>
-    public static (string Line, bool Won) RunAutopilot(GameEngine engine, int frames)
+    /// <summary>
+    /// Runs until the autopilot's level ends (or the frames run out), writing the lines it reports on the way (one per
+    /// call of a free drive); returns its one-line report and whether the level was won.
+    /// </summary>
+    public static (string Line, bool Won) RunAutopilot(GameEngine engine, int frames, TextWriter notes)
     {
         var report = new Game.AutopilotReport();
         for (int ran = 0; ran < frames && !engine.Application.QuitRequested; ran++)
         {
             engine.Tick(1f / 60f);
+            while (report.Note() is { } note) notes.WriteLine(note);
             if (report.Check(engine) is { } line) return (line, report.Won);
         }
         return (report.Unfinished(engine), false);

@@ -68,7 +68,7 @@ public static class Program
             Console.WriteLine(HeadlessRun.Run(engine, options.Frames));
             return 0;
         }
-        var (line, won) = HeadlessRun.RunAutopilot(engine, options.Frames);
+        var (line, won) = HeadlessRun.RunAutopilot(engine, options.Frames, Console.Out);
         Console.WriteLine(line);
         return won ? 0 : LevelLost;
     }

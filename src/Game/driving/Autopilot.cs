@@ -28,6 +28,7 @@ public sealed class Autopilot : Behaviour
     private PlayerEyes? _eyes;
     private AutopilotCar? _car;
     private readonly KeyboardHands _hands = new();
+    private readonly SwitchHands _switches = new();
     private readonly Queue<(float At, DriveInput Wish)> _meant = new();
     private DriveInput _late = DriveInput.Idle;
     private float _startTime = -1f;
@@ -66,6 +67,7 @@ public sealed class Autopilot : Behaviour
         if (outcome != null)
         {
             KeyboardHands.Release(Input);
+            SwitchHands.Release(Input);
             if (demo && !_pressed && Time.unscaledTime - _endedAt >= DemoPanelSeconds && outcome.GoOn is { } button && button.gameObject.activeInHierarchy)
             {
                 _pressed = true;
@@ -82,14 +84,16 @@ public sealed class Autopilot : Behaviour
             outcome = end;
             _endedAt = Time.unscaledTime;
             KeyboardHands.Release(Input);
+            SwitchHands.Release(Input);
             return;
         }
-        _eyes ??= new PlayerEyes(input.controller, input, scene.FindObjectOfType<MissionBrief>(), task.Streets);
+        _eyes ??= new PlayerEyes(input.controller, input, scene.FindObjectOfType<MissionBrief>(), task.Streets, scene.FindObjectOfType<Dispatch>(), scene.FindObjectOfType<Loading>());
         var view = _eyes.Look();
         _car ??= new AutopilotCar(view);
         var wish = Late(Held(task.Drive(_car), view), view.Time);
         var keys = _hands.Press(wish, view, view.DeltaTime);
         KeyboardHands.Hold(Input, keys);
+        _switches.Press(Input, task.Switches(view), view, view.DeltaTime);
     }
 
     /// <summary>Above the profile's share of the top speed the foot comes off the gas.</summary>

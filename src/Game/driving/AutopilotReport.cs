@@ -12,6 +12,9 @@ public sealed class AutopilotReport
     /// <summary>True once the line reports a win.</summary>
     public bool Won { get; private set; }
 
+    /// <summary>A line the task reported on the way (a free drive's call), or null; call until null once a frame.</summary>
+    public string? Note() => _pilot?.task?.TakeNote() is { } note ? "autopilot: " + note : null;
+
     /// <summary>The line once the run has ended, null while it goes on. Call once a frame.</summary>
     public string? Check(GameEngine engine)
     {
@@ -33,7 +36,7 @@ public sealed class AutopilotReport
 
     /// <summary>The line for a run that ran out of frames before the level ended.</summary>
     public string Unfinished(GameEngine engine) =>
-        _pilot == null ? "autopilot: no autopilot in this scene (it drives in missions and parking)"
+        _pilot == null ? "autopilot: no autopilot in this scene (it drives in the driving scene)"
             : string.Create(CultureInfo.InvariantCulture, $"autopilot: {_level} lost: not finished after {_pilot.elapsed:0.0} s");
 
     public static string Line(string level, AutopilotOutcome o, float seconds)

@@ -10,6 +10,15 @@ public readonly record struct DriveInput(float Throttle, float Steer, bool HandB
     public static readonly DriveInput Idle = new(0f, 0f, false);
 }
 
+/// <summary>
+/// The police equipment and the radio as a driver wants them this frame: roof lamps and sirens on or off (null: as
+/// they are), and whether to take the call on the line.
+/// </summary>
+public readonly record struct PoliceSwitches(bool? Lamps, bool? Sirens, bool TakeCall)
+{
+    public static readonly PoliceSwitches AsTheyAre = new(null, null, false);
+}
+
 /// <summary>How a drive ended, as the player sees it on the panels.</summary>
 /// <param name="CountdownLeft">seconds left on the level's clock at the end, and the seconds it started with; null when the level has no clock</param>
 /// <param name="GoOn">the panel button a player presses to play on (Continue after a win, Retry after a loss)</param>
@@ -34,4 +43,10 @@ public interface IAutopilotTask
 
     /// <summary>What the one-line report calls the level, for example "level 3".</summary>
     string LevelName { get; }
+
+    /// <summary>The equipment and radio keys wanted this frame; a level leaves them as they are.</summary>
+    PoliceSwitches Switches(PlayerView view) => PoliceSwitches.AsTheyAre;
+
+    /// <summary>A line to report before the end (one per call of a free drive), or null when there is none.</summary>
+    string? TakeNote() => null;
 }

@@ -19,19 +19,25 @@ public sealed class PlayerEyes
     private readonly MissionBrief? _brief;
     private readonly RouteGuide? _guide;
     private readonly ObjectiveArrow? _arrow;
+    private readonly Dispatch? _calls;
+    private readonly Loading? _equipment;
     private readonly List<(GameObject Thing, SightKind Kind)> _candidates = new();
     private readonly Dictionary<GameObject, (Vector3 At, float Time)> _lastSeen = new();
     private readonly List<GameObject> _forget = new();
     private float _candidatesAge = float.MaxValue;
     private float _startTime = -1f;
 
-    public PlayerEyes(VehicleController2017 car, InputSystem input, MissionBrief? brief, CityPlan? streets)
+    /// <param name="calls">dispatch in a free drive: its line, and its route and arrow in place of a level's</param>
+    /// <param name="equipment">the equipment buttons, read as they are lit</param>
+    public PlayerEyes(VehicleController2017 car, InputSystem input, MissionBrief? brief, CityPlan? streets, Dispatch? calls = null, Loading? equipment = null)
     {
         _car = car;
         _input = input;
         _brief = brief;
-        _guide = brief?.GetComponent<RouteGuide>();
-        _arrow = brief?.gameObject.GetComponentInChildren<ObjectiveArrow>(true);
+        _calls = calls;
+        _equipment = equipment;
+        _guide = brief?.GetComponent<RouteGuide>() ?? calls?.guide;
+        _arrow = brief?.gameObject.GetComponentInChildren<ObjectiveArrow>(true) ?? calls?.arrow;
         View.Streets = streets;
         Measure(car, View);
     }
@@ -54,8 +60,35 @@ public sealed class PlayerEyes
         v.Steering = _car.steerInput;
         ReadRoute(v);
         ReadArrow(v);
+        ReadCalls(v);
         See(v, time.deltaTime);
         return v;
+    }
+
+    /// <summary>The call line and the column as they read, and the equipment buttons as they are lit.</summary>
+    private void ReadCalls(PlayerView v)
+    {
+        if (_equipment != null)
+        {
+            v.LampsOn = _equipment.siren;
+            v.SirensOn = _equipment.siren2 || _equipment.siren3 || _equipment.siren1Press;
+        }
+        if (_calls == null || !_calls.isActiveAndEnabled) return;
+        v.CallOffered = _calls.Phase == CallPhase.Offered ? _calls.Current?.Kind : null;
+        v.CallOpen = _calls.Phase == CallPhase.Open ? _calls.Current?.Kind : null;
+        v.LastCall = _calls.LastOutcome;
+    }
+
+    /// <summary>The open call's car (under its marker) or crash scene, and how a player tells it in sight.</summary>
+    private (GameObject? Thing, SightKind Kind) CallTarget()
+    {
+        if (_calls is not { Phase: CallPhase.Open, Current: { } call }) return (null, SightKind.Goal);
+        return (call.Target, call.Kind switch
+        {
+            CallKind.StolenCar => SightKind.Criminal,
+            CallKind.Accident => SightKind.Goal,
+            _ => SightKind.Suspect,
+        });
     }
 
     /// <summary>The driver knows his own car: its wheels, its body and the top speed on its card.</summary>
@@ -110,30 +143,35 @@ public sealed class PlayerEyes
         if (_candidatesAge >= CandidatesEvery) FindCandidates();
         v.InSight.Clear();
         var eye = v.Position + Vector3.UnitY * EyeHeight;
-        var self = _car.rigid;
+        var (callTarget, callKind) = CallTarget();
         foreach (var (thing, kind) in _candidates)
-        {
-            if (!thing.activeInHierarchy) continue;
-            var at = thing.transform.position;
-            if (Vector3.DistanceSquared(at, eye) > (PlayerView.SightRange + 10f) * (PlayerView.SightRange + 10f)) continue;
-            var facing = AutopilotCar.Flat(thing.transform.forward);
-            var size = Size(thing, facing);
-            var centre = at + Vector3.UnitY * size.Lift;
-            var to = centre - eye;
-            float distance = to.Length();
-            if (distance > PlayerView.SightRange || distance < 0.01f) continue;
-            if (_car.scene.Physics.Raycast(eye, to, out var hit, distance, self) && !Part(hit.collider.gameObject, thing) &&
-                hit.distance < distance - MathF.Max(size.HalfLength, size.HalfWidth) - 0.5f)
-                continue;
-            var velocity = Vector3.Zero;
-            if (_lastSeen.TryGetValue(thing, out var last) && v.Time > last.Time) velocity = (at - last.At) / (v.Time - last.Time);
-            _lastSeen[thing] = (at, v.Time);
-            v.InSight.Add(new Sighting(kind, new Vector3(centre.X, at.Y, centre.Z), new Vector3(velocity.X, 0f, velocity.Z), facing, size.HalfWidth, size.HalfLength));
-        }
+            if (thing != callTarget) SeeOne(v, eye, thing, kind);
+        if (callTarget != null) SeeOne(v, eye, callTarget, callKind);
         // What went out of sight is forgotten, so its speed is not taken across the gap when it shows again.
         _forget.Clear();
         foreach (var (thing, seen) in _lastSeen) if (seen.Time < v.Time) _forget.Add(thing);
         foreach (var thing in _forget) _lastSeen.Remove(thing);
+    }
+
+    /// <summary>Adds the thing to what is in sight when a ray from the eye reaches it unblocked.</summary>
+    private void SeeOne(PlayerView v, Vector3 eye, GameObject thing, SightKind kind)
+    {
+        if (!thing.activeInHierarchy) return;
+        var at = thing.transform.position;
+        if (Vector3.DistanceSquared(at, eye) > (PlayerView.SightRange + 10f) * (PlayerView.SightRange + 10f)) return;
+        var facing = AutopilotCar.Flat(thing.transform.forward);
+        var size = Size(thing, facing);
+        var centre = at + Vector3.UnitY * size.Lift;
+        var to = centre - eye;
+        float distance = to.Length();
+        if (distance > PlayerView.SightRange || distance < 0.01f) return;
+        if (_car.scene.Physics.Raycast(eye, to, out var hit, distance, _car.rigid) && !Part(hit.collider.gameObject, thing) &&
+            hit.distance < distance - MathF.Max(size.HalfLength, size.HalfWidth) - 0.5f)
+            return;
+        var velocity = Vector3.Zero;
+        if (_lastSeen.TryGetValue(thing, out var last) && v.Time > last.Time) velocity = (at - last.At) / (v.Time - last.Time);
+        _lastSeen[thing] = (at, v.Time);
+        v.InSight.Add(new Sighting(kind, new Vector3(centre.X, at.Y, centre.Z), new Vector3(velocity.X, 0f, velocity.Z), facing, size.HalfWidth, size.HalfLength));
     }
 
     private void FindCandidates()

@@ -13,8 +13,10 @@ public enum SightKind
     Obstacle,
     /// <summary>A red gate: a closed road.</summary>
     ClosedGate,
-    /// <summary>The green finish gate or the chequered finish.</summary>
+    /// <summary>The green finish gate or the chequered finish, or the crash scene of an accident call.</summary>
     Goal,
+    /// <summary>The car an open call sends the police car after, with the call's marker over it (a stolen car is <see cref="Criminal"/>).</summary>
+    Suspect,
 }
 
 /// <summary>
@@ -74,6 +76,15 @@ public sealed class PlayerView
 
     /// <summary>What a ray from the car reaches unblocked within <see cref="SightRange"/>.</summary>
     public List<Sighting> InSight { get; } = new();
+
+    /// <summary>Dispatch's line: the kind of a call waiting to be taken, and of the call taken (its column shows).</summary>
+    public CallKind? CallOffered { get; set; }
+    public CallKind? CallOpen { get; set; }
+    /// <summary>How the last taken call ended, as the band tells it afterwards.</summary>
+    public CallOutcome? LastCall { get; set; }
+    /// <summary>The equipment buttons as they are lit: the roof lamps, and any siren or the light bar.</summary>
+    public bool LampsOn { get; set; }
+    public bool SirensOn { get; set; }
 
     /// <summary>The first thing of that kind in sight, nearest first.</summary>
     public Sighting? Nearest(SightKind kind)

@@ -21,6 +21,8 @@ public sealed class RouteGuide : Behaviour
 
     public CityPlan? plan;
     public GameObject? target;
+    /// <summary>The lane the route keeps to: its offset from the centre line.</summary>
+    public float lane = StreetRoute.FastLane;
     /// <summary>Places on closed streets (the red gates) that the route keeps off.</summary>
     public List<Vector3> closedRoads = new();
 
@@ -71,7 +73,7 @@ public sealed class RouteGuide : Behaviour
     {
         if (_streets == null)
         {
-            _streets = new StreetRoute(plan!, StreetRoute.FastLane);
+            _streets = new StreetRoute(plan!, lane);
             foreach (var closed in closedRoads) _streets.Close(closed);
         }
         _route.Clear();

@@ -116,8 +116,10 @@ public sealed class StreetRoute
             {
                 if (_closed.Contains((node.X, node.Y, next.X, next.Y))) continue;
                 float c = cost + len;
-                if (prev.TryGetValue(node, out var before) && Turned(before, node, next)) c += TurnPenalty;
-                else if (!prev.ContainsKey(node) && Turned(facingB ? sa : sb, node, next)) c += TurnPenalty;
+                // Turning round in a junction is as dear as turning round where the car stands: no car makes that turn in a lane's width.
+                var came = prev.TryGetValue(node, out var before) ? before : facingB ? sa : sb;
+                if (next == came) c += TurnRoundPenalty;
+                else if (Turned(came, node, next)) c += TurnPenalty;
                 if (dist.TryGetValue(next, out float d) && d <= c) continue;
                 dist[next] = c;
                 prev[next] = node;

@@ -11,9 +11,9 @@ namespace CityPatrol.Game;
 public sealed class CallStager
 {
     /// <summary>How far from the police car each kind starts, in metres of straight line.</summary>
-    public static readonly (float Near, float Far) SpeederRange = (150f, 350f), StolenRange = (200f, 380f), AccidentRange = (250f, 600f), RunnerRange = (60f, 260f);
-    /// <summary>Cruising speeds, m/s: a speeder goes about twice as fast as the traffic (10 m/s).</summary>
-    public const float SpeederSpeed = 19f, StolenSpeed = 15.5f, RunnerSpeed = 15f;
+    public static readonly (float Near, float Far) SpeederRange = (150f, 350f), StolenRange = (200f, 380f), AccidentRange = (250f, 600f), RunnerRange = (60f, 420f);
+    /// <summary>Cruising speeds, m/s: a speeder goes well over the traffic's 10 m/s, and a police car can still catch it.</summary>
+    public const float SpeederSpeed = 16.5f, StolenSpeed = 15f, RunnerSpeed = 15f;
     /// <summary>A runner starts this far before the stop line it runs.</summary>
     public const float RunUp = 75f;
     /// <summary>A spot on a street keeps this far from the junctions at either end.</summary>

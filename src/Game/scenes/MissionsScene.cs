@@ -144,7 +144,7 @@ public static class MissionsScene
             // A number past the last level plays the last one, as the level loader shows it.
             Keys.Mode.Missions => new MissionAutopilot(plan, Math.Min(prefs.GetInt(Keys.LevelID), MissionLevels.Count - 1), pilot.profile.Lateness),
             Keys.Mode.Parking => new ParkingAutopilot(prefs.GetInt(Keys.ParkLevel)),
-            _ => null,
+            _ => new PatrolAutopilot(plan, pilot.profile.Lateness),
         };
     }
 

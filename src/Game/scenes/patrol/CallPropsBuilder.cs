@@ -63,10 +63,10 @@ public static class CallPropsBuilder
         for (int i = 0; i < 7; i++)
             look.AddBox(new Vector3(-1.2f + 0.37f * i, 0.02f, -0.6f + 0.23f * (i % 3)), new Vector3(0.16f, 0.02f, 0.12f), glass);
         var orange = new Color(1f, 0.42f, 0.05f);
-        // Cones from the kerb out to the lane line, steering the traffic round.
-        foreach (var (x, z) in new[] { (1.4f, -20f), (0.4f, -16.5f), (-0.6f, -13f), (-1.5f, -9.5f) })
+        // Cones along the lane line beside the wrecks, keeping the traffic of the next lane off them.
+        for (int i = 0; i < 6; i++)
         {
-            var at = new Vector3(x, 0, z);
+            var at = new Vector3(-CityPlan.LaneWidth / 2 - 0.2f, 0, -12f + 4.5f * i);
             look.AddBox(at, new Vector3(0.5f, 0.06f, 0.5f), orange);
             look.AddFrustum(at, 0.22f, 0.04f, 0.75f, 10, orange);
             look.AddFrustum(at + new Vector3(0, 0.38f, 0), 0.14f, 0.1f, 0.12f, 10, Color.white);
