@@ -13,7 +13,7 @@ public sealed class AccidentJudge
     /// <summary>Below this speed, m/s, the car counts as stopped.</summary>
     public const float Still = 0.6f;
     /// <summary>Seconds given on top of the drive, and the average speed the drive is counted at, m/s.</summary>
-    private const float Spare = 20f, RouteSpeed = 9f;
+    private const float Spare = 25f, RouteSpeed = 8f;
 
     public float Allowed { get; }
     public float TimeLeft { get; private set; }

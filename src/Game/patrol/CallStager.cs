@@ -11,7 +11,7 @@ namespace CityPatrol.Game;
 public sealed class CallStager
 {
     /// <summary>How far from the police car each kind starts, in metres of straight line.</summary>
-    public static readonly (float Near, float Far) SpeederRange = (150f, 350f), StolenRange = (200f, 380f), AccidentRange = (250f, 600f), RunnerRange = (60f, 420f);
+    public static readonly (float Near, float Far) SpeederRange = (150f, 350f), StolenRange = (200f, 380f), AccidentRange = (250f, 600f), RunnerRange = (60f, 400f);
     /// <summary>Cruising speeds, m/s: a speeder goes well over the traffic's 10 m/s, and a police car can still catch it.</summary>
     public const float SpeederSpeed = 16.5f, StolenSpeed = 15f, RunnerSpeed = 15f;
     /// <summary>A runner starts this far before the stop line it runs.</summary>
@@ -99,30 +99,37 @@ public sealed class CallStager
 
     /// <summary>
     /// A car coming up to a red light near the police car that stays red until well after the car reaches it; the
-    /// car runs it. Ways into the junctions are tried from a random one on, so runners turn up all over the centre.
+    /// car runs it. Ways into the junctions are tried from a random one on, so runners turn up all over the centre;
+    /// out of sight is better, and with no light near a police car out on the edge of the city the nearest one does.
     /// </summary>
     private ICall? Runner(CallCar car, PoliceCar police, Rigidbody? body)
     {
         if (_lights.Count == 0) return null;
         int first = _random.Pick(_lights.Count);
-        (Vector3 Start, Vector3 Dir, Junction At)? fallback = null;
+        (Vector3 Start, Vector3 Dir, Junction At)? seen = null, far = null;
+        float farthest = float.MaxValue;
         for (int n = 0; n < _lights.Count; n++)
         {
             var light = _lights[(first + n) % _lights.Count];
             foreach (var a in light.approaches)
             {
-                if (a.aspect != SignalAspect.Red || a.stopZone == null) continue;
+                if (a.aspect != SignalAspect.Red || a.stopZone == null || light.UntilGreen(a.group) < RunUp / RunnerSpeed + 2f) continue;
                 var dir = StreetRunner.Axis(a.stopZone.transform.forward);
                 var junction = NearestJunction(a.stopZone.transform.position);
-                float distance = Ground(police.Position, junction.Position);
-                if (distance < RunnerRange.Near || distance > RunnerRange.Far) continue;
-                if (light.UntilGreen(a.group) < RunUp / RunnerSpeed + 2f) continue;
                 var start = junction.Position - dir * (TrafficLayout.StopLine + RunUp);
+                float distance = Ground(police.Position, junction.Position);
+                if (distance < RunnerRange.Near) continue;
+                if (distance > RunnerRange.Far)
+                {
+                    if (distance > ChaseLimits.LostDistance - 100f) continue;
+                    if (distance < farthest) (farthest, far) = (distance, (start, dir, junction));
+                    continue;
+                }
                 if (Hidden(police.Position, body, start + CityPlan.RightOf(dir) * StreetRoute.KerbLane)) return SendRunner(car, start, dir, junction);
-                fallback ??= (start, dir, junction);
+                seen ??= (start, dir, junction);
             }
         }
-        return fallback is { } f ? SendRunner(car, f.Start, f.Dir, f.At) : null;
+        return (seen ?? far) is { } f ? SendRunner(car, f.Start, f.Dir, f.At) : null;
     }
 
     private ICall SendRunner(CallCar car, Vector3 start, Vector3 dir, Junction at)

@@ -4,13 +4,16 @@ namespace CityPatrol.Game;
 
 /// <summary>
 /// A speeder or a red-light runner: a car driving on through the streets until the police car sits on its tail with
-/// a siren or the light bar on (<see cref="PullOverJudge"/>). While that lasts the car gives way, slowing and keeping
-/// straight on; after the held seconds it pulls over to the kerb, and the call is answered once it stands there.
+/// a siren or the light bar on (<see cref="PullOverJudge"/>). Once it hears the siren behind it the car gives way,
+/// slowing and keeping straight on; after the seconds held on its tail it pulls over to the kerb, and the call is
+/// answered once it stands there.
 /// </summary>
 public sealed class PullOverCall : ICall
 {
     /// <summary>The speed a car gives way at while the police car is on its tail, m/s.</summary>
     public const float GivingWay = 10f;
+    /// <summary>How far behind it a car hears the police car's siren and gives way.</summary>
+    public const float HearsSiren = 80f;
 
     private readonly CallCar _car;
     private readonly StreetRunner _runner;
@@ -49,7 +52,7 @@ public sealed class PullOverCall : ICall
                 _pullingOver = true;
                 _runner.PullOver();
             }
-            bool givingWay = _judge.Held > 0f || _pullingOver;
+            bool givingWay = _pullingOver || police.SirenOrBar && PullOverJudge.Behind(police.Position, at, _car.transform.forward, HearsSiren);
             _runner.holdSpeed = givingWay ? GivingWay : 0f;
             _runner.habit = givingWay ? StreetRunner.Habit.Straight : _habit;
         }

@@ -15,12 +15,12 @@ public sealed class PullOverJudge
     public float Held { get; private set; }
     public bool Done => Held >= HoldSeconds;
 
-    /// <summary>True when the police car at <paramref name="police"/> is close behind a car at <paramref name="car"/> facing <paramref name="carForward"/>.</summary>
-    public static bool Behind(Vector3 police, Vector3 car, Vector3 carForward)
+    /// <summary>True when the police car at <paramref name="police"/> is behind a car at <paramref name="car"/> facing <paramref name="carForward"/>, within <paramref name="range"/>.</summary>
+    public static bool Behind(Vector3 police, Vector3 car, Vector3 carForward, float range = Range)
     {
         var gap = new Vector2(police.X - car.X, police.Z - car.Z);
         float distance = gap.Length();
-        if (distance > Range) return false;
+        if (distance > range) return false;
         var forward = new Vector2(carForward.X, carForward.Z);
         if (forward.LengthSquared() < 1e-6f) return false;
         float astern = -Vector2.Dot(gap, Vector2.Normalize(forward));

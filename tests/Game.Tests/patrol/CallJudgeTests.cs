@@ -42,9 +42,9 @@ public class CallJudgeTests
     }
 
     [Theory]
-    [InlineData(0f, 20f)]
-    [InlineData(450f, 70f)]
-    [InlineData(1000f, 135f)]
+    [InlineData(0f, 25f)]
+    [InlineData(450f, 85f)]
+    [InlineData(1000f, 150f)]
     public void The_accident_countdown_is_sized_from_the_way_there(float metres, float seconds) =>
         Assert.Equal(seconds, new AccidentJudge(metres).Allowed);
 
@@ -67,7 +67,7 @@ public class CallJudgeTests
     public void An_accident_not_reached_in_time_is_missed_and_stays_missed()
     {
         var judge = new AccidentJudge(0f);
-        for (float t = 0; t < 19.9f; t += Dt) judge.Step(new Vector3(100, 0, 0), 10f, true, Vector3.Zero, Dt);
+        for (float t = 0; t < 24.9f; t += Dt) judge.Step(new Vector3(100, 0, 0), 10f, true, Vector3.Zero, Dt);
         Assert.False(judge.Missed);
         for (float t = 0; t < 0.2f; t += Dt) judge.Step(new Vector3(100, 0, 0), 10f, true, Vector3.Zero, Dt);
         Assert.True(judge.Missed);
