@@ -49,10 +49,13 @@ public sealed class MissionDriver
         }
     }
 
-    public DriveInput Drive(AutopilotCar car)
+    public DriveInput Drive(AutopilotCar car) => Drive(car, car.View.Route, car.View.RouteVersion);
+
+    /// <summary>Down a way of the driver's own (planned on the street map), version by version as <see cref="Drive(AutopilotCar)"/> takes the corner map's.</summary>
+    public DriveInput Drive(AutopilotCar car, List<Vector3> route, int version)
     {
         var view = car.View;
-        var wish = DriveFor(_forecast != null ? Forecast(view) : car, car);
+        var wish = DriveFor(_forecast != null ? Forecast(view) : car, car, route, version);
         _forecast?.Meant(view.Time, wish);
         return wish;
     }
@@ -64,7 +67,7 @@ public sealed class MissionDriver
         return _late!;
     }
 
-    private DriveInput DriveFor(AutopilotCar car, AutopilotCar now)
+    private DriveInput DriveFor(AutopilotCar car, AutopilotCar now, List<Vector3> route, int version)
     {
         var view = now.View;
         float later = _forecast?.Lateness ?? 0f;
@@ -77,12 +80,12 @@ public sealed class MissionDriver
         }
         // Not rammed from behind, the criminal car is kept clear of like any other car.
         if (criminal is { } other) _traffic.Add(new CarInSight(other.Position + other.Velocity * later, other.Velocity, other.Facing, other.HalfWidth));
-        if (_ramming || view.RouteVersion != _routeVersion)
+        if (_ramming || version != _routeVersion)
         {
             _ramming = false;
-            if (view.Route.Count == 0) return DriveInput.Idle;
-            _routeVersion = view.RouteVersion;
-            _follower.Follow(new List<Vector3>(view.Route));
+            if (route.Count == 0) return DriveInput.Idle;
+            _routeVersion = version;
+            _follower.Follow(new List<Vector3>(route));
         }
         return _follower.Drive(car, _obstacles, _traffic, stopAtEnd: false, standing: _forecast != null ? now : null);
     }

@@ -151,8 +151,15 @@ public sealed class StreetRoute
             {
                 var right = CityPlan.RightOf(inDir);
                 points.Add(at - inDir * CornerCut + right * _lane);
-                // A right turn drawn straight across would clip the corner of the pavement and what stands on it.
+                // A right turn drawn straight across would clip the corner of the pavement and what stands on it; a
+                // left turn drawn straight across is cut further by a driver, into the lanes coming the other way:
+                // it is drawn through the middle of the quarter circle a car drives.
                 if (Vector3.Dot(outDir, right) > 0.9f) points.Add(at + (right - inDir) * RightTurnSwing);
+                else if (Vector3.Dot(outDir, right) < -0.9f)
+                {
+                    var centre = at - inDir * CornerCut + outDir * CornerCut;
+                    points.Add(centre + (inDir - outDir) * ((CornerCut + _lane) * MathF.Sqrt(0.5f)));
+                }
                 points.Add(at + outDir * CornerCut + CityPlan.RightOf(outDir) * _lane);
             }
             inDir = outDir;

@@ -76,7 +76,9 @@ public sealed class CallStager
         runner.habit = habit;
         runner.cruiseSpeed = speed;
         runner.police = body?.transform;
-        runner.Place(spot.At, spot.Dir, speed * 0.8f);
+        // It comes along its street toward the police car's side of town: dispatch calls in what is coming its way.
+        var dir = Vector3.Dot(spot.Dir, police.Position - spot.At) >= 0f ? spot.Dir : -spot.Dir;
+        runner.Place(spot.At, dir, speed * 0.8f);
         return make(car);
     }
 
@@ -100,7 +102,8 @@ public sealed class CallStager
     /// <summary>
     /// A car coming up to a red light near the police car that stays red until well after the car reaches it; the
     /// car runs it. Ways into the junctions are tried from a random one on, so runners turn up all over the centre;
-    /// out of sight is better, and with no light near a police car out on the edge of the city the nearest one does.
+    /// out of sight and coming the police car's way is better, and with no light near a police car out on the edge
+    /// of the city the nearest one does.
     /// </summary>
     private ICall? Runner(CallCar car, PoliceCar police, Rigidbody? body)
     {
@@ -125,8 +128,10 @@ public sealed class CallStager
                     if (distance < farthest) (farthest, far) = (distance, (start, dir, junction));
                     continue;
                 }
-                if (Hidden(police.Position, body, start + CityPlan.RightOf(dir) * StreetRoute.KerbLane)) return SendRunner(car, start, dir, junction);
-                seen ??= (start, dir, junction);
+                // Best one that comes on toward the police car's side of town once through, as a speeder does.
+                bool coming = Vector3.Dot(dir, police.Position - junction.Position) > 0f;
+                if (coming && Hidden(police.Position, body, start + CityPlan.RightOf(dir) * StreetRoute.KerbLane)) return SendRunner(car, start, dir, junction);
+                if (coming || seen == null) seen = (start, dir, junction);
             }
         }
         return (seen ?? far) is { } f ? SendRunner(car, f.Start, f.Dir, f.At) : null;

@@ -18,11 +18,18 @@ public sealed class PatrolAutopilot : IAutopilotTask
     private CallKind? _chasing;
     private int _lastReported;
     private int _missed;
+    /// <summary>Within this distance of the police station the car waits for the next call.</summary>
+    private const float HomeRadius = 250f;
+    private readonly StreetRoute _streets;
+    private readonly List<System.Numerics.Vector3> _homeWay = new();
+    private int _homeVersion;
+    private MissionDriver? _homeDriver;
 
     public PatrolAutopilot(CityPlan plan, float lateness)
     {
         Streets = plan;
         _lateness = lateness;
+        _streets = new StreetRoute(plan, StreetRoute.FastLane);
     }
 
     public CityPlan? Streets { get; }
@@ -36,11 +43,34 @@ public sealed class PatrolAutopilot : IAutopilotTask
         {
             _chaser = null;
             _chasing = null;
-            // Between calls the car waits where it is.
-            return new DriveInput(car.ForwardSpeed > 0.5f ? car.ThrottleFor(0f) : 0f, 0f, car.Speed < 1f);
+            return Patrol(car);
         }
+        _homeWay.Clear();
         if (_chasing != kind) (_chaser, _chasing) = (new CallChaser(kind, _lateness), kind);
         return _chaser!.Drive(car);
+    }
+
+    /// <summary>
+    /// Between calls the car heads back toward the police station in the middle of town, where the calls and the
+    /// traffic lights are, and waits there.
+    /// </summary>
+    private DriveInput Patrol(AutopilotCar car)
+    {
+        var station = Streets!.FreeSpawn.Position;
+        var at = car.Position;
+        bool home = new System.Numerics.Vector2(at.X - station.X, at.Z - station.Z).Length() < HomeRadius;
+        if (home)
+        {
+            _homeWay.Clear();
+            return new DriveInput(car.ForwardSpeed > 0.5f ? car.ThrottleFor(0f) : 0f, 0f, car.Speed < 1f);
+        }
+        if (_homeWay.Count == 0)
+        {
+            _homeWay.AddRange(_streets.Plan(at, car.Forward, station));
+            _homeVersion++;
+            _homeDriver = new MissionDriver(pursuit: false, _lateness);
+        }
+        return _homeDriver!.Drive(car, _homeWay, _homeVersion);
     }
 
     public PoliceSwitches Switches(PlayerView view)
