@@ -23,6 +23,8 @@ public sealed class RouteGuide : Behaviour
     public GameObject? target;
     /// <summary>The lane the route keeps to: its offset from the centre line.</summary>
     public float lane = StreetRoute.FastLane;
+    /// <summary>Left turns drawn on the curve a car drives, for a route among the traffic (see <see cref="StreetRoute"/>).</summary>
+    public bool curvedLeftTurns;
     /// <summary>Places on closed streets (the red gates) that the route keeps off.</summary>
     public List<Vector3> closedRoads = new();
 
@@ -73,7 +75,7 @@ public sealed class RouteGuide : Behaviour
     {
         if (_streets == null)
         {
-            _streets = new StreetRoute(plan!, lane);
+            _streets = new StreetRoute(plan!, lane, curvedLeftTurns);
             foreach (var closed in closedRoads) _streets.Close(closed);
         }
         _route.Clear();

@@ -26,13 +26,19 @@ public sealed class StreetRoute
 
     private readonly CityPlan _plan;
     private readonly float _lane;
+    private readonly bool _curvedLeftTurns;
     private readonly HashSet<(int, int, int, int)> _closed = new();
 
     /// <param name="lane">sideways offset of the lane the route keeps to, from the centre line</param>
-    public StreetRoute(CityPlan plan, float lane)
+    /// <param name="curvedLeftTurns">
+    /// left turns drawn through the middle of the quarter circle a car drives, not straight across the junction, which
+    /// a driver cuts into the lanes coming the other way: for driving among the traffic
+    /// </param>
+    public StreetRoute(CityPlan plan, float lane, bool curvedLeftTurns = false)
     {
         _plan = plan;
         _lane = lane;
+        _curvedLeftTurns = curvedLeftTurns;
     }
 
     /// <summary>Closes the stretch of street that holds the point (both ways).</summary>
@@ -151,11 +157,9 @@ public sealed class StreetRoute
             {
                 var right = CityPlan.RightOf(inDir);
                 points.Add(at - inDir * CornerCut + right * _lane);
-                // A right turn drawn straight across would clip the corner of the pavement and what stands on it; a
-                // left turn drawn straight across is cut further by a driver, into the lanes coming the other way:
-                // it is drawn through the middle of the quarter circle a car drives.
+                // A right turn drawn straight across would clip the corner of the pavement and what stands on it.
                 if (Vector3.Dot(outDir, right) > 0.9f) points.Add(at + (right - inDir) * RightTurnSwing);
-                else if (Vector3.Dot(outDir, right) < -0.9f)
+                else if (_curvedLeftTurns && Vector3.Dot(outDir, right) < -0.9f)
                 {
                     var centre = at - inDir * CornerCut + outDir * CornerCut;
                     points.Add(centre + (inDir - outDir) * ((CornerCut + _lane) * MathF.Sqrt(0.5f)));

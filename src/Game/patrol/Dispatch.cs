@@ -11,6 +11,13 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class Dispatch : Behaviour
 {
+    /// <summary>
+    /// The lane of the way to a call: a little in from the middle of the fast lane, so a car that stops in a queue a
+    /// hand's breadth off its line stands behind the car ahead, never in the kerb lane beside it, where a car about
+    /// to turn right waits for it.
+    /// </summary>
+    public static readonly float RouteLane = StreetRoute.FastLane - 0.35f;
+
     public CityPlan? plan;
     public List<CallCar> cars = new();
     public AccidentScene? accident;

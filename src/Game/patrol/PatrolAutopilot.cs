@@ -29,7 +29,7 @@ public sealed class PatrolAutopilot : IAutopilotTask
     {
         Streets = plan;
         _lateness = lateness;
-        _streets = new StreetRoute(plan, StreetRoute.FastLane);
+        _streets = new StreetRoute(plan, Dispatch.RouteLane, curvedLeftTurns: true);
     }
 
     public CityPlan? Streets { get; }

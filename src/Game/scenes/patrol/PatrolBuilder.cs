@@ -37,9 +37,8 @@ public static class PatrolBuilder
 
         var guide = holder.AddComponent<RouteGuide>();
         guide.plan = plan;
-        // A little in from the middle of the fast lane: a car that stops in a queue a hand's breadth off its line
-        // stands behind the car ahead, never in the kerb lane beside it, where a car about to turn right waits for it.
-        guide.lane = StreetRoute.FastLane - 0.35f;
+        guide.lane = Dispatch.RouteLane;
+        guide.curvedLeftTurns = true;
         dispatch.guide = guide;
         miniMap.guides.Add(guide);
 
