@@ -69,6 +69,8 @@ public sealed class CallLine : Behaviour
             band!.SetActive(false);
             if (kind != null) kind.text = KindName(open.Kind, lang);
             if (task != null) task.text = Task(open.Kind, lang);
+            // A stolen car is rammed, not held on to: there is no last step to fill.
+            progress?.transform.parent?.gameObject.SetActive(open.Kind != CallKind.StolenCar);
             _second = -1;
             return;
         }

@@ -75,7 +75,7 @@ public static class CityMapPanel
         for (int i = 0; i < plan.StreetX.Count; i++)
         {
             float x = NamesLeft + MapSide / 2 + (plan.StreetX[i] - map.cityCentre.X) * scale;
-            var label = UiKit.Label(s, group.transform, "Avenue" + i.ToString(CultureInfo.InvariantCulture), names.Of(StreetAxis.AlongZ, i), 16, TopLeft,
+            var label = UiKit.Label(s, group.transform, "Avenue" + i.ToString(CultureInfo.InvariantCulture), names.Of(StreetAxis.AlongZ, i), 14, TopLeft,
                 new Vector2(x - room / 2, i % 2 == 0 ? 32 : 56), new Vector2(room, 24), TextAnchor.MiddleCenter, Caption);
             label.Shadow = false;
         }
