@@ -183,6 +183,8 @@ public sealed class PlayerEyes
         foreach (var bot in scene.FindAllWithTag(Tags.BotCar))
             if (bot.GetComponentsInChildren<MeshRenderer>().Count > 0) _candidates.Add((bot, SightKind.Traffic));
         if (scene.FindWithTag(Tags.SucluCar) is { } criminal) _candidates.Add((criminal, SightKind.Criminal));
+        // A crash scene left by the kerb after its call is in the way like any obstacle (the open call's is its goal, seen apart).
+        if (_calls?.accident is { } crash) _candidates.Add((crash.gameObject, SightKind.Obstacle));
         if (_brief == null) return;
         foreach (var o in _brief.avoid)
         {
