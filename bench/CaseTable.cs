@@ -9,6 +9,7 @@ public static class CaseTable
     [
         new FrameLoop(),
         new FreeDrive(),
+        new PatrolCalls(),
         new Pursuit(),
         new DrivingCars(),
         new TrafficCars(),

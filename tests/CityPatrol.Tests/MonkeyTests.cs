@@ -71,4 +71,27 @@ public class MonkeyTests
         Assert.Equal(0, passed);
         Assert.Contains("monkey: seed 1, 300 frames", output);
     }
+
+    [Fact]
+    public void In_free_drive_the_monkey_takes_some_calls_and_lets_others_lapse()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(Game.Keys.startGame, Game.Keys.Mode.FreeDrive);
+        prefs.SetInt(Game.Keys.KontrollerFirst, 1);
+        var engine = new GameEngine(prefs);
+        engine.Log.Echo = false;
+        Game.GameScenes.RegisterAll(engine, new Game.GameOptions(CallSeed: 2));
+        engine.Scenes.LoadScene(Game.SceneNames.Missions);
+        engine.Run(2);
+        var dispatch = engine.ActiveScene!.FindObjectOfType<Game.Dispatch>()!;
+        var calls = new MonkeyCalls(new Random(5));
+        for (int frame = 0; frame < 60 * 60 * 6; frame++)
+        {
+            calls.Play(engine, engine.Input);
+            engine.Tick(1f / 60f);
+        }
+        Assert.True(calls.Taken >= 1 && calls.Lapsed >= 1, $"{calls.Taken} taken, {calls.Lapsed} lapsed");
+        Assert.Equal(dispatch.Shift.Taken, calls.Taken);
+        Assert.Equal(dispatch.Lapsed, calls.Lapsed);
+    }
 }

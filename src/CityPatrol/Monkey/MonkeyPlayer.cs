@@ -13,7 +13,6 @@ namespace CityPatrol.Monkey;
 public sealed class MonkeyPlayer
 {
     private const int ActionsKept = 20;
-    private const float SecondsPerStop = 15f;
 
     private static readonly KeyCode[] KeysToPress =
     [
@@ -27,6 +26,7 @@ public sealed class MonkeyPlayer
     private readonly Random _random;
     private readonly MonkeyTour _tour;
     private readonly MonkeyChecks _checks;
+    private readonly MonkeyCalls _calls;
     private readonly Queue<string> _recent = new();
     private readonly Dictionary<KeyCode, int> _heldKeys = new();
     private readonly List<KeyCode> _released = new();
@@ -66,11 +66,15 @@ public sealed class MonkeyPlayer
         _random = new Random(seed);
         _tour = new MonkeyTour(_random);
         _checks = new MonkeyChecks(engine);
+        _calls = new MonkeyCalls(_random);
         engine.ScriptedInput = Play;
         engine.FrameEnded = Check;
     }
 
     public int NaNs => _checks.NaNs;
+    /// <summary>Dispatch's calls the monkey took, and those it let lapse.</summary>
+    public int CallsTaken => _calls.Taken;
+    public int CallsLapsed => _calls.Lapsed;
     /// <summary>Times the save file was written during the run.</summary>
     public int Saves => _engine.Prefs.WriteCount;
     public int Falls => _checks.Falls;
@@ -86,10 +90,12 @@ public sealed class MonkeyPlayer
 
         if (_touring && _engine.Time.UnscaledElapsed >= _nextStopAt)
         {
-            _nextStopAt = _engine.Time.UnscaledElapsed + SecondsPerStop;
-            Note($"tour: {_tour.Visit(_engine)}");
+            var (what, seconds) = _tour.Visit(_engine);
+            _nextStopAt = _engine.Time.UnscaledElapsed + seconds;
+            Note($"tour: {what}");
         }
 
+        if (_calls.Play(_engine, input) is { } call) Note(call);
         PlayKeys(input);
         PlayPointer(input);
     }
@@ -107,6 +113,7 @@ public sealed class MonkeyPlayer
             var key = KeysToPress[_random.Next(KeysToPress.Length)];
             // Mostly taps of a frame or two; sometimes a key held down for up to three seconds, as a driver does.
             int frames = _random.NextDouble() < 0.7 ? _random.Next(1, 3) : _random.Next(10, 180);
+            if (key == KeyCode.Return && _calls.LettingLapse) return;
             if (_heldKeys.TryAdd(key, frames))
             {
                 input.SetKey(key, true);
@@ -135,9 +142,9 @@ public sealed class MonkeyPlayer
         _dragAt = _random.NextDouble() < 0.5 && DragTarget() is { } target
             ? target
             : new Vector2((float)_random.NextDouble() * screen.X, (float)_random.NextDouble() * screen.Y);
-        bool dragsHere = _engine.ActiveScene is { } scene
-            && _engine.UI.HitTest(scene, _engine.UI.ScreenToCanvas(_dragAt)) is { } hit
-            && TakesAHold(hit);
+        var under = _engine.ActiveScene is { } scene ? _engine.UI.HitTest(scene, _engine.UI.ScreenToCanvas(_dragAt)) : null;
+        if (under != null && _calls.LettingLapse && _calls.IsLine(under)) return;
+        bool dragsHere = under != null && TakesAHold(under);
         _dragFrames = dragsHere ? _random.Next(20, 120) : 2;
         float speed = dragsHere ? (float)_random.NextDouble() * 12f : 0f;
         double angle = _random.NextDouble() * Math.Tau;
@@ -181,7 +188,7 @@ public sealed class MonkeyPlayer
             if (!b.isActiveAndEnabled || !b.interactable || b.GetComponent<RectTransform>() is not { } rt) continue;
             // Only what a player could reach: the button itself (or a child of it) is what the pointer finds there.
             var hit = _engine.UI.HitTest(scene, rt.rect.center);
-            if (hit != null && hit.transform.IsChildOf(b.transform)) _buttons.Add(b);
+            if (hit != null && hit.transform.IsChildOf(b.transform) && !(_calls.LettingLapse && _calls.IsLine(b.gameObject))) _buttons.Add(b);
         }
         if (_buttons.Count == 0) return;
         var button = _buttons[_random.Next(_buttons.Count)];

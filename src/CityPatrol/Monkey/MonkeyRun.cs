@@ -32,6 +32,7 @@ public static class MonkeyRun
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"monkey: seed {monkey.Seed}, {monkey.Frames} frames, {monkey.Presses} presses, {monkey.KeyTaps} keys, {monkey.Drags} drags, {monkey.Saves} saves; " +
+            $"calls {monkey.CallsTaken} taken, {monkey.CallsLapsed} lapsed; " +
             $"scenes {string.Join(", ", monkey.Visited.Order(StringComparer.Ordinal))}; 0 errors, {monkey.NaNs} NaN, {monkey.Falls} falls; " +
             $"memory {startBytes / 1048576.0:0} MB at start, {ResidentBytes() / 1048576.0:0} MB at the end"));
         return 0;

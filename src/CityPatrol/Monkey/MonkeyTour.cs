@@ -6,17 +6,27 @@ namespace CityPatrol.Monkey;
 /// <summary>
 /// The stops the monkey visits in turn, so one run covers every scene and every driving mode however its presses
 /// go: the garage, the driving scene as a mission level, both free drives, parking and an unknown mode, and the
-/// game-over screen. Each stop writes the keys a garage button would and loads its scene.
+/// game-over screen. Each stop writes the keys a garage button would and loads its scene; the free drives last long
+/// enough for dispatch's first calls to come, be taken or lapse.
 /// </summary>
 internal sealed class MonkeyTour(Random random)
 {
     private int _next;
 
     public const int StopCount = 7;
+    /// <summary>Seconds at a stop, and at a free drive's stop.</summary>
+    public const double StopSeconds = 15, FreeDriveSeconds = 50;
 
-    public string Visit(GameEngine engine)
+    /// <summary>Goes to the next stop; returns what it is and how long to stay.</summary>
+    public (string What, double Seconds) Visit(GameEngine engine)
     {
-        int stop = _next++ % StopCount;
+        int stop = _next % StopCount;
+        return (Go(engine, stop), stop is 2 or 3 ? FreeDriveSeconds : StopSeconds);
+    }
+
+    private string Go(GameEngine engine, int stop)
+    {
+        _next++;
         var prefs = engine.Prefs;
         switch (stop)
         {
