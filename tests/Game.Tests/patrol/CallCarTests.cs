@@ -127,9 +127,11 @@ public class CallCarTests
         var call = f.TakeFirstCall(CallKind.StolenCar);
         var car = call.Target.transform;
         var driver = car.gameObject.GetComponent<CallCarDriver>()!;
-        // Dropped on its bonnet from just ahead, as a ram from a junction would meet it.
+        // Driven at its bonnet from just ahead, as a ram from a junction would meet it: the traffic never drives into
+        // the police car itself, so the police car does the hitting.
         var forward = Vector3.Normalize(Flat(car.forward));
         f.PutPolice(car.position + forward * 7f, -forward);
+        f.Police.GetComponent<Rigidbody>()!.velocity = -forward * 8f;
         Assert.True(f.Engine.RunUntil(() => f.Dispatch.Phase == CallPhase.Quiet, 120));
         Assert.True(f.Dispatch.LastOutcome!.Value.Answered);
         Assert.Equal(0f, driver.speed);
