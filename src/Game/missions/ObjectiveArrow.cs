@@ -42,6 +42,15 @@ public sealed class ObjectiveArrow : Behaviour
         int metres = (int)MathF.Round(length);
         if (metres == _shownMetres || distance == null) return;
         _shownMetres = metres;
-        distance.text = metres.ToString(CultureInfo.InvariantCulture) + " m";
+        distance.text = Readout(metres);
     }
+
+    /// <summary>
+    /// The distance texts, made once for the whole city's reach before the first is shown: the number changes every few
+    /// frames of a chase, and a text made then would be garbage a moment later.
+    /// </summary>
+    private static readonly string[] Readouts = Enumerable.Range(0, 5000).Select(m => m.ToString(CultureInfo.InvariantCulture) + " m").ToArray();
+
+    private static string Readout(int metres) =>
+        metres >= 0 && metres < Readouts.Length ? Readouts[metres] : metres.ToString(CultureInfo.InvariantCulture) + " m";
 }

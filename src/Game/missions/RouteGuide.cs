@@ -78,8 +78,7 @@ public sealed class RouteGuide : Behaviour
             _streets = new StreetRoute(plan!, lane, curvedLeftTurns);
             foreach (var closed in closedRoads) _streets.Close(closed);
         }
-        _route.Clear();
-        _route.AddRange(_streets.Plan(car, heading, goal, endAtTarget: true));
+        _streets.Plan(car, heading, goal, _route, endAtTarget: true);
         _passed = car;
         TargetAt = goal;
         _sinceReplan = 0f;
@@ -129,8 +128,9 @@ public sealed class RouteGuide : Behaviour
     {
         const float reach = CityPlan.RoadWidth / 2 + 8f;
         bool x = false, z = false;
-        foreach (float sx in plan!.StreetX) x |= MathF.Abs(p.X - sx) < reach;
-        foreach (float sz in plan.StreetZ) z |= MathF.Abs(p.Z - sz) < reach;
+        // Indexed: a foreach over the read-only lists would box their enumerators each frame of a chase.
+        for (int i = 0; i < plan!.StreetX.Count; i++) x |= MathF.Abs(p.X - plan.StreetX[i]) < reach;
+        for (int i = 0; i < plan.StreetZ.Count; i++) z |= MathF.Abs(p.Z - plan.StreetZ[i]) < reach;
         return x && z;
     }
 

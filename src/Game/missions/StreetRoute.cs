@@ -28,6 +28,12 @@ public sealed class StreetRoute
     private readonly float _lane;
     private readonly bool _curvedLeftTurns;
     private readonly HashSet<(int, int, int, int)> _closed = new();
+    // The search's scratch, kept from plan to plan: a fleeing target is planned to again and again during play.
+    private readonly Dictionary<(int, int), float> _dist = new();
+    private readonly Dictionary<(int, int), (int, int)> _prev = new();
+    private readonly PriorityQueue<(int X, int Y), float> _queue = new();
+    private readonly HashSet<(int, int)> _done = new();
+    private readonly List<(int X, int Y)> _chain = new();
 
     /// <param name="lane">sideways offset of the lane the route keeps to, from the centre line</param>
     /// <param name="curvedLeftTurns">
@@ -71,15 +77,18 @@ public sealed class StreetRoute
         return ((rx, k), (rx, k + 1), p.Z - _plan.StreetZ[k]);
     }
 
-    /// <summary>The route's points in driving order, ending at the target's place in the kerb lane (or at the target itself).</summary>
-    public List<Vector3> Plan(Vector3 from, Vector3 heading, Vector3 to, bool endAtTarget = false)
+    /// <summary>
+    /// Fills <paramref name="points"/> with the route's points in driving order, ending at the target's place in the
+    /// kerb lane (or at the target itself).
+    /// </summary>
+    public void Plan(Vector3 from, Vector3 heading, Vector3 to, List<Vector3> points, bool endAtTarget = false)
     {
-        var points = PlanToLane(from, heading, to);
+        points.Clear();
+        PlanToLane(from, heading, to, points);
         if (endAtTarget) points[^1] = new Vector3(to.X, points[^1].Y, to.Z);
-        return points;
     }
 
-    private List<Vector3> PlanToLane(Vector3 from, Vector3 heading, Vector3 to)
+    private void PlanToLane(Vector3 from, Vector3 heading, Vector3 to, List<Vector3> points)
     {
         var (sa, sb, sAlong) = Segment(from);
         var (ta, tb, tAlong) = Segment(to);
@@ -96,31 +105,26 @@ public sealed class StreetRoute
         if (same && (targetAhead || turnRound == 0f))
         {
             var way = targetAhead ? (facingB ? segDir : -segDir) : (tAlong >= sAlong ? segDir : -segDir);
-            var straight = new List<Vector3>();
-            if (MathF.Abs(tAlong - sAlong) > LeadIn + 5f) straight.Add(Lane(from + way * LeadIn, way));
-            straight.Add(Lane(to, way));
-            return straight;
+            if (MathF.Abs(tAlong - sAlong) > LeadIn + 5f) points.Add(Lane(from + way * LeadIn, way));
+            points.Add(Lane(to, way));
+            return;
         }
 
-        var dist = new Dictionary<(int, int), float>();
-        var prev = new Dictionary<(int, int), (int, int)>();
-        var queue = new PriorityQueue<(int X, int Y), float>();
-        void Seed((int, int) node, float cost)
-        {
-            if (dist.TryGetValue(node, out float d) && d <= cost) return;
-            dist[node] = cost;
-            queue.Enqueue(node, cost);
-        }
+        var dist = _dist;
+        var prev = _prev;
+        dist.Clear();
+        prev.Clear();
+        _queue.Clear();
+        _done.Clear();
         Seed(sb, (len - sAlong) + (facingB ? 0f : turnRound));
         Seed(sa, sAlong + (facingB ? turnRound : 0f));
 
-        var done = new HashSet<(int, int)>();
-        while (queue.TryDequeue(out var node, out float cost))
+        while (_queue.TryDequeue(out var node, out float cost))
         {
-            if (!done.Add(node) || cost > dist[node]) continue;
-            foreach (var next in Neighbours(node))
+            if (!_done.Add(node) || cost > dist[node]) continue;
+            for (int side = 0; side < 4; side++)
             {
-                if (_closed.Contains((node.X, node.Y, next.X, next.Y))) continue;
+                if (Neighbour(node, side) is not { } next || _closed.Contains((node.X, node.Y, next.X, next.Y))) continue;
                 float c = cost + len;
                 // Turning round in a junction is as dear as turning round where the car stands: no car makes that turn in a lane's width.
                 var came = prev.TryGetValue(node, out var before) ? before : facingB ? sa : sb;
@@ -129,7 +133,7 @@ public sealed class StreetRoute
                 if (dist.TryGetValue(next, out float d) && d <= c) continue;
                 dist[next] = c;
                 prev[next] = node;
-                queue.Enqueue(next, c);
+                _queue.Enqueue(next, c);
             }
         }
 
@@ -137,11 +141,12 @@ public sealed class StreetRoute
         float viaA = dist.GetValueOrDefault(ta, float.MaxValue) + tAlong;
         float viaB = dist.GetValueOrDefault(tb, float.MaxValue) + (len - tAlong);
         var last = viaA <= viaB ? ta : tb;
-        var chain = new List<(int X, int Y)> { last };
+        var chain = _chain;
+        chain.Clear();
+        chain.Add(last);
         while (prev.TryGetValue(chain[^1], out var p)) chain.Add(p);
         chain.Reverse();
 
-        var points = new List<Vector3>();
         // First back into the kerb lane a little ahead, so a car that has strayed from it returns before it goes on.
         var ahead = Node(chain[0]) - from;
         if (Flat(ahead) != Vector3.Zero && ahead.Length() > LeadIn + CornerCut + 5f) points.Add(Lane(from + Flat(ahead) * LeadIn, Flat(ahead)));
@@ -169,7 +174,13 @@ public sealed class StreetRoute
             inDir = outDir;
         }
         points.Add(Lane(to, inDir));
-        return points;
+    }
+
+    private void Seed((int, int) node, float cost)
+    {
+        if (_dist.TryGetValue(node, out float d) && d <= cost) return;
+        _dist[node] = cost;
+        _queue.Enqueue(node, cost);
     }
 
     /// <summary>Length of a route from the car along its points.</summary>
@@ -195,13 +206,14 @@ public sealed class StreetRoute
     private static bool Turned((int X, int Y) a, (int X, int Y) b, (int X, int Y) c) =>
         (b.X - a.X) != (c.X - b.X) || (b.Y - a.Y) != (c.Y - b.Y);
 
-    private IEnumerable<(int X, int Y)> Neighbours((int X, int Y) n)
+    /// <summary>The junction next to <paramref name="n"/> on one of its four sides (west, east, south, north), or null at the grid's edge.</summary>
+    private (int X, int Y)? Neighbour((int X, int Y) n, int side) => side switch
     {
-        if (n.X > 0) yield return (n.X - 1, n.Y);
-        if (n.X < N - 1) yield return (n.X + 1, n.Y);
-        if (n.Y > 0) yield return (n.X, n.Y - 1);
-        if (n.Y < N - 1) yield return (n.X, n.Y + 1);
-    }
+        0 => n.X > 0 ? (n.X - 1, n.Y) : null,
+        1 => n.X < N - 1 ? (n.X + 1, n.Y) : null,
+        2 => n.Y > 0 ? (n.X, n.Y - 1) : null,
+        _ => n.Y < N - 1 ? (n.X, n.Y + 1) : null,
+    };
 
     /// <summary>The direction on the ground, unit length, or zero.</summary>
     private static Vector3 Flat(Vector3 v)

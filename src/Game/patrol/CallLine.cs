@@ -113,11 +113,10 @@ public sealed class CallLine : Behaviour
         ? GameTexts.Format(lang, "patrol.answered", KindName(o.Kind, lang), CoinText.Format(o.Reward, lang))
         : GameTexts.Get("patrol.missed." + CallKinds.Key(o.Kind), lang);
 
-    /// <summary>Minutes and seconds, "2:05"; the strings are made once each.</summary>
-    public static string Clock(int seconds)
-    {
-        seconds = Math.Clamp(seconds, 0, Clocks.Length - 1);
-        return Clocks[seconds] ??= (seconds / 60).ToString(CultureInfo.InvariantCulture) + ":" + (seconds % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
-    private static readonly string?[] Clocks = new string?[3600];
+    /// <summary>Minutes and seconds, "2:05", up to an hour.</summary>
+    public static string Clock(int seconds) => Clocks[Math.Clamp(seconds, 0, Clocks.Length - 1)];
+
+    // Made before the first call: a text made as the clock ticks would be garbage a second later.
+    private static readonly string[] Clocks = Enumerable.Range(0, 3600)
+        .Select(s => (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture)).ToArray();
 }

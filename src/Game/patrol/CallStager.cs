@@ -94,8 +94,7 @@ public sealed class CallStager
     /// <summary>The way over the streets from the police car to a point, in metres.</summary>
     public float RouteLength(PoliceCar police, Vector3 to)
     {
-        _route.Clear();
-        _route.AddRange(_streets.Plan(police.Position, police.Forward, to, endAtTarget: true));
+        _streets.Plan(police.Position, police.Forward, to, _route, endAtTarget: true);
         return StreetRoute.Length(police.Position, _route);
     }
 

@@ -66,7 +66,7 @@ public sealed class PatrolAutopilot : IAutopilotTask
         }
         if (_homeWay.Count == 0)
         {
-            _homeWay.AddRange(_streets.Plan(at, car.Forward, station));
+            _streets.Plan(at, car.Forward, station, _homeWay);
             _homeVersion++;
             _homeDriver = new MissionDriver(pursuit: false, _lateness);
         }

@@ -23,7 +23,8 @@ public class StreetRouteTests
     {
         var route = new StreetRoute(Plan, StreetRoute.FastLane);
         var from = OnStreet(5, 5, 50f);
-        var points = route.Plan(from, Vector3.Normalize(new Vector3(x, 0, z)), OnStreet(5, 5, 150f), endAtTarget: true);
+        var points = new List<Vector3>();
+        route.Plan(from, Vector3.Normalize(new Vector3(x, 0, z)), OnStreet(5, 5, 150f), points, endAtTarget: true);
         float length = StreetRoute.Length(from, points);
         Assert.InRange(length, shortest, longest);
     }
@@ -34,10 +35,12 @@ public class StreetRouteTests
         var route = new StreetRoute(Plan, StreetRoute.FastLane);
         var from = OnStreet(5, 5, 20f);
         var to = OnStreet(5, 7, 100f);
-        float open = StreetRoute.Length(from, route.Plan(from, Vector3.UnitZ, to));
+        var open = new List<Vector3>();
+        route.Plan(from, Vector3.UnitZ, to, open);
         route.Close(OnStreet(5, 6, 100f));
-        var round = route.Plan(from, Vector3.UnitZ, to, endAtTarget: true);
-        Assert.True(StreetRoute.Length(from, round) > open + 300f);
+        var round = new List<Vector3>();
+        route.Plan(from, Vector3.UnitZ, to, round, endAtTarget: true);
+        Assert.True(StreetRoute.Length(from, round) > StreetRoute.Length(from, open) + 300f);
         // No point of the way lies on the closed stretch between its junctions.
         Assert.DoesNotContain(round, p => MathF.Abs(p.X - Plan.StreetX[5]) < 8f && p.Z > Plan.StreetZ[6] + 15f && p.Z < Plan.StreetZ[7] - 15f);
     }
