@@ -124,13 +124,19 @@ public sealed class RouteFollower
         float throttle = car.ThrottleFor(target);
 
         // Standing right behind a car that does not move, or nose to nose with one that waits for us to clear its
-        // way, we back off a little: it gives room to pull out round it, or to let it by.
-        _boxedIn = speed < 0.5f && target < 0.5f && StandingClose(pos, forward, traffic) ? _boxedIn + dt : 0f;
+        // way, we back off a little: it gives room to pull out round it, or to let it by. A car standing off to one
+        // side of our bonnet is backed off from with the nose swinging away from it, and one straight ahead with the
+        // nose swinging toward the lane we mean to pass in: a car beside another cannot move over without moving on.
+        var close = StandingClose(pos, forward, traffic);
+        _boxedIn = speed < 0.5f && target < 0.5f && close != null ? _boxedIn + dt : 0f;
         if (_boxedIn > 5f)
         {
             _boxedIn = 0f;
             _reverseLeft = 1.5f;
-            _reverseSteer = 0f;
+            float toLane = _shiftTarget - Vector3.Dot(Flat(pos - _points[i]), lineRight);
+            // Reversing, the nose swings the other way from the wheels.
+            _reverseSteer = MathF.Abs(close!.Value) > 0.5f ? -MathF.Sign(close.Value)
+                : MathF.Abs(toLane) > CityPlan.LaneWidth / 3f ? MathF.Sign(toLane) : 0f;
         }
         // Not moving on the gas means the car is caught on something: back off a little, wheels the other way. Caught
         // again at the same place, it backs off farther each time, with the wheels the other way round from the last.
@@ -275,17 +281,18 @@ public sealed class RouteFollower
         return new Blocker(along < 0f ? other.At + line * MathF.Min(-along, TrafficBehind - 7f) : other.At, other.HalfWidth, false);
     }
 
-    /// <summary>True when a standing car is close ahead in our path.</summary>
-    private static bool StandingClose(Vector3 pos, Vector3 forward, IReadOnlyList<CarInSight> traffic)
+    /// <summary>How far to our right (negative: left) a standing car close ahead in our path stands; null when none does.</summary>
+    private static float? StandingClose(Vector3 pos, Vector3 forward, IReadOnlyList<CarInSight> traffic)
     {
         var right = CityPlan.RightOf(forward);
         foreach (var other in traffic)
         {
             var rel = Flat(other.At - pos);
             float ahead = Vector3.Dot(rel, forward);
-            if (ahead > 0f && ahead < 10f && MathF.Abs(Vector3.Dot(rel, right)) < 2.5f && Flat(other.Velocity).Length() < 1f) return true;
+            float side = Vector3.Dot(rel, right);
+            if (ahead > 0f && ahead < 10f && MathF.Abs(side) < 2.5f && Flat(other.Velocity).Length() < 1f) return side;
         }
-        return false;
+        return null;
     }
 
     /// <summary>The direction of the route's piece the car is on.</summary>

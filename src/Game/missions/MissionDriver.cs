@@ -17,6 +17,8 @@ public sealed class MissionDriver
     private const float StraightAhead = 15f;
     /// <summary>Within this gap, metres, a ram goes on whatever lies ahead.</summary>
     private const float LastMetres = 12f;
+    /// <summary>Within this many metres short of a junction the criminal car may be about to turn there.</summary>
+    private const float NearJunction = 25f;
     /// <summary>How much faster than the criminal car the ram comes in, metres a second, at the last metres.</summary>
     private const float RamCloseSpeed = 5f;
 
@@ -87,7 +89,23 @@ public sealed class MissionDriver
             _routeVersion = version;
             _follower.Follow(new List<Vector3>(route));
         }
-        return _follower.Drive(car, _obstacles, _traffic, stopAtEnd: false, standing: _forecast != null ? now : null);
+        var wish = _follower.Drive(car, _obstacles, _traffic, stopAtEnd: false, standing: _forecast != null ? now : null);
+        return criminal is { } near && Vector3.Distance(Flat(near.Position), Flat(view.Position)) < RamRange && Ahead(view, near.Position)
+            ? ReadyToTurn(car, wish, near) : wish;
+    }
+
+    /// <summary>
+    /// A criminal car close ahead that has come up to the next junction may turn there, and on the way to it the route
+    /// runs straight at it: the police car comes up to that junction no faster than it could follow it round.
+    /// </summary>
+    private DriveInput ReadyToTurn(AutopilotCar car, DriveInput wish, Sighting c)
+    {
+        var view = car.View;
+        float junction = ToNextJunction(view);
+        if (Vector3.Dot(Flat(c.Position - view.Position), view.Forward) < junction - NearJunction) return wish;
+        float cap = _follower.TurnSpeedFrom(junction);
+        if (car.ForwardSpeed <= cap) return wish;
+        return RouteFollower.BrakingStraight(wish with { Throttle = MathF.Min(wish.Throttle, car.ThrottleFor(cap)) }, car, _follower.SteerWhileBraking);
     }
 
     /// <summary>
@@ -138,14 +156,13 @@ public sealed class MissionDriver
     /// late driver who went for it round a corner would be into the houses before his hands caught up.
     /// </summary>
     private static bool DownTheStreet(AutopilotCar car, Sighting c) =>
-        MathF.Abs(car.BearingTo(c.Position)) < StraightAhead && Vector3.Dot(AutopilotCar.Flat(c.Velocity), car.Forward) > 0.9f;
+        MathF.Abs(car.BearingTo(c.Position)) < StraightAhead && Vector3.Dot(Way(c), car.Forward) > 0.9f;
 
     /// <summary>True when the criminal car goes the way we go, or stands facing it: rammed then, it is rammed from behind.</summary>
-    private static bool GoingOurWay(PlayerView view, Sighting c)
-    {
-        var way = c.Velocity.LengthSquared() > 1f ? AutopilotCar.Flat(c.Velocity) : c.Facing;
-        return Vector3.Dot(way, view.Forward) > 0.3f;
-    }
+    private static bool GoingOurWay(PlayerView view, Sighting c) => Vector3.Dot(Way(c), view.Forward) > 0.3f;
+
+    /// <summary>The way the car goes, or faces while it stands (a stolen car waits in the traffic at the lights).</summary>
+    private static Vector3 Way(Sighting c) => c.Velocity.LengthSquared() > 1f ? AutopilotCar.Flat(c.Velocity) : c.Facing;
 
     private static bool Ahead(PlayerView view, Vector3 p) => Vector3.Dot(Flat(p - view.Position), view.Forward) > 0f;
 
