@@ -129,20 +129,20 @@ public sealed class CallStager
                 }
                 // Best one that comes on toward the police car's side of town once through, as a speeder does.
                 bool coming = Vector3.Dot(dir, police.Position - junction.Position) > 0f;
-                if (coming && Hidden(police.Position, body, start + CityPlan.RightOf(dir) * StreetRoute.KerbLane)) return SendRunner(car, start, dir, junction);
+                if (coming && Hidden(police.Position, body, start + CityPlan.RightOf(dir) * StreetRoute.KerbLane)) return SendRunner(car, body, start, dir, junction);
                 if (coming || seen == null) seen = (start, dir, junction);
             }
         }
-        return (seen ?? far) is { } f ? SendRunner(car, f.Start, f.Dir, f.At) : null;
+        return (seen ?? far) is { } f ? SendRunner(car, body, f.Start, f.Dir, f.At) : null;
     }
 
-    private ICall SendRunner(CallCar car, Vector3 start, Vector3 dir, Junction at)
+    private ICall SendRunner(CallCar car, Rigidbody? body, Vector3 start, Vector3 dir, Junction at)
     {
         var runner = car.runner!;
         car.SendOut();
         runner.habit = StreetRunner.Habit.Cruise;
         runner.cruiseSpeed = RunnerSpeed;
-        runner.police = null;
+        runner.police = body?.transform;
         runner.Place(start, dir, RunnerSpeed);
         runner.RunNextLight();
         var along = dir.X != 0 ? _plan.StreetAt(StreetAxis.AlongX, at.Iz) : _plan.StreetAt(StreetAxis.AlongZ, at.Ix);

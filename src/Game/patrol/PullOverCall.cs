@@ -6,7 +6,8 @@ namespace CityPatrol.Game;
 /// A speeder or a red-light runner: a car driving on through the streets until the police car sits on its tail with
 /// a siren or the light bar on (<see cref="PullOverJudge"/>). Once it hears the siren behind it the car gives way,
 /// slowing and keeping straight on; after the seconds held on its tail it pulls over to the kerb, and the call is
-/// answered once it stands there.
+/// answered once it stands there, or once it has stood a moment wherever the traffic holds it: a car given up to the
+/// police stops there, and a call it could not finish would keep dispatch quiet for the rest of the drive.
 /// </summary>
 public sealed class PullOverCall : ICall
 {
@@ -14,12 +15,14 @@ public sealed class PullOverCall : ICall
     public const float GivingWay = 10f;
     /// <summary>How far behind it a car hears the police car's siren and gives way.</summary>
     public const float HearsSiren = 80f;
+    /// <summary>Seconds a car told to pull over stands, short of the kerb, before it stops where it is.</summary>
+    public const float GivesUpStanding = 2f;
 
     private readonly CallCar _car;
     private readonly StreetRunner _runner;
     private readonly PullOverJudge _judge = new();
     private readonly StreetRunner.Habit _habit;
-    private float _seconds;
+    private float _seconds, _standing;
     private bool _pullingOver;
 
     public PullOverCall(CallKind kind, CallCar car, string place)
@@ -57,7 +60,13 @@ public sealed class PullOverCall : ICall
             _runner.habit = givingWay ? StreetRunner.Habit.Straight : _habit;
         }
         if (_runner.PulledOver) return CallStep.Answered;
-        if (_pullingOver) return CallStep.Going;
+        if (_pullingOver)
+        {
+            _standing = _car.driver!.speed < 0.5f ? _standing + dt : 0f;
+            if (_standing < GivesUpStanding) return CallStep.Going;
+            _runner.Halt();
+            return CallStep.Answered;
+        }
         if (ChaseLimits.Lost(police.Position, at, _seconds, CallKinds.Plain(Kind)) is { } lost)
         {
             MissReason = lost;

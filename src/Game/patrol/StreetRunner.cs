@@ -23,6 +23,8 @@ public sealed class StreetRunner : Behaviour
     public const float DecideAt = 45f;
     /// <summary>Within this distance of the police car a fleeing car turns off at the next junction.</summary>
     public const float FleeRange = 130f;
+    /// <summary>Farther than this from the police car a cruising car takes no way that leads farther off.</summary>
+    public const float CruiseReach = 300f;
     /// <summary>Speeds a right and a left corner are taken at, and the braking before them, m/s and m/s².</summary>
     public const float RightTurnSpeed = 8.5f, LeftTurnSpeed = 11f, Braking = 6f;
     /// <summary>A car pulled over stands with its middle this far from the street's centre line, by the kerb.</summary>
@@ -40,7 +42,7 @@ public sealed class StreetRunner : Behaviour
     public float cruiseSpeed = 15f;
     /// <summary>A lower speed the car is held to for now (while being pulled over, say); 0 for none.</summary>
     public float holdSpeed;
-    /// <summary>The police car, which a fleeing car turns away from.</summary>
+    /// <summary>The police car, which a fleeing car turns away from and a cruising one keeps within reach of.</summary>
     public Transform? police;
     public Random random = new(1);
 
@@ -217,6 +219,15 @@ public sealed class StreetRunner : Behaviour
                 if (score > bestScore) { bestScore = score; best = ways[i]; }
             }
             return best;
+        }
+        // Cruising far from the police car, it keeps to the ways that come no farther off, so a speeder called in
+        // roams its part of town instead of wandering off to the far side of it.
+        if (habit == Habit.Cruise && police != null && Ground(p, police.position) > CruiseReach)
+        {
+            var toPolice = Flat(police.position - p);
+            int kept = 0;
+            for (int i = 0; i < count; i++) if (Vector3.Dot(ways[i], toPolice) >= 0f) ways[kept++] = ways[i];
+            if (kept > 0) count = kept;
         }
         // Cruising: straight on half the time, a turn either way otherwise.
         double roll = random.NextDouble();

@@ -62,6 +62,41 @@ public class CallCarTests
         Assert.True(Vector3.Distance(p, car.position) < 0.05f, "it stays stopped");
     }
 
+    [Fact]
+    public void A_speeder_told_to_pull_over_but_held_up_short_of_the_kerb_stops_where_it_stands_and_the_call_is_answered()
+    {
+        var f = PatrolFixture.Start(PatrolFixture.SeedFor(CallKind.Speeder));
+        var call = f.TakeFirstCall(CallKind.Speeder);
+        var car = call.Target.transform;
+        var driver = car.gameObject.GetComponent<CallCarDriver>()!;
+        f.HoldPolice();
+        f.Equipment.Siren1();
+        Shadow(f, car, 12f, 0f, 60 * 5);
+        Assert.Equal(1f, call.Progress);
+        // Held up where it is, as by a car stuck in a junction ahead of it: it never gets to the kerb.
+        car.gameObject.GetComponent<StreetRunner>()!.enabled = false;
+        driver.maxSpeed = 0f;
+        Assert.True(f.Engine.RunUntil(() => f.Dispatch.Phase == CallPhase.Quiet, 60 * 10), "the call stayed open");
+        Assert.True(f.Dispatch.LastOutcome!.Value.Answered);
+        Assert.Equal(0f, driver.speed);
+    }
+
+    [Fact]
+    public void A_speeder_roams_within_reach_of_a_police_car_that_stays_where_it_is()
+    {
+        var f = PatrolFixture.Start(PatrolFixture.SeedFor(CallKind.Speeder));
+        var car = f.TakeFirstCall(CallKind.Speeder).Target.transform;
+        f.HoldPolice();
+        float farthest = 0f;
+        for (int frame = 0; frame < 60 * 170 && f.Dispatch.Phase == CallPhase.Open; frame++)
+        {
+            f.Engine.Run(1);
+            farthest = MathF.Max(farthest, Vector3.Distance(Flat(car.position), Flat(f.Police.transform.position)));
+        }
+        Assert.Equal(CallPhase.Open, f.Dispatch.Phase);
+        Assert.InRange(farthest, StreetRunner.CruiseReach, ChaseLimits.LostDistance);
+    }
+
     [Theory]
     [InlineData(-1f)]
     [InlineData(1f)]
