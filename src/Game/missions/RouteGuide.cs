@@ -21,6 +21,11 @@ public sealed class RouteGuide : Behaviour
 
     public CityPlan? plan;
     public GameObject? target;
+    /// <summary>
+    /// The route ends in its lane level with a standing target instead of at the target itself: a crash scene by the
+    /// far kerb is stopped beside, from the lane the car comes in by, not driven across the street to.
+    /// </summary>
+    public bool endBeside;
     /// <summary>The lane the route keeps to: its offset from the centre line.</summary>
     public float lane = StreetRoute.FastLane;
     /// <summary>Left turns drawn on the curve a car drives, for a route among the traffic (see <see cref="StreetRoute"/>).</summary>
@@ -58,7 +63,7 @@ public sealed class RouteGuide : Behaviour
         DropPassed(car);
         if (NeedsPlan(car, goal)) Replan(car, Flat(_car.forward), goal);
         // Between plans the route's end goes with a target on the move, so it ends where the target is.
-        else _route[^1] = goal;
+        else if (!endBeside) _route[^1] = goal;
     }
 
     private bool NeedsPlan(Vector3 car, Vector3 goal)
@@ -78,7 +83,7 @@ public sealed class RouteGuide : Behaviour
             _streets = new StreetRoute(plan!, lane, curvedLeftTurns);
             foreach (var closed in closedRoads) _streets.Close(closed);
         }
-        _streets.Plan(car, heading, goal, _route, endAtTarget: true);
+        _streets.Plan(car, heading, goal, _route, endAtTarget: !endBeside);
         _passed = car;
         TargetAt = goal;
         _sinceReplan = 0f;

@@ -93,7 +93,11 @@ public sealed class Dispatch : Behaviour
         _takenAt = Time.time;
         Shift.Took();
         Current.Take(police);
-        if (guide != null) guide.target = Current.Target;
+        if (guide != null)
+        {
+            guide.target = Current.Target;
+            guide.endBeside = Current.Kind == CallKind.Accident;
+        }
         if (arrow != null) arrow.target = Current.Target;
     }
 

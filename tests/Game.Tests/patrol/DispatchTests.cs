@@ -70,6 +70,25 @@ public class DispatchTests
     }
 
     [Fact]
+    public void The_way_to_an_accident_ends_beside_the_scene_in_the_police_cars_lane_within_reach()
+    {
+        var f = PatrolFixture.Start(PatrolFixture.SeedFor(CallKind.Accident));
+        var call = f.TakeFirstCall(CallKind.Accident);
+        f.HoldPolice();
+        f.Engine.Run(2);
+        var guide = f.Dispatch.guide!;
+        var scene = call.Target.transform.position;
+        var end = guide.Route[^1];
+        var last = Vector3.Normalize(new Vector3(end.X - guide.Route[^2].X, 0f, end.Z - guide.Route[^2].Z));
+        // Level with the scene, in the lane the police car comes in by: from the street's middle by the route's lane.
+        var plan = new CityPlan();
+        float fromMiddle = MathF.Abs(last.X) > 0.7f ? plan.StreetZ.Min(z => MathF.Abs(end.Z - z)) : plan.StreetX.Min(x => MathF.Abs(end.X - x));
+        Assert.Equal(Dispatch.RouteLane, fromMiddle, 0.1f);
+        Assert.InRange(MathF.Abs(Vector3.Dot(end - scene, last)), 0f, 0.5f);
+        Assert.True(Vector3.Distance(end, scene) < AccidentJudge.Reach);
+    }
+
+    [Fact]
     public void An_answered_accident_pays_once_by_its_kind_and_time_and_sets_the_best_shift()
     {
         var f = PatrolFixture.Start(PatrolFixture.SeedFor(CallKind.Accident), (Keys.Coins, 1000), (Keys.BestShiftCoins, 200));
