@@ -21,7 +21,8 @@ public static class CityMapPanel
         var screen = UiKit.Shade(s, pause, "CityMap", new Color(0, 0, 0, 0.6f)).gameObject;
         screen.AddComponent<Canvas>().sortingOrder = MissionsCanvas.MenuSortingOrder + 1;
         screen.AddComponent<ClosesWithPanel>();
-        var box = UiKit.Panel(s, screen.transform, "Box", Centre, Vector2.Zero, new Vector2(1780, BoxHeight), UiKit.Solid).transform;
+        // Opaque, so none of the pause panel's buttons and lines show through it.
+        var box = UiKit.Panel(s, screen.transform, "Box", Centre, Vector2.Zero, new Vector2(1780, BoxHeight), UiKit.Solid with { a = 1f }).transform;
 
         var picture = new GameObject(s, "Map", box);
         picture.AddComponent<RectTransform>().Place(TopLeft, new Vector2(NamesLeft, NamesTop), new Vector2(MapSide, MapSide));
