@@ -17,13 +17,8 @@ public sealed class PatrolFixture
     public static PatrolFixture Start(int seed, params (string Key, int Value)[] prefs)
     {
         var f = new PatrolFixture();
-        var store = GarageFixture.Store((Keys.startGame, Keys.Mode.FreeDrive), (Keys.KontrollerFirst, 1));
-        foreach (var (key, value) in prefs) store.SetInt(key, value);
-        f.Engine = new GameEngine(store);
-        f.Engine.Log.Echo = false;
-        GameScenes.RegisterAll(f.Engine, new GameOptions(CallSeed: seed));
-        f.Engine.Scenes.LoadScene(SceneNames.Missions);
-        f.Engine.Run(2);
+        var store = Headless.Store([(Keys.startGame, Keys.Mode.FreeDrive), (Keys.KontrollerFirst, 1), .. prefs]);
+        f.Engine = FullGame.Open(SceneNames.Missions, store, 2, new GameOptions(CallSeed: seed));
         f.Dispatch = f.Scene.FindObjectOfType<Dispatch>()!;
         f.Police = f.Scene.FindWithTag(Tags.Player)!;
         f.Equipment = f.Scene.FindObjectOfType<Loading>()!;

@@ -93,7 +93,7 @@ public sealed class InterfaceTextTests : IClassFixture<InterfaceTextTests.RealFo
     [MemberData(nameof(EveryLanguage))]
     public void Every_call_line_and_the_shift_fit_with_the_longest_street_names(int lang)
     {
-        var engine = GameFixture.Start(SceneNames.Missions, (Keys.dilSec, Languages.CodeOf(lang)), (Keys.startGame, Keys.Mode.FreeDrive),
+        var engine = FullGame.Start(SceneNames.Missions, (Keys.dilSec, Languages.CodeOf(lang)), (Keys.startGame, Keys.Mode.FreeDrive),
             (Keys.BestShiftCoins, 123456), (Keys.BestShiftCalls, 88));
         var s = engine.ActiveScene!;
         var line = s.FindObjectOfType<CallLine>()!;
