@@ -75,14 +75,7 @@ public class MonkeyTests
     [Fact]
     public void In_free_drive_the_monkey_takes_some_calls_and_lets_others_lapse()
     {
-        var prefs = PreferenceStore.InMemory();
-        prefs.SetInt(Game.Keys.startGame, Game.Keys.Mode.FreeDrive);
-        prefs.SetInt(Game.Keys.KontrollerFirst, 1);
-        var engine = new GameEngine(prefs);
-        engine.Log.Echo = false;
-        Game.GameScenes.RegisterAll(engine, new Game.GameOptions(CallSeed: 2));
-        engine.Scenes.LoadScene(Game.SceneNames.Missions);
-        engine.Run(2);
+        var engine = FreeDrive();
         var dispatch = engine.ActiveScene!.FindObjectOfType<Game.Dispatch>()!;
         var calls = new MonkeyCalls(new Random(5));
         for (int frame = 0; frame < 60 * 60 * 6; frame++)
@@ -93,5 +86,31 @@ public class MonkeyTests
         Assert.True(calls.Taken >= 1 && calls.Lapsed >= 1, $"{calls.Taken} taken, {calls.Lapsed} lapsed");
         Assert.Equal(dispatch.Shift.Taken, calls.Taken);
         Assert.Equal(dispatch.Lapsed, calls.Lapsed);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void At_random_play_in_free_drive_the_monkey_keeps_to_the_drive_until_it_has_met_the_first_call(int seed)
+    {
+        var engine = FreeDrive();
+        var monkey = new MonkeyPlayer(engine, seed, 40, tour: false);
+        var output = new StringWriter();
+        Assert.Equal(0, MonkeyRun.Headless(engine, monkey, output, new StringWriter()));
+        Assert.True(monkey.CallsTaken + monkey.CallsLapsed >= 1, output.ToString());
+    }
+
+    private static GameEngine FreeDrive()
+    {
+        var prefs = PreferenceStore.InMemory();
+        prefs.SetInt(Game.Keys.startGame, Game.Keys.Mode.FreeDrive);
+        prefs.SetInt(Game.Keys.KontrollerFirst, 1);
+        var engine = new GameEngine(prefs);
+        engine.Log.Echo = false;
+        Game.GameScenes.RegisterAll(engine, new Game.GameOptions(CallSeed: 2));
+        engine.Scenes.LoadScene(Game.SceneNames.Missions);
+        engine.Run(2);
+        return engine;
     }
 }

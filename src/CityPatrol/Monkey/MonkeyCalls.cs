@@ -6,17 +6,19 @@ namespace CityPatrol.Monkey;
 /// <summary>
 /// The monkey's way with dispatch's calls in free drive: for each call on the line it makes up its mind at once,
 /// either to take it after a few seconds (with Enter, or a press on the line) or to let it lapse, and while it lets
-/// one lapse its random keys, taps and presses keep off Enter and the line.
+/// one lapse its random keys, taps and presses keep off Enter and the line. Until it has met the first call of a
+/// drive it keeps to the drive (no pause key, no pause button), so the call comes before it wanders off.
 /// </summary>
 public sealed class MonkeyCalls(Random random)
 {
     private const double TakeShare = 0.5;
+    private const string PauseButton = "Canvas/DurButton";
 
     private Scene? _scene;
     private Dispatch? _dispatch;
-    private GameObject? _line;
+    private GameObject? _line, _pause;
     private int _number = -1;
-    private bool _take, _pending;
+    private bool _take, _pending, _met;
     private double _takeAt;
     private int _enterFrames;
 
@@ -26,8 +28,18 @@ public sealed class MonkeyCalls(Random random)
     /// <summary>True while a call waits on the line that the monkey means to let lapse.</summary>
     public bool LettingLapse => _pending && !_take && _dispatch is { Phase: CallPhase.Offered };
 
-    /// <summary>Whether the object is the call line or part of it.</summary>
-    public bool IsLine(GameObject o) => _line != null && o.transform.IsChildOf(_line.transform);
+    /// <summary>True in a free drive until the monkey has met a call there, taken or let lapse.</summary>
+    public bool KeepsToTheDrive => !_met && _dispatch is { isActiveAndEnabled: true, Phase: not CallPhase.Open };
+
+    /// <summary>Whether the monkey keeps its finger off the object just now: the line of a call it lets lapse, or the pause button before the first call.</summary>
+    public bool Spares(GameObject o) =>
+        LettingLapse && Within(o, _line) || KeepsToTheDrive && Within(o, _pause);
+
+    /// <summary>Whether the monkey keeps off the key just now: Enter while it lets a call lapse, the pause keys before the first call.</summary>
+    public bool Spares(KeyCode key) =>
+        key == KeyCode.Return && LettingLapse || KeepsToTheDrive && key is KeyCode.Escape or KeyCode.P;
+
+    private static bool Within(GameObject o, GameObject? part) => part != null && o.transform.IsChildOf(part.transform);
 
     /// <summary>One frame: decides on a new call, takes it when its moment comes, and counts how it went. Returns what it did, if anything.</summary>
     public string? Play(GameEngine engine, InputState input)
@@ -40,7 +52,10 @@ public sealed class MonkeyCalls(Random random)
             _scene = scene;
             _dispatch = scene.FindObjectOfType<Dispatch>();
             _line = _dispatch?.GetComponentInChildren<CallLine>(includeInactive: true)?.band;
-            _pending = false;
+            _pause = scene.Find(PauseButton);
+            // A drive loaded again starts its calls from the first.
+            _number = -1;
+            _pending = _met = false;
         }
         if (_dispatch is not { isActiveAndEnabled: true } d) return null;
         if (d.Phase == CallPhase.Offered && d.Number != _number)
@@ -55,6 +70,7 @@ public sealed class MonkeyCalls(Random random)
         if (d.Phase != CallPhase.Offered)
         {
             _pending = false;
+            _met = true;
             if (d.Phase == CallPhase.Open || d.LastOutcome?.Number == _number) Taken++;
             else Lapsed++;
             return null;

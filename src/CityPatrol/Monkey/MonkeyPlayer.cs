@@ -113,7 +113,7 @@ public sealed class MonkeyPlayer
             var key = KeysToPress[_random.Next(KeysToPress.Length)];
             // Mostly taps of a frame or two; sometimes a key held down for up to three seconds, as a driver does.
             int frames = _random.NextDouble() < 0.7 ? _random.Next(1, 3) : _random.Next(10, 180);
-            if (key == KeyCode.Return && _calls.LettingLapse) return;
+            if (_calls.Spares(key)) return;
             if (_heldKeys.TryAdd(key, frames))
             {
                 input.SetKey(key, true);
@@ -143,7 +143,7 @@ public sealed class MonkeyPlayer
             ? target
             : new Vector2((float)_random.NextDouble() * screen.X, (float)_random.NextDouble() * screen.Y);
         var under = _engine.ActiveScene is { } scene ? _engine.UI.HitTest(scene, _engine.UI.ScreenToCanvas(_dragAt)) : null;
-        if (under != null && _calls.LettingLapse && _calls.IsLine(under)) return;
+        if (under != null && _calls.Spares(under)) return;
         bool dragsHere = under != null && TakesAHold(under);
         _dragFrames = dragsHere ? _random.Next(20, 120) : 2;
         float speed = dragsHere ? (float)_random.NextDouble() * 12f : 0f;
@@ -188,7 +188,7 @@ public sealed class MonkeyPlayer
             if (!b.isActiveAndEnabled || !b.interactable || b.GetComponent<RectTransform>() is not { } rt) continue;
             // Only what a player could reach: the button itself (or a child of it) is what the pointer finds there.
             var hit = _engine.UI.HitTest(scene, rt.rect.center);
-            if (hit != null && hit.transform.IsChildOf(b.transform) && !(_calls.LettingLapse && _calls.IsLine(b.gameObject))) _buttons.Add(b);
+            if (hit != null && hit.transform.IsChildOf(b.transform) && !_calls.Spares(b.gameObject)) _buttons.Add(b);
         }
         if (_buttons.Count == 0) return;
         var button = _buttons[_random.Next(_buttons.Count)];
