@@ -38,7 +38,7 @@ internal sealed class SoundOutput : IDisposable
         {
             var src = sources[i];
             if (src.scene != scene) continue;
-            Mirror(src, master * engine.GroupVolume(src.Group), ear);
+            Mirror(src, master * engine.Audio.GroupVolume(src.Group), ear);
         }
         StopVanished(sources, scene);
     }

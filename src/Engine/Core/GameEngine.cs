@@ -25,24 +25,10 @@ public sealed class GameEngine
     public ComponentErrors Errors { get; }
     /// <summary>The ads SDK the game's placements call; offline unless the host sets a network provider.</summary>
     public IAdsProvider Ads { get; set; } = new OfflineAds();
-    /// <summary>The master audio volume, 0 to 1; it survives scene loads.</summary>
-    public float AudioVolume { get => _volume; set => _volume = float.IsFinite(value) ? MathUtil.Clamp01(value) : 1f; }
-    private float _volume = 1f;
-    /// <summary>
-    /// The player's own master volume, 0 to 1, a factor apart from <see cref="AudioVolume"/>: pausing mutes and resuming
-    /// restores the player's level.
-    /// </summary>
-    public float PlayerVolume { get => _playerVolume; set => _playerVolume = float.IsFinite(value) ? MathUtil.Clamp01(value) : 1f; }
-    private float _playerVolume = 1f;
-    private readonly float[] _groupVolumes = { 1f, 1f, 1f };
-    /// <summary>The player's volume for one group of sounds, 0 to 1.</summary>
-    public float GroupVolume(SoundGroup group) => (int)group is >= 0 and < 3 ? _groupVolumes[(int)group] : 1f;
-    public void SetGroupVolume(SoundGroup group, float volume)
-    {
-        if ((int)group is >= 0 and < 3) _groupVolumes[(int)group] = float.IsFinite(volume) ? MathUtil.Clamp01(volume) : 1f;
-    }
-    /// <summary>The volume the host plays at: the master volume times the player's, or silence while a full-screen advert covers the window.</summary>
-    public float OutputVolume => Ads.CoversScreen ? 0f : _volume * _playerVolume;
+    /// <summary>The audio sources and their volumes.</summary>
+    public AudioMixer Audio { get; } = new();
+    /// <summary>The volume the host plays at: the mixer's master volume, or silence while a full-screen advert covers the window.</summary>
+    public float OutputVolume => Ads.CoversScreen ? 0f : Audio.MasterVolume;
     /// <summary>Called between the late callbacks and the end-of-frame routines; the host draws here.</summary>
     public Action<Scene>? Draw { get; set; }
     /// <summary>Polls the host's devices into <see cref="Input"/> at the start of each frame.</summary>
@@ -137,8 +123,6 @@ public sealed class GameEngine
         Prefs.FlushIfDirty();
         FrameEnded?.Invoke();
     }
-
-    public AudioMixer Audio { get; } = new();
 
     /// <summary>Runs <paramref name="frames"/> frames at a fixed rate (60 Hz by default).</summary>
     public void Run(int frames, float frameTime = 1f / 60f)

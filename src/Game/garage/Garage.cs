@@ -38,8 +38,7 @@ public sealed class Garage : Behaviour
 
     private IEnumerator ReturnToGarage()
     {
-        Time.timeScale = 1f;
-        Engine.AudioVolume = 1f;
+        GamePause.Resume(Engine);
         Yoket();
         yield return new WaitForSeconds(ReturnDelay);
         SceneManager.LoadScene(SceneNames.Garage);

@@ -9,8 +9,7 @@ public sealed class NextLevel : Behaviour
 
     public void Continue()
     {
-        Time.timeScale = 1f;
-        Engine.AudioVolume = 1f;
+        GamePause.Resume(Engine);
         int next = Prefs.GetInt(Keys.LevelID) + 1;
         if (next < 0 || next >= levelCount)
         {

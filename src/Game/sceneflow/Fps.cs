@@ -48,8 +48,7 @@ public sealed class Fps : Behaviour
         if (sceneName == SceneNames.Garage)
         {
             // Pause survives scene loads; the garage has no pause of its own to lift it, so it never starts paused.
-            Time.timeScale = 1;
-            Engine.AudioVolume = 1;
+            GamePause.Resume(Engine);
             if (Prefs.GetInt(Keys.ParkLevel) == AllParkingDone) ParkKapat.SetActive(false);
             return;
         }
@@ -95,23 +94,17 @@ public sealed class Fps : Behaviour
         Dur2();
     }
 
-    public void Dur2()
-    {
-        Time.timeScale = 0;
-        Engine.AudioVolume = 0;
-    }
+    public void Dur2() => GamePause.Pause(Engine);
 
     public void Devamet()
     {
         Durdur.SetActive(false);
-        Time.timeScale = 1;
-        Engine.AudioVolume = 1;
+        GamePause.Resume(Engine);
     }
 
     public void AnaMenu()
     {
-        Time.timeScale = 1;
-        Engine.AudioVolume = 1;
+        GamePause.Resume(Engine);
         SceneManager.LoadScene(SceneNames.Garage);
     }
 

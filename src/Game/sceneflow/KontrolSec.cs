@@ -40,14 +40,13 @@ public sealed class KontrolSec : Behaviour
     {
         if (Prefs.GetInt(Keys.KontrollerFirst) == Confirmed)
         {
-            Resume();
+            GamePause.Resume(Engine);
             obje1.SetActive(false);
             siyahEkran.SetActive(true);
         }
         else
         {
-            Time.timeScale = 0;
-            Engine.AudioVolume = 0;
+            GamePause.Pause(Engine);
             obje1.SetActive(true);
             siyahEkran.SetActive(false);
         }
@@ -58,18 +57,12 @@ public sealed class KontrolSec : Behaviour
     public void Kontrolsec()
     {
         Prefs.SetInt(Keys.KontrollerFirst, Confirmed);
-        Resume();
+        GamePause.Resume(Engine);
         siyahEkran.SetActive(true);
         Apply(groups: !thirdPerson.activeSelf);
     }
 
     public void sil() => Prefs.DeleteAll();
-
-    private void Resume()
-    {
-        Time.timeScale = 1;
-        Engine.AudioVolume = 1;
-    }
 
     /// <summary>Applies the stored scheme's row: the four control groups (when asked), then the wheel and tilt switches.</summary>
     private void Apply(bool groups)

@@ -33,8 +33,8 @@ public static class SoundSettings
         foreach (var (key, group, _) in Volumes)
         {
             float v = Percent(engine.Prefs, key) / 100f;
-            if (group is { } g) engine.SetGroupVolume(g, v);
-            else engine.PlayerVolume = v;
+            if (group is { } g) engine.Audio.SetGroupVolume(g, v);
+            else engine.Audio.PlayerVolume = v;
         }
     }
 }

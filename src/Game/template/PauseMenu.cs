@@ -2,7 +2,7 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>Pauses and resumes play: time scale and master volume to 0 while paused, back to 1 on resume.</summary>
+/// <summary>Pauses and resumes play: the pause panel over <see cref="GamePause"/>.</summary>
 public sealed class PauseMenu : Behaviour
 {
     /// <summary>The pause panel, when the scene has one on this menu.</summary>
@@ -13,14 +13,12 @@ public sealed class PauseMenu : Behaviour
     {
         if (SceneManager.IsLoading) return;
         panel?.SetActive(true);
-        Time.timeScale = 0f;
-        Engine.AudioVolume = 0f;
+        GamePause.Pause(Engine);
     }
 
     public void Resume()
     {
         panel?.SetActive(false);
-        Time.timeScale = 1f;
-        Engine.AudioVolume = 1f;
+        GamePause.Resume(Engine);
     }
 }

@@ -88,7 +88,7 @@ public class GarageLevelMenuTests
         }, SceneNames.Missions, Headless.Store((Keys.LevelNum, 4), (Keys.LevelID, 0)));
         engine.Run(1);
         engine.Time.timeScale = 0f;
-        engine.AudioVolume = 0f;
+        engine.Audio.GameVolume = 0f;
 
         engine.Tap("Canvas/Durdur/LevelMenu/Open");
         var menu = Menu(engine);
@@ -96,7 +96,7 @@ public class GarageLevelMenuTests
         Assert.Equal(new[] { false, false, false, false, true }, menu.Locks.Take(5).Select(l => l.activeSelf));
         engine.Tap("Canvas/Durdur/LevelMenu/Levels/Panel/Level4");
         Assert.Equal(1f, engine.Time.timeScale);
-        Assert.Equal(1f, engine.AudioVolume);
+        Assert.Equal(1f, engine.Audio.GameVolume);
         Assert.Equal(3, engine.Prefs.GetInt(Keys.LevelID));
         Assert.Equal(Keys.Mode.Missions, engine.Prefs.GetInt(Keys.startGame));
         engine.Run(1);

@@ -176,10 +176,10 @@ public class GarageScreenTests
         engine.Scenes.Register(SceneNames.Garage, s => { new GameObject(s, "Garage"); });
         engine.Run(1);
         engine.Time.timeScale = 0f;
-        engine.AudioVolume = 0f;
+        engine.Audio.GameVolume = 0f;
         engine.ActiveScene!.FindObjectOfType<Garage>()!.MainMenu();
         Assert.Equal(1f, engine.Time.timeScale);
-        Assert.Equal(1f, engine.AudioVolume);
+        Assert.Equal(1f, engine.Audio.GameVolume);
         Assert.True(((OfflineAds)engine.Ads).Banners.Single().isDestroyed);
         engine.Run(175);
         Assert.Equal("gameOver", engine.ActiveScene!.name);

@@ -15,12 +15,12 @@ public class NextLevelTests
         f.Engine.Scenes.Register(SceneNames.Garage, _ => { });
         next.levelCount = 12;
         f.Engine.Time.timeScale = 0f;
-        f.Engine.AudioVolume = 0f;
+        f.Engine.Audio.GameVolume = 0f;
         next.Continue();
         f.Engine.Tick(MissionFixture.Step);
         Assert.Equal(scene, f.Scene.name);
         Assert.Equal(levelIdAfter, f.Prefs.GetInt(Keys.LevelID));
         Assert.Equal(1f, f.Engine.Time.timeScale);
-        Assert.Equal(1f, f.Engine.AudioVolume);
+        Assert.Equal(1f, f.Engine.Audio.GameVolume);
     }
 }

@@ -11,7 +11,7 @@ public class FocusPauseTests
         engine.SetApplicationPaused(true);
         engine.Run(1);
         Assert.True(engine.Shown("Canvas/Durdur"));
-        Assert.Equal((0f, 0f), (engine.Time.timeScale, engine.AudioVolume));
+        Assert.Equal((0f, 0f), (engine.Time.timeScale, engine.Audio.GameVolume));
 
         engine.SetApplicationPaused(false);
         engine.Run(1);
@@ -26,6 +26,6 @@ public class FocusPauseTests
         var engine = FullGame.Start(SceneNames.Garage);
         engine.SetApplicationPaused(true);
         engine.Run(1);
-        Assert.Equal((1f, 1f), (engine.Time.timeScale, engine.AudioVolume));
+        Assert.Equal((1f, 1f), (engine.Time.timeScale, engine.Audio.GameVolume));
     }
 }

@@ -87,22 +87,22 @@ public class FpsTests
     public void Pause_continue_and_main_menu_drive_time_scale_and_volume()
     {
         var f = new SceneFlowFixture(prefs: Mode(2));
-        f.Engine.AudioVolume = 0.4f;
+        f.Engine.Audio.GameVolume = 0.4f;
         f.Fps.Dur();
         Assert.True(f.Fps.Durdur.activeSelf);
         Assert.Equal(0, f.Engine.Time.timeScale);
-        Assert.Equal(0, f.Engine.AudioVolume);
+        Assert.Equal(0, f.Engine.Audio.GameVolume);
         f.Fps.Devamet();
         Assert.False(f.Fps.Durdur.activeSelf);
         Assert.Equal(1, f.Engine.Time.timeScale);
-        Assert.Equal(1, f.Engine.AudioVolume);
+        Assert.Equal(1, f.Engine.Audio.GameVolume);
 
         f.Fps.Dur2();
         Assert.False(f.Fps.Durdur.activeSelf);
         Assert.Equal(0, f.Engine.Time.timeScale);
         f.Fps.AnaMenu();
         Assert.Equal(1, f.Engine.Time.timeScale);
-        Assert.Equal(1, f.Engine.AudioVolume);
+        Assert.Equal(1, f.Engine.Audio.GameVolume);
         f.Engine.Run(1);
         Assert.Equal(SceneNames.Garage, f.Scene.name);
     }
@@ -116,7 +116,7 @@ public class FpsTests
         Assert.NotNull(f.Engine.Scenes.PendingBackgroundLoad);
         Assert.True(f.Engine.RunUntil(() => f.Scene.name == SceneNames.Garage, 20));
         Assert.Equal(0, f.Engine.Time.timeScale);
-        Assert.Equal(0, f.Engine.AudioVolume);
+        Assert.Equal(0, f.Engine.Audio.GameVolume);
     }
 
     [Theory]

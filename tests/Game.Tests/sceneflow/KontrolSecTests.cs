@@ -13,7 +13,7 @@ public class KontrolSecTests
         var prefs = stored is { } v ? Headless.Store((Keys.KontrollerFirst, v)) : Headless.Store();
         var f = new SceneFlowFixture(prefs: prefs);
         Assert.Equal(0, f.Engine.Time.timeScale);
-        Assert.Equal(0, f.Engine.AudioVolume);
+        Assert.Equal(0, f.Engine.Audio.GameVolume);
         Assert.True(f.Get("Chooser").activeSelf);
         Assert.False(f.Get("SiyahEkran").activeSelf);
     }
@@ -26,7 +26,7 @@ public class KontrolSecTests
         f.Fps.RestartLevel();
         f.Engine.Run(1);
         Assert.Equal(1, f.Engine.Time.timeScale);
-        Assert.Equal(1, f.Engine.AudioVolume);
+        Assert.Equal(1, f.Engine.Audio.GameVolume);
         Assert.False(f.Get("Chooser").activeSelf);
         Assert.True(f.Get("SiyahEkran").activeSelf);
     }
@@ -50,7 +50,7 @@ public class KontrolSecTests
         f.Controls.Kontrolsec();
         Assert.Equal(1, f.Engine.Prefs.GetInt(Keys.KontrollerFirst));
         Assert.Equal(1, f.Engine.Time.timeScale);
-        Assert.Equal(1, f.Engine.AudioVolume);
+        Assert.Equal(1, f.Engine.Audio.GameVolume);
         Assert.True(f.Get("SiyahEkran").activeSelf);
         Assert.Equal(wheel, f.Get("Direksiyon").activeSelf);
         Assert.Equal(arrows, f.Get("Yon").activeSelf);

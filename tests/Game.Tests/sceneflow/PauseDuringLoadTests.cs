@@ -18,10 +18,10 @@ public class PauseDuringLoadTests
 
         engine.Tap(key);
         Assert.False(engine.Shown("Canvas/Durdur"));
-        Assert.Equal((1f, 1f), (engine.Time.timeScale, engine.AudioVolume));
+        Assert.Equal((1f, 1f), (engine.Time.timeScale, engine.Audio.GameVolume));
         Assert.True(engine.RunUntil(() => engine.ActiveScene!.name == SceneNames.Garage));
         engine.Run(2);
-        Assert.Equal((1f, 1f), (engine.Time.timeScale, engine.AudioVolume));
+        Assert.Equal((1f, 1f), (engine.Time.timeScale, engine.Audio.GameVolume));
     }
 
     [Fact]
@@ -34,6 +34,6 @@ public class PauseDuringLoadTests
         engine.Scenes.LoadSceneAsync(SceneNames.Garage);
         Assert.True(engine.RunUntil(() => engine.ActiveScene!.name == SceneNames.Garage));
         engine.Run(2);
-        Assert.Equal((1f, 1f), (engine.Time.timeScale, engine.AudioVolume));
+        Assert.Equal((1f, 1f), (engine.Time.timeScale, engine.Audio.GameVolume));
     }
 }

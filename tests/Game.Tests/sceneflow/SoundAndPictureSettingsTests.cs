@@ -19,11 +19,11 @@ public class SoundAndPictureSettingsTests
         engine.Click(Panel + "VolumeAmbient/Up");
 
         Assert.Equal((80, 90, 10), (engine.Prefs.GetInt(Keys.VolumeMaster), engine.Prefs.GetInt(Keys.VolumeVehicles), engine.Prefs.GetInt(Keys.VolumeAmbient)));
-        Assert.Equal(0.8f, engine.PlayerVolume, 3);
+        Assert.Equal(0.8f, engine.Audio.PlayerVolume, 3);
         Assert.Equal(0.8f, engine.OutputVolume, 3);
-        Assert.Equal(0.9f, engine.GroupVolume(SoundGroup.Vehicles), 3);
-        Assert.Equal(0.1f, engine.GroupVolume(SoundGroup.Ambient), 3);
-        Assert.Equal(1f, engine.GroupVolume(SoundGroup.Effects), 3);
+        Assert.Equal(0.9f, engine.Audio.GroupVolume(SoundGroup.Vehicles), 3);
+        Assert.Equal(0.1f, engine.Audio.GroupVolume(SoundGroup.Ambient), 3);
+        Assert.Equal(1f, engine.Audio.GroupVolume(SoundGroup.Effects), 3);
         Assert.Equal("Master volume: 80%", engine.Find(Panel + "VolumeMaster/Label")!.GetComponent<Text>()!.text);
         Assert.Equal(0.1f, engine.Find(Panel + "VolumeAmbient/Bar")!.GetComponent<Image>()!.fillAmount, 3);
         for (int i = 0; i < 5; i++) engine.Click(Panel + "VolumeMaster/Up");
@@ -35,7 +35,7 @@ public class SoundAndPictureSettingsTests
         var next = new GameEngine(engine.Prefs);
         next.Log.Echo = false;
         GameScenes.RegisterAll(next);
-        Assert.Equal((1f, 0f, 0.1f), (next.PlayerVolume, next.GroupVolume(SoundGroup.Vehicles), MathF.Round(next.GroupVolume(SoundGroup.Ambient), 3)));
+        Assert.Equal((1f, 0f, 0.1f), (next.Audio.PlayerVolume, next.Audio.GroupVolume(SoundGroup.Vehicles), MathF.Round(next.Audio.GroupVolume(SoundGroup.Ambient), 3)));
     }
 
     [Fact]

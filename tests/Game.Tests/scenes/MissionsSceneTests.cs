@@ -180,7 +180,7 @@ public class MissionsSceneTests
         e.Run(2);
         Assert.Equal(scene, e.ActiveScene!.name);
         Assert.Equal(1, e.Time.timeScale);
-        Assert.Equal(1, e.AudioVolume);
+        Assert.Equal(1, e.Audio.GameVolume);
     }
 
     [Fact]
@@ -309,11 +309,11 @@ public class GameOverSceneTests
         var e = FullGame.Open(SceneNames.GameOver, Headless.Store((Keys.KontrollerFirst, 1)), 1);
         Assert.Equal("TIME IS UP", e.ActiveScene!.Find("Canvas/Title")!.GetComponent<Text>()!.text);
         e.Time.timeScale = 0;
-        e.AudioVolume = 0;
+        e.Audio.GameVolume = 0;
         e.ActiveScene.Find(button)!.GetComponent<Button>()!.Click();
         e.Run(2);
         Assert.Equal(next, e.ActiveScene!.name);
         Assert.Equal(1, e.Time.timeScale);
-        Assert.Equal(1, e.AudioVolume);
+        Assert.Equal(1, e.Audio.GameVolume);
     }
 }
