@@ -175,7 +175,4 @@ public sealed class CityPlan
         var travel = forward ? dir : -dir;
         return street.Start + dir * along + LaneOffset(travel, lane);
     }
-
-    /// <summary>True when the point on the ground lies over the river channel (the streets cross it on bridges).</summary>
-    public bool OverRiver(float x) => x > RiverMinX && x < RiverMaxX;
 }

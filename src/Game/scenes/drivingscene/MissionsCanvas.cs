@@ -12,9 +12,6 @@ public static class MissionsCanvas
     private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), TopCentre = new(0.5f, 0);
     private static readonly Vector2 Centre = new(0.5f, 0.5f), BottomRight = new(1, 1), BottomCentre = new(0.5f, 1);
 
-    /// <summary>The path of the empty group in the pause panel that the mission level menu goes into.</summary>
-    public const string LevelMenuSlot = "Canvas/Durdur/LevelMenu";
-
     /// <summary>Builds the interface and wires its buttons to the scene's controller, equipment, control scheme and settings; returns the settings screen.</summary>
     public static SettingsScreen Build(Scene s, Transform c, Fps fps, Loading equipment, KontrolSec controls, ControlChooser chooser, SettingsLoader settings)
     {
