@@ -147,6 +147,21 @@ public sealed class GameEngine
     /// <summary>Tells every behaviour that the app went to the background or came back.</summary>
     public void SetApplicationPaused(bool paused) => Scenes.ActiveScene?.BroadcastApplicationPause(paused);
 
+    /// <summary>
+    /// The game's pause: game time stands still and the mixer's game volume goes to 0. Both survive scene loads, so
+    /// whatever leaves a paused scene resumes first. The player's own volume is a factor apart and stays as it is.
+    /// </summary>
+    public void PausePlay() => SetPlayRate(0f);
+
+    /// <summary>Ends the game's pause: game time runs at its normal rate and the game volume is back to 1.</summary>
+    public void ResumePlay() => SetPlayRate(1f);
+
+    private void SetPlayRate(float rate)
+    {
+        Time.timeScale = rate;
+        Audio.GameVolume = rate;
+    }
+
     private float MeasureDelta()
     {
         double now = _clock.Elapsed.TotalSeconds;

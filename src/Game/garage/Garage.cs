@@ -38,7 +38,7 @@ public sealed class Garage : Behaviour
 
     private IEnumerator ReturnToGarage()
     {
-        GamePause.Resume(Engine);
+        Engine.ResumePlay();
         Yoket();
         yield return new WaitForSeconds(ReturnDelay);
         SceneManager.LoadScene(SceneNames.Garage);

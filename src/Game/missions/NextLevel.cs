@@ -9,7 +9,7 @@ public sealed class NextLevel : Behaviour
 
     public void Continue()
     {
-        GamePause.Resume(Engine);
+        Engine.ResumePlay();
         int next = Prefs.GetInt(Keys.LevelID) + 1;
         if (next < 0 || next >= levelCount)
         {

@@ -48,7 +48,7 @@ public sealed class Fps : Behaviour
         if (sceneName == SceneNames.Garage)
         {
             // Pause survives scene loads; the garage has no pause of its own to lift it, so it never starts paused.
-            GamePause.Resume(Engine);
+            Engine.ResumePlay();
             if (Prefs.GetInt(Keys.ParkLevel) == AllParkingDone) ParkKapat.SetActive(false);
             return;
         }
@@ -94,17 +94,17 @@ public sealed class Fps : Behaviour
         Dur2();
     }
 
-    public void Dur2() => GamePause.Pause(Engine);
+    public void Dur2() => Engine.PausePlay();
 
     public void Devamet()
     {
         Durdur.SetActive(false);
-        GamePause.Resume(Engine);
+        Engine.ResumePlay();
     }
 
     public void AnaMenu()
     {
-        GamePause.Resume(Engine);
+        Engine.ResumePlay();
         SceneManager.LoadScene(SceneNames.Garage);
     }
 

@@ -40,13 +40,13 @@ public sealed class KontrolSec : Behaviour
     {
         if (Prefs.GetInt(Keys.KontrollerFirst) == Confirmed)
         {
-            GamePause.Resume(Engine);
+            Engine.ResumePlay();
             obje1.SetActive(false);
             siyahEkran.SetActive(true);
         }
         else
         {
-            GamePause.Pause(Engine);
+            Engine.PausePlay();
             obje1.SetActive(true);
             siyahEkran.SetActive(false);
         }
@@ -57,7 +57,7 @@ public sealed class KontrolSec : Behaviour
     public void Kontrolsec()
     {
         Prefs.SetInt(Keys.KontrollerFirst, Confirmed);
-        GamePause.Resume(Engine);
+        Engine.ResumePlay();
         siyahEkran.SetActive(true);
         Apply(groups: !thirdPerson.activeSelf);
     }

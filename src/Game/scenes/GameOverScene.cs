@@ -27,9 +27,9 @@ public static class GameOverScene
         LocalText.Bind(UiKit.Label(scene, c, "Message", "", 40, Centre, new Vector2(0, -60), new Vector2(1500, 130)), "gameover.message");
         var menu = canvas.AddComponent<MainMenu>();
         LocalText.Bind(UiKit.Button(scene, c, "Garage", "", Centre, new Vector2(-300, 140), new Vector2(540, 130), UiKit.Blue,
-            () => { GamePause.Resume(scene.Engine); menu.LoadLevel(SceneNames.Garage); }, 40), "gameover.garage");
+            () => { scene.Engine.ResumePlay(); menu.LoadLevel(SceneNames.Garage); }, 40), "gameover.garage");
         LocalText.Bind(UiKit.Button(scene, c, "Retry", "", Centre, new Vector2(300, 140), new Vector2(540, 130), UiKit.Green,
-            () => { GamePause.Resume(scene.Engine); menu.LoadLevel(SceneNames.Missions); }, 40), "gameover.retry");
+            () => { scene.Engine.ResumePlay(); menu.LoadLevel(SceneNames.Missions); }, 40), "gameover.retry");
         // Built last, so it lies over the buttons.
         menu.Loading = GarageCanvas.BuildLoading(scene, c);
         yield return 1f;

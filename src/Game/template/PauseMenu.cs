@@ -2,7 +2,7 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>Pauses and resumes play: the pause panel over <see cref="GamePause"/>.</summary>
+/// <summary>Pauses and resumes play: the pause panel over <see cref="GameEngine.PausePlay"/>.</summary>
 public sealed class PauseMenu : Behaviour
 {
     /// <summary>The pause panel, when the scene has one on this menu.</summary>
@@ -13,12 +13,12 @@ public sealed class PauseMenu : Behaviour
     {
         if (SceneManager.IsLoading) return;
         panel?.SetActive(true);
-        GamePause.Pause(Engine);
+        Engine.PausePlay();
     }
 
     public void Resume()
     {
         panel?.SetActive(false);
-        GamePause.Resume(Engine);
+        Engine.ResumePlay();
     }
 }
