@@ -9,7 +9,7 @@ public static class LevelNumbers
 {
     public static int Mission(int levelId) => levelId + 1;
 
-    public static bool IsBonusParking(int parkLevel) => parkLevel > ParkLevels.CampaignLength;
+    public static bool IsBonusParking(int parkLevel) => parkLevel > ParkLevelPlans.CampaignLength;
 
     public static int Parking(int parkLevel) => IsBonusParking(parkLevel) ? parkLevel : parkLevel + 1;
 }

@@ -9,9 +9,6 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class ParkLevels : Behaviour
 {
-    /// <summary>The campaign's levels are 0 … 14; 16 … 19 are bonus layouts that only a preset save shows.</summary>
-    public const int CampaignLength = Fps.AllParkingDone;
-
     public GameObject? Level0;
     public GameObject? Level1;
     public GameObject? Level2;
@@ -37,7 +34,7 @@ public sealed class ParkLevels : Behaviour
     {
         int n = Prefs.GetInt(Keys.ParkLevel);
         Log.Info("ParkLevel: " + n.ToString(CultureInfo.InvariantCulture));
-        if (n == Fps.AllParkingDone)
+        if (n == ParkLevelPlans.CampaignLength)
         {
             SceneManager.LoadSceneAsync(SceneNames.Garage);
             return;
@@ -47,7 +44,7 @@ public sealed class ParkLevels : Behaviour
 
     /// <summary>Continue after a finished level: the next level of the same mode, or the garage after the last one.</summary>
     public void NextLevel() =>
-        SceneManager.LoadSceneAsync(Prefs.GetInt(Keys.ParkLevel) == Fps.AllParkingDone ? SceneNames.Garage : SceneNames.Missions);
+        SceneManager.LoadSceneAsync(Prefs.GetInt(Keys.ParkLevel) == ParkLevelPlans.CampaignLength ? SceneNames.Garage : SceneNames.Missions);
 
     /// <summary>The level object for a stored number; none for 15 and for numbers outside 0 … 19.</summary>
     public GameObject? LevelAt(int n) => n switch

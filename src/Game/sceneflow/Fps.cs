@@ -9,9 +9,6 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class Fps : Behaviour
 {
-    /// <summary>The value of <see cref="Keys.ParkLevel"/> at which no parking level is left.</summary>
-    public const int AllParkingDone = 15;
-
     public KontrolSec script = null!;
     public GameObject ParkKapat = null!;
     public GameObject Durdur = null!;
@@ -49,7 +46,7 @@ public sealed class Fps : Behaviour
         {
             // Pause survives scene loads; the garage has no pause of its own to lift it, so it never starts paused.
             Engine.ResumePlay();
-            if (Prefs.GetInt(Keys.ParkLevel) == AllParkingDone) ParkKapat.SetActive(false);
+            if (Prefs.GetInt(Keys.ParkLevel) == ParkLevelPlans.CampaignLength) ParkKapat.SetActive(false);
             return;
         }
 

@@ -8,7 +8,8 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class CarLoader : Behaviour
 {
-    public IReadOnlyList<Prefab> cars = CarTemplates.All;
+    /// <summary>The car templates, by car number; the scene's builder hands them over.</summary>
+    public IReadOnlyList<Prefab> cars = Array.Empty<Prefab>();
 
     public GameObject? spawned { get; private set; }
 

@@ -26,6 +26,7 @@ public static class DrivingRig
         var loaderObject = new GameObject(scene, "CarLoader");
         loaderObject.transform.SetPositionAndRotation(spawn, facing);
         var loader = loaderObject.AddComponent<CarLoader>();
+        loader.cars = CarTemplates.All;
 
         var cameraObject = new GameObject(scene, "Main Camera") { tag = Tags.MainCamera };
         cameraObject.transform.position = spawn + Vector3.Transform(new Vector3(0, 2.4f, -8.5f), facing);

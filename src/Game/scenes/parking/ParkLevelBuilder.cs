@@ -29,7 +29,7 @@ public static class ParkLevelBuilder
             Array.Find(fields, f => f.Name == "Level" + n)!.SetValue(picker, level);
         }
         // The picker's one unused slot: never shown, but set like the others.
-        var unused = new GameObject(scene, "Level" + ParkLevels.CampaignLength, group.transform);
+        var unused = new GameObject(scene, "Level" + ParkLevelPlans.CampaignLength, group.transform);
         unused.SetActive(false);
         picker.Level15 = unused;
     }

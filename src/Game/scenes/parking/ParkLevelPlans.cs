@@ -19,8 +19,14 @@ public static class ParkLevelPlans
     /// <summary>Half the width of the lane between barrels round a tight turn.</summary>
     private const float HalfLane = 2.5f;
 
+    /// <summary>
+    /// The campaign's levels are 0 … 14, and the stored parking level (<see cref="Keys.ParkLevel"/>) reads 15 once all
+    /// are done; 16 … 19 are bonus layouts that only a preset save shows.
+    /// </summary>
+    public const int CampaignLength = 15;
+
     /// <summary>The stored parking levels that show a layout: 0 … 14 and 16 … 19.</summary>
-    public static IReadOnlyList<int> Numbers { get; } = Enumerable.Range(0, 20).Where(n => n != ParkLevels.CampaignLength).ToArray();
+    public static IReadOnlyList<int> Numbers { get; } = Enumerable.Range(0, 20).Where(n => n != CampaignLength).ToArray();
 
     private static readonly Dictionary<int, ParkLevelPlan> Plans = Numbers.ToDictionary(n => n, Make);
 

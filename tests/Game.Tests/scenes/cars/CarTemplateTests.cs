@@ -71,7 +71,7 @@ public class CarTemplateTests
         {
             var spot = new GameObject(s, "Spawn");
             spot.transform.SetPositionAndRotation(new Vector3(5, 0, 7), MathUtil.Euler(0, 90, 0));
-            spot.AddComponent<CarLoader>();
+            spot.AddComponent<CarLoader>().cars = CarTemplates.All;
         }, prefs: prefs);
         engine.Run(1);
         var car = engine.ActiveScene!.FindWithTag(Tags.Player)!;
@@ -86,7 +86,7 @@ public class CarTemplateTests
         var engine = Headless.Engine(s =>
         {
             new GameObject(s, "Existing") { tag = Tags.Player };
-            new GameObject(s, "Spawn").AddComponent<CarLoader>();
+            new GameObject(s, "Spawn").AddComponent<CarLoader>().cars = CarTemplates.All;
         });
         engine.Run(1);
         Assert.Single(engine.ActiveScene!.FindAllWithTag(Tags.Player));

@@ -21,7 +21,7 @@ public class MissionTableTests
     public void The_first_wins_of_every_level_with_the_starting_coins_pay_for_every_car()
     {
         int missions = MissionTable.Levels.Sum(d => d.Reward);
-        int parking = Enumerable.Range(0, ParkLevels.CampaignLength).Sum(n => ParkLevelPlans.Get(n)!.Reward);
+        int parking = Enumerable.Range(0, ParkLevelPlans.CampaignLength).Sum(n => ParkLevelPlans.Get(n)!.Reward);
         int start = new FirstRunSetup().startingCoins;
         Assert.True(start + missions + parking >= ShowroomCars.Prices.Sum(),
             $"{start} + {missions} + {parking} coins against {ShowroomCars.Prices.Sum()} for every car");
