@@ -80,7 +80,7 @@ public sealed class FirstCrash : IBenchCase
         var prefs = PreferenceStore.InMemory();
         prefs.SetInt(Keys.KontrollerFirst, 1);
         prefs.SetInt(Keys.startGame, Keys.Mode.FreeDrive);
-        prefs.SetInt(Keys.ControlType, KontrolSec.Scheme.Arrows);
+        prefs.SetInt(Keys.ControlType, ControlScheme.Arrows);
         var engine = new GameEngine(prefs, new Log { Echo = false });
         GameScenes.RegisterAll(engine);
         Drive(engine, "first drive");

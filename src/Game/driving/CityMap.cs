@@ -18,7 +18,7 @@ public sealed class CityMap : Behaviour
     /// <summary>Ground at the middle of the city, and metres from it to the map's edge.</summary>
     public Vector2 cityCentre;
     public float cityReach = 1160f;
-    public float lotReach = ParkGround.Size / 2 + 10f;
+    public float lotReach = ParkGroundPlan.Size / 2 + 10f;
     /// <summary>The street names round the map's edge: they belong to the city, not to the parking ground.</summary>
     public GameObject? streetNames;
 
@@ -32,7 +32,7 @@ public sealed class CityMap : Behaviour
         bool parking = map.Parking;
         if (streetNames != null && streetNames.activeSelf == parking) streetNames.SetActive(!parking);
         var size = shapes.Size;
-        var centre = parking ? MapView.Ground(ParkGround.World(Vector2.Zero)) : cityCentre;
+        var centre = parking ? MapView.Ground(ParkGroundPlan.World(Vector2.Zero)) : cityCentre;
         var view = new MapView(centre, Vector2.UnitY, size, parking ? lotReach : cityReach);
         _corners[0] = Vector2.Zero; _corners[1] = new Vector2(size.X, 0); _corners[2] = size; _corners[3] = new Vector2(0, size.Y);
         shapes.AddPolygon(_corners, MiniMap.Background);

@@ -103,24 +103,24 @@ public sealed class InputSystem : Behaviour
     /// <summary>Shows the controls of the stored scheme and sets its steering source (a tilt without a sensor is the wheel).</summary>
     public void ControlSec()
     {
-        int type = KontrolSec.Scheme.Usable(Prefs.GetInt(Keys.ControlType), Input);
-        if (type == KontrolSec.Scheme.Wheel)
+        int type = ControlScheme.Usable(Prefs.GetInt(Keys.ControlType), Input);
+        if (type == ControlScheme.Wheel)
         {
             sWheel?.SetActive(true);
             arrowKeys?.SetActive(false);
             sWheelControl = true;
         }
-        if (type == KontrolSec.Scheme.Arrows)
+        if (type == ControlScheme.Arrows)
         {
             sWheel?.SetActive(false);
             arrowKeys?.SetActive(true);
         }
-        if (type == KontrolSec.Scheme.Keyboard)
+        if (type == ControlScheme.Keyboard)
         {
             sWheel?.SetActive(false);
             arrowKeys?.SetActive(false);
         }
-        if (type == KontrolSec.Scheme.Tilt)
+        if (type == ControlScheme.Tilt)
         {
             sWheel?.SetActive(false);
             arrowKeys?.SetActive(false);

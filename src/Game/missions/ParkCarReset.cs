@@ -11,7 +11,7 @@ namespace CityPatrol.Game;
 public sealed class ParkCarReset : Behaviour
 {
     /// <summary>How far above the lot the car is set down: the drop a parking drive starts with, a few centimetres.</summary>
-    public static readonly float Lift = WorldPoints.BarrierReset.Y - ParkGround.SurfaceY;
+    public static readonly float Lift = WorldPoints.BarrierReset.Y - ParkGroundPlan.SurfaceY;
     /// <summary>How far under the reset point the lot is looked for.</summary>
     private const float GroundSearch = 40f;
 

@@ -43,7 +43,7 @@ public sealed class ParkingAutopilot : IAutopilotTask
         float turnRadius = own.Wheelbase / MathF.Tan(own.MaxSteer * MathF.PI / 180f);
         foreach (var leg in _plan!.RouteFor(turnRadius, own.RearAxle))
         {
-            var path = leg.Path.Select(p => ParkGround.World(p)).ToList();
+            var path = leg.Path.Select(p => ParkGroundPlan.World(p)).ToList();
             var along = new float[path.Count];
             for (int i = 1; i < path.Count; i++) along[i] = along[i - 1] + Vector3.Distance(path[i - 1], path[i]);
             _legs.Add((leg.Reverse, path, along, leg.Speed, leg.MiddleOnEnd));

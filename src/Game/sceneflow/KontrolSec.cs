@@ -20,22 +20,6 @@ public sealed class KontrolSec : Behaviour
     public GameObject accelk2 = null!;
     public GameObject siyahEkran = null!;
 
-    /// <summary>The schemes stored under <see cref="Keys.ControlType"/>.</summary>
-    public static class Scheme
-    {
-        public const int Wheel = 0;
-        public const int Arrows = 1;
-        public const int Tilt = 3;
-        /// <summary>The keyboard alone: no on-screen steering, the arrow keys and W A S D steer.</summary>
-        public const int Keyboard = 4;
-
-        /// <summary>
-        /// The scheme to apply for a stored one: tilt only where a tilt sensor reports, else the wheel, which the mouse
-        /// turns (a save made on a phone, or edited by hand, must not leave a desktop player without steering).
-        /// </summary>
-        public static int Usable(int stored, InputState input) => stored == Tilt && !input.TiltSensor ? Wheel : stored;
-    }
-
     protected override void Start()
     {
         if (Prefs.GetInt(Keys.KontrollerFirst) == Confirmed)
@@ -67,11 +51,11 @@ public sealed class KontrolSec : Behaviour
     /// <summary>Applies the stored scheme's row: the four control groups (when asked), then the wheel and tilt switches.</summary>
     private void Apply(bool groups)
     {
-        int type = Scheme.Usable(Prefs.GetInt(Keys.ControlType), Input);
-        if (type == Scheme.Wheel) Row(groups, wheel: true, arrows: false, accel: true, tilt: false);
-        if (type == Scheme.Arrows) Row(groups, wheel: false, arrows: true, accel: true, tilt: false);
-        if (type == Scheme.Keyboard) Row(groups, wheel: false, arrows: false, accel: true, tilt: false);
-        if (type == Scheme.Tilt) Row(groups, wheel: false, arrows: false, accel: false, tilt: true);
+        int type = ControlScheme.Usable(Prefs.GetInt(Keys.ControlType), Input);
+        if (type == ControlScheme.Wheel) Row(groups, wheel: true, arrows: false, accel: true, tilt: false);
+        if (type == ControlScheme.Arrows) Row(groups, wheel: false, arrows: true, accel: true, tilt: false);
+        if (type == ControlScheme.Keyboard) Row(groups, wheel: false, arrows: false, accel: true, tilt: false);
+        if (type == ControlScheme.Tilt) Row(groups, wheel: false, arrows: false, accel: false, tilt: true);
     }
 
     private void Row(bool groups, bool wheel, bool arrows, bool accel, bool tilt)

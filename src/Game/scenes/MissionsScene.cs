@@ -56,7 +56,7 @@ public static class MissionsScene
         // The car starts at the police station, at the start of the chosen mission level, or on the parking ground.
         var spawn = prefs.GetInt(Keys.startGame) switch
         {
-            Keys.Mode.Parking => ParkGround.Spawn,
+            Keys.Mode.Parking => ParkGroundPlan.Spawn,
             Keys.Mode.Missions => MissionLevels.StartOf(plan, prefs.GetInt(Keys.LevelID)),
             _ => plan.FreeSpawn,
         };
@@ -106,7 +106,7 @@ public static class MissionsScene
         ParkLevelBuilder.Build(scene, parkPicker, new ParkFinishParts(parkPanel, parkScore, parked, crash, ads.Banner, parkBrief));
         foreach (int n in ParkLevelPlans.Numbers)
             if (parkLevel.transform.Find("Level" + n) is { } shown && ParkLevelPlans.Get(n) is { } layout)
-                miniMap.parkLevels.Add((shown.gameObject, MapPictures.Level(layout), MapView.Ground(ParkGround.World(layout.Bay.Centre))));
+                miniMap.parkLevels.Add((shown.gameObject, MapPictures.Level(layout), MapView.Ground(ParkGroundPlan.World(layout.Bay.Centre))));
         var onFoot = OnFoot(scene, control.transform, canvas.transform, officer, rig, fps);
         onFoot.drivingOnly.Add(miniMap.gameObject);
         fps.Levels = MissionLevels.Build(scene, plan, fps, karakter, ads);

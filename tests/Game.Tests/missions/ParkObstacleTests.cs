@@ -57,7 +57,7 @@ public class ParkObstacleTests
         var t = f.Car.transform;
         Assert.Equal(WorldPoints.ParkingReset.X, t.position.X, 0.3f);
         Assert.Equal(WorldPoints.ParkingReset.Z, t.position.Z, 0.3f);
-        Assert.InRange(t.position.Y, ParkGround.SurfaceY - 0.1f, ParkGround.SurfaceY + 0.3f);
+        Assert.InRange(t.position.Y, ParkGroundPlan.SurfaceY - 0.1f, ParkGroundPlan.SurfaceY + 0.3f);
         Assert.True(Vector3.Dot(t.up, Vector3.UnitY) > 0.995f, $"up {t.up}");
         Assert.True(f.Body.velocity.Length() < 0.2f, $"moving {f.Body.velocity}");
         Assert.True(f.Body.angularVelocity.Length() < 0.1f, $"spinning {f.Body.angularVelocity}");
@@ -123,7 +123,7 @@ public class ParkObstacleTests
         f.Place(ParkLevelPlans.Get(2)!.Cars[0].At + new Vector2(6, 0), 180);
         f.Body.velocity = f.Car.transform.forward * 6f;
         f.Run(60);
-        Assert.True(Vector2.Distance(ParkGround.Plan(f.Car.transform.position), Vector2.Zero) < 0.3f, $"at {f.Car.transform.position}");
+        Assert.True(Vector2.Distance(ParkGroundPlan.Plan(f.Car.transform.position), Vector2.Zero) < 0.3f, $"at {f.Car.transform.position}");
     }
 
     /// <summary>A bay's finish volume and an obstacle on flat ground, and a body of the given tag that drives through both.</summary>

@@ -24,7 +24,7 @@ public sealed class ParkingFixture
     /// <summary>Stands the car still at a plan point facing a plan heading, and lets it settle there.</summary>
     public void Place(Vector2 plan, float heading, int frames = 30)
     {
-        Car.transform.SetPositionAndRotation(ParkGround.World(plan, 0.05f), MathUtil.Euler(0, ParkGround.Yaw(heading), 0));
+        Car.transform.SetPositionAndRotation(ParkGroundPlan.World(plan, 0.05f), MathUtil.Euler(0, ParkGroundPlan.Yaw(heading), 0));
         Body.velocity = Vector3.Zero;
         Body.angularVelocity = Vector3.Zero;
         Engine.Run(frames);

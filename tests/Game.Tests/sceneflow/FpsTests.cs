@@ -34,7 +34,7 @@ public class FpsTests
     public void Parking_layout_shows_the_ground_hides_city_traffic_and_character_and_applies_the_scheme()
     {
         var prefs = Mode(4);
-        prefs.SetInt(Keys.ControlType, KontrolSec.Scheme.Keyboard);
+        prefs.SetInt(Keys.ControlType, ControlScheme.Keyboard);
         var f = new SceneFlowFixture(prefs: prefs);
         foreach (var hidden in new[] { "Karakter", "KarakterCamera", "BotCars", "Levels", "FreeSpawn", "BuyukMap", "BuyukMap2", "KarakterCanvas" })
             Assert.False(f.Get(hidden).activeSelf, hidden);

@@ -39,10 +39,10 @@ public class MissionsSceneTests
     }
 
     [Theory]
-    [InlineData(KontrolSec.Scheme.Arrows, false, true)]
-    [InlineData(KontrolSec.Scheme.Wheel, true, false)]
-    [InlineData(KontrolSec.Scheme.Keyboard, false, false)]
-    [InlineData(KontrolSec.Scheme.Tilt, true, false)] // a desktop has no tilt sensor: the wheel, which the mouse turns
+    [InlineData(ControlScheme.Arrows, false, true)]
+    [InlineData(ControlScheme.Wheel, true, false)]
+    [InlineData(ControlScheme.Keyboard, false, false)]
+    [InlineData(ControlScheme.Tilt, true, false)] // a desktop has no tilt sensor: the wheel, which the mouse turns
     [InlineData(2, true, false)] // no scheme: the wheel the scene starts with
     [InlineData(-7, true, false)]
     public void A_returning_player_starts_with_the_controls_of_the_stored_scheme_and_can_steer(int scheme, bool wheel, bool arrows)
@@ -220,7 +220,7 @@ public class MissionsSceneTests
         Assert.Equal(new[] { "Direksiyon", "Oklar", "Klavye" }, ChoicesOffered(s));
         AssertSideBySide(s, 3);
         s.Find("Canvas/KontrolSecPanel/Klavye")!.GetComponent<Button>()!.Click();
-        Assert.Equal(KontrolSec.Scheme.Keyboard, e.Prefs.GetInt(Keys.ControlType));
+        Assert.Equal(ControlScheme.Keyboard, e.Prefs.GetInt(Keys.ControlType));
         Assert.Equal(1, e.Prefs.GetInt(Keys.KontrollerFirst));
         Assert.Equal(1, e.Time.timeScale);
         Assert.Null(s.Find("Canvas/KontrolSecPanel"));
@@ -242,7 +242,7 @@ public class MissionsSceneTests
         Assert.Equal(Choices, ChoicesOffered(s));
         AssertSideBySide(s, 4);
         s.Find("Canvas/KontrolSecPanel/Egim")!.GetComponent<Button>()!.Click();
-        Assert.Equal(KontrolSec.Scheme.Tilt, engine.Prefs.GetInt(Keys.ControlType));
+        Assert.Equal(ControlScheme.Tilt, engine.Prefs.GetInt(Keys.ControlType));
         Assert.True(s.FindObjectOfType<InputSystem>()!.accelInput);
         Assert.NotNull(s.Find("Canvas/" + DrivingControlsUI.GroupName + "/Accelk2"));
     }
@@ -270,7 +270,7 @@ public class MissionsSceneTests
         Assert.Equal(0, e.Time.timeScale);
         s.Find("Canvas/KontrolSecPanel/Oklar")!.GetComponent<Button>()!.Click();
         Assert.Equal(1, e.Time.timeScale);
-        Assert.Equal(KontrolSec.Scheme.Arrows, e.Prefs.GetInt(Keys.ControlType));
+        Assert.Equal(ControlScheme.Arrows, e.Prefs.GetInt(Keys.ControlType));
         Assert.NotNull(s.Find("Canvas/" + DrivingControlsUI.GroupName + "/ArrowKeys"));
         Assert.Null(s.Find("Canvas/" + DrivingControlsUI.GroupName + "/SteeringWheel"));
     }

@@ -55,17 +55,17 @@ public static class MapPictures
     public static MapPicture Lot()
     {
         var map = new MapPicture();
-        float h = ParkGround.Size / 2;
+        float h = ParkGroundPlan.Size / 2;
         Rect(map, new Vector2(-h, -h), new Vector2(h, h), LotSurface);
         foreach (float row in new[] { -108f, -78f, 78f, 108f })
         {
             Rect(map, new Vector2(-114, row - 5.8f), new Vector2(114, row + 5.8f), Parked with { a = 0.55f });
             foreach (float end in new[] { -118f, 118f }) Rect(map, new Vector2(end - 4, row - 5.5f), new Vector2(end + 4, row + 5.5f), Lawn);
         }
-        Rect(map, ParkGround.Ramp.Min, ParkGround.Ramp.Max, Deck);
-        Rect(map, ParkGround.Deck.Min, ParkGround.Deck.Max, Deck);
-        foreach (var (c, s) in new[] { (new Vector2(0, -h), new Vector2(ParkGround.Size, 1.6f)), (new Vector2(0, h), new Vector2(ParkGround.Size, 1.6f)),
-                     (new Vector2(-h, 0), new Vector2(1.6f, ParkGround.Size)), (new Vector2(h, 0), new Vector2(1.6f, ParkGround.Size)) })
+        Rect(map, ParkGroundPlan.Ramp.Min, ParkGroundPlan.Ramp.Max, Deck);
+        Rect(map, ParkGroundPlan.Deck.Min, ParkGroundPlan.Deck.Max, Deck);
+        foreach (var (c, s) in new[] { (new Vector2(0, -h), new Vector2(ParkGroundPlan.Size, 1.6f)), (new Vector2(0, h), new Vector2(ParkGroundPlan.Size, 1.6f)),
+                     (new Vector2(-h, 0), new Vector2(1.6f, ParkGroundPlan.Size)), (new Vector2(h, 0), new Vector2(1.6f, ParkGroundPlan.Size)) })
             Rect(map, c - s / 2, c + s / 2, Wall);
         return map;
     }
@@ -89,7 +89,7 @@ public static class MapPictures
     }
 
     /// <summary>The ground point (X, Z) of a point on the lot's plan.</summary>
-    private static Vector2 Ground(Vector2 planPoint) => MapView.Ground(ParkGround.World(planPoint));
+    private static Vector2 Ground(Vector2 planPoint) => MapView.Ground(ParkGroundPlan.World(planPoint));
 
     private static void Rect(MapPicture map, Vector2 planMin, Vector2 planMax, Color colour)
     {

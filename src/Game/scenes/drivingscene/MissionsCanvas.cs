@@ -171,10 +171,10 @@ public static class MissionsCanvas
         // Each scheme says how it is worked; tilt is offered only where a tilt sensor reports (the layout decides).
         var schemes = new (string Name, int Type, string? Title, string How)[]
         {
-            ("Direksiyon", KontrolSec.Scheme.Wheel, null, "controls.wheel.how"),
-            ("Oklar", KontrolSec.Scheme.Arrows, null, "controls.arrows.how"),
-            ("Klavye", KontrolSec.Scheme.Keyboard, "controls.keyboard", "controls.keyboard.how"),
-            ("Egim", KontrolSec.Scheme.Tilt, "controls.tilt", "controls.tilt.how"),
+            ("Direksiyon", ControlScheme.Wheel, null, "controls.wheel.how"),
+            ("Oklar", ControlScheme.Arrows, null, "controls.arrows.how"),
+            ("Klavye", ControlScheme.Keyboard, "controls.keyboard", "controls.keyboard.how"),
+            ("Egim", ControlScheme.Tilt, "controls.tilt", "controls.tilt.how"),
         };
         var choices = root.AddComponent<ControlChoices>();
         var made = new Button[schemes.Length];

@@ -76,10 +76,10 @@ public static class ParkLevelBuilder
     /// <summary>White lines along a bay's sides (and its back, for the level's own bay), painted just above the surface.</summary>
     private static void Lines(MeshBuilder paint, ParkBay bay, bool back)
     {
-        float yaw = ParkGround.Yaw(bay.Heading);
+        float yaw = ParkGroundPlan.Yaw(bay.Heading);
         foreach (float side in new[] { -bay.Width / 2, bay.Width / 2 })
-            paint.AddBox(ParkGround.World(bay.At(bay.Depth / 2, side), 0.01f), new Vector3(0.14f, 0.02f, bay.Depth), CityPalette.LineWhite, yaw);
-        if (back) paint.AddBox(ParkGround.World(bay.At(bay.Depth, 0), 0.01f), new Vector3(bay.Width, 0.02f, 0.14f), CityPalette.LineWhite, yaw);
+            paint.AddBox(ParkGroundPlan.World(bay.At(bay.Depth / 2, side), 0.01f), new Vector3(0.14f, 0.02f, bay.Depth), CityPalette.LineWhite, yaw);
+        if (back) paint.AddBox(ParkGroundPlan.World(bay.At(bay.Depth, 0), 0.01f), new Vector3(bay.Width, 0.02f, 0.14f), CityPalette.LineWhite, yaw);
     }
 
     /// <summary>
@@ -89,19 +89,19 @@ public static class ParkLevelBuilder
     private static void Bay(Scene scene, Transform level, ParkLevelPlan plan, ParkFinishParts finish, Looks looks)
     {
         var bay = plan.Bay;
-        var rotation = MathUtil.Euler(0, ParkGround.Yaw(bay.Heading), 0);
+        var rotation = MathUtil.Euler(0, ParkGroundPlan.Yaw(bay.Heading), 0);
         var glow = new MeshBuilder("Bay Glow");
-        glow.AddBox(ParkGround.World(bay.Centre, 0.6f), new Vector3(bay.Width - 0.3f, 1.2f, bay.Depth - 0.3f), rotation, Color.white);
+        glow.AddBox(ParkGroundPlan.World(bay.Centre, 0.6f), new Vector3(bay.Width - 0.3f, 1.2f, bay.Depth - 0.3f), rotation, Color.white);
         MeshParts.Show(scene, level, "BayGlow", glow, looks.Glow);
         var posts = new MeshBuilder("Bay Posts");
         foreach (float d in new[] { 0f, bay.Depth })
             foreach (float r in new[] { -bay.Width / 2, bay.Width / 2 })
-                posts.AddBox(ParkGround.World(bay.At(d, r)), new Vector3(0.12f, 1.3f, 0.12f), Color.white, ParkGround.Yaw(bay.Heading));
-        posts.AddBox(ParkGround.World(bay.At(bay.Depth / 2, 0), 0.01f), new Vector3(1.2f, 0.02f, 1.2f), Color.white, ParkGround.Yaw(bay.Heading) + 45f);
+                posts.AddBox(ParkGroundPlan.World(bay.At(d, r)), new Vector3(0.12f, 1.3f, 0.12f), Color.white, ParkGroundPlan.Yaw(bay.Heading));
+        posts.AddBox(ParkGroundPlan.World(bay.At(bay.Depth / 2, 0), 0.01f), new Vector3(1.2f, 0.02f, 1.2f), Color.white, ParkGroundPlan.Yaw(bay.Heading) + 45f);
         MeshParts.Show(scene, level, "BayPosts", posts, looks.Posts);
 
         var volume = new GameObject(scene, "Finish", level);
-        volume.transform.SetPositionAndRotation(ParkGround.World(bay.Centre, 0.9f), rotation);
+        volume.transform.SetPositionAndRotation(ParkGroundPlan.World(bay.Centre, 0.9f), rotation);
         var box = volume.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(bay.Width, 1.4f, bay.Depth);
@@ -121,10 +121,10 @@ public static class ParkLevelBuilder
         {
             var c = (min + max) / 2;
             var size = new Vector3(max.X - min.X, 0.15f, max.Y - min.Y);
-            paint.AddBox(ParkGround.World(c), size, CityPalette.Sidewalk);
-            paint.AddBox(ParkGround.World(new Vector2(c.X, min.Y + 0.12f)), new Vector3(size.X, 0.16f, 0.24f), CityPalette.Kerb);
+            paint.AddBox(ParkGroundPlan.World(c), size, CityPalette.Sidewalk);
+            paint.AddBox(ParkGroundPlan.World(new Vector2(c.X, min.Y + 0.12f)), new Vector3(size.X, 0.16f, 0.24f), CityPalette.Kerb);
             var box = holder.AddComponent<BoxCollider>();
-            box.center = ParkGround.World(c, 0.075f);
+            box.center = ParkGroundPlan.World(c, 0.075f);
             box.size = size;
         }
     }
@@ -135,7 +135,7 @@ public static class ParkLevelBuilder
         if (plan.Barrels.Count == 0) return;
         var holder = new GameObject(scene, "Barrels", level);
         foreach (var at in plan.Barrels)
-            Loose(scene, holder.transform, "Barrel", ParkGround.World(at), looks.Barrel, looks.Solid, 20f, new Vector3(0.56f, 0.9f, 0.56f), crash);
+            Loose(scene, holder.transform, "Barrel", ParkGroundPlan.World(at), looks.Barrel, looks.Solid, 20f, new Vector3(0.56f, 0.9f, 0.56f), crash);
     }
 
     private static void Cars(Scene scene, Transform level, ParkLevelPlan plan, MeshBuilder paint, Looks looks, AudioSource crash)
@@ -144,11 +144,11 @@ public static class ParkLevelBuilder
         foreach (var car in plan.Cars)
         {
             var k = BotCarModels.Of(car.Kind);
-            float yaw = ParkGround.Yaw(car.Heading);
+            float yaw = ParkGroundPlan.Yaw(car.Heading);
             int colour = (plan.Number * 3 + i) % BotCarModels.Paints.Length;
-            paint.AddMesh(looks.Car(car.Kind, colour), Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(ParkGround.World(car.At)), Color.white);
+            paint.AddMesh(looks.Car(car.Kind, colour), Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(ParkGroundPlan.World(car.At)), Color.white);
             var parked = new GameObject(scene, "ParkedCar" + i++, level);
-            parked.transform.SetPositionAndRotation(ParkGround.World(car.At), MathUtil.Euler(0, yaw, 0));
+            parked.transform.SetPositionAndRotation(ParkGroundPlan.World(car.At), MathUtil.Euler(0, yaw, 0));
             var size = new Vector3(k.Width, k.Height - 0.2f, k.Length);
             Solid(parked, new Vector3(0, 0.2f + size.Y / 2, 0), size);
             parked.AddComponent<ParkCarparsa>().crashSound = crash;
@@ -157,7 +157,7 @@ public static class ParkLevelBuilder
 
     /// <summary>A traffic cone: light and loose, so a car that clips it knocks it over (and is put back at the start).</summary>
     private static void Cone(Scene scene, Transform level, Vector2 at, Looks looks, AudioSource crash) =>
-        Loose(scene, level, "Cone", ParkGround.World(at), looks.Cone, looks.Solid, 3f, new Vector3(0.42f, 0.72f, 0.42f), crash);
+        Loose(scene, level, "Cone", ParkGroundPlan.World(at), looks.Cone, looks.Solid, 3f, new Vector3(0.42f, 0.72f, 0.42f), crash);
 
     /// <summary>
     /// A loose obstacle standing on <paramref name="foot"/>: a body of its own that a car knocks over (and is put back

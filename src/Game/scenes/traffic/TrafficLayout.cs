@@ -2,9 +2,6 @@ using System.Numerics;
 
 namespace CityPatrol.Game;
 
-/// <summary>The kinds of bot car, from small to large.</summary>
-public enum BotCarKind { Saloon, Hatchback, Taxi, Van, Bus }
-
 /// <summary>A clockwise loop round a rectangle of blocks, between street indices <c>Ix0</c>…<c>Ix1</c> and <c>Iz0</c>…<c>Iz1</c>.</summary>
 public sealed record BlockLoop(string Name, int Ix0, int Iz0, int Ix1, int Iz1, BotCarKind[] Cars);
 
