@@ -170,7 +170,7 @@ public sealed class ParkingAutopilot : IAutopilotTask
     {
         if (_plan == null) return new AutopilotOutcome(false, "no parking level is shown for this stored number", null, null);
         if (scene.Engine.Prefs.GetInt(Keys.ParkLevel) != _level)
-            return new AutopilotOutcome(true, "", null, scene.Find("Canvas/" + ParkFinishPanel.Name + "/Panel/Continue")?.GetComponent<Button>());
+            return new AutopilotOutcome(true, "", null, scene.Find(Paths.ParkFinishContinue)?.GetComponent<Button>());
         if (_putBack)
             return new AutopilotOutcome(false, "it touched an obstacle and was put back at the start", null, null);
         if (_idle > GiveUpAfter) return new AutopilotOutcome(false, "it stopped at the end of its route outside the bay's finish", null, null);

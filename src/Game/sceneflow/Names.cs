@@ -75,6 +75,9 @@ public static class Paths
     public const string CrashSound = "Others/Sesler/Crash";
     /// <summary>The pool of sparks the player car's hits throw, made with each driving scene.</summary>
     public const string CrashSparks = "CrashSparks";
+    /// <summary>The parking mode's finish panel on the driving scene's canvas, and its continue button.</summary>
+    public const string ParkFinish = "ParkFinish";
+    public const string ParkFinishContinue = "Canvas/" + ParkFinish + "/Panel/Continue";
 }
 
 /// <summary>Animation clip names.</summary>

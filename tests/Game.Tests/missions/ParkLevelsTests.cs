@@ -47,7 +47,7 @@ public class ParkLevelsTests
         Assert.NotNull(banner.bannerView);
         f.Place(plan.Bay.At(plan.Bay.Depth / 2 + 0.4f, 0), plan.Bay.Heading + 180);
 
-        var panel = f.Scene.Find("Canvas/" + ParkFinishPanel.Name);
+        var panel = f.Scene.Find("Canvas/" + Paths.ParkFinish);
         Assert.NotNull(panel);
         Assert.Equal(15, f.Engine.Prefs.GetInt(Keys.ParkLevel));
         Assert.Equal(500 + plan.Reward, f.Engine.Prefs.GetInt(Keys.Coins));
@@ -77,7 +77,7 @@ public class ParkLevelsTests
         f.Place(plan.Bay.At(plan.Bay.Depth / 2 + 0.4f, 0), plan.Bay.Heading);
         Assert.Equal(1, f.Engine.Prefs.GetInt(Keys.ParkLevel));
         var before = f.Scene;
-        f.Scene.Find("Canvas/" + ParkFinishPanel.Name + "/Panel/Continue")!.GetComponent<Button>()!.Click();
+        f.Scene.Find(Paths.ParkFinishContinue)!.GetComponent<Button>()!.Click();
         for (int i = 0; i < 1200 && f.Scene == before; i++) f.Run(1);
         f.Run(3);
         Assert.Equal(SceneNames.Missions, f.Scene.name);

@@ -9,11 +9,9 @@ namespace CityPatrol.Game;
 /// </summary>
 public static class ParkFinishPanel
 {
-    public const string Name = "ParkFinish";
-
     public static (GameObject Panel, Text Score) Build(Scene s, Transform canvas, ParkLevels levels, Fps fps)
     {
-        var root = UiKit.Shade(s, canvas, Name, new Color(0, 0, 0, 0.45f)).gameObject;
+        var root = UiKit.Shade(s, canvas, Paths.ParkFinish, new Color(0, 0, 0, 0.45f)).gameObject;
         var centre = new Vector2(0.5f, 0.5f);
         var panel = UiKit.Panel(s, root.transform, "Panel", centre, Vector2.Zero, new Vector2(960, 560), UiKit.Solid).transform;
         LocalText.Bind(UiKit.Label(s, panel, "Title", "", 76, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(880, 100), color: UiKit.Green), "language2.text13");
