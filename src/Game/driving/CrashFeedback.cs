@@ -44,7 +44,7 @@ public sealed class CrashFeedback : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         // Touching the finish board wins the level: the fanfare plays, not a crash.
-        if (_body == null || collision.gameObject.GetComponent<Finishtest>() != null) return;
+        if (_body == null || collision.gameObject.GetComponent<IQuietContact>() != null) return;
         var other = collision.rigidbody;
         var approach = _before - (other?.velocity ?? Vector3.Zero);
         float? otherMass = null;

@@ -3,7 +3,7 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>A finish object: the player's car touching it wins the level with a reward and stops the game behind the success panel.</summary>
-public sealed class Finishtest : Behaviour
+public sealed class Finishtest : Behaviour, IQuietContact
 {
     public GameObject? Success;
     public AudioClip? clipSucces;
