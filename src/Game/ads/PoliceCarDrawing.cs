@@ -48,12 +48,12 @@ public sealed class PoliceCarDrawing : Behaviour
 
         float barW = cabinW * (style.LightBar ? 0.6f : 0.4f), barH = Math.Max(4, cabinH * 0.2f);
         float barX = cabinX + (cabinW - barW) / 2, barY = bodyTop - cabinH - barH + 3;
-        Put(barRed, barX, barY, barW / 2, barH, UiKit.Red);
+        Put(barRed, barX, barY, barW / 2, barH, UiPalette.Red);
         Put(barBlue, barX + barW / 2, barY, barW / 2, barH, Color.FromHex(0x2F7BFF));
 
         float lampH = style.Body.Y * k * 0.22f;
         Put(headlight, x0 + length * k - lampH * 0.9f, bodyTop + lampH * 0.4f, lampH * 0.9f, lampH, Color.FromHex(0xFFE58A));
-        Put(taillight, x0, bodyTop + lampH * 0.4f, lampH * 0.7f, lampH, UiKit.Red);
+        Put(taillight, x0, bodyTop + lampH * 0.4f, lampH * 0.7f, lampH, UiPalette.Red);
 
         Wheel(rearWheel, rearHub, x0 + length * k * 0.2f, wheelY, r);
         Wheel(frontWheel, frontHub, x0 + length * k * 0.8f, wheelY, r);

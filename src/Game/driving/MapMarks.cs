@@ -17,7 +17,7 @@ public sealed class MapMarks
     public static readonly Color RouteColour = new(0.25f, 0.8f, 1f);
     public static readonly Color CarColour = new(1f, 0.85f, 0.2f);
     public static readonly Color CriminalColour = new(1f, 0.2f, 0.85f);
-    public static readonly Color ClosedColour = MissionProps.ClosedRed;
+    public static readonly Color ClosedColour = MissionPalette.ClosedRed;
 
     private GameObject? _targetSeen;
     private Color _targetColour;
@@ -48,7 +48,7 @@ public sealed class MapMarks
             _targetDrives = target.GetComponent<CallCar>() != null;
             _targetColour = target.CompareTag(Tags.SucluCar) ? CriminalColour
                 : call ? CallPropsBuilder.CallColour
-                : target.GetComponent<Finishtest>() != null ? MissionProps.FinishGold : MissionProps.FinishGreen;
+                : target.GetComponent<Finishtest>() != null ? MissionPalette.FinishGold : MissionPalette.FinishGreen;
         }
         var at = target.transform.position;
         if (target.CompareTag(Tags.SucluCar))

@@ -70,7 +70,7 @@ public sealed class MiniMap : Behaviour
             if (!level.activeInHierarchy) continue;
             picture.Draw(into, view);
             var at = view.ToMap(bay);
-            if (Vector2.Distance(at, view.Middle) > view.Radius) MapMarks.Goal(into, view, at, MissionProps.FinishGreen, unit);
+            if (Vector2.Distance(at, view.Middle) > view.Radius) MapMarks.Goal(into, view, at, MissionPalette.FinishGreen, unit);
         }
     }
 

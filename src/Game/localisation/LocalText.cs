@@ -25,13 +25,6 @@ public sealed class LocalText : Behaviour
         return text;
     }
 
-    /// <summary>Binds the label of a button made by <see cref="UiKit.Button"/>.</summary>
-    public static Button Bind(Button button, string key, params object[] args)
-    {
-        Bind(UiKit.LabelOf(button), key, args);
-        return button;
-    }
-
     /// <summary>Writes every bound text of the scene again, shown or hidden, in the stored language.</summary>
     public static void RefreshAll(Scene scene)
     {

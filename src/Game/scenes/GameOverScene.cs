@@ -23,12 +23,12 @@ public static class GameOverScene
         canvas.AddComponent<MenuScreen>();
         var c = canvas.transform;
         UiKit.Shade(scene, c, "Shade", new Color(0.02f, 0.03f, 0.06f, 0.55f)).raycastTarget = false;
-        LocalText.Bind(UiKit.Label(scene, c, "Title", "", 120, Centre, new Vector2(0, -220), new Vector2(1400, 160), color: UiKit.Red), "gameover.title");
+        LocalText.Bind(UiKit.Label(scene, c, "Title", "", 120, Centre, new Vector2(0, -220), new Vector2(1400, 160), color: UiPalette.Red), "gameover.title");
         LocalText.Bind(UiKit.Label(scene, c, "Message", "", 40, Centre, new Vector2(0, -60), new Vector2(1500, 130)), "gameover.message");
         var menu = canvas.AddComponent<MainMenu>();
-        LocalText.Bind(UiKit.Button(scene, c, "Garage", "", Centre, new Vector2(-300, 140), new Vector2(540, 130), UiKit.Blue,
+        UiKit.BindLabel(UiKit.Button(scene, c, "Garage", "", Centre, new Vector2(-300, 140), new Vector2(540, 130), UiPalette.Blue,
             () => { scene.Engine.ResumePlay(); menu.LoadLevel(SceneNames.Garage); }, 40), "gameover.garage");
-        LocalText.Bind(UiKit.Button(scene, c, "Retry", "", Centre, new Vector2(300, 140), new Vector2(540, 130), UiKit.Green,
+        UiKit.BindLabel(UiKit.Button(scene, c, "Retry", "", Centre, new Vector2(300, 140), new Vector2(540, 130), UiPalette.Green,
             () => { scene.Engine.ResumePlay(); menu.LoadLevel(SceneNames.Missions); }, 40), "gameover.retry");
         // Built last, so it lies over the buttons.
         menu.Loading = GarageCanvas.BuildLoading(scene, c);

@@ -18,7 +18,7 @@ public static class SettingsPanel
     /// </summary>
     public static SettingsScreen Build(Scene s, Transform canvas, Action? changed, Action? deleteAll, Action? chooseControls = null)
     {
-        var root = UiKit.Shade(s, canvas, "Ayarlar", UiKit.Dim).gameObject;
+        var root = UiKit.Shade(s, canvas, "Ayarlar", UiPalette.Dim).gameObject;
         root.AddComponent<Canvas>().sortingOrder = MissionsCanvas.MenuSortingOrder;
         var screen = root.AddComponent<SettingsScreen>();
         screen.changed = changed;
@@ -46,19 +46,19 @@ public static class SettingsPanel
         LocalText.Bind(UiKit.Label(s, panel, "Note", "", 26, TopCentre, new Vector2(0, 655), new Vector2(800, 40), color: new Color(0.75f, 0.8f, 0.9f)), "settings.note");
         // The driving scene's language writes this one.
         if (chooseControls != null)
-            UiKit.Button(s, panel, "Controls", "", TopCentre, new Vector2(0, 805), new Vector2(420, 70), UiKit.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
+            UiKit.Button(s, panel, "Controls", "", TopCentre, new Vector2(0, 805), new Vector2(420, 70), UiPalette.Purple, () => { root.SetActive(false); chooseControls(); }, 30);
         // Each scene names this one with a back label of its own.
-        UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 705), new Vector2(300, 80), UiKit.Blue, () => root.SetActive(false), 34);
+        UiKit.Button(s, panel, "Back", "", TopCentre, new Vector2(deleteAll != null ? 230 : 0, 705), new Vector2(300, 80), UiPalette.Blue, () => root.SetActive(false), 34);
         if (deleteAll != null)
         {
             GameObject? confirm = null;
-            LocalText.Bind(UiKit.Button(s, panel, "Delete", "", TopCentre, new Vector2(-180, 705), new Vector2(420, 80), UiKit.Red, () => confirm!.SetActive(true), 30), "settings.delete");
+            UiKit.BindLabel(UiKit.Button(s, panel, "Delete", "", TopCentre, new Vector2(-180, 705), new Vector2(420, 80), UiPalette.Red, () => confirm!.SetActive(true), 30), "settings.delete");
             // Built after the panel and over the whole screen, so it lies over the panel and the keyboard focus keeps to its answers.
             confirm = UiKit.Shade(s, root.transform, "Confirm", new Color(0, 0, 0, 0.6f)).gameObject;
             var box = UiKit.Panel(s, confirm.transform, "Box", Centre, Vector2.Zero, new Vector2(760, 360), new Color(0.16f, 0.06f, 0.06f, 0.98f)).transform;
             LocalText.Bind(UiKit.Label(s, box, "Message", "", 36, TopCentre, new Vector2(0, 40), new Vector2(700, 120)), "settings.delete.ask");
-            LocalText.Bind(UiKit.Button(s, box, "Yes", "", TopCentre, new Vector2(-170, 220), new Vector2(300, 90), UiKit.Red, () => { deleteAll(); confirm.SetActive(false); }, 34), "settings.delete.yes");
-            var keep = LocalText.Bind(UiKit.Button(s, box, "No", "", TopCentre, new Vector2(170, 220), new Vector2(300, 90), UiKit.Grey, () => confirm.SetActive(false), 34), "settings.delete.no");
+            UiKit.BindLabel(UiKit.Button(s, box, "Yes", "", TopCentre, new Vector2(-170, 220), new Vector2(300, 90), UiPalette.Red, () => { deleteAll(); confirm.SetActive(false); }, 34), "settings.delete.yes");
+            var keep = UiKit.BindLabel(UiKit.Button(s, box, "No", "", TopCentre, new Vector2(170, 220), new Vector2(300, 90), UiPalette.Grey, () => confirm.SetActive(false), 34), "settings.delete.no");
             keep.gameObject.AddComponent<FocusFirst>();
             confirm.SetActive(false);
             screen.deleteQuestion = confirm;
@@ -71,7 +71,7 @@ public static class SettingsPanel
 
     private static Text Toggle(Scene s, Transform panel, string name, float x, float y, Action press)
     {
-        var b = UiKit.Button(s, panel, name, "", TopCentre, new Vector2(x, y), new Vector2(680, 80), UiKit.Grey, press, 34);
+        var b = UiKit.Button(s, panel, name, "", TopCentre, new Vector2(x, y), new Vector2(680, 80), UiPalette.Grey, press, 34);
         return UiKit.LabelOf(b);
     }
 
@@ -79,12 +79,12 @@ public static class SettingsPanel
     private static (Text Label, Image Bar) Slider(Scene s, Transform panel, string name, float y, Action down, Action up)
     {
         var row = UiKit.Group(s, panel, name, TopCentre, new Vector2(RightColumn, y), new Vector2(680, 80)).transform;
-        UiKit.Button(s, row, "Down", "-", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(80, 80), UiKit.Grey, down, 48);
-        UiKit.Button(s, row, "Up", "+", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(80, 80), UiKit.Grey, up, 48);
+        UiKit.Button(s, row, "Down", "-", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(80, 80), UiPalette.Grey, down, 48);
+        UiKit.Button(s, row, "Up", "+", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(80, 80), UiPalette.Grey, up, 48);
         var label = UiKit.Label(s, row, "Label", "", 30, TopCentre, new Vector2(0, 2), new Vector2(440, 44));
-        var track = UiKit.Panel(s, row, "Track", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(380, 16), UiKit.Grey);
+        var track = UiKit.Panel(s, row, "Track", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(380, 16), UiPalette.Grey);
         track.raycastTarget = false;
-        var bar = UiKit.Panel(s, row, "Bar", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(380, 16), UiKit.Gold);
+        var bar = UiKit.Panel(s, row, "Bar", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(380, 16), UiPalette.Gold);
         bar.raycastTarget = false;
         bar.sprite = null;
         bar.fillMethod = ImageFill.Horizontal;

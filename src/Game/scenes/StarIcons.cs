@@ -6,7 +6,7 @@ namespace CityPatrol.Game;
 /// <summary>The stars a mission level earns, drawn as five-pointed shapes: a row of three dim ones with a lit one over each.</summary>
 public static class StarIcons
 {
-    public static readonly Color Lit = UiKit.Gold;
+    public static readonly Color Lit = UiPalette.Gold;
     public static readonly Color Unlit = new(0.2f, 0.23f, 0.3f, 0.9f);
 
     /// <summary>A row of <see cref="StarTimes.Most"/> stars centred on <paramref name="offset"/>; returns the lit ones, first to third, hidden.</summary>
@@ -29,7 +29,7 @@ public static class StarIcons
     /// <summary>A plate with a star and the stars held of the stars there are, kept up to date by a <see cref="StarTally"/>.</summary>
     public static StarTally Tally(Scene s, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, int levels)
     {
-        var plate = UiKit.Panel(s, parent, "Stars", anchor, offset, size, UiKit.Dim);
+        var plate = UiKit.Panel(s, parent, "Stars", anchor, offset, size, UiPalette.Dim);
         plate.raycastTarget = false;
         float star = size.Y * 0.72f;
         Star(s, plate.transform, "Star", new Vector2(size.Y * 0.2f, (size.Y - star) / 2), star, Lit);

@@ -1,21 +1,15 @@
 using System.Numerics;
 using CityPatrol.Engine;
+using static CityPatrol.Game.UiPalette;
 
 namespace CityPatrol.Game;
 
-/// <summary>Builds the plain pieces of a game screen: panels, labels and labelled buttons, placed on a 1920 × 1080 canvas.</summary>
+/// <summary>
+/// Builds the plain pieces of a game screen: panels, labels and labelled buttons, placed on a 1920 × 1080 canvas, in the
+/// colours of <see cref="UiPalette"/>.
+/// </summary>
 public static class UiKit
 {
-    public static readonly Color Ink = Color.FromHex(0xF4F6FA);
-    public static readonly Color Dim = new(0.05f, 0.07f, 0.11f, 0.78f);
-    public static readonly Color Solid = new(0.07f, 0.09f, 0.13f, 0.97f);
-    public static readonly Color Blue = Color.FromHex(0x1E5BD8);
-    public static readonly Color Green = Color.FromHex(0x23A455);
-    public static readonly Color Red = Color.FromHex(0xD33A3A);
-    public static readonly Color Gold = Color.FromHex(0xF2B705);
-    public static readonly Color Purple = Color.FromHex(0x7B3FC4);
-    public static readonly Color Grey = Color.FromHex(0x4A5261);
-
     public static readonly Sprite Rounded = new("rounded") { CornerRadius = 18 };
     public static readonly Sprite Round = new("round") { Circle = true };
 
@@ -79,6 +73,13 @@ public static class UiKit
 
     /// <summary>The label of a button made by <see cref="Button"/>.</summary>
     public static Text LabelOf(Button button) => button.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
+
+    /// <summary>Binds the label of a button made by <see cref="Button"/> to a text of the game's table (<see cref="LocalText"/>).</summary>
+    public static Button BindLabel(Button button, string key, params object[] args)
+    {
+        LocalText.Bind(LabelOf(button), key, args);
+        return button;
+    }
 
     /// <summary>A gold coin with a "C" on it, for balances and prices.</summary>
     public static Image Coin(Scene s, Transform parent, Vector2 anchor, Vector2 offset, float diameter)

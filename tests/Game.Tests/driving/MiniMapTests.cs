@@ -23,7 +23,7 @@ public class MiniMapTests
         var route = f.CentreOf(MiniMap.RouteColour)!.Value;
         Assert.InRange(route.X, 145f, 155f);
         Assert.InRange(route.Y, 100f, 135f);
-        var gate = f.CentreOf(MissionProps.FinishGreen)!.Value;
+        var gate = f.CentreOf(MissionPalette.FinishGreen)!.Value;
         Assert.InRange(gate.X, 145f, 155f);
         Assert.InRange(gate.Y, 85f, 95f);
     }
@@ -43,6 +43,6 @@ public class MiniMapTests
         });
         Assert.Equal(shown, f.CentreOf(MiniMap.CriminalColour) != null);
         // Never the gate's disc for a fleeing car.
-        Assert.Null(f.CentreOf(MissionProps.FinishGreen));
+        Assert.Null(f.CentreOf(MissionPalette.FinishGreen));
     }
 }

@@ -52,7 +52,7 @@ public static class HouseAdCanvas
         var panel = UiKit.Panel(s, shade, name, Centre, Vector2.Zero, size, Navy);
         var card = panel.gameObject.AddComponent<HouseAdCard>();
         var t = panel.transform;
-        var band = UiKit.Panel(s, t, "Band", TopCentre, Vector2.Zero, new Vector2(size.X, 120), UiKit.Blue);
+        var band = UiKit.Panel(s, t, "Band", TopCentre, Vector2.Zero, new Vector2(size.X, 120), UiPalette.Blue);
         band.raycastTarget = false;
         Badge(s, band.transform, new Vector2(0, 0.5f), new Vector2(32, 0), 24);
         UiKit.Label(s, band.transform, "Brand", "CITY PATROL", 44, new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(size.X * 0.5f, 70), TextAnchor.MiddleLeft);
@@ -67,16 +67,16 @@ public static class HouseAdCanvas
         card.car = HouseAdArt.Car(s, t, "Car", TopCentre, new Vector2(0, 160), new Vector2(carWidth, carHeight));
         float textTop = 160 + carHeight + 50, textWidth = size.X - 80;
         bool upright = size.Y > size.X;
-        card.title = UiKit.Label(s, t, "Title", "", upright ? 52 : 66, TopCentre, new Vector2(0, textTop), new Vector2(textWidth, upright ? 130 : 86), color: UiKit.Gold);
+        card.title = UiKit.Label(s, t, "Title", "", upright ? 52 : 66, TopCentre, new Vector2(0, textTop), new Vector2(textWidth, upright ? 130 : 86), color: UiPalette.Gold);
         card.line = UiKit.Label(s, t, "Line", "", upright ? 36 : 40, TopCentre, new Vector2(0, textTop + (upright ? 140 : 96)), new Vector2(textWidth, upright ? 200 : 110));
-        LocalText.Bind(UiKit.Button(s, t, "Play", "", BottomCentre, new Vector2(0, -40), new Vector2(upright ? 460 : 520, 104), UiKit.Green, close, 44), "ads.play");
+        UiKit.BindLabel(UiKit.Button(s, t, "Play", "", BottomCentre, new Vector2(0, -40), new Vector2(upright ? 460 : 520, 104), UiPalette.Green, close, 44), "ads.play");
         panel.gameObject.SetActive(false);
         return card;
     }
 
     private static Text Badge(Scene s, Transform parent, Vector2 anchor, Vector2 offset, int fontSize)
     {
-        var badge = UiKit.Panel(s, parent, "Badge", anchor, offset, new Vector2(fontSize * 3.4f, fontSize * 1.5f), UiKit.Gold);
+        var badge = UiKit.Panel(s, parent, "Badge", anchor, offset, new Vector2(fontSize * 3.4f, fontSize * 1.5f), UiPalette.Gold);
         badge.raycastTarget = false;
         var text = UiKit.Label(s, badge.transform, "Text", "", fontSize, Vector2.Zero, Vector2.Zero, Vector2.Zero, color: InkDark);
         text.rectTransform.Stretch();

@@ -22,7 +22,7 @@ public static class CityMapPanel
         screen.AddComponent<Canvas>().sortingOrder = MissionsCanvas.MenuSortingOrder + 1;
         screen.AddComponent<ClosesWithPanel>();
         // Opaque, so none of the pause panel's buttons and lines show through it.
-        var box = UiKit.Panel(s, screen.transform, "Box", Centre, Vector2.Zero, new Vector2(1780, BoxHeight), UiKit.Solid with { a = 1f }).transform;
+        var box = UiKit.Panel(s, screen.transform, "Box", Centre, Vector2.Zero, new Vector2(1780, BoxHeight), UiPalette.Solid with { a = 1f }).transform;
 
         var picture = new GameObject(s, "Map", box);
         picture.AddComponent<RectTransform>().Place(TopLeft, new Vector2(NamesLeft, NamesTop), new Vector2(MapSide, MapSide));
@@ -48,10 +48,10 @@ public static class CityMapPanel
             swatch.raycastTarget = false;
             LocalText.Bind(UiKit.Label(s, box, "KeyText" + (i + 1), "", 30, TopLeft, new Vector2(side + 64, top), new Vector2(sideWidth - 64, 46), TextAnchor.MiddleLeft, Caption), key[i].Text);
         }
-        LocalText.Bind(UiKit.Button(s, box, "Back", "", BottomCentre, new Vector2(side + sideWidth / 2 - 890, -50), new Vector2(400, 90), UiKit.Grey, () => screen.SetActive(false), 36), "common.back");
+        UiKit.BindLabel(UiKit.Button(s, box, "Back", "", BottomCentre, new Vector2(side + sideWidth / 2 - 890, -50), new Vector2(400, 90), UiPalette.Grey, () => screen.SetActive(false), 36), "common.back");
         screen.SetActive(false);
 
-        LocalText.Bind(UiKit.Button(s, panel, "CityMap", "", TopCentre, new Vector2(x, y), new Vector2(330, 80), UiKit.Blue, () => screen.SetActive(true), 32), "map.button");
+        UiKit.BindLabel(UiKit.Button(s, panel, "CityMap", "", TopCentre, new Vector2(x, y), new Vector2(330, 80), UiPalette.Blue, () => screen.SetActive(true), 32), "map.button");
         return map;
     }
 

@@ -44,7 +44,7 @@ public static class CriminalCarBuilder
         driver.speed = loop.Speed * 0.5f;
         driver.DonusHizi = 6f;
 
-        var marker = Marker(s, car.transform, "Yesil", MissionProps.FinishGreen, looks);
+        var marker = Marker(s, car.transform, "Yesil", MissionPalette.FinishGreen, looks);
         var smoke = Smoke(s, car.transform, new Vector3(0, 1.1f, k.Length / 2 - 0.6f));
         return new Built(car, driver, marker, smoke);
     }

@@ -18,16 +18,16 @@ public static class DrivingControlsUI
         var desktop = root.AddComponent<DesktopInputSwitch>();
         desktop.input = input;
 
-        var gas = Pedal(s, root.transform, "Gas", "drive.gas", new Vector2(-60, -60), new Vector2(190, 280), UiKit.Green, desktop);
+        var gas = Pedal(s, root.transform, "Gas", "drive.gas", new Vector2(-60, -60), new Vector2(190, 280), UiPalette.Green, desktop);
         gas.onPress.AddListener(input.Throttle);
         gas.onRelease.AddListener(input.ThrottleRelease);
-        var brake = Pedal(s, root.transform, "HandBrake", "drive.brake", new Vector2(-280, -60), new Vector2(190, 200), UiKit.Red, desktop);
+        var brake = Pedal(s, root.transform, "HandBrake", "drive.brake", new Vector2(-280, -60), new Vector2(190, 200), UiPalette.Red, desktop);
         brake.onPress.AddListener(() => input.Brake(true));
         brake.onRelease.AddListener(() => input.Brake(false));
 
         input.reverseOffSprite = ArrowSprite("ReverseOff", up: true, new Color(0.3f, 0.95f, 0.45f));
         input.reverseOnSprite = ArrowSprite("ReverseOn", up: false, new Color(1f, 0.4f, 0.35f));
-        var reverse = UiKit.Panel(s, root.transform, "Reverse", Vector2.One, new Vector2(-280, -300), new Vector2(150, 150), UiKit.Dim);
+        var reverse = UiKit.Panel(s, root.transform, "Reverse", Vector2.One, new Vector2(-280, -300), new Vector2(150, 150), UiPalette.Dim);
         var picture = UiKit.Group(s, reverse.transform, "Picture").AddComponent<Image>();
         picture.rectTransform.Stretch(18);
         picture.sprite = input.reverseOffSprite;
@@ -44,10 +44,10 @@ public static class DrivingControlsUI
         (gear.input, gear.forward, gear.reverse) = (input, forward.gameObject, backward.gameObject);
 
         var arrows = UiKit.Group(s, root.transform, "ArrowKeys");
-        var left = Pedal(s, arrows.transform, "Left", null, new Vector2(60, -60), new Vector2(210, 210), UiKit.Blue, desktop, new Vector2(0, 1));
+        var left = Pedal(s, arrows.transform, "Left", null, new Vector2(60, -60), new Vector2(210, 210), UiPalette.Blue, desktop, new Vector2(0, 1));
         left.onPress.AddListener(() => input.Steer(false));
         left.onRelease.AddListener(input.SteerRelease);
-        var right = Pedal(s, arrows.transform, "Right", null, new Vector2(300, -60), new Vector2(210, 210), UiKit.Blue, desktop, new Vector2(0, 1));
+        var right = Pedal(s, arrows.transform, "Right", null, new Vector2(300, -60), new Vector2(210, 210), UiPalette.Blue, desktop, new Vector2(0, 1));
         right.onPress.AddListener(() => input.Steer(true));
         right.onRelease.AddListener(input.SteerRelease);
         lang.text1 = ArrowCaption(s, left, "<", Language2.Texts[Languages.English][0]!);
@@ -58,7 +58,7 @@ public static class DrivingControlsUI
         var wheel = UiKit.Panel(s, wheelGroup.transform, "Wheel", new Vector2(0, 1), new Vector2(70, -50), new Vector2(330, 330), new Color(0.1f, 0.12f, 0.16f, 0.8f), UiKit.Round);
         var hub = UiKit.Panel(s, wheel.transform, "Hub", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(120, 120), new Color(0.25f, 0.28f, 0.34f, 0.9f), UiKit.Round);
         hub.raycastTarget = false;
-        var knob = UiKit.Panel(s, wheel.transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(56, 56), UiKit.Gold, UiKit.Round);
+        var knob = UiKit.Panel(s, wheel.transform, "Knob", new Vector2(0.5f, 0.5f), new Vector2(0, -120), new Vector2(56, 56), UiPalette.Gold, UiKit.Round);
         knob.raycastTarget = false;
         var control = wheel.gameObject.AddComponent<SteeringWheelControl>();
         control.knob = knob.rectTransform;
@@ -79,7 +79,7 @@ public static class DrivingControlsUI
     {
         var a = anchor ?? Vector2.One;
         var b = UiKit.Button(s, parent, name, "", a, offset, size, color.WithAlpha(0.85f), null, 44);
-        if (key != null) LocalText.Bind(b, key);
+        if (key != null) UiKit.BindLabel(b, key);
         b.GetComponent<RectTransform>()!.pivot = a;
         b.onPress.AddListener(desktop.UseTouch);
         return b;

@@ -53,7 +53,7 @@ public static class DrivingLayout
     public static (Image Tag, Text Text, BriefingRecall Recall) LevelTag(Scene s, Transform parent, string name)
     {
         var tag = UiKit.Panel(s, parent, name, TopLeft, new Vector2(ColumnLeft, TagTop), TagSize, new Color(0.05f, 0.07f, 0.12f, 0.8f));
-        var text = UiKit.Label(s, tag.transform, "Text", "", 36, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(TagSize.X - 70, TagSize.Y), color: UiKit.Gold);
+        var text = UiKit.Label(s, tag.transform, "Text", "", 36, new Vector2(0, 0.5f), new Vector2(8, 0), new Vector2(TagSize.X - 70, TagSize.Y), color: UiPalette.Gold);
         var mark = UiKit.Panel(s, tag.transform, "Mark", new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(40, 40), new Color(0.85f, 0.88f, 0.95f, 0.9f), UiKit.Round);
         mark.raycastTarget = false;
         UiKit.Label(s, mark.transform, "Text", "i", 30, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40), color: new Color(0.05f, 0.07f, 0.12f)).Shadow = false;

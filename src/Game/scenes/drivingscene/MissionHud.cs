@@ -51,7 +51,7 @@ public static class MissionHud
         var stopwatch = UiKit.Label(s, watch.transform, "Text", "00 : 00 : 00", 66, TopCentre, new Vector2(0, 38), new Vector2(420, 86));
         watch.gameObject.SetActive(false);
 
-        var five = UiKit.Label(s, a, "TimeLeft", GameTexts.Get(s.Engine.Prefs, "mission.clock") + "300", 64, TopLeft, new Vector2(column, DrivingLayout.ClockTop), new Vector2(600, 90), TextAnchor.MiddleLeft, UiKit.Gold);
+        var five = UiKit.Label(s, a, "TimeLeft", GameTexts.Get(s.Engine.Prefs, "mission.clock") + "300", 64, TopLeft, new Vector2(column, DrivingLayout.ClockTop), new Vector2(600, 90), TextAnchor.MiddleLeft, UiPalette.Gold);
         five.gameObject.SetActive(false);
 
         // The briefing has the message band under the police buttons for its seconds, over the horizon rather than the road.
@@ -64,7 +64,7 @@ public static class MissionHud
         recall.line = line;
 
         // The objective arrow under the level's tag.
-        var arrow = DrivingLayout.ObjectiveArrow(s, a, arrowSprite, MissionProps.FinishGreen);
+        var arrow = DrivingLayout.ObjectiveArrow(s, a, arrowSprite, MissionPalette.FinishGreen);
         var pointer = arrow.GetComponent<Image>()!;
         // The gate's pin, at most up to the foot of the message band when the gate lies on the horizon.
         var marker = pointer.gameObject.AddComponent<TargetMarker>();
@@ -78,19 +78,19 @@ public static class MissionHud
         // The first level's panels carry the driving scene language's own fields; every other copy reads the same texts by key.
         var lang = number == 1 ? s.FindObjectOfType<Language2>() : null;
         // Leaving for the next level or for the menu shows the interstitial first, as the pause panel's ways out do.
-        var (success, reward, score, cont, _) = Panel(s, h, "Basarili", MissionProps.FinishGreen, fps, interstitial,
-            [("Continue", UiKit.Green, () => { interstitial.showInterstitialAd(); next.Continue(); })], withReward: true);
+        var (success, reward, score, cont, _) = Panel(s, h, "Basarili", MissionPalette.FinishGreen, fps, interstitial,
+            [("Continue", UiPalette.Green, () => { interstitial.showInterstitialAd(); next.Continue(); })], withReward: true);
         Fixed(lang, success, "Title", 13, (l, t) => l.text13 = t);
-        if (last) LocalText.Bind(cont!, "pause.garage");
+        if (last) UiKit.BindLabel(cont!, "pause.garage");
         else Fixed(lang, success, "Continue", 14, (l, t) => l.text14 = t);
         Fixed(null, success, "Retry", 11, null);
         Fixed(lang, success, "AnaMenu", 15, (l, t) => l.text15 = t);
-        var (crash, _, _, _, retry) = Panel(s, h, "Kaza", UiKit.Red, fps, interstitial, [], withReward: false, "mission.crash.message");
+        var (crash, _, _, _, retry) = Panel(s, h, "Kaza", UiPalette.Red, fps, interstitial, [], withReward: false, "mission.crash.message");
         Fixed(lang, crash, "Title", 10, (l, t) => l.text10 = t);
         Fixed(lang, crash, "Retry", 11, (l, t) => l.text11 = t);
         Fixed(lang, crash, "AnaMenu", 12, (l, t) => l.text12 = t);
-        var (timeUp, _, _, _, _) = Panel(s, h, "SureBitti", UiKit.Red, fps, interstitial, [], withReward: false, "mission.timeUp.message");
-        var (closed, _, _, _, _) = Panel(s, h, "YolKapali", UiKit.Gold, fps, interstitial, [], withReward: false, "mission.roadClosed.message");
+        var (timeUp, _, _, _, _) = Panel(s, h, "SureBitti", UiPalette.Red, fps, interstitial, [], withReward: false, "mission.timeUp.message");
+        var (closed, _, _, _, _) = Panel(s, h, "YolKapali", UiPalette.Gold, fps, interstitial, [], withReward: false, "mission.roadClosed.message");
         foreach (var (failure, title) in new[] { (timeUp, "mission.timeUp"), (closed, "mission.roadClosed") })
         {
             LocalText.Bind(Label(failure, "Title"), title);
@@ -116,7 +116,7 @@ public static class MissionHud
         var rt = holder.AddComponent<RectTransform>().Place(TopLeft, Vector2.Zero, PinSize, new Vector2(0.5f, 0f));
         var pin = holder.AddComponent<Shapes>();
         pin.Clip = ShapeClip.Rectangle;
-        Paint(pin, MissionProps.FinishGreen);
+        Paint(pin, MissionPalette.FinishGreen);
         holder.SetActive(false);
         return rt;
     }
@@ -161,7 +161,7 @@ public static class MissionHud
         Reklam interstitial, (string Name, Color Colour, Action Act)[] extra, bool withReward, string? message = null)
     {
         var root = UiKit.Shade(s, h, name, new Color(0, 0, 0, 0.55f)).gameObject;
-        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, withReward ? 740 : 600), UiKit.Solid).transform;
+        var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1000, withReward ? 740 : 600), UiPalette.Solid).transform;
         UiKit.Label(s, panel, "Title", "", 92, TopCentre, new Vector2(0, 30), new Vector2(940, 120), color: captionColor);
         Text? reward = null;
         Score? score = null;
@@ -171,13 +171,13 @@ public static class MissionHud
             var stars = StarIcons.Row(s, panel, "Stars", TopCentre, new Vector2(0, 150), 96, 22);
             LocalText.Bind(UiKit.Label(s, panel, "RewardCaption", "", 34, TopCentre, new Vector2(-120, 272), new Vector2(300, 60), TextAnchor.MiddleRight, caption), "mission.reward");
             UiKit.Coin(s, panel, TopCentre, new Vector2(70, 272), 60);
-            reward = UiKit.Label(s, panel, "Reward", "0", 60, TopCentre, new Vector2(210, 267), new Vector2(220, 70), TextAnchor.MiddleLeft, UiKit.Gold);
+            reward = UiKit.Label(s, panel, "Reward", "0", 60, TopCentre, new Vector2(210, 267), new Vector2(220, 70), TextAnchor.MiddleLeft, UiPalette.Gold);
             LocalText.Bind(UiKit.Label(s, panel, "CoinsCaption", "", 30, TopCentre, new Vector2(-120, 348), new Vector2(300, 50), TextAnchor.MiddleRight, caption), "mission.coins");
             var held = UiKit.Label(s, panel, "Coins", "", 44, TopCentre, new Vector2(210, 346), new Vector2(320, 54), TextAnchor.MiddleLeft);
             panel.gameObject.AddComponent<MoneyDisplay>().moneyText = held;
             LocalText.Bind(UiKit.Label(s, panel, "TimeCaption", "", 30, TopCentre, new Vector2(-120, 418), new Vector2(300, 50), TextAnchor.MiddleRight, caption), "mission.time");
             var time = UiKit.Label(s, panel, "Time", "", 44, TopCentre, new Vector2(210, 416), new Vector2(320, 54), TextAnchor.MiddleLeft);
-            var best = LocalText.Bind(UiKit.Label(s, panel, "NewBest", "", 34, TopCentre, new Vector2(0, 476), new Vector2(600, 50), color: UiKit.Gold), "mission.newBest");
+            var best = LocalText.Bind(UiKit.Label(s, panel, "NewBest", "", 34, TopCentre, new Vector2(0, 476), new Vector2(600, 50), color: UiPalette.Gold), "mission.newBest");
             best.gameObject.SetActive(false);
             score = new Score(stars, time, best.gameObject);
         }
@@ -185,8 +185,8 @@ public static class MissionHud
 
         var buttons = new List<(string Name, Color Colour, Action Act)>(extra)
         {
-            ("Retry", UiKit.Blue, () => { fps.Devamet(); fps.RestartLevel(); }),
-            ("AnaMenu", UiKit.Grey, () => { interstitial.showInterstitialAd(); fps.AnaMenu(); }),
+            ("Retry", UiPalette.Blue, () => { fps.Devamet(); fps.RestartLevel(); }),
+            ("AnaMenu", UiPalette.Grey, () => { interstitial.showInterstitialAd(); fps.AnaMenu(); }),
         };
         Button? first = null, retry = null;
         float width = 290, gap = 24, total = buttons.Count * width + (buttons.Count - 1) * gap;

@@ -88,7 +88,7 @@ public static class MissionLevels
         GameObject countdownHome = hud.Ana;
         if (d.Gate is { } g)
         {
-            var gate = MissionProps.Gate(s, l, "GecitFinish", plan, g, MissionProps.FinishGreen, looks, chequered: true);
+            var gate = MissionProps.Gate(s, l, "GecitFinish", plan, g, MissionPalette.FinishGreen, looks, chequered: true);
             MissionProps.GateVolume(gate);
             var finish = gate.AddComponent<GecitFinish>();
             finish.script = ads.Banner;
@@ -101,7 +101,7 @@ public static class MissionLevels
         }
         for (int i = 0; i < d.ClosedGates.Length; i++)
         {
-            var gate = MissionProps.Gate(s, l, "Gecit" + (i + 1).ToString(CultureInfo.InvariantCulture), plan, d.ClosedGates[i], MissionProps.ClosedRed, looks, chequered: false);
+            var gate = MissionProps.Gate(s, l, "Gecit" + (i + 1).ToString(CultureInfo.InvariantCulture), plan, d.ClosedGates[i], MissionPalette.ClosedRed, looks, chequered: false);
             MissionProps.GateVolume(gate);
             var closed = gate.AddComponent<Gecit>();
             closed.Gecit1 = gate;
@@ -111,7 +111,7 @@ public static class MissionLevels
         }
         if (d.FinishLine is { } f)
         {
-            var gate = MissionProps.Gate(s, l, "Finish", plan, f, MissionProps.FinishGold, looks, chequered: true);
+            var gate = MissionProps.Gate(s, l, "Finish", plan, f, MissionPalette.FinishGold, looks, chequered: true);
             MissionProps.FinishBoard(s, gate, looks);
             var finish = gate.AddComponent<Finishtest>();
             finish.Success = hud.Success;
@@ -158,7 +158,7 @@ public static class MissionLevels
         // The criminal car carries its own marker; gates and finishes get the pin, in their colour.
         var pin = hud.Arrow.GetComponent<TargetMarker>()!;
         if (d.Criminal == null) pin.target = brief.target;
-        if (d.FinishLine != null) MissionHud.TintPin(pin, MissionProps.FinishGold);
+        if (d.FinishLine != null) MissionHud.TintPin(pin, MissionPalette.FinishGold);
 
         if (d.Countdown > 0)
         {

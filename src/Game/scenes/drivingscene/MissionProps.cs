@@ -1,5 +1,6 @@
 using System.Numerics;
 using CityPatrol.Engine;
+using static CityPatrol.Game.MissionPalette;
 
 namespace CityPatrol.Game;
 
@@ -13,10 +14,6 @@ public static class MissionProps
     public const float BeamHeight = 140f;
     private const float ArchHeight = 7.5f;
     private static readonly float HalfRoad = CityPlan.RoadWidth / 2;
-
-    public static readonly Color FinishGreen = new(0.15f, 0.95f, 0.35f);
-    public static readonly Color ClosedRed = new(0.95f, 0.15f, 0.12f);
-    public static readonly Color FinishGold = new(1f, 0.8f, 0.15f);
 
     /// <summary>Shared materials of one scene build.</summary>
     public sealed class Looks

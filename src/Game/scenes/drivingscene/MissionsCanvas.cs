@@ -22,7 +22,7 @@ public static class MissionsCanvas
         fps.canvaslar = new List<GameObject> { gauge, police };
 
         // The top strip is the banner's: the pause button and the police buttons sit under it.
-        UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, DrivingLayout.BannerTop + 14), new Vector2(110, 110), UiKit.Blue, fps.Dur, 48);
+        UiKit.Button(s, c, "DurButton", "II", TopLeft, new Vector2(30, DrivingLayout.BannerTop + 14), new Vector2(110, 110), UiPalette.Blue, fps.Dur, 48);
         BuildKeyHelp(s, c);
 
         SettingsScreen? screen = null;
@@ -30,7 +30,7 @@ public static class MissionsCanvas
         // Picking controls again from the pause panel keeps play held until a scheme is chosen.
         screen = SettingsPanel.Build(s, c, settings.Apply, controls.sil, () => { fps.Durdur.SetActive(false); controls.obje1.SetActive(true); });
         lang.text7 = UiKit.LabelOf(screen.transform.Find("Panel/Controls")!.gameObject.GetComponent<Button>()!);
-        LocalText.Bind(screen.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!, "common.back");
+        UiKit.BindLabel(screen.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!, "common.back");
         controls.obje1 = BuildChooser(s, c, controls, chooser, lang);
         controls.siyahEkran = BuildBlackScreen(s, c);
 
@@ -56,7 +56,7 @@ public static class MissionsCanvas
         var g = UiKit.Group(s, c, "Gosterge", TopRight, new Vector2(-30, 160), new Vector2(250, 250));
         var dial = UiKit.Panel(s, g.transform, "Kadran", Centre, Vector2.Zero, new Vector2(250, 250), new Color(0.05f, 0.07f, 0.12f, 0.85f), UiKit.Round);
         dial.raycastTarget = false;
-        var needle = UiKit.Panel(s, g.transform, "Ibre", Centre, new Vector2(0, 0), new Vector2(8, 105), UiKit.Red, null);
+        var needle = UiKit.Panel(s, g.transform, "Ibre", Centre, new Vector2(0, 0), new Vector2(8, 105), UiPalette.Red, null);
         needle.rectTransform.pivot = new Vector2(0.5f, 1f);
         needle.raycastTarget = false;
         needle.gameObject.AddComponent<Gosterge>();
@@ -87,7 +87,7 @@ public static class MissionsCanvas
         for (int i = 0; i < specs.Length; i++)
         {
             var (name, label, press, isOn, lit) = specs[i];
-            var b = LocalText.Bind(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 76), ButtonLamp.OffFace, press, 26), label);
+            var b = UiKit.BindLabel(UiKit.Button(s, row.transform, name, "", new Vector2(0, 0.5f), new Vector2(i * 142, 0), new Vector2(130, 76), ButtonLamp.OffFace, press, 26), label);
             var lamp = b.gameObject.AddComponent<ButtonLamp>();
             (lamp.face, lamp.label, lamp.isOn, lamp.lit) = (b.GetComponent<Image>()!, UiKit.LabelOf(b), isOn, lit);
             if (name == "SinyalSol") eq.buton1 = b;
@@ -111,21 +111,21 @@ public static class MissionsCanvas
 
     private static GameObject BuildPausePanel(Scene s, Transform c, Fps fps, Language2 lang, Action openSettings)
     {
-        var root = UiKit.Shade(s, c, "Durdur", UiKit.Dim).gameObject;
+        var root = UiKit.Shade(s, c, "Durdur", UiPalette.Dim).gameObject;
         // Over a mission level's own interface (its clocks and objective arrow), as every menu is.
         root.AddComponent<Canvas>().sortingOrder = MenuSortingOrder;
         var panel = UiKit.Panel(s, root.transform, "Panel", Centre, Vector2.Zero, new Vector2(1240, 900), new Color(0.1f, 0.13f, 0.19f, 0.97f)).transform;
         lang.text4 = UiKit.Label(s, panel, "Title", "", 68, TopCentre, new Vector2(0, 30), new Vector2(900, 90));
-        lang.text5 = UiKit.LabelOf(UiKit.Button(s, panel, "Devamet", "", TopCentre, new Vector2(0, 140), new Vector2(560, 110), UiKit.Green, fps.Devamet, 46));
+        lang.text5 = UiKit.LabelOf(UiKit.Button(s, panel, "Devamet", "", TopCentre, new Vector2(0, 140), new Vector2(560, 110), UiPalette.Green, fps.Devamet, 46));
 
         // A button without a text key carries one of the driving scene language's texts.
         var row1 = new (string Name, string? Key, Action Press, Color Colour)[]
         {
-            ("RestartLevel", null, fps.RestartLevel, UiKit.Blue),
+            ("RestartLevel", null, fps.RestartLevel, UiPalette.Blue),
             // Leaving runs on while the garage loads, so play is resumed first: nothing may arrive paused.
-            ("GarageyeDon", "pause.garage", () => { Interstitial(s); fps.Devamet(); fps.GarageyeDon(); }, UiKit.Blue),
-            ("AnaMenu", null, () => { Interstitial(s); fps.AnaMenu(); }, UiKit.Blue),
-            ("Settings", "settings.button", openSettings, UiKit.Grey),
+            ("GarageyeDon", "pause.garage", () => { Interstitial(s); fps.Devamet(); fps.GarageyeDon(); }, UiPalette.Blue),
+            ("AnaMenu", null, () => { Interstitial(s); fps.AnaMenu(); }, UiPalette.Blue),
+            ("Settings", "settings.button", openSettings, UiPalette.Grey),
         };
         var first = Row(s, panel, row1, 290, 270, 90, 34);
         lang.text6 = UiKit.LabelOf(first[0]);
@@ -134,9 +134,9 @@ public static class MissionsCanvas
         // The modes go by the garage's names for them.
         var row2 = new (string, string?, Action, Color)[]
         {
-            ("GorevSur", "language.text5", fps.GorevSur, UiKit.Purple),
-            ("FreeSur", "language.text6", fps.FreeSur, UiKit.Purple),
-            ("NoTraffic", "common.sunsetDrive", fps.NoTraffic, UiKit.Purple),
+            ("GorevSur", "language.text5", fps.GorevSur, UiPalette.Purple),
+            ("FreeSur", "language.text6", fps.FreeSur, UiPalette.Purple),
+            ("NoTraffic", "common.sunsetDrive", fps.NoTraffic, UiPalette.Purple),
         };
         Row(s, panel, row2, 450, 330, 90, 32);
         PauseLinks.Build(s, root.transform, panel, MoreColumn, MapRow, fps);
@@ -157,7 +157,7 @@ public static class MissionsCanvas
             var (name, key, press, colour) = buttons[i];
             float x = -total / 2 + width / 2 + i * (width + gap);
             made[i] = UiKit.Button(s, panel, name, "", TopCentre, new Vector2(x, y), new Vector2(width, height), colour, press, font);
-            if (key != null) LocalText.Bind(made[i], key);
+            if (key != null) UiKit.BindLabel(made[i], key);
         }
         return made;
     }
@@ -181,7 +181,7 @@ public static class MissionsCanvas
         for (int i = 0; i < schemes.Length; i++)
         {
             var (name, type, title, how) = schemes[i];
-            made[i] = UiKit.Button(s, root.transform, name, "", Centre, new Vector2(0, 60), new Vector2(ControlChoices.Width, 240), UiKit.Blue, () =>
+            made[i] = UiKit.Button(s, root.transform, name, "", Centre, new Vector2(0, 60), new Vector2(ControlChoices.Width, 240), UiPalette.Blue, () =>
             {
                 chooser.SelectControl(type);
                 controls.Kontrolsec();

@@ -22,11 +22,11 @@ public static class OnFootCanvas
         var move = Stick(s, group.transform, "Hareket", BottomLeft, new Vector2(90, -90));
         var look = Stick(s, group.transform, "Kamera", BottomRight, new Vector2(-90, -90));
 
-        var jumpImage = UiKit.Panel(s, group.transform, "Zipla", BottomRight, new Vector2(-470, -110), new Vector2(190, 190), UiKit.Blue.WithAlpha(0.85f), UiKit.Round);
+        var jumpImage = UiKit.Panel(s, group.transform, "Zipla", BottomRight, new Vector2(-470, -110), new Vector2(190, 190), UiPalette.Blue.WithAlpha(0.85f), UiKit.Round);
         var jump = jumpImage.gameObject.AddComponent<FixedButton>();
         LocalText.Bind(UiKit.Label(s, jumpImage.transform, "Text", "", 38, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(190, 190)), "onfoot.jump");
 
-        var bin = LocalText.Bind(UiKit.Button(s, group.transform, "Bin", "", RightMiddle, new Vector2(-90, 0), new Vector2(260, 120), UiKit.Green, null, 42), "drive.getIn");
+        var bin = UiKit.BindLabel(UiKit.Button(s, group.transform, "Bin", "", RightMiddle, new Vector2(-90, 0), new Vector2(260, 120), UiPalette.Green, null, 42), "drive.getIn");
 
         PadKeyText.On(LocalText.Bind(UiKit.Label(s, group.transform, "KeyHints", "", 26, BottomCentre, new Vector2(0, -18), new Vector2(1200, 40),
             color: new Color(1, 1, 1, 0.7f)), "onfoot.keys"));
@@ -40,7 +40,7 @@ public static class OnFootCanvas
 
     /// <summary>The get-out button, among the driving controls so that it goes when they go.</summary>
     public static Button GetOutButton(Scene s, Transform drivingControls) =>
-        LocalText.Bind(UiKit.Button(s, drivingControls, "Inecek", "", RightMiddle, new Vector2(-60, 40), new Vector2(220, 100), UiKit.Gold.WithAlpha(0.9f), null, 36), "onfoot.getOut");
+        UiKit.BindLabel(UiKit.Button(s, drivingControls, "Inecek", "", RightMiddle, new Vector2(-60, 40), new Vector2(220, 100), UiPalette.Gold.WithAlpha(0.9f), null, 36), "onfoot.getOut");
 
     private static FixedJoystick Stick(Scene s, Transform parent, string name, Vector2 anchor, Vector2 offset)
     {

@@ -28,14 +28,14 @@ public static class PauseLinks
         };
         const float first = 160, step = 96;
         float back = first + links.Length * step + 14;
-        var box = UiKit.Panel(s, list.transform, "Box", Centre, Vector2.Zero, new Vector2(760, back + 106), UiKit.Solid).transform;
+        var box = UiKit.Panel(s, list.transform, "Box", Centre, Vector2.Zero, new Vector2(760, back + 106), UiPalette.Solid).transform;
         LocalText.Bind(UiKit.Label(s, box, "Title", "", 46, TopCentre, new Vector2(0, 26), new Vector2(700, 64)), "pause.links");
         LocalText.Bind(UiKit.Label(s, box, "Note", "", 28, TopCentre, new Vector2(0, 94), new Vector2(700, 40), color: new Color(0.75f, 0.8f, 0.9f)), "pause.links.note");
         for (int i = 0; i < links.Length; i++)
-            LocalText.Bind(UiKit.Button(s, box, links[i].Name, "", TopCentre, new Vector2(0, first + i * step), new Vector2(620, 80), UiKit.Blue, links[i].Open, 32), links[i].Key);
-        LocalText.Bind(UiKit.Button(s, box, "Back", "", TopCentre, new Vector2(0, back), new Vector2(400, 76), UiKit.Grey, () => list.SetActive(false), 32), "common.back");
+            UiKit.BindLabel(UiKit.Button(s, box, links[i].Name, "", TopCentre, new Vector2(0, first + i * step), new Vector2(620, 80), UiPalette.Blue, links[i].Open, 32), links[i].Key);
+        UiKit.BindLabel(UiKit.Button(s, box, "Back", "", TopCentre, new Vector2(0, back), new Vector2(400, 76), UiPalette.Grey, () => list.SetActive(false), 32), "common.back");
         list.SetActive(false);
 
-        LocalText.Bind(UiKit.Button(s, panel, "More", "", TopCentre, new Vector2(x, y), new Vector2(330, 80), UiKit.Grey, () => list.SetActive(true), 32), "pause.more");
+        UiKit.BindLabel(UiKit.Button(s, panel, "More", "", TopCentre, new Vector2(x, y), new Vector2(330, 80), UiPalette.Grey, () => list.SetActive(true), 32), "pause.more");
     }
 }

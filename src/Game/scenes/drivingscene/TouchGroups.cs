@@ -22,14 +22,14 @@ public static class TouchGroups
         var input = rig.Input;
         var desktop = root.gameObject.GetComponent<DesktopInputSwitch>()!;
         var tilt = UiKit.Group(s, root, "Accelk2");
-        var gas = UiKit.Button(s, tilt.transform, "Gas", "", Vector2.One, new Vector2(-60, -60), new Vector2(230, 320), UiKit.Green.WithAlpha(0.85f), null, 48);
-        LocalText.Bind(gas, "drive.gas");
+        var gas = UiKit.Button(s, tilt.transform, "Gas", "", Vector2.One, new Vector2(-60, -60), new Vector2(230, 320), UiPalette.Green.WithAlpha(0.85f), null, 48);
+        UiKit.BindLabel(gas, "drive.gas");
         gas.GetComponent<RectTransform>()!.pivot = Vector2.One;
         gas.onPress.AddListener(desktop.UseTouch);
         gas.onPress.AddListener(input.Throttle);
         gas.onRelease.AddListener(input.ThrottleRelease);
-        var brake = UiKit.Button(s, tilt.transform, "HandBrake", "", new Vector2(0, 1), new Vector2(60, -60), new Vector2(230, 240), UiKit.Red.WithAlpha(0.85f), null, 48);
-        LocalText.Bind(brake, "drive.brake");
+        var brake = UiKit.Button(s, tilt.transform, "HandBrake", "", new Vector2(0, 1), new Vector2(60, -60), new Vector2(230, 240), UiPalette.Red.WithAlpha(0.85f), null, 48);
+        UiKit.BindLabel(brake, "drive.brake");
         brake.GetComponent<RectTransform>()!.pivot = new Vector2(0, 1);
         brake.onPress.AddListener(desktop.UseTouch);
         brake.onPress.AddListener(() => input.Brake(true));

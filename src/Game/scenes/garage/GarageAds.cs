@@ -14,7 +14,7 @@ public static class GarageAds
 
     public static void Build(Scene s, Transform top)
     {
-        var card = UiKit.Panel(s, top, "HouseAds", new Vector2(0, 0), new Vector2(30, 178), new Vector2(520, 116), UiKit.Dim);
+        var card = UiKit.Panel(s, top, "HouseAds", new Vector2(0, 0), new Vector2(30, 178), new Vector2(520, 116), UiPalette.Dim);
         var ads = new GameObject(s, ObjectName);
         ads.AddComponent<OpenAd>();
         var houseAds = ads.AddComponent<AdsOwn>();
@@ -24,9 +24,9 @@ public static class GarageAds
         var drawing = HouseAdArt.Car(s, t, "AdsDraw1", new Vector2(0, 0.5f), new Vector2(14, 4), new Vector2(150, 58));
         drawing.Paint(2);
         var text = UiKit.Group(s, t, "Ads1", new Vector2(0, 0), new Vector2(176, 0), new Vector2(336, 116));
-        LocalText.Bind(UiKit.Label(s, text.transform, "Title", "", 26, new Vector2(0, 0), new Vector2(0, 8), new Vector2(336, 34), TextAnchor.MiddleLeft, UiKit.Gold), "ads.house.title");
+        LocalText.Bind(UiKit.Label(s, text.transform, "Title", "", 26, new Vector2(0, 0), new Vector2(0, 8), new Vector2(336, 34), TextAnchor.MiddleLeft, UiPalette.Gold), "ads.house.title");
         LocalText.Bind(UiKit.Label(s, text.transform, "Line", "", 18, new Vector2(0, 0), new Vector2(0, 40), new Vector2(336, 40), TextAnchor.UpperLeft), "ads.house.line");
-        LocalText.Bind(UiKit.Button(s, text.transform, "Open", "", new Vector2(1, 1), new Vector2(-4, -6), new Vector2(190, 32), UiKit.Green, houseAds.Ads1Open, 20), "ads.house.open");
+        UiKit.BindLabel(UiKit.Button(s, text.transform, "Open", "", new Vector2(1, 1), new Vector2(-4, -6), new Vector2(190, 32), UiPalette.Green, houseAds.Ads1Open, 20), "ads.house.open");
         houseAds.Ads1 = text;
         houseAds.AdsDraw1 = drawing.gameObject;
         // Saved hidden: the cycle shows it on the first visit of three and hides it on the second.

@@ -8,7 +8,7 @@ public static class LanguageButton
 {
     public static Button Build(Scene s, Transform parent, Language lang, Vector2 anchor, Vector2 offset, Vector2 size)
     {
-        var button = UiKit.Button(s, parent, "LanguageButton", "", anchor, offset, size, UiKit.Dim, lang.languageChange, 30);
+        var button = UiKit.Button(s, parent, "LanguageButton", "", anchor, offset, size, UiPalette.Dim, lang.languageChange, 30);
         var label = UiKit.LabelOf(button).rectTransform;
         label.Place(new Vector2(1, 0.5f), new Vector2(-12, 0), new Vector2(size.X - FlagPainter.Width - 48, size.Y - 16));
         lang.text4 = UiKit.LabelOf(button);

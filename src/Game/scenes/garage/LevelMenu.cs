@@ -21,7 +21,7 @@ public static class LevelMenu
         var root = UiKit.Group(s, parent, name);
         UiKit.Shade(s, root.transform, "Shade", new Color(0, 0, 0, 0.55f));
         // Low enough on the screen to stay clear of the banner at the top, in the garage and in the driving scene.
-        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1720, 940), UiKit.Solid).transform;
+        var panel = UiKit.Panel(s, root.transform, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 60), new Vector2(1720, 940), UiPalette.Solid).transform;
         LocalText.Bind(UiKit.Label(s, panel, "Title", "", 60, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(1200, 84)), "levels.title");
 
         StarIcons.Tally(s, panel, new Vector2(1, 0), new Vector2(-40, 20), new Vector2(260, 72), LevelCount);
@@ -39,7 +39,7 @@ public static class LevelMenu
             int level = i;
             int col = i % Columns, row = i / Columns;
             var at = new Vector2((col - (Columns - 1) / 2f) * pitch.X, (row - (rows - 1) / 2f) * pitch.Y);
-            var b = UiKit.Button(s, panel, "Level" + (i + 1), "", new Vector2(0.5f, 0.5f), at, cell, UiKit.Blue, () => select.SelectLevel(level));
+            var b = UiKit.Button(s, panel, "Level" + (i + 1), "", new Vector2(0.5f, 0.5f), at, cell, UiPalette.Blue, () => select.SelectLevel(level));
             string number = (i + 1).ToString(CultureInfo.InvariantCulture);
             UiKit.Label(s, b.transform, "Number", number, 84, new Vector2(0.5f, 0f), new Vector2(0, 8), new Vector2(188, 96));
             LocalText.Bind(UiKit.Label(s, b.transform, "Caption", "", 26, new Vector2(0.5f, 0f), new Vector2(0, 100), new Vector2(188, 34)), "levels.level");
@@ -59,7 +59,7 @@ public static class LevelMenu
 
         // Its label is the garage language's (or, in the pause panel, the game's own).
         if (onBack != null)
-            UiKit.Button(s, panel, "Back", "", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(320, 84), UiKit.Grey, onBack);
+            UiKit.Button(s, panel, "Back", "", new Vector2(0.5f, 1f), new Vector2(0, -20), new Vector2(320, 84), UiPalette.Grey, onBack);
         return select;
     }
 
@@ -70,10 +70,10 @@ public static class LevelMenu
     public static LevelSelect BuildInPause(Scene s, Transform slot, GameObject pausePanel, GameObject? loading)
     {
         LevelSelect? menu = null;
-        LocalText.Bind(UiKit.Button(s, slot, "Open", "", new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(440, 90), UiKit.Purple,
+        UiKit.BindLabel(UiKit.Button(s, slot, "Open", "", new Vector2(0.5f, 1f), new Vector2(0, -135), new Vector2(440, 90), UiPalette.Purple,
             () => menu!.gameObject.SetActive(true), 36), "levels.open");
         menu = Build(s, slot, "Levels", inGarage: false, SceneNames.Missions, loading, () => menu!.gameObject.SetActive(false));
-        LocalText.Bind(menu.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!, "common.back");
+        UiKit.BindLabel(menu.transform.Find("Panel/Back")!.gameObject.GetComponent<Button>()!, "common.back");
         menu.gameObject.AddComponent<PauseMenu>().panel = pausePanel;
         menu.gameObject.SetActive(false);
         return menu;
@@ -86,7 +86,7 @@ public static class LevelMenu
         shackle.raycastTarget = false;
         var hole = UiKit.Panel(s, shackle.transform, "Hole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(36, 36) * scale, new Color(0.08f, 0.09f, 0.12f), UiKit.Round);
         hole.raycastTarget = false;
-        var body = UiKit.Panel(s, parent, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, 6 * scale), new Vector2(92, 70) * scale, UiKit.Gold);
+        var body = UiKit.Panel(s, parent, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, 6 * scale), new Vector2(92, 70) * scale, UiPalette.Gold);
         body.raycastTarget = false;
         var key = UiKit.Panel(s, body.transform, "Keyhole", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14, 28) * scale, new Color(0.35f, 0.25f, 0f));
         key.raycastTarget = false;

@@ -56,7 +56,7 @@ public static class PatrolBuilder
         var summary = holder.AddComponent<ShiftSummary>();
         summary.dispatch = dispatch;
         summary.shift = UiKit.Label(s, holder.transform, "Text", "", 28, top, Vector2.Zero, new Vector2(1160, 38));
-        summary.best = UiKit.Label(s, holder.transform, "Best", "", 24, top, new Vector2(0, 38), new Vector2(1160, 32), color: UiKit.Gold);
+        summary.best = UiKit.Label(s, holder.transform, "Best", "", 24, top, new Vector2(0, 38), new Vector2(1160, 32), color: UiPalette.Gold);
     }
 
     private static AudioSource Source(Scene s, Transform parent, string name, AudioClip clip, float volume)
