@@ -75,6 +75,12 @@ public static class Paths
     public const string CrashSound = "Others/Sesler/Crash";
     /// <summary>The pool of sparks the player car's hits throw, made with each driving scene.</summary>
     public const string CrashSparks = "CrashSparks";
+    /// <summary>
+    /// The house adverts' screen over every scene, and the close buttons of its full-screen cards (the interstitial's
+    /// first; only the card on screen is found).
+    /// </summary>
+    public const string HouseAds = "AdScreen";
+    public static readonly string[] HouseAdCloseButtons = [HouseAds + "/FullScreen/Landscape/Band/Close", HouseAds + "/FullScreen/Portrait/Band/Close"];
     /// <summary>The parking mode's finish panel on the driving scene's canvas, and its continue button.</summary>
     public const string ParkFinish = "ParkFinish";
     public const string ParkFinishContinue = "Canvas/" + ParkFinish + "/Panel/Continue";

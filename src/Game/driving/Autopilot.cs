@@ -39,7 +39,7 @@ public sealed class Autopilot : Behaviour
     /// <summary>The close button of the full-screen advert on screen, if one is shown.</summary>
     private Button? AdvertClose()
     {
-        foreach (var path in HouseAdCanvas.CloseButtons)
+        foreach (var path in Paths.HouseAdCloseButtons)
             if (scene.Find(path)?.GetComponent<Button>() is { } close) return close;
         return null;
     }

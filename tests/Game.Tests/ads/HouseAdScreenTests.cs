@@ -7,9 +7,9 @@ namespace CityPatrol.Tests.Ads;
 public class HouseAdScreenTests
 {
     private const int LoadFrames = 70;
-    private const string Strip = HouseAdCanvas.ObjectName + "/Banner";
-    private const string Portrait = HouseAdCanvas.ObjectName + "/FullScreen/Portrait";
-    private const string Landscape = HouseAdCanvas.ObjectName + "/FullScreen/Landscape";
+    private const string Strip = Paths.HouseAds + "/Banner";
+    private const string Portrait = Paths.HouseAds + "/FullScreen/Portrait";
+    private const string Landscape = Paths.HouseAds + "/FullScreen/Landscape";
 
     private static GameEngine Open(string scene, OfflineAds? ads = null, params (string Key, int Value)[] prefs)
     {
@@ -73,7 +73,7 @@ public class HouseAdScreenTests
         var e = Open(SceneNames.Garage, new OfflineAds { FailLoads = true }, (Keys.OpenAd, 2));
         e.Run(LoadFrames);
         Assert.Null(e.Find(Strip));
-        Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        Assert.Null(e.Find(Paths.HouseAds + "/FullScreen"));
         Assert.Equal(new[] { "app loaded" }, Lines(e));
         e.Tap("Canvas/AnaMenu/FreeDrive");
         Assert.NotNull(e.Find("Canvas/FreeSurus/FreeDrive"));
@@ -91,7 +91,7 @@ public class HouseAdScreenTests
         e.Tap("Canvas/AnaMenu/FreeDrive");
         Assert.Null(e.Find("Canvas/FreeSurus/FreeDrive"));
         e.Tap(Portrait + "/Band/Close");
-        Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        Assert.Null(e.Find(Paths.HouseAds + "/FullScreen"));
         e.Run(1);
         Assert.Equal("Closed app open ad", Lines(e)[^1]);
 
@@ -101,7 +101,7 @@ public class HouseAdScreenTests
         e.SetApplicationPaused(true);
         e.SetApplicationPaused(false);
         e.Run(1);
-        Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        Assert.Null(e.Find(Paths.HouseAds + "/FullScreen"));
         e.Tap("Canvas/AnaMenu/FreeDrive");
         Assert.NotNull(e.Find("Canvas/FreeSurus/FreeDrive"));
     }
@@ -120,7 +120,7 @@ public class HouseAdScreenTests
         e.Run(1);
         e.Input.SetKey(KeyCode.Escape, false);
         e.Run(1);
-        Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        Assert.Null(e.Find(Paths.HouseAds + "/FullScreen"));
         e.Tap("Canvas/AnaMenu/FreeDrive");
         Assert.NotNull(e.Find("Canvas/FreeSurus/FreeDrive"));
     }
@@ -140,7 +140,7 @@ public class HouseAdScreenTests
             e.Tap("Canvas/Durdur/Panel/AnaMenu");
         }
         LeaveADrive();
-        Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        Assert.Null(e.Find(Paths.HouseAds + "/FullScreen"));
         Assert.True(e.RunUntil(() => e.ActiveScene!.name == SceneNames.Garage, 600));
 
         e.Run(180 * 60);
@@ -158,7 +158,7 @@ public class HouseAdScreenTests
         Assert.NotNull(e.Find(Landscape));
         e.Input.SetKey(KeyCode.Escape, true);
         e.Run(1);
-        Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        Assert.Null(e.Find(Paths.HouseAds + "/FullScreen"));
         Assert.Null(e.Find("Canvas/Durdur"));
         Assert.True(e.RunUntil(() => e.ActiveScene!.name == SceneNames.Garage, 600));
     }
@@ -174,6 +174,6 @@ public class HouseAdScreenTests
         e.Run(1);
         Assert.NotNull(e.Find(Landscape));
         e.Tap(Landscape + "/Play");
-        Assert.Null(e.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        Assert.Null(e.Find(Paths.HouseAds + "/FullScreen"));
     }
 }

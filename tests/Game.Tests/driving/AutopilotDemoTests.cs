@@ -30,7 +30,7 @@ public class AutopilotDemoTests
         // It closes the advert after a look at it, and the second level's clock and car run.
         Assert.True(e.RunUntil(() => !e.Ads.CoversScreen, 60 * 10), "the advert was never closed");
         Assert.InRange(e.Time.unscaledTime - shownAt, 1f, 5f);
-        Assert.Null(next.Find(HouseAdCanvas.ObjectName + "/FullScreen"));
+        Assert.Null(next.Find(Paths.HouseAds + "/FullScreen"));
         var start = next.FindWithTag(Tags.Player)!.transform.position;
         float time = e.Time.time;
         e.Run(60 * 5);

@@ -9,11 +9,8 @@ namespace CityPatrol.Game;
 /// </summary>
 public static class HouseAdCanvas
 {
-    public const string ObjectName = "AdScreen";
     /// <summary>Above every other canvas of the game's scenes.</summary>
     public const int SortingOrder = 1000;
-    /// <summary>The close buttons of the full-screen cards, the interstitial's first; only the card on screen is found.</summary>
-    public static readonly string[] CloseButtons = [ObjectName + "/FullScreen/Landscape/Band/Close", ObjectName + "/FullScreen/Portrait/Band/Close"];
 
     private static readonly Vector2 TopLeft = new(0, 0), TopRight = new(1, 0), TopCentre = new(0.5f, 0), Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomCentre = new(0.5f, 1);
@@ -21,7 +18,7 @@ public static class HouseAdCanvas
 
     public static HouseAdScreen Build(Scene s)
     {
-        var root = new GameObject(s, ObjectName);
+        var root = new GameObject(s, Paths.HouseAds);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         root.AddComponent<RectTransform>().Stretch();
         var screen = root.AddComponent<HouseAdScreen>();
