@@ -158,13 +158,13 @@ public sealed class PlayerEyes
     {
         if (!thing.activeInHierarchy) return;
         var at = thing.transform.position;
-        if (Vector3.DistanceSquared(at, eye) > (PlayerView.SightRange + 10f) * (PlayerView.SightRange + 10f)) return;
+        if (Vector3.DistanceSquared(at, eye) > (PlayerSight.Range + 10f) * (PlayerSight.Range + 10f)) return;
         var facing = AutopilotCar.Flat(thing.transform.forward);
         var size = Size(thing, facing);
         var centre = at + Vector3.UnitY * size.Lift;
         var to = centre - eye;
         float distance = to.Length();
-        if (distance > PlayerView.SightRange || distance < 0.01f) return;
+        if (distance > PlayerSight.Range || distance < 0.01f) return;
         if (_car.scene.Physics.Raycast(eye, to, out var hit, distance, _car.rigid) && !Part(hit.collider.gameObject, thing) &&
             hit.distance < distance - MathF.Max(size.HalfLength, size.HalfWidth) - 0.5f)
             return;

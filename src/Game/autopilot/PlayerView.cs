@@ -33,9 +33,6 @@ public readonly record struct Sighting(SightKind Kind, Vector3 Position, Vector3
 /// </summary>
 public sealed class PlayerView
 {
-    /// <summary>How far the eye reaches: farther things are not in sight.</summary>
-    public const float SightRange = 150f;
-
     public Vector3 Position { get; set; }
     /// <summary>Facing on the ground plane, unit length.</summary>
     public Vector3 Forward { get; set; } = Vector3.UnitZ;
@@ -74,7 +71,7 @@ public sealed class PlayerView
     public float ArrowDistance { get; set; }
     public bool ArrowShown { get; set; }
 
-    /// <summary>What a ray from the car reaches unblocked within <see cref="SightRange"/>.</summary>
+    /// <summary>What a ray from the car reaches unblocked within <see cref="PlayerSight.Range"/>.</summary>
     public List<Sighting> InSight { get; } = new();
 
     /// <summary>Dispatch's line: the kind of a call waiting to be taken, and of the call taken (its column shows).</summary>

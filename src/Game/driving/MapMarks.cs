@@ -11,9 +11,6 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class MapMarks
 {
-    /// <summary>Farthest the player can make out the criminal car.</summary>
-    public const float SightRange = 150f;
-
     public static readonly Color RouteColour = new(0.25f, 0.8f, 1f);
     public static readonly Color CarColour = new(1f, 0.85f, 0.2f);
     public static readonly Color CriminalColour = new(1f, 0.2f, 0.85f);
@@ -47,13 +44,13 @@ public sealed class MapMarks
             bool call = target.GetComponent<CallProp>() != null;
             _targetDrives = target.GetComponent<CallCar>() != null;
             _targetColour = target.CompareTag(Tags.SucluCar) ? CriminalColour
-                : call ? CallPropsBuilder.CallColour
+                : call ? MissionPalette.CallColour
                 : target.GetComponent<Finishtest>() != null ? MissionPalette.FinishGold : MissionPalette.FinishGreen;
         }
         var at = target.transform.position;
         if (target.CompareTag(Tags.SucluCar))
         {
-            if (!LineOfSight.Sees(car.scene, car.GetComponent<Rigidbody>(), car.transform.position, target, SightRange)) return;
+            if (!LineOfSight.Sees(car.scene, car.GetComponent<Rigidbody>(), car.transform.position, target, PlayerSight.Range)) return;
             Arrow(shapes, view.ToMap(MapView.Ground(at)), Heading(view, target.transform.forward), 9f * unit, CriminalColour);
             return;
         }

@@ -11,8 +11,6 @@ namespace CityPatrol.Game;
 /// </summary>
 public sealed class MiniMap : Behaviour
 {
-    /// <summary>Farthest the player can make out the criminal car.</summary>
-    public const float SightRange = MapMarks.SightRange;
 
     public static readonly Color Background = new(0.11f, 0.13f, 0.17f, 0.92f);
     public static readonly Color RouteColour = MapMarks.RouteColour;

@@ -181,7 +181,7 @@ public sealed class CallStager
         var eye = police + Vector3.UnitY * EyeHeight;
         var to = point + Vector3.UnitY * EyeHeight - eye;
         float distance = to.Length();
-        return distance > PlayerView.SightRange || _scene.Physics.Raycast(eye, to, out _, distance, body);
+        return distance > PlayerSight.Range || _scene.Physics.Raycast(eye, to, out _, distance, body);
     }
 
     private Junction NearestJunction(Vector3 p)

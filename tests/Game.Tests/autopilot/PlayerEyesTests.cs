@@ -14,7 +14,7 @@ public class PlayerEyesTests
         var eyes = new PlayerEyes(car, scene.FindObjectOfType<InputSystem>()!, scene.FindObjectOfType<MissionBrief>(), new CityPlan());
         var view = eyes.Look();
         var bars = scene.FindAllWithTag(Tags.BotCar).Where(b => b.name == "Bar" && b.activeInHierarchy)
-            .Select(b => b.transform.position).Where(p => Vector3.Distance(p, view.Position) < PlayerView.SightRange).ToList();
+            .Select(b => b.transform.position).Where(p => Vector3.Distance(p, view.Position) < PlayerSight.Range).ToList();
         Assert.NotEmpty(bars);
         var traffic = view.InSight.Where(s => s.Kind == SightKind.Traffic).ToList();
         Assert.NotEmpty(traffic);

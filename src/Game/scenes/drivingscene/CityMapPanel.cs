@@ -38,7 +38,7 @@ public static class CityMapPanel
         LocalText.Bind(UiKit.Label(s, box, "Title", "", 56, TopLeft, new Vector2(side, 70), new Vector2(sideWidth, 80), TextAnchor.MiddleLeft), "map.title");
         var key = new (string Text, Color Colour, bool Line)[]
         {
-            ("map.you", MapMarks.CarColour, false), ("map.target", CallPropsBuilder.CallColour, false), ("map.route", MapMarks.RouteColour, true),
+            ("map.you", MapMarks.CarColour, false), ("map.target", MissionPalette.CallColour, false), ("map.route", MapMarks.RouteColour, true),
         };
         for (int i = 0; i < key.Length; i++)
         {

@@ -10,9 +10,6 @@ namespace CityPatrol.Game;
 /// </summary>
 public static class CallPropsBuilder
 {
-    /// <summary>The colour of everything that marks a call: the marker over its car, the arrow, its place on the maps.</summary>
-    public static readonly Color CallColour = new(1f, 0.55f, 0.1f);
-
     private static readonly (BotCarKind Kind, Color Paint)[] Cars =
     [
         (BotCarKind.Saloon, new Color(0.85f, 0.85f, 0.87f)),
@@ -41,7 +38,7 @@ public static class CallPropsBuilder
             var call = car.AddComponent<CallCar>();
             call.runner = runner;
             call.driver = driver;
-            call.marker = CriminalCarBuilder.Marker(s, car.transform, "Marker", CallColour, looks);
+            call.marker = CriminalCarBuilder.Marker(s, car.transform, "Marker", MissionPalette.CallColour, looks);
             call.smoke = CriminalCarBuilder.Smoke(s, car.transform, new Vector3(0, 1.1f, BotCarModels.Of(kind).Length / 2 - 0.6f));
             cars.Add(call);
         }

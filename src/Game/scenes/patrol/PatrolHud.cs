@@ -29,7 +29,7 @@ public static class PatrolHud
         float width = DrivingLayout.BandSize.X - 40;
         line.first = UiKit.Label(s, band.transform, "Text", "", 32, TopCentre, new Vector2(0, 4), new Vector2(width, 44));
         line.second = UiKit.Label(s, band.transform, "Take", "", 26, TopCentre, new Vector2(0, 46), new Vector2(width, 34), color: Caption);
-        var bar = UiKit.Panel(s, band.transform, "Lapse", BottomCentre, new Vector2(0, -2), new Vector2(width, 6), CallPropsBuilder.CallColour, null);
+        var bar = UiKit.Panel(s, band.transform, "Lapse", BottomCentre, new Vector2(0, -2), new Vector2(width, 6), MissionPalette.CallColour, null);
         bar.raycastTarget = false;
         bar.fillMethod = ImageFill.Horizontal;
         line.lapseBar = bar;
@@ -39,8 +39,8 @@ public static class PatrolHud
         line.column = column;
         var tag = UiKit.Panel(s, column.transform, "Kind", TopLeft, new Vector2(DrivingLayout.ColumnLeft, DrivingLayout.TagTop), new Vector2(ColumnWidth, DrivingLayout.TagSize.Y), new Color(0.05f, 0.07f, 0.12f, 0.8f));
         tag.raycastTarget = false;
-        line.kind = UiKit.Label(s, tag.transform, "Text", "", 36, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth - 20, DrivingLayout.TagSize.Y), color: CallPropsBuilder.CallColour);
-        dispatch.arrow = DrivingLayout.ObjectiveArrow(s, column.transform, arrowSprite, CallPropsBuilder.CallColour);
+        line.kind = UiKit.Label(s, tag.transform, "Text", "", 36, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth - 20, DrivingLayout.TagSize.Y), color: MissionPalette.CallColour);
+        dispatch.arrow = DrivingLayout.ObjectiveArrow(s, column.transform, arrowSprite, MissionPalette.CallColour);
 
         var status = UiKit.Panel(s, column.transform, "Status", TopLeft, new Vector2(DrivingLayout.ColumnLeft, DrivingLayout.ClockTop), new Vector2(ColumnWidth, 168), new Color(0.05f, 0.07f, 0.12f, 0.82f));
         status.raycastTarget = false;
@@ -48,7 +48,7 @@ public static class PatrolHud
         line.clock = UiKit.Label(s, status.transform, "Clock", "", 60, TopCentre, new Vector2(0, 68), new Vector2(ColumnWidth - 24, 70));
         var track = UiKit.Panel(s, status.transform, "Track", BottomCentre, new Vector2(0, -12), new Vector2(ColumnWidth - 40, 12), new Color(0.15f, 0.18f, 0.25f), null);
         track.raycastTarget = false;
-        var progress = UiKit.Panel(s, track.transform, "Progress", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth - 40, 12), CallPropsBuilder.CallColour, null);
+        var progress = UiKit.Panel(s, track.transform, "Progress", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(ColumnWidth - 40, 12), MissionPalette.CallColour, null);
         progress.raycastTarget = false;
         progress.fillMethod = ImageFill.Horizontal;
         progress.fillAmount = 0f;
