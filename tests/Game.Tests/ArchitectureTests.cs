@@ -44,11 +44,12 @@ public class ArchitectureTests
         ["onfoot"] = "data driving",
         ["ads"] = "data localisation",
         ["missions"] = "ads data driving localisation traffic",
-        ["hud"] = "data localisation missions",
         ["sceneflow"] = "data driving localisation onfoot",
+        ["patrol"] = "data localisation missions sceneflow traffic",
+        ["hud"] = "data localisation missions patrol",
         ["garage"] = "data localisation missions sceneflow template",
-        ["autopilot"] = "data driving missions",
-        ["scenes"] = "ads autopilot data driving garage hud localisation meshcombine missions onfoot sceneflow template traffic",
+        ["autopilot"] = "data driving missions patrol sceneflow",
+        ["scenes"] = "ads autopilot data driving garage hud localisation meshcombine missions onfoot patrol sceneflow template traffic",
     };
 
     private static readonly Lazy<SortedDictionary<(string From, string To), SortedSet<string>>> GameArrows = new(() =>
