@@ -1,4 +1,4 @@
 namespace CityPatrol.Game;
 
-/// <summary>The kinds of bot car, from small to large.</summary>
-public enum BotCarKind { Saloon, Hatchback, Taxi, Van, Bus }
+/// <summary>The kinds of bot car, each with its own outline (see <c>BotCarBody</c>).</summary>
+public enum BotCarKind { Saloon, Hatchback, Taxi, Van, Bus, Estate, Suv, Pickup }

@@ -3,11 +3,11 @@ using CityPatrol.Engine;
 
 namespace CityPatrol.Game;
 
-/// <summary>How the side panels of a livery are painted.</summary>
-public enum Livery { Doors, BlackAndWhite, Checker, Stripe, LowerHalf, TwoTone }
+/// <summary>How the side panels of a livery are painted; a plain car is all one colour.</summary>
+public enum Livery { Doors, BlackAndWhite, Checker, Stripe, LowerHalf, TwoTone, Plain }
 
 /// <summary>The kind of body a car has, which gives it its outline (see <see cref="CarLines"/>).</summary>
-public enum BodyShape { Sedan, Interceptor, Hatch, Coupe, Suv, Pickup, Muscle, Supercar }
+public enum BodyShape { Sedan, Interceptor, Hatch, Coupe, Suv, Pickup, Muscle, Supercar, Estate, Van, Bus }
 
 /// <summary>The look and handling of one police car model.</summary>
 public sealed record CarStyle(
@@ -27,6 +27,9 @@ public sealed record CarStyle(
     float LaunchG,         // the pull of the first gear, in g: what the rear tyres hold from rest, less for the cheaper cars
     BodyShape Shape)
 {
+    /// <summary>The shell's outline; the longer cars stand further out past the front wheels.</summary>
+    internal CarOutline Outline => new(Name, Body, CabinLength, CabinHeight, CabinShift, WheelRadius, Shape, Livery, 0.95f + (Body.Z - 4.6f) * 0.15f, 0.62f);
+
     /// <summary>
     /// The eight cars, in garage order (car number 0 is "Car1"): each dearer car pulls harder from rest and goes faster
     /// at the top than the one before.

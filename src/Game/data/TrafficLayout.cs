@@ -72,14 +72,14 @@ public sealed class TrafficLayout
 
     public static readonly BlockLoop[] CityLoops =
     [
-        new("Police", 4, 5, 5, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Saloon]),
-        new("Park", 5, 5, 6, 6, [BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Saloon, BotCarKind.Van, BotCarKind.Taxi, BotCarKind.Saloon]),
-        new("Southwest", 3, 3, 5, 5, [BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Taxi, BotCarKind.Saloon, BotCarKind.Hatchback]),
-        new("Car park", 5, 3, 7, 5, [BotCarKind.Bus, BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Saloon]),
-        new("West", 3, 5, 4, 7, [BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Saloon]),
-        new("River", 6, 5, 9, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Hatchback, BotCarKind.Saloon, BotCarKind.Taxi]),
-        new("North", 4, 6, 6, 8, [BotCarKind.Taxi, BotCarKind.Saloon, BotCarKind.Van, BotCarKind.Hatchback, BotCarKind.Saloon, BotCarKind.Taxi]),
-        new("Avenue", 2, 4, 8, 5, [BotCarKind.Bus, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Hatchback]),
+        new("Police", 4, 5, 5, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Estate, BotCarKind.Taxi, BotCarKind.Suv, BotCarKind.Saloon]),
+        new("Park", 5, 5, 6, 6, [BotCarKind.Van, BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Hatchback, BotCarKind.Pickup, BotCarKind.Van, BotCarKind.Taxi, BotCarKind.Estate]),
+        new("Southwest", 3, 3, 5, 5, [BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Taxi, BotCarKind.Suv, BotCarKind.Hatchback]),
+        new("Car park", 5, 3, 7, 5, [BotCarKind.Bus, BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Pickup]),
+        new("West", 3, 5, 4, 7, [BotCarKind.Hatchback, BotCarKind.Van, BotCarKind.Estate, BotCarKind.Taxi, BotCarKind.Saloon]),
+        new("River", 6, 5, 9, 6, [BotCarKind.Saloon, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Hatchback, BotCarKind.Suv, BotCarKind.Taxi]),
+        new("North", 4, 6, 6, 8, [BotCarKind.Taxi, BotCarKind.Saloon, BotCarKind.Pickup, BotCarKind.Hatchback, BotCarKind.Saloon, BotCarKind.Taxi]),
+        new("Avenue", 2, 4, 8, 5, [BotCarKind.Bus, BotCarKind.Estate, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Hatchback]),
     ];
 
     public IReadOnlyList<TrafficLoop> Loops { get; }

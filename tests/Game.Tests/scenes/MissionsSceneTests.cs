@@ -118,7 +118,7 @@ public class MissionsSceneTests
         Assert.Empty(lot.GetComponentsInChildren<MeshFilter>());
         var merged = s.RootObjects.Where(r => r.name.StartsWith("Combined Zemin ") || r.name.StartsWith("Combined Cars "))
             .SelectMany(p => p.GetComponentsInChildren<MeshRenderer>()).ToList();
-        Assert.InRange(merged.Count, 3, 8);
+        Assert.InRange(merged.Count, 3, 10);
         // The car starts there and comes to rest on the lot.
         e.Run(120);
         var car = s.FindWithTag(Tags.Player)!.transform.position;

@@ -4,46 +4,48 @@ using static CityPatrol.Game.CarKit;
 
 namespace CityPatrol.Game;
 
-/// <summary>Where a car's parts sit, worked out once from its style. The car's origin is on the ground under its middle.</summary>
+/// <summary>Where a car's parts sit, worked out once from its outline. The car's origin is on the ground under its middle.</summary>
 internal readonly struct CarFrame
 {
-    public readonly CarStyle Style;
+    public readonly CarOutline Outline;
     public readonly CarLines Lines;
     public readonly float Width, Height, Length, Clearance, BodyTop, RoofTop, CabinZ;
 
-    public CarFrame(CarStyle style)
+    public CarFrame(CarStyle style) : this(style.Outline) { }
+
+    public CarFrame(CarOutline outline)
     {
-        Style = style;
-        Lines = CarLines.Of(style.Shape);
-        Width = style.Body.X; Height = style.Body.Y; Length = style.Body.Z;
+        Outline = outline;
+        Lines = CarLines.Of(outline.Shape);
+        Width = outline.Body.X; Height = outline.Body.Y; Length = outline.Body.Z;
         // High enough, with short overhangs, that the chase view sees the tyres under the bumpers.
-        Clearance = 0.2f + style.WheelRadius * 0.5f;
+        Clearance = 0.2f + outline.WheelRadius * 0.5f;
         BodyTop = Clearance + Height;
-        RoofTop = BodyTop + style.CabinHeight;
-        CabinZ = -style.CabinShift;
+        RoofTop = BodyTop + outline.CabinHeight;
+        CabinZ = -outline.CabinShift;
     }
 
-    public float FrontAxle => Length / 2 - 0.95f - (Length - 4.6f) * 0.15f;
-    public float RearAxle => -(Length / 2 - 0.62f);
+    public float FrontAxle => Length / 2 - Outline.FrontOverhang;
+    public float RearAxle => -(Length / 2 - Outline.RearOverhang);
     /// <summary>Half the distance between the wheel centres: the tyres stand a little proud of the body so the chase view shows them.</summary>
     public float Track => Width / 2 - 0.01f;
     public const float TyreWidth = 0.3f;
     /// <summary>The driver sits on the left.</summary>
-    public Vector3 DriverSeat => new(-Width * 0.22f, BodyTop - 0.05f, CabinZ + Style.CabinLength * 0.12f);
+    public Vector3 DriverSeat => new(-Width * 0.22f, BodyTop - 0.05f, CabinZ + Outline.CabinLength * 0.12f);
     /// <summary>How far forward the windscreen stands at its foot.</summary>
-    public float Windscreen => CabinZ + Style.CabinLength / 2;
+    public float Windscreen => CabinZ + Outline.CabinLength / 2;
     /// <summary>Where the rear window stands at its foot.</summary>
-    public float Backlight => CabinZ - Style.CabinLength / 2;
+    public float Backlight => CabinZ - Outline.CabinLength / 2;
     /// <summary>Where the roof begins over the windscreen's top and ends over the rear window's; the leans give way so the roof is never shorter than <see cref="ShortestRoof"/>.</summary>
     public float RoofFront => Windscreen - Lines.WindscreenRun * LeanShare;
     public float RoofBack => Backlight + Lines.BacklightRun * LeanShare;
     public const float ShortestRoof = 0.4f;
-    private float LeanShare => Math.Min(1f, Math.Max(0f, Style.CabinLength - ShortestRoof) / Math.Max(0.01f, Lines.WindscreenRun + Lines.BacklightRun));
+    private float LeanShare => Math.Min(1f, Math.Max(0f, Outline.CabinLength - ShortestRoof) / Math.Max(0.01f, Lines.WindscreenRun + Lines.BacklightRun));
     /// <summary>The driver's eyes: over the seat, under the roof with room to spare, well back from the windscreen.</summary>
-    public Vector3 Eye => new(DriverSeat.X, BodyTop + Style.CabinHeight * 0.62f, Windscreen - 1.15f);
+    public Vector3 Eye => new(DriverSeat.X, BodyTop + Outline.CabinHeight * 0.62f, Windscreen - 1.15f);
 
     /// <summary>The wheel arches' radius: the tyre with a hand's breadth round it.</summary>
-    public float ArchRadius => Style.WheelRadius + 0.08f;
+    public float ArchRadius => Outline.WheelRadius + 0.08f;
     /// <summary>How long the nose and the tail taper in plan.</summary>
     public const float EndZone = 0.45f;
 
@@ -66,13 +68,31 @@ internal readonly struct CarFrame
     /// <summary>The body's underside at <paramref name="z"/>: the clearance, arched up over the wheels.</summary>
     public float BottomAt(float z)
     {
-        float r = Style.WheelRadius, y = Clearance;
+        float r = Outline.WheelRadius, y = Clearance;
         foreach (float axle in new[] { FrontAxle, RearAxle })
         {
             float dz = z - axle;
             if (Math.Abs(dz) < ArchRadius) y = Math.Max(y, r + MathF.Sqrt(ArchRadius * ArchRadius - dz * dz));
         }
         return Math.Min(y, TopAt(z) - Lines.Bevel - 0.08f);
+    }
+
+    private float BedFront => CabinZ - Outline.CabinLength / 2 - 0.05f;
+    private float BedLength => BedFront + Length / 2;
+
+    /// <summary>The floor of the open bed behind a pickup's cab, on the body's top from the cab back to the tail.</summary>
+    public (Vector3 At, Vector3 Size) BedFloor => (new Vector3(0, BodyTop + 0.02f, (BedFront - Length / 2) / 2), new Vector3(Width - 0.2f, 0.04f, BedLength - 0.1f));
+
+    /// <summary>The bed's painted walls: its two sides and the tailgate.</summary>
+    public IEnumerable<(string Name, Vector3 At, Vector3 Size)> BedWalls
+    {
+        get
+        {
+            float z = (BedFront - Length / 2) / 2, y = BodyTop + 0.21f;
+            yield return ("BedSide", new Vector3(-(Width / 2 - 0.04f), y, z), new Vector3(0.08f, 0.42f, BedLength));
+            yield return ("BedSide", new Vector3(Width / 2 - 0.04f, y, z), new Vector3(0.08f, 0.42f, BedLength));
+            yield return ("Tailgate", new Vector3(0, y, -Length / 2 + 0.04f), new Vector3(Width, 0.42f, 0.08f));
+        }
     }
 
     public float NoseTop => TopAt(Length / 2);
@@ -90,9 +110,8 @@ internal readonly struct CarFrame
 internal static class CarBody
 {
     /// <summary>Builds the shell under <paramref name="look"/>; returns the renderers the paint colour goes on.</summary>
-    public static List<MeshRenderer> Build(Scene s, Transform look, CarFrame f, Material paint)
+    public static List<MeshRenderer> Build(Scene s, Transform look, CarStyle st, CarFrame f, Material paint)
     {
-        var st = f.Style;
         var painted = new List<MeshRenderer>();
         var accent = new Material("Accent", st.Accent) { Smoothness = 0.7f };
         var second = new Material("Second", st.Second) { Smoothness = 0.7f };
@@ -146,12 +165,10 @@ internal static class CarBody
 
     private static void Bed(Scene s, Transform look, CarFrame f, List<MeshRenderer> painted, Material paint)
     {
-        float bedFront = f.CabinZ - f.Style.CabinLength / 2 - 0.05f, bedBack = -f.Length / 2;
-        float len = bedFront - bedBack, z = (bedFront + bedBack) / 2;
-        Block(s, look, "BedFloor", new Vector3(f.Width - 0.2f, 0.04f, len - 0.1f), new Vector3(0, f.BodyTop + 0.02f, z), Kit(s).Interior);
-        foreach (float x in new[] { -1f, 1f })
-            painted.Add(Block(s, look, "BedSide", new Vector3(0.08f, 0.42f, len), new Vector3(x * (f.Width / 2 - 0.04f), f.BodyTop + 0.21f, z), paint));
-        painted.Add(Block(s, look, "Tailgate", new Vector3(f.Width, 0.42f, 0.08f), new Vector3(0, f.BodyTop + 0.21f, bedBack + 0.04f), paint));
+        var floor = f.BedFloor;
+        Block(s, look, "BedFloor", floor.Size, floor.At, Kit(s).Interior);
+        foreach (var (name, at, size) in f.BedWalls)
+            painted.Add(Block(s, look, name, size, at, paint));
     }
 
     private static void Seats(Scene s, Transform look, CarFrame f)

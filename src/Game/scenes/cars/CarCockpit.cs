@@ -39,7 +39,7 @@ internal static class CarCockpit
         float dashTop = Math.Max(eye.Y - DashDrop, f.BodyTop + 0.04f);
         float dashBack = eye.Z + 0.4f;
         // The dash ends where the leaning windscreen comes down to its top, so it never shows through the glass.
-        float run = f.Lines.WindscreenRun, rise = f.Style.CabinHeight;
+        float run = f.Lines.WindscreenRun, rise = f.Outline.CabinHeight;
         float dashFront = f.Windscreen - (dashTop + 0.02f - f.BodyTop) * run / rise;
         var dashSize = new Vector3(cabinWidth, dashTop - f.BodyTop + 0.08f, dashFront - dashBack);
         b.AddBox(new Vector3(0, f.BodyTop - 0.08f, (dashBack + dashFront) / 2), dashSize, Dash);
@@ -56,7 +56,7 @@ internal static class CarCockpit
         Dial(b, revs, RevMarks * 2, i => i >= (RevMarks - 2) * 2 ? Redline : Marking);
 
         // Trim over the door tops and the front pillars, the cabin's colour rather than the paint's.
-        float cabinLength = f.Style.CabinLength;
+        float cabinLength = f.Outline.CabinLength;
         foreach (float side in new[] { -1f, 1f })
         {
             float doorTop = f.Width / 2 - 0.01f - cabinWidth / 2;

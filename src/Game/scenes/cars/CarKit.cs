@@ -33,7 +33,7 @@ internal sealed class CarKit
 
     public Mesh Box(Vector3 size) => Cached(0, size, () => Primitives.Box(size));
     /// <summary>The shell of a car of this frame's style (<see cref="CarShell"/>), made once per scene.</summary>
-    public Mesh Shell(CarFrame f) => _shells.TryGetValue(f.Style.Name, out var m) ? m : _shells[f.Style.Name] = CarShell.Build(f);
+    public Mesh Shell(CarFrame f) => _shells.TryGetValue(f.Outline.Name, out var m) ? m : _shells[f.Outline.Name] = CarShell.Build(f);
     private readonly Dictionary<string, Mesh> _shells = new();
     public IReadOnlyList<Mesh> ScuffShapes => _scuffShapes ??= Game.ScuffShapes.Make(4);
     public Mesh Cylinder(float radius, float height) => Cached(1, new Vector3(radius, height, 0), () => Primitives.Cylinder(radius, height, 20));

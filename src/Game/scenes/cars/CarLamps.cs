@@ -148,10 +148,10 @@ internal static class CarLamps
     }
 
     /// <summary>The headlamps' height: two thirds up the nose, and under the bonnet's bevel where the nose is low.</summary>
-    private static float HeadlampHeight(CarFrame f) => Math.Min(f.Clearance + f.Height * 0.62f, f.NoseTop - f.Lines.Bevel - 0.09f);
+    internal static float HeadlampHeight(CarFrame f) => Math.Min(f.Clearance + f.Height * 0.62f, f.NoseTop - f.Lines.Bevel - 0.09f);
 
     /// <summary>The tail lamps' height, kept under the deck's bevel with the running light above them.</summary>
-    private static float TailLampHeight(CarFrame f) => Math.Min(f.Clearance + f.Height * 0.66f, f.TailTop - f.Lines.Bevel - 0.2f);
+    internal static float TailLampHeight(CarFrame f) => Math.Min(f.Clearance + f.Height * 0.66f, f.TailTop - f.Lines.Bevel - 0.2f);
 
     /// <summary>A lamp's lens set into the body: a dark housing round it, a little proud of the face, and the lens in it.</summary>
     private static void Set(Scene s, Transform parent, string name, Vector3 size, Vector3 at, Material lens)

@@ -4,42 +4,54 @@ using CityPatrol.Engine;
 namespace CityPatrol.Game;
 
 /// <summary>
-/// A police car's shell as one mesh: the lower body lofted from tail to nose through cross-sections (bevelled along its
-/// top edges, its corners rounded in plan, the wheel arches cut up out of its sides, the bonnet and the deck falling to
-/// the ends), the cabin on it with its roof, pillars and windows leaning as its kind of car has them, and the livery
-/// painted into the body's own faces. Sub-meshes: the paint, the livery's accent and second colour, the windows, the
-/// dark underside and arch linings.
+/// A car's shell: the lower body lofted from tail to nose through cross-sections (bevelled along its top edges, its
+/// corners rounded in plan, the wheel arches cut up out of its sides, the bonnet and the deck falling to the ends), the
+/// cabin on it with its roof, pillars and windows leaning as its kind of car has them, and the livery painted into the
+/// body's own faces. Its parts: the paint, the livery's accent and second colour, the windows, the dark underside and
+/// arch linings. A police car's shell is one mesh with a sub-mesh for each part; a traffic car puts its parts where
+/// its own mesh wants them (<see cref="ShellTarget"/>).
 /// </summary>
 internal static class CarShell
 {
-    public const int Paint = 0, Accent = 1, Second = 2, Window = 3, Underside = 4;
+    public const int Paint = 0, Accent = 1, Second = 2, Window = 3, Underside = 4, Parts = 5;
     private const float Underbevel = 0.04f, StationStep = 0.2f;
 
     public static Mesh Build(CarFrame f)
     {
         var b = new MeshBuilder("Car Shell");
-        b.Part(Underside); // every sub-mesh exists, each for its own material, used or not
-        var livery = new LiveryRegions(f);
-        LowerBody(b, f, livery);
-        Cabin(b, f, livery);
+        var white = new Color[Parts];
+        Array.Fill(white, Color.white);
+        // Every sub-mesh exists, each for its own material, used or not.
+        Add(f, ShellDetail.Police, new ShellTarget(Enumerable.Range(0, Parts).Select(b.Part).ToArray(), white));
         var mesh = b.Build().Single();
-        mesh.name = "Car Shell " + f.Style.Name;
+        mesh.name = "Car Shell " + f.Outline.Name;
         return mesh;
     }
 
-    /// <summary>The z of the cross-sections: evenly along the body, close together over the arches and the tapering ends, and at every livery edge.</summary>
-    private static List<float> Stations(CarFrame f, LiveryRegions livery)
+    /// <summary>Adds the shell of <paramref name="f"/>, cut as finely as <paramref name="detail"/> says, to <paramref name="to"/>.</summary>
+    public static void Add(CarFrame f, ShellDetail detail, ShellTarget to)
     {
-        float half = f.Length / 2;
-        var z = new List<float>();
-        for (float s = -half; s < half; s += StationStep) z.Add(s);
-        z.Add(half);
+        var livery = new LiveryRegions(f);
+        LowerBody(to, f, detail, livery);
+        Cabin(to, f, livery);
+    }
+
+    /// <summary>
+    /// The z of the cross-sections: close together along the falling bonnet and deck, over the arches and the tapering
+    /// ends, and at every livery edge; between the arches the body keeps one section, so none is needed there.
+    /// </summary>
+    private static List<float> Stations(CarFrame f, ShellDetail detail, LiveryRegions livery)
+    {
+        float half = f.Length / 2, front = f.FrontAxle + f.ArchRadius, back = f.RearAxle - f.ArchRadius;
+        var z = new List<float> { -half, half };
+        for (float s = front; s < half; s += StationStep) z.Add(s);
+        for (float s = back; s > -half; s -= StationStep) z.Add(s);
         foreach (float axle in new[] { f.FrontAxle, f.RearAxle })
-            for (int i = 0; i <= 12; i++) z.Add(axle - f.ArchRadius + 2 * f.ArchRadius * i / 12f);
-        for (int i = 1; i < 6; i++)
+            for (int i = 0; i <= detail.ArchCuts; i++) z.Add(axle - f.ArchRadius + 2 * f.ArchRadius * i / detail.ArchCuts);
+        for (int i = 1; i < detail.EndCuts; i++)
         {
-            z.Add(half - CarFrame.EndZone * i / 6f);
-            z.Add(-half + CarFrame.EndZone * i / 6f);
+            z.Add(half - CarFrame.EndZone * i / detail.EndCuts);
+            z.Add(-half + CarFrame.EndZone * i / detail.EndCuts);
         }
         z.AddRange(livery.ZEdges.Where(e => e > -half && e < half));
         z.Sort();
@@ -51,10 +63,10 @@ internal static class CarShell
 
     private readonly record struct Section(float Z, float HalfWidth, float Bottom, float Top);
 
-    private static void LowerBody(MeshBuilder b, CarFrame f, LiveryRegions livery)
+    private static void LowerBody(ShellTarget b, CarFrame f, ShellDetail detail, LiveryRegions livery)
     {
         float bevel = f.Lines.Bevel;
-        var sections = Stations(f, livery).Select(z => new Section(z, f.HalfWidthAt(z), f.BottomAt(z), f.TopAt(z))).ToList();
+        var sections = Stations(f, detail, livery).Select(z => new Section(z, f.HalfWidthAt(z), f.BottomAt(z), f.TopAt(z))).ToList();
         for (int i = 0; i + 1 < sections.Count; i++)
         {
             var a = sections[i];
@@ -91,7 +103,9 @@ internal static class CarShell
                 Face(b, livery.Top(zMid, (cuts[k] + cuts[k + 1]) / 2), inside,
                     new(cuts[k], a.Top, a.Z), new(ka * wc, c.Top, c.Z), new(kb * wc, c.Top, c.Z), new(cuts[k + 1], a.Top, a.Z));
             }
-            Face(b, Underside, inside,
+            // The floor: a traffic car's is never seen where it is flat, only over the arches, as their roofs.
+            if (detail.FlatFloor || a.Bottom > f.Clearance || c.Bottom > f.Clearance)
+                Face(b, Underside, inside,
                 new(-(a.HalfWidth - Underbevel), a.Bottom, a.Z), new(a.HalfWidth - Underbevel, a.Bottom, a.Z), new(c.HalfWidth - Underbevel, c.Bottom, c.Z), new(-(c.HalfWidth - Underbevel), c.Bottom, c.Z));
         }
         Cap(b, sections[^1], bevel, 1f);
@@ -99,7 +113,7 @@ internal static class CarShell
     }
 
     /// <summary>The flat nose or tail: the paint above, the dark valance below.</summary>
-    private static void Cap(MeshBuilder b, Section s, float bevel, float facing)
+    private static void Cap(ShellTarget b, Section s, float bevel, float facing)
     {
         float w = s.HalfWidth, z = s.Z;
         var behind = new Vector3(0, (s.Bottom + s.Top) / 2, z - facing);
@@ -113,14 +127,13 @@ internal static class CarShell
     /// the sides leaning in, each a frame of paint round its glass: pillars at the corners, and a middle pillar on a car
     /// with back doors.
     /// </summary>
-    private static void Cabin(MeshBuilder b, CarFrame f, LiveryRegions livery)
+    private static void Cabin(ShellTarget b, CarFrame f, LiveryRegions livery)
     {
         float y0 = f.BodyTop, y1 = f.RoofTop;
         float zf0 = f.Windscreen, zr0 = f.Backlight, zf1 = f.RoofFront, zr1 = f.RoofBack;
-        float gb = f.Width / 2 - f.Lines.Bevel - 0.01f, gt = f.Width / 2 * 0.78f;
+        float gb = f.Width / 2 - f.Lines.Bevel - 0.01f, gt = f.Width / 2 * f.Lines.RoofShare;
         var inside = new Vector3(0, (y0 + y1) / 2, (zf0 + zr0) / 2);
-        bool backDoors = f.Style.Shape is BodyShape.Sedan or BodyShape.Interceptor or BodyShape.Suv or BodyShape.Hatch;
-        float[] across = backDoors ? new[] { 0f, 0.09f, 0.49f, 0.54f, 0.95f, 1f } : new[] { 0f, 0.1f, 0.94f, 1f };
+        float[] across = SideWindows(f);
         float[] up = { 0f, 0.12f, 0.9f, 1f };
         foreach (float side in new[] { -1f, 1f })
         {
@@ -136,22 +149,51 @@ internal static class CarShell
         Face(b, livery.Roof, inside, new(-gt, y1, zr1), new(gt, y1, zr1), new(gt, y1, zf1), new(-gt, y1, zf1));
     }
 
+    /// <summary>
+    /// Where the cabin's side is cut, from its back (0) to its front (1): paint and glass in turn, so every odd cell is a
+    /// window. Two windows where the car has back doors, one where it has none, three on an estate (the last over the
+    /// load space), the cab's alone on a van, and a row of them down a bus.
+    /// </summary>
+    private static float[] SideWindows(CarFrame f) => f.Outline.Shape switch
+    {
+        BodyShape.Sedan or BodyShape.Interceptor or BodyShape.Suv or BodyShape.Hatch => [0f, 0.09f, 0.49f, 0.54f, 0.95f, 1f],
+        BodyShape.Estate => [0f, 0.05f, 0.27f, 0.31f, 0.61f, 0.65f, 0.95f, 1f],
+        BodyShape.Van => [0f, 0.8f, 0.97f, 1f],
+        BodyShape.Bus => Panes(f.Outline.CabinLength),
+        _ => [0f, 0.1f, 0.94f, 1f],
+    };
+
+    /// <summary>A bus's windows, about 1.3 m each between narrow posts.</summary>
+    private static float[] Panes(float length)
+    {
+        int n = Math.Max(1, (int)MathF.Round(length / 1.3f));
+        float post = 0.12f / length;
+        var cuts = new List<float> { 0f };
+        for (int i = 0; i < n; i++)
+        {
+            cuts.Add((float)i / n + post / 2 + (i == 0 ? post / 2 : 0));
+            cuts.Add((float)(i + 1) / n - post / 2 - (i == n - 1 ? post / 2 : 0));
+        }
+        cuts.Add(1f);
+        return cuts.ToArray();
+    }
+
     /// <summary>A panel cut into cells at <paramref name="us"/> × <paramref name="vs"/>: glass where <paramref name="glass"/> says, paint elsewhere.</summary>
-    private static void Frame(MeshBuilder b, float[] us, float[] vs, Func<float, float, Vector3> at, Vector3 inside, Func<int, int, bool> glass)
+    private static void Frame(ShellTarget b, float[] us, float[] vs, Func<float, float, Vector3> at, Vector3 inside, Func<int, int, bool> glass)
     {
         for (int i = 0; i + 1 < us.Length; i++)
             for (int j = 0; j + 1 < vs.Length; j++)
                 Face(b, glass(i, j) ? Window : Paint, inside, at(us[i], vs[j]), at(us[i + 1], vs[j]), at(us[i + 1], vs[j + 1]), at(us[i], vs[j + 1]));
     }
 
-    /// <summary>A quad on sub-mesh <paramref name="part"/>, wound to face away from <paramref name="inside"/>; a quad of no size is left out.</summary>
-    private static void Face(MeshBuilder b, int part, Vector3 inside, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
+    /// <summary>A quad on part <paramref name="part"/>, wound to face away from <paramref name="inside"/>; a quad of no size is left out.</summary>
+    private static void Face(ShellTarget b, int part, Vector3 inside, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)
     {
         var n = Vector3.Cross(p1 - p0, p2 - p0) + Vector3.Cross(p2 - p0, p3 - p0);
         if (n.LengthSquared() < 1e-10f) return;
         var centre = (p0 + p1 + p2 + p3) / 4;
         if (Vector3.Dot(n, centre - inside) < 0) (p1, p3) = (p3, p1);
-        b.Part(part).AddQuad(p0, p1, p2, p3, Color.white);
+        b.Quad(part, p0, p1, p2, p3);
     }
 
     /// <summary>Where a car's livery colours lie on its body: which sub-mesh a face at a place takes, and the edges the faces are cut at.</summary>
@@ -168,7 +210,7 @@ internal static class CarShell
             _l = f.Length; _h = f.Height;
             _midY = f.Clearance + f.Height / 2;
             _checks = Math.Max(1, (int)(f.Length / 0.38f));
-            switch (f.Style.Livery)
+            switch (f.Outline.Livery)
             {
                 case Livery.Doors:
                     Band(_midY - 0.25f * _h, 0.04f); Band(_midY + 0.02f, 0.35f * _h);
@@ -189,6 +231,8 @@ internal static class CarShell
                 case Livery.LowerHalf:
                     YEdges.Add(f.Clearance + 0.5f * _h); Band(f.Clearance + 0.52f * _h, 0.035f);
                     break;
+                case Livery.Plain:
+                    break;
                 default:
                     Band(_midY + 0.05f * _h, 0.225f * _h);
                     ZEdges.AddRange(new[] { -0.49f * _l, 0.49f * _l, 0.19f * _l });
@@ -201,7 +245,7 @@ internal static class CarShell
         public int Side(float z, float y)
         {
             float l = _l, h = _h, m = _midY;
-            switch (_f.Style.Livery)
+            switch (_f.Outline.Livery)
             {
                 case Livery.Doors:
                     if (Math.Abs(y - (m - 0.25f * h)) <= 0.04f && Math.Abs(z) <= 0.45f * l) return Second;
@@ -219,12 +263,14 @@ internal static class CarShell
                 case Livery.LowerHalf:
                     if (Math.Abs(y - (_f.Clearance + 0.52f * h)) <= 0.035f) return Second;
                     return y < _f.Clearance + 0.5f * h ? Accent : Paint;
+                case Livery.Plain:
+                    return Paint;
                 default:
                     return Math.Abs(y - (m + 0.05f * h)) <= 0.225f * h && Math.Abs(z) <= 0.49f * l ? Second : Paint;
             }
         }
 
-        public int Top(float z, float x) => _f.Style.Livery switch
+        public int Top(float z, float x) => _f.Outline.Livery switch
         {
             Livery.BlackAndWhite => z >= 0.2f * _l || z <= -0.28f * _l ? Accent : Paint,
             Livery.TwoTone => z >= 0.19f * _l && z <= 0.49f * _l ? Accent : Paint,
@@ -232,6 +278,6 @@ internal static class CarShell
             _ => Paint,
         };
 
-        public int Roof => _f.Style.Livery == Livery.TwoTone ? Accent : Paint;
+        public int Roof => _f.Outline.Livery == Livery.TwoTone ? Accent : Paint;
     }
 }

@@ -31,7 +31,7 @@ public static class CarTemplates
 
         var look = new GameObject(s, Paths.PolisSekil, root.transform);
         var paint = new Material("Paint", CarColors.Palette[0]) { Smoothness = 0.75f };
-        var painted = CarBody.Build(s, look.transform, f, paint);
+        var painted = CarBody.Build(s, look.transform, style, f, paint);
         var lamps = CarLamps.Build(s, look.transform, f, style.LightBar);
         var steering = CarCockpit.Build(s, root.transform, look.transform, f);
         ContactShadow.Add(s, root.transform, f.Width, f.Length);
@@ -92,7 +92,7 @@ public static class CarTemplates
         controller.lightMaterial = lamps.TailMaterial;
         for (int i = 0; i < 4; i++)
         {
-            var (collider, visual) = Wheel(s, root.transform, f, i);
+            var (collider, visual) = Wheel(s, root.transform, style, f, i);
             controller.Wheel_Colliders.Add(collider);
             controller.Wheel_Transforms.Add(visual);
         }
@@ -109,9 +109,9 @@ public static class CarTemplates
         return root;
     }
 
-    private static (WheelCollider, Transform) Wheel(Scene s, Transform root, CarFrame f, int index)
+    private static (WheelCollider, Transform) Wheel(Scene s, Transform root, CarStyle style, CarFrame f, int index)
     {
-        float r = f.Style.WheelRadius;
+        float r = f.Outline.WheelRadius;
         bool front = index < 2;
         float x = (index % 2 == 0 ? -1f : 1f) * f.Track, z = front ? f.FrontAxle : f.RearAxle;
 
@@ -120,8 +120,8 @@ public static class CarTemplates
         wc.radius = r;
         wc.mass = 25f;
         wc.suspensionDistance = 0.22f;
-        wc.spring = 35000f * f.Style.Mass / 1500f;
-        wc.damper = 4200f * f.Style.Mass / 1500f;
+        wc.spring = 35000f * style.Mass / 1500f;
+        wc.damper = 4200f * style.Mass / 1500f;
         wc.targetPosition = 0.5f;
         wc.forwardFriction = new WheelFrictionCurve { extremumSlip = 0.4f, extremumValue = 1f, asymptoteSlip = 0.8f, asymptoteValue = 0.6f, stiffness = front ? 1.3f : 1.6f };
         // The rear tyres hold more across than the front ones: sliding, at 0.85 of their best, they still hold more than

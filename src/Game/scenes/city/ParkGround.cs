@@ -58,7 +58,7 @@ public static class ParkGround
     private static void PaintedRows(LotPieces lot, LotPieces parked, GameObject body)
     {
         var random = new Random(1507);
-        var kinds = new[] { BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Taxi, BotCarKind.Van };
+        var kinds = new[] { BotCarKind.Saloon, BotCarKind.Hatchback, BotCarKind.Taxi, BotCarKind.Van, BotCarKind.Estate, BotCarKind.Suv };
         var looks = new Dictionary<(BotCarKind, int), Mesh>();
         foreach (float row in new[] { -108f, -78f, 78f, 108f })
         {

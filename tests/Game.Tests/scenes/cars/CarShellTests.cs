@@ -25,12 +25,12 @@ public class CarShellTests
         Assert.NotEmpty(mesh.GetTriangles(CarShell.Paint));
 
         // Over each axle the body's side is cut up clear of the tyre's top.
-        float tyreTop = 2 * f.Style.WheelRadius;
+        float tyreTop = 2 * f.Outline.WheelRadius;
         foreach (float axle in new[] { f.FrontAxle, f.RearAxle })
         {
             var side = mesh.vertices.Where(v => MathF.Abs(v.Z - axle) < 0.05f && MathF.Abs(v.X) > f.Width / 2 - 0.05f).ToList();
             Assert.NotEmpty(side);
-            Assert.True(side.Min(v => v.Y) >= tyreTop, $"{f.Style.Name}: the side comes down to {side.Min(v => v.Y):0.00} m over a tyre {tyreTop:0.00} m tall");
+            Assert.True(side.Min(v => v.Y) >= tyreTop, $"{f.Outline.Name}: the side comes down to {side.Min(v => v.Y):0.00} m over a tyre {tyreTop:0.00} m tall");
         }
     }
 
@@ -39,7 +39,7 @@ public class CarShellTests
     {
         // The outline seen from the side: the roof's length, the windscreen's and the rear window's lean, the nose's height.
         var outlines = CarStyle.All.Select(st => new CarFrame(st))
-            .Select(f => (Roof: MathF.Round(f.RoofFront - f.RoofBack, 1), Screen: f.Lines.WindscreenRun, Back: f.Lines.BacklightRun, Nose: MathF.Round(f.NoseTop, 2), f.Style.Shape))
+            .Select(f => (Roof: MathF.Round(f.RoofFront - f.RoofBack, 1), Screen: f.Lines.WindscreenRun, Back: f.Lines.BacklightRun, Nose: MathF.Round(f.NoseTop, 2), f.Outline.Shape))
             .ToList();
         Assert.Equal(CarTemplates.Count, outlines.Select(o => (o.Roof, o.Screen, o.Back, o.Nose)).Distinct().Count());
         Assert.All(outlines, o => Assert.True(o.Roof >= CarFrame.ShortestRoof - 0.05f, $"{o.Shape}: a roof {o.Roof} m long"));
@@ -72,8 +72,8 @@ public class CarShellTests
                 var size = r.GetComponent<MeshFilter>()!.mesh!.bounds.size;
                 if (MathF.Abs(at.Z) < f.Length / 2 - 0.1f) continue; // the side repeaters and the roof lamps
                 float top = front ? f.NoseTop : f.TailTop, half = front ? f.NoseHalfWidth : f.TailHalfWidth;
-                Assert.True(at.Y + size.Y / 2 <= top - f.Lines.Bevel + 0.001f, $"{f.Style.Name}: the {name} stands up to {at.Y + size.Y / 2:0.00} m, over the edge at {top - f.Lines.Bevel:0.00} m");
-                Assert.True(MathF.Abs(at.X) + size.X / 2 <= half, $"{f.Style.Name}: the {name} reaches {MathF.Abs(at.X) + size.X / 2:0.00} m out of {half:0.00} m");
+                Assert.True(at.Y + size.Y / 2 <= top - f.Lines.Bevel + 0.001f, $"{f.Outline.Name}: the {name} stands up to {at.Y + size.Y / 2:0.00} m, over the edge at {top - f.Lines.Bevel:0.00} m");
+                Assert.True(MathF.Abs(at.X) + size.X / 2 <= half, $"{f.Outline.Name}: the {name} reaches {MathF.Abs(at.X) + size.X / 2:0.00} m out of {half:0.00} m");
                 checkedLamps++;
             }
             // Two headlamps and two front indicators; two each of tail, brake and reversing lamps and rear indicators.
