@@ -63,6 +63,34 @@ public sealed class RenderScaleTests
         Assert.DoesNotContain(RenderScale.Levels, l => l.Scale is > 0.75f and < 1f);
     }
 
+    [Theory]
+    // a steady frame time just inside the budget of the frame rate (Hz)
+    [InlineData(16.0, 60)]
+    [InlineData(16.6, 60)]
+    [InlineData(8.3, 120)]
+    public void Frames_within_the_budget_never_step_it_down_however_close_they_come(double ms, int hz)
+    {
+        var s = new RenderScale(null, automatic: true);
+        for (int i = 0; i < 3600; i++)
+        {
+            s.Observe(ms, 1000.0 / hz);
+            Assert.Equal(RenderScale.Levels[^1], Rung(s));
+        }
+    }
+
+    [Fact]
+    public void While_frames_stay_late_it_gives_up_smooth_edges_then_shadows_then_resolution_one_rung_at_a_time()
+    {
+        var s = new RenderScale(null, automatic: true);
+        var seen = new List<RenderScale.Level> { Rung(s) };
+        for (int i = 0; i < 600; i++)
+        {
+            s.Observe(18); // late, though not so late that it skips a rung
+            if (Rung(s) != seen[^1]) seen.Add(Rung(s));
+        }
+        Assert.Equal(RenderScale.Levels.Reverse(), seen);
+    }
+
     [Fact]
     public void After_a_slow_spell_it_climbs_back_to_full_resolution_once_frames_are_quick()
     {
