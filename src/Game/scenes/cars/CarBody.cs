@@ -95,6 +95,22 @@ internal readonly struct CarFrame
         }
     }
 
+    /// <summary>The headlamps' height: two thirds up the nose, and under the bonnet's bevel where the nose is low.</summary>
+    public float HeadlampY => Math.Min(Clearance + Height * 0.62f, NoseTop - Lines.Bevel - 0.09f);
+
+    /// <summary>The tail lamps' height, kept under the deck's bevel with the running light above them.</summary>
+    public float TailLampY => Math.Min(Clearance + Height * 0.66f, TailTop - Lines.Bevel - 0.2f);
+
+    /// <summary>
+    /// A bumper's bottom and top at the nose or the tail: its top clear under the lamps' housings, so it never hides
+    /// them, and under a low nose or tail it hangs lower as a lip rather than grow thinner than a hand.
+    /// </summary>
+    public (float Bottom, float Top) Bumper(bool front)
+    {
+        float top = Math.Min(Clearance + 0.24f, (front ? HeadlampY - 0.09f : TailLampY - 0.1f) - 0.02f);
+        return (Math.Min(Clearance, top - 0.14f), top);
+    }
+
     public float NoseTop => TopAt(Length / 2);
     public float TailTop => TopAt(-Length / 2);
     public float NoseHalfWidth => HalfWidthAt(Length / 2);
@@ -125,8 +141,10 @@ internal static class CarBody
             Block(s, look, "Mirror", new Vector3(0.22f, 0.12f, 0.1f), new Vector3(x * (f.Width / 2 + 0.08f), f.BodyTop + 0.05f, f.Windscreen - 0.2f), Kit(s).Trim);
 
         // Bumpers as wide as the rounded ends they wrap, the grille under the bonnet's edge, and the skirts.
-        Block(s, look, "BumperFront", new Vector3(f.NoseHalfWidth * 2, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, f.Length / 2 + 0.05f), Kit(s).Trim);
-        Block(s, look, "BumperRear", new Vector3(f.TailHalfWidth * 2, 0.24f, 0.2f), new Vector3(0, f.Clearance + 0.12f, -f.Length / 2 - 0.05f), Kit(s).Trim);
+        var (frontBottom, frontTop) = f.Bumper(front: true);
+        var (rearBottom, rearTop) = f.Bumper(front: false);
+        Block(s, look, "BumperFront", new Vector3(f.NoseHalfWidth * 2, frontTop - frontBottom, 0.2f), new Vector3(0, (frontBottom + frontTop) / 2, f.Length / 2 + 0.05f), Kit(s).Trim);
+        Block(s, look, "BumperRear", new Vector3(f.TailHalfWidth * 2, rearTop - rearBottom, 0.2f), new Vector3(0, (rearBottom + rearTop) / 2, -f.Length / 2 - 0.05f), Kit(s).Trim);
         float grilleHeight = f.Height * 0.28f;
         float grilleY = Math.Min(midY + 0.02f, f.NoseTop - f.Lines.Bevel - 0.03f - grilleHeight / 2);
         Block(s, look, "Grille", new Vector3(f.Width * 0.42f, grilleHeight, 0.04f), new Vector3(0, grilleY, f.Length / 2 + 0.01f), Kit(s).Trim);

@@ -67,7 +67,8 @@ internal static class CarLamps
             blink.phase = (i % 2) * 0.5f + (red ? 0f : 0.25f);
             blink.glows.Add(glow);
         }
-        Block(s, bar.transform, "Centre", new Vector3(0.18f, 0.1f, 0.26f), new Vector3(0, 0, 0.01f),
+        // A little larger every way than the strobes it overlaps, so no face of it lies in one of theirs.
+        Block(s, bar.transform, "Centre", new Vector3(0.18f, 0.13f, 0.3f), Vector3.Zero,
             new Material("BarWhite", Color.white) { Emission = new Color(0.8f, 0.8f, 0.8f) });
     }
 
@@ -92,10 +93,11 @@ internal static class CarLamps
     {
         var go = new GameObject(s, name, look);
         var glow = Lamp("Indicator", new Color(0.45f, 0.25f, 0.02f), Amber * 3f);
-        float y = HeadlampHeight(f);
+        float y = f.HeadlampY;
         float front = side * (f.NoseHalfWidth - 0.14f), rear = side * (f.TailHalfWidth - 0.09f);
-        Set(s, go.transform, "Front", new Vector3(0.2f, 0.1f, 0.04f), new Vector3(front, y, f.Length / 2 + 0.015f), glow);
-        Set(s, go.transform, "Rear", new Vector3(0.12f, 0.1f, 0.04f), new Vector3(rear, TailLampHeight(f) + 0.06f, -f.Length / 2 - 0.015f), glow);
+        // The front lamp overlaps the headlamp's outer end: it stands proud of the headlamp's lens, not in its face.
+        Set(s, go.transform, "Front", new Vector3(0.2f, 0.1f, 0.04f), new Vector3(front, y, f.Length / 2 + 0.035f), glow);
+        Set(s, go.transform, "Rear", new Vector3(0.12f, 0.1f, 0.04f), new Vector3(rear, f.TailLampY + 0.06f, -f.Length / 2 - 0.015f), glow);
         Part(s, go.transform, "Side", Kit(s).Box(new Vector3(0.04f, 0.06f, 0.14f)), new Vector3(side * (f.Width / 2 + 0.012f), y, f.FrontAxle + 0.6f), glow);
         var light = new GameObject(s, "Glow", go.transform);
         light.transform.localPosition = new Vector3(front, y, f.Length / 2 + 0.3f);
@@ -109,7 +111,7 @@ internal static class CarLamps
     private static void Headlights(Scene s, Transform look, CarFrame f)
     {
         var go = new GameObject(s, Paths.InCar.Isiklar, look);
-        float y = HeadlampHeight(f);
+        float y = f.HeadlampY;
         foreach (float x in new[] { -1f, 1f })
         {
             float lx = x * Math.Min(f.Width * 0.32f, f.NoseHalfWidth - 0.3f);
@@ -124,7 +126,7 @@ internal static class CarLamps
     private static void Tail(Scene s, Transform look, CarFrame f, CarLampSet set)
     {
         set.TailMaterial = Lamp("TailLamp", new Color(0.45f, 0.03f, 0.03f), new Color(12f, 0.5f, 0.4f));
-        float y = TailLampHeight(f), z = -f.Length / 2 - 0.012f;
+        float y = f.TailLampY, z = -f.Length / 2 - 0.012f;
         foreach (float x in new[] { -1f, 1f })
         {
             float lx = x * (f.TailHalfWidth - 0.35f);
@@ -146,12 +148,6 @@ internal static class CarLamps
             follow.glow = reverseGlow;
         }
     }
-
-    /// <summary>The headlamps' height: two thirds up the nose, and under the bonnet's bevel where the nose is low.</summary>
-    internal static float HeadlampHeight(CarFrame f) => Math.Min(f.Clearance + f.Height * 0.62f, f.NoseTop - f.Lines.Bevel - 0.09f);
-
-    /// <summary>The tail lamps' height, kept under the deck's bevel with the running light above them.</summary>
-    internal static float TailLampHeight(CarFrame f) => Math.Min(f.Clearance + f.Height * 0.66f, f.TailTop - f.Lines.Bevel - 0.2f);
 
     /// <summary>A lamp's lens set into the body: a dark housing round it, a little proud of the face, and the lens in it.</summary>
     private static void Set(Scene s, Transform parent, string name, Vector3 size, Vector3 at, Material lens)

@@ -178,12 +178,21 @@ internal static class CarShell
         return cuts.ToArray();
     }
 
-    /// <summary>A panel cut into cells at <paramref name="us"/> × <paramref name="vs"/>: glass where <paramref name="glass"/> says, paint elsewhere.</summary>
+    /// <summary>
+    /// A flat panel cut into cells at <paramref name="us"/> × <paramref name="vs"/>: glass where <paramref name="glass"/>
+    /// says, paint elsewhere. Cells side by side of one kind are one face: a row's lines run straight across the panel.
+    /// </summary>
     private static void Frame(ShellTarget b, float[] us, float[] vs, Func<float, float, Vector3> at, Vector3 inside, Func<int, int, bool> glass)
     {
-        for (int i = 0; i + 1 < us.Length; i++)
-            for (int j = 0; j + 1 < vs.Length; j++)
-                Face(b, glass(i, j) ? Window : Paint, inside, at(us[i], vs[j]), at(us[i + 1], vs[j]), at(us[i + 1], vs[j + 1]), at(us[i], vs[j + 1]));
+        for (int j = 0; j + 1 < vs.Length; j++)
+            for (int i = 0; i + 1 < us.Length;)
+            {
+                bool isGlass = glass(i, j);
+                int end = i + 1;
+                while (end + 1 < us.Length && glass(end, j) == isGlass) end++;
+                Face(b, isGlass ? Window : Paint, inside, at(us[i], vs[j]), at(us[end], vs[j]), at(us[end], vs[j + 1]), at(us[i], vs[j + 1]));
+                i = end;
+            }
     }
 
     /// <summary>A quad on part <paramref name="part"/>, wound to face away from <paramref name="inside"/>; a quad of no size is left out.</summary>

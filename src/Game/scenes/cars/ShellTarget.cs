@@ -27,5 +27,5 @@ internal readonly struct ShellTarget
 /// </summary>
 internal readonly record struct ShellDetail(int ArchCuts, int EndCuts, bool FlatFloor)
 {
-    public static readonly ShellDetail Police = new(12, 6, true), Traffic = new(8, 3, false);
+    public static readonly ShellDetail Police = new(12, 6, true), Traffic = new(6, 3, false);
 }

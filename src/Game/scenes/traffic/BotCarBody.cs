@@ -70,33 +70,44 @@ internal static class BotCarBody
     /// <summary>Bumpers as wide as the rounded ends they wrap, the grille under the bonnet's edge, mirrors, and dark walls inside the arches so no arch shows the body's far side.</summary>
     private static void Fittings(SubMeshShapes body, CarFrame f)
     {
-        float bumperY = f.Clearance + 0.12f;
-        Box(body, new Vector3(0, bumperY, f.Length / 2 + 0.05f), new Vector3(f.NoseHalfWidth * 2, 0.24f, 0.18f), Trim);
-        Box(body, new Vector3(0, bumperY, -f.Length / 2 - 0.05f), new Vector3(f.TailHalfWidth * 2, 0.24f, 0.18f), Trim);
+        foreach (float end in new[] { 1f, -1f })
+        {
+            var (bottom, top) = f.Bumper(front: end > 0);
+            Box(body, new Vector3(0, (bottom + top) / 2, end * (f.Length / 2 + 0.05f)), new Vector3((end > 0 ? f.NoseHalfWidth : f.TailHalfWidth) * 2, top - bottom, 0.18f), Trim);
+        }
+        // The grille fills the gap between the headlamps' housings, so its face never lies in theirs.
         float grilleHeight = f.Height * 0.26f;
         float grilleY = Math.Min(f.Clearance + f.Height / 2, f.NoseTop - f.Lines.Bevel - 0.03f - grilleHeight / 2);
-        Box(body, new Vector3(0, grilleY, f.Length / 2 + 0.01f), new Vector3(f.Width * 0.4f, grilleHeight, 0.04f), Chrome * 0.45f);
+        Box(body, new Vector3(0, grilleY, f.Length / 2 + 0.01f), new Vector3(2 * (HeadlampX(f) - HeadlampSize.X / 2 - 0.04f), grilleHeight, 0.04f), Chrome * 0.45f);
         foreach (float x in new[] { -1f, 1f })
         {
             Box(body, new Vector3(x * (f.Width / 2 + 0.07f), f.BodyTop + 0.06f, f.Windscreen - 0.2f), new Vector3(0.16f, 0.12f, 0.08f), Trim);
             float linerX = x * (f.Width / 2 - TyreInset - TyreWidth / 2 - 0.04f), archTop = f.Outline.WheelRadius + f.ArchRadius;
+            // Seen only from outside, through the arch: one face turned outward is enough.
             foreach (float axle in new[] { f.FrontAxle, f.RearAxle })
-                Box(body, new Vector3(linerX, (archTop + f.Clearance) / 2, axle), new Vector3(0.02f, archTop - f.Clearance, f.ArchRadius * 2), Trim);
+            {
+                float z0 = axle - f.ArchRadius, z1 = axle + f.ArchRadius;
+                var (near, far) = x > 0 ? (z1, z0) : (z0, z1);
+                body.AddQuad(new Vector3(linerX, f.Clearance, near), new Vector3(linerX, f.Clearance, far), new Vector3(linerX, archTop, far), new Vector3(linerX, archTop, near), Trim);
+            }
         }
     }
 
     /// <summary>Headlamps and brake lamps, each lens in a dark housing a little proud of the nose or the tail.</summary>
     private static void Lamps(Targets to, CarFrame f)
     {
-        float head = CarLamps.HeadlampHeight(f), tail = CarLamps.TailLampHeight(f) + 0.04f;
+        float head = f.HeadlampY, tail = f.TailLampY + 0.04f;
         foreach (float x in new[] { -1f, 1f })
         {
-            float hx = x * Math.Min(f.Width * 0.32f, f.NoseHalfWidth - 0.28f);
-            Set(to.Body, to.Lamps, new Vector3(hx, head, f.Length / 2 + 0.012f), new Vector3(0.38f, 0.13f, 0.04f));
+            Set(to.Body, to.Lamps, new Vector3(x * HeadlampX(f), head, f.Length / 2 + 0.012f), HeadlampSize);
             float tx = x * (f.TailHalfWidth - 0.3f);
             Set(to.Body, to.Brakes, new Vector3(tx, tail, -f.Length / 2 - 0.012f), new Vector3(0.34f, 0.14f, 0.04f));
         }
     }
+
+    private static readonly Vector3 HeadlampSize = new(0.38f, 0.13f, 0.04f);
+
+    private static float HeadlampX(CarFrame f) => Math.Min(f.Width * 0.32f, f.NoseHalfWidth - 0.28f);
 
     private static void Set(SubMeshShapes body, SubMeshShapes lens, Vector3 at, Vector3 size)
     {

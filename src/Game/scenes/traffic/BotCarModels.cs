@@ -192,8 +192,8 @@ public static class BotCarModels
     {
         var b = new MeshBuilder("BotCar wheel");
         var side = Matrix4x4.CreateRotationZ(MathF.PI / 2);
-        b.AddMesh(Primitives.Cylinder(radius, BotCarBody.TyreWidth, 14), side, Tyre);
-        b.AddMesh(Primitives.Cylinder(radius * 0.6f, BotCarBody.TyreWidth + 0.02f, 10), side, Chrome);
+        b.AddMesh(Primitives.Cylinder(radius, BotCarBody.TyreWidth, 12), side, Tyre);
+        b.AddMesh(Primitives.Cylinder(radius * 0.6f, BotCarBody.TyreWidth + 0.02f, 8), side, Chrome);
         b.AddBox(Vector3.Zero, new Vector3(BotCarBody.TyreWidth + 0.04f, radius * 1.1f, 0.07f), Quaternion.Identity, BotCarBody.Trim);
         b.AddBox(Vector3.Zero, new Vector3(BotCarBody.TyreWidth + 0.04f, 0.07f, radius * 1.1f), Quaternion.Identity, BotCarBody.Trim);
         return b.Build()[0];

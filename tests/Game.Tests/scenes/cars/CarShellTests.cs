@@ -52,7 +52,7 @@ public class CarShellTests
     }
 
     [Fact]
-    public void Lamps_are_set_into_the_nose_and_the_tail_below_their_bevels_on_every_car()
+    public void Lamps_are_set_into_the_nose_and_the_tail_below_their_bevels_and_above_the_bumpers_on_every_car()
     {
         var engine = Headless.Engine(s => DrivingFixture.LineUp(s));
         engine.Run(1);
@@ -63,7 +63,9 @@ public class CarShellTests
             var car = scene.Find(Paths.CarClone(n))!;
             var look = car.transform.Find(Paths.PolisSekil)!;
             int checkedLamps = 0;
-            foreach (var r in look.gameObject.GetComponentsInChildren<MeshRenderer>())
+            var renderers = look.gameObject.GetComponentsInChildren<MeshRenderer>();
+            float BumperTop(string name) => renderers.Single(r => r.gameObject.name == name).bounds.max.Y - car.transform.position.Y;
+            foreach (var r in renderers)
             {
                 string name = r.gameObject.name;
                 bool front = name is "Lens" or "Front", back = name is "TailLight" or "BrakeLamp" or "ReverseLamp" or "Rear";
@@ -74,6 +76,8 @@ public class CarShellTests
                 float top = front ? f.NoseTop : f.TailTop, half = front ? f.NoseHalfWidth : f.TailHalfWidth;
                 Assert.True(at.Y + size.Y / 2 <= top - f.Lines.Bevel + 0.001f, $"{f.Outline.Name}: the {name} stands up to {at.Y + size.Y / 2:0.00} m, over the edge at {top - f.Lines.Bevel:0.00} m");
                 Assert.True(MathF.Abs(at.X) + size.X / 2 <= half, $"{f.Outline.Name}: the {name} reaches {MathF.Abs(at.X) + size.X / 2:0.00} m out of {half:0.00} m");
+                float bumper = BumperTop(front ? "BumperFront" : "BumperRear");
+                Assert.True(at.Y - size.Y / 2 >= bumper, $"{f.Outline.Name}: the {name} comes down to {at.Y - size.Y / 2:0.00} m, behind the bumper up to {bumper:0.00} m");
                 checkedLamps++;
             }
             // Two headlamps and two front indicators; two each of tail, brake and reversing lamps and rear indicators.
