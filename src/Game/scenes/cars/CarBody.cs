@@ -111,6 +111,9 @@ internal readonly struct CarFrame
         return (Math.Min(Clearance, top - 0.14f), top);
     }
 
+    /// <summary>The grille's bottom and top: from just inside the front bumper, so no strip of paint shows between them, up to <paramref name="top"/> or a little under the bonnet's edge.</summary>
+    public (float Bottom, float Top) Grille(float top) => (Bumper(front: true).Top - 0.01f, Math.Min(top, NoseTop - Lines.Bevel - 0.03f));
+
     public float NoseTop => TopAt(Length / 2);
     public float TailTop => TopAt(-Length / 2);
     public float NoseHalfWidth => HalfWidthAt(Length / 2);
@@ -145,9 +148,8 @@ internal static class CarBody
         var (rearBottom, rearTop) = f.Bumper(front: false);
         Block(s, look, "BumperFront", new Vector3(f.NoseHalfWidth * 2, frontTop - frontBottom, 0.2f), new Vector3(0, (frontBottom + frontTop) / 2, f.Length / 2 + 0.05f), Kit(s).Trim);
         Block(s, look, "BumperRear", new Vector3(f.TailHalfWidth * 2, rearTop - rearBottom, 0.2f), new Vector3(0, (rearBottom + rearTop) / 2, -f.Length / 2 - 0.05f), Kit(s).Trim);
-        float grilleHeight = f.Height * 0.28f;
-        float grilleY = Math.Min(midY + 0.02f, f.NoseTop - f.Lines.Bevel - 0.03f - grilleHeight / 2);
-        Block(s, look, "Grille", new Vector3(f.Width * 0.42f, grilleHeight, 0.04f), new Vector3(0, grilleY, f.Length / 2 + 0.01f), Kit(s).Trim);
+        var (grilleBottom, grilleTop) = f.Grille(midY + 0.02f + f.Height * 0.14f);
+        Block(s, look, "Grille", new Vector3(f.Width * 0.42f, grilleTop - grilleBottom, 0.04f), new Vector3(0, (grilleBottom + grilleTop) / 2, f.Length / 2 + 0.01f), Kit(s).Trim);
         // The skirts run between the wheels, never through the tyres.
         float skirtFront = f.FrontAxle - f.ArchRadius, skirtRear = f.RearAxle + f.ArchRadius;
         foreach (float x in new[] { -1f, 1f })

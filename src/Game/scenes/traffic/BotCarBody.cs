@@ -76,9 +76,8 @@ internal static class BotCarBody
             Box(body, new Vector3(0, (bottom + top) / 2, end * (f.Length / 2 + 0.05f)), new Vector3((end > 0 ? f.NoseHalfWidth : f.TailHalfWidth) * 2, top - bottom, 0.18f), Trim);
         }
         // The grille fills the gap between the headlamps' housings, so its face never lies in theirs.
-        float grilleHeight = f.Height * 0.26f;
-        float grilleY = Math.Min(f.Clearance + f.Height / 2, f.NoseTop - f.Lines.Bevel - 0.03f - grilleHeight / 2);
-        Box(body, new Vector3(0, grilleY, f.Length / 2 + 0.01f), new Vector3(2 * (HeadlampX(f) - HeadlampSize.X / 2 - 0.04f), grilleHeight, 0.04f), Chrome * 0.45f);
+        var (grilleBottom, grilleTop) = f.Grille(f.Clearance + f.Height * 0.63f);
+        Box(body, new Vector3(0, (grilleBottom + grilleTop) / 2, f.Length / 2 + 0.01f), new Vector3(2 * (HeadlampX(f) - HeadlampSize.X / 2 - 0.04f), grilleTop - grilleBottom, 0.04f), Chrome * 0.45f);
         foreach (float x in new[] { -1f, 1f })
         {
             Box(body, new Vector3(x * (f.Width / 2 + 0.07f), f.BodyTop + 0.06f, f.Windscreen - 0.2f), new Vector3(0.16f, 0.12f, 0.08f), Trim);
