@@ -66,7 +66,8 @@ public static partial class GameWindow
         })
             start.ArgumentList.Add(a);
         if (drive) { start.ArgumentList.Add("--hold"); start.ArgumentList.Add("Canvas/DrivingControls/Accelk/Gas@60"); }
-        renderScale ??= Environment.GetEnvironmentVariable("CITY_PATROL_RENDER_SCALE") is { Length: > 0 } s ? s : null;
+        // "auto" (or nothing set) leaves the scale to the game.
+        renderScale ??= Environment.GetEnvironmentVariable("CITY_PATROL_RENDER_SCALE") is { Length: > 0 } s && s != "auto" ? s : null;
         if (renderScale != null) { start.ArgumentList.Add("--render-scale"); start.ArgumentList.Add(renderScale); }
         foreach (var a in more) start.ArgumentList.Add(a);
         try
