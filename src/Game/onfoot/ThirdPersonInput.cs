@@ -77,7 +77,6 @@ public class ThirdPersonInput : Behaviour
         // Brought in close, the camera looks lower, down at all of him rather than over his cap.
         float closeness = 1f - MathUtil.Clamp01(pullIn.Reach / Math.Max(1e-3f, Vector3.Distance(watched, wanted)));
         Aim(cam, at, LookHeight - CloseLookDrop * closeness);
-        if (Environment.GetEnvironmentVariable("TMP_CAM_LOG") == "1" && Time.frameCount % 10 == 0) Console.WriteLine($"TMPFOOT f{Time.frameCount} reach {pullIn.Reach:0.00} view {ViewHeading:0}");
     }
 
     /// <summary>Where the orbit puts the camera, from the officer.</summary>
