@@ -20,6 +20,8 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     /// <summary>Between OnEnable and OnDisable: <see cref="enabled"/> as its callbacks have been told it, while its object is active.</summary>
     internal bool EnabledLive;
+    /// <summary>The per-frame callbacks found not overridden by their first call.</summary>
+    internal FrameCallbacks UnusedCallbacks;
 
     public bool enabled
     {
@@ -37,9 +39,10 @@ public abstract class Behaviour : Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    protected virtual void Update() { }
-    protected virtual void LateUpdate() { }
-    protected virtual void FixedUpdate() { }
+    // A call that reaches one of these three tells the frame loop that the type leaves it out, so it stops calling it.
+    protected virtual void Update() => UnusedCallbacks |= FrameCallbacks.Update;
+    protected virtual void LateUpdate() => UnusedCallbacks |= FrameCallbacks.LateUpdate;
+    protected virtual void FixedUpdate() => UnusedCallbacks |= FrameCallbacks.FixedUpdate;
     protected virtual void OnDisable() { }
     protected virtual void OnDestroy() { }
     /// <summary>The app went to the background (true) or came back (false).</summary>

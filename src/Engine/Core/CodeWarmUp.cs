@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -16,10 +17,15 @@ public static class CodeWarmUp
     /// <summary>Compiles every method and constructor of <paramref name="types"/> and of the types nested in them, once per run.</summary>
     public static void Compile(params Type[] types)
     {
+        // Code compiled ahead of time (a native release) has nothing left to compile.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         lock (Done)
             foreach (var t in types) CompileType(t);
     }
 
+    // A trimmed release keeps only the members it uses, and those are the ones worth compiling; what was trimmed away
+    // is simply not found here.
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Warming up whatever members survived trimming is all that is wanted.")]
     private static void CompileType(Type t)
     {
         // Open generic code has nothing to compile until it is used with its types.
@@ -29,6 +35,7 @@ public static class CodeWarmUp
         foreach (var nested in t.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic)) CompileType(nested);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The body is only checked for being there, never read.")]
     private static void Prepare(MethodBase m)
     {
         if (m.IsAbstract || m.ContainsGenericParameters || m.GetMethodBody() == null) return;

@@ -8,29 +8,22 @@ public sealed partial class Scene
     private readonly List<Behaviour> _fixedUpdaters = new();
     private readonly List<Behaviour> _pending = new();
     private readonly List<Behaviour> _startQueue = new();
-    private static readonly Dictionary<Type, (bool U, bool L, bool F)> CallbackCache = new();
+    // Per type, the callbacks its first calls showed it leaves out; a type not seen yet is called for all three.
+    private static readonly Dictionary<Type, FrameCallbacks> UnusedByType = new();
 
     private void Register(Behaviour b)
     {
-        var flags = Callbacks(b.GetType());
-        if (flags.U || flags.L || flags.F) _pending.Add(b);
+        if (UnusedOf(b.GetType()) != FrameCallbacks.All) _pending.Add(b);
     }
 
-    private static (bool U, bool L, bool F) Callbacks(Type t)
+    private static FrameCallbacks UnusedOf(Type t)
     {
-        lock (CallbackCache)
-        {
-            if (CallbackCache.TryGetValue(t, out var f)) return f;
-            f = (Overrides(t, "Update"), Overrides(t, "LateUpdate"), Overrides(t, "FixedUpdate"));
-            CallbackCache[t] = f;
-            return f;
-        }
+        lock (UnusedByType) return UnusedByType.GetValueOrDefault(t);
     }
 
-    private static bool Overrides(Type t, string method)
+    private static void LearnUnused(Type t, FrameCallbacks unused)
     {
-        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-        return m != null && m.DeclaringType != typeof(Behaviour);
+        lock (UnusedByType) UnusedByType[t] = UnusedByType.GetValueOrDefault(t) | unused;
     }
 
     /// <summary>Behaviours added since the last boundary join the per-frame lists here.</summary>
@@ -40,10 +33,10 @@ public sealed partial class Scene
         foreach (var b in _pending)
         {
             if (b.IsDestroyed) continue;
-            var f = Callbacks(b.GetType());
-            if (f.U) _updaters.Add(b);
-            if (f.L) _lateUpdaters.Add(b);
-            if (f.F) _fixedUpdaters.Add(b);
+            var unused = UnusedOf(b.GetType());
+            if ((unused & FrameCallbacks.Update) == 0) _updaters.Add(b);
+            if ((unused & FrameCallbacks.LateUpdate) == 0) _lateUpdaters.Add(b);
+            if ((unused & FrameCallbacks.FixedUpdate) == 0) _fixedUpdaters.Add(b);
         }
         _pending.Clear();
     }
@@ -63,13 +56,13 @@ public sealed partial class Scene
         }
     }
 
-    internal void RunFixedUpdate() => RunList(_fixedUpdaters, static b => b.CallFixedUpdate());
-    internal void RunUpdate() => RunList(_updaters, static b => b.CallUpdate());
-    internal void RunLateUpdate() => RunList(_lateUpdaters, static b => b.CallLateUpdate());
+    internal void RunFixedUpdate() => RunList(_fixedUpdaters, FrameCallbacks.FixedUpdate, static b => b.CallFixedUpdate());
+    internal void RunUpdate() => RunList(_updaters, FrameCallbacks.Update, static b => b.CallUpdate());
+    internal void RunLateUpdate() => RunList(_lateUpdaters, FrameCallbacks.LateUpdate, static b => b.CallLateUpdate());
 
-    private void RunList(List<Behaviour> list, Action<Behaviour> call)
+    private void RunList(List<Behaviour> list, FrameCallbacks callback, Action<Behaviour> call)
     {
-        bool anyDead = false;
+        bool anyDead = false, anyUnused = false;
         // The count is fixed first: behaviours added during the pass join at the next boundary.
         int n = list.Count;
         for (int i = 0; i < n; i++)
@@ -79,8 +72,14 @@ public sealed partial class Scene
             if (b.State != ComponentState.Started || !b.isActiveAndEnabled) continue;
             try { call(b); }
             catch (Exception e) { Report(b, e); }
+            if ((b.UnusedCallbacks & callback) != 0)
+            {
+                anyUnused = true;
+                LearnUnused(b.GetType(), callback);
+            }
         }
-        if (anyDead) list.RemoveAll(static b => b.IsDestroyed);
+        if (anyUnused) list.RemoveAll(b => b.IsDestroyed || (b.UnusedCallbacks & callback) != 0);
+        else if (anyDead) list.RemoveAll(static b => b.IsDestroyed);
     }
 
     internal void BroadcastApplicationPause(bool paused)

@@ -130,7 +130,7 @@ public sealed partial class PreferenceStore
         {
             using (var fs = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(fs, sorted, new JsonSerializerOptions { WriteIndented = true });
+                JsonSerializer.Serialize(fs, sorted, SaveJson.Default.SortedDictionaryStringInt32);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath!, overwrite: true);

@@ -247,4 +247,47 @@ public class LifecycleTests
         engine.Run(1);
         Assert.Equal(0, member.Joined);
     }
+
+    [Fact]
+    public void Each_type_keeps_every_callback_it_overrides_through_its_base_types_and_in_instances_added_later()
+    {
+        GameObject holder = null!;
+        var (engine, _) = Run((s, c) =>
+        {
+            holder = new GameObject(s, "Holder");
+            holder.AddComponent<StepsOnly>();
+            holder.AddComponent<StepsAndFrames>();
+            holder.AddComponent<Plain>();
+        });
+        engine.Run(30);
+        // Added once the frame loop has seen each type's first calls.
+        var lateSteps = holder.AddComponent<StepsOnly>();
+        var lateBoth = holder.AddComponent<StepsAndFrames>();
+        engine.Run(30);
+
+        var early = holder.GetComponents<Counting>().Take(2).ToList();
+        Assert.All(early, c => Assert.InRange(c.Steps, 48, 50)); // 1 s of 0.02 s steps
+        Assert.Equal(60, ((StepsAndFrames)early[1]).Frames);
+        Assert.InRange(lateSteps.Steps, 23, 25);
+        Assert.InRange(lateBoth.Steps, 23, 25);
+        Assert.Equal(30, lateBoth.Frames);
+    }
+
+    private abstract class Counting : Behaviour
+    {
+        public int Steps;
+    }
+
+    private class StepsOnly : Counting
+    {
+        protected override void FixedUpdate() => Steps++;
+    }
+
+    private sealed class StepsAndFrames : StepsOnly
+    {
+        public int Frames;
+        protected override void Update() => Frames++;
+    }
+
+    private sealed class Plain : Counting;
 }

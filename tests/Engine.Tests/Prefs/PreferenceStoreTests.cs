@@ -52,6 +52,19 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_file_is_written_sorted_indented_and_escaped_byte_for_byte_as_saves_have_always_been()
+    {
+        // Saves written by earlier builds and by this one must stay the same bytes: players diff and back them up.
+        File.WriteAllText(FilePath, """{"Zeta": 1, "Caf\u00e9 <&'+>": -7, "Coins": 1500}""");
+        var store = Open();
+        store.SetInt("Car0", int.MinValue);
+        store.FlushIfDirty();
+
+        Assert.Equal("{\n  \"Caf\\u00E9 \\u003C\\u0026\\u0027\\u002B\\u003E\": -7,\n  \"Car0\": -2147483648,\n  \"Coins\": 1500,\n  \"Zeta\": 1\n}",
+            File.ReadAllText(FilePath));
+    }
+
+    [Fact]
     public void A_file_saved_by_a_text_editor_with_a_byte_order_mark_reads()
     {
         File.WriteAllText(FilePath, "{ \"Coins\" : 1500 }\n", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
