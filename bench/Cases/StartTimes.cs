@@ -9,14 +9,15 @@ namespace CityPatrol.Bench.Cases;
 /// Load times measured headless in a fresh process (so the first compile of the game's code counts, as it does for a
 /// player): start to the first garage frame, garage to the first frame of control in the driving scene, a mission
 /// level's load, each with the time of every building stage; then the longest frame of the first ten seconds of a
-/// drive with the gas held (game logic and physics only: no drawing headless).
+/// drive with the gas held (game logic and physics only: no drawing headless). With CITY_PATROL_BUILD naming a built
+/// game (the release), that game's start to its first garage frame against <c>dotnet run</c>'s (see <see cref="BuiltStarts"/>).
 /// </summary>
 public sealed class StartTimes : IBenchCase
 {
     public const string ChildFlag = "--start-times-child";
 
     public string Name => "start-times";
-    public string Description => "start to garage, garage to driving, a mission level's load, longest frame of a drive's first 10 s (goals 1.5 s, 1 s, 1 s, 33 ms)";
+    public string Description => "start to garage, garage to driving, a mission level's load, longest frame of a drive's first 10 s (goals 1.5 s, 1 s, 1 s, 33 ms); with CITY_PATROL_BUILD, a built game's start against dotnet run's";
 
     public void Run(Report report)
     {
@@ -40,6 +41,7 @@ public sealed class StartTimes : IBenchCase
         Goal(totals, "garage to first frame of control", 1000);
         Goal(totals, "mission level load", 1000);
         Goal(totals, "longest frame, first 10 s of a drive", 33);
+        BuiltStarts.Run(report);
     }
 
     private static void Goal(Dictionary<string, double> totals, string what, double goalMs)

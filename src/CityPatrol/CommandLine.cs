@@ -39,6 +39,8 @@ public sealed class LaunchOptions
     public Game.DrivingProfile Driver { get; init; } = Game.DrivingProfile.Keyboard;
     /// <summary>The city's chunks keep their surface objects apart instead of merging them, to measure what merging saves.</summary>
     public bool Uncombined { get; init; }
+    /// <summary>Print how long the game took from its start to the first frame of its first scene.</summary>
+    public bool StartTime { get; init; }
 }
 
 /// <summary>Reads the options. Any mistake gives one line that names it; the caller exits with code 2.</summary>
@@ -60,6 +62,7 @@ public static class CommandLine
           --screenshot FILE --frames N
                                 save a PNG of the window after N frames and exit
           --uncombined          the city and the parking ground do not merge their objects (to measure what merging saves)
+          --start-time          print the time from the process's start to the first frame of the first scene
           --stats               print frame rate, frame times and draw calls when the window closes
           --stats-alternate N   with --stats: every N frames switch shadows and smooth edges off or back on,
                                 and print the statistics of the frames without them on a line of their own
@@ -87,7 +90,7 @@ public static class CommandLine
     {
         options = new LaunchOptions();
         error = "";
-        bool help = false, windowed = false, sizeGiven = false, headless = false, stats = false, autopilot = false, uncombined = false;
+        bool help = false, windowed = false, sizeGiven = false, headless = false, stats = false, autopilot = false, uncombined = false, startTime = false;
         int width = options.Width, height = options.Height, frames = 0, alternate = 0;
         string? scene = null, prefs = null, screenshot = null, trace = null;
         float? renderScale = null;
@@ -114,6 +117,7 @@ public static class CommandLine
                 case "--stats": stats = true; break;
                 case "--autopilot": autopilot = true; break;
                 case "--uncombined": uncombined = true; break;
+                case "--start-time": startTime = true; break;
                 case "--driver":
                     if (Value() is not { } who) return Fail(out error, "--driver needs a name: keyboard or newcomer");
                     if (Game.DrivingProfile.Named(who) is not { } named) return Fail(out error, $"--driver: \"{who}\" is not keyboard or newcomer");
@@ -203,7 +207,7 @@ public static class CommandLine
         {
             Windowed = windowed, SizeGiven = sizeGiven, Width = width, Height = height, Scene = scene, PrefsPath = prefs,
             Headless = headless, Frames = frames, ScreenshotPath = screenshot, Stats = stats, RenderScale = renderScale, AlternateEffectsEvery = alternate, Clicks = clicks, Holds = holds, Autopilot = autopilot, Driver = driver,
-            Uncombined = uncombined, MonkeySeconds = monkey, Seed = seed ?? 1, TracePath = trace, CallSeed = seed,
+            Uncombined = uncombined, StartTime = startTime, MonkeySeconds = monkey, Seed = seed ?? 1, TracePath = trace, CallSeed = seed,
         };
         return true;
     }

@@ -41,6 +41,7 @@ public static class Program
         engine.Scenes.LoadScene(options.Scene ?? SceneNames.Garage);
 
         var monkey = options.MonkeySeconds is { } seconds ? new MonkeyPlayer(engine, options.Seed, seconds) : null;
+        if (options.StartTime) StartClock.Watch(engine, options.Scene ?? SceneNames.Garage, Console.Out);
         using var trace = options.TracePath is { } tracePath ? new StreamWriter(tracePath) : null;
         if (monkey != null) monkey.Trace = trace;
         if (options.Headless)

@@ -42,6 +42,8 @@ public class CommandLineTests
         Assert.True(headless.Headless);
         Assert.Equal(120, headless.Frames);
         Assert.True(Parse("--scene", "gameOver", "--help").Help);
+        Assert.True(Parse("--start-time").StartTime);
+        Assert.False(Parse().StartTime);
 
         var monkey = Parse("--headless", "--monkey", "600", "--seed", "7", "--trace", "/tmp/trace.txt");
         Assert.Equal((600.0, 7, "/tmp/trace.txt"), (monkey.MonkeySeconds, monkey.Seed, monkey.TracePath));
