@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Builds the release a player downloads: one folder a platform, each with only its own native library, and a
-# tarball of it, under dist/ (or $CITY_PATROL_DIST).
+# tarball of it, under dist/ (or $CITY_PATROL_DIST). The Linux folder also holds the game's icon at every desktop
+# size (drawn by the built game itself, --write-icons), its menu entry and install.sh / uninstall.sh.
 #   packaging/publish.sh                 linux-x64, win-x64 and osx-arm64
 #   packaging/publish.sh linux-x64 ...   only the platforms named
 # Linux is compiled ahead of time to native code (no .NET needed, the quickest start); Windows and macOS cannot be
@@ -29,6 +30,10 @@ for rid in "${platforms[@]}"; do
     rm -rf "$out" "$dist/$name.tar.gz"
     echo "=== $name"
     dotnet publish src/CityPatrol -r "$rid" "${common[@]}" "${kind[@]}" -o "$out" -v q -nologo
+    if [[ $rid == linux-x64 ]]; then
+        "$out/CityPatrol" --write-icons "$out/icons" >/dev/null
+        cp packaging/city-patrol.desktop packaging/install.sh packaging/uninstall.sh "$out/"
+    fi
     tar -C "$dist" -czf "$dist/$name.tar.gz" "$name"
     echo "$out: $(du -sh "$out" | cut -f1) in $(find "$out" -type f | wc -l) files; $name.tar.gz $(du -h "$dist/$name.tar.gz" | cut -f1)"
 done

@@ -41,6 +41,8 @@ public sealed class LaunchOptions
     public bool Uncombined { get; init; }
     /// <summary>Print how long the game took from its start to the first frame of its first scene.</summary>
     public bool StartTime { get; init; }
+    /// <summary>Write the game's icon at every desktop size as PNG files into this folder, and exit.</summary>
+    public string? IconFolder { get; init; }
 }
 
 /// <summary>Reads the options. Any mistake gives one line that names it; the caller exits with code 2.</summary>
@@ -82,6 +84,7 @@ public static class CommandLine
                                 level 1 to 24, ParkLevel 0 to 14 parking level 1 to 15, 16 to 19 bonus parking level 16 to 19
           --driver NAME         how the autopilot plays: keyboard (default; the keys a quick player presses) or
                                 newcomer (below 70% of the car's top speed, every turn and brake half a second late)
+          --write-icons FOLDER  write the game's icon at every desktop size (PNG) into FOLDER and exit
           --help                show this text
         """;
 
@@ -92,7 +95,7 @@ public static class CommandLine
         error = "";
         bool help = false, windowed = false, sizeGiven = false, headless = false, stats = false, autopilot = false, uncombined = false, startTime = false;
         int width = options.Width, height = options.Height, frames = 0, alternate = 0;
-        string? scene = null, prefs = null, screenshot = null, trace = null;
+        string? scene = null, prefs = null, screenshot = null, trace = null, icons = null;
         float? renderScale = null;
         double? monkey = null;
         int? seed = null;
@@ -150,6 +153,10 @@ public static class CommandLine
                         return Fail(out error, $"--screenshot: \"{png}\" is not a file name ending in .png");
                     screenshot = png;
                     break;
+                case "--write-icons":
+                    if (Value() is not { } folder || folder.Length == 0) return Fail(out error, "--write-icons needs a folder");
+                    icons = folder;
+                    break;
                 case "--trace":
                     if (Value() is not { } traceFile || traceFile.Length == 0) return Fail(out error, "--trace needs a file name");
                     trace = traceFile;
@@ -189,6 +196,7 @@ public static class CommandLine
         }
 
         if (help) { options = new LaunchOptions { Help = true }; return true; }
+        if (icons != null) { options = new LaunchOptions { IconFolder = icons }; return true; }
         if (headless && screenshot != null) return Fail(out error, "--headless and --screenshot cannot be used together");
         if (alternate > 0 && !stats) return Fail(out error, "--stats-alternate is for --stats runs");
         if (trace != null && monkey == null) return Fail(out error, "--trace is for --monkey runs");

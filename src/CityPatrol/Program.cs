@@ -25,6 +25,7 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.IconFolder is { } icons) return IconFiles.Write(icons, Console.Out, Console.Error);
         if (LaunchChecks.Problem(options) is { } problem)
         {
             Console.Error.WriteLine($"city-patrol: {problem}");

@@ -7,6 +7,8 @@ namespace CityPatrol;
 /// <summary>Hands the engine to the desktop host.</summary>
 public static class Window
 {
+    private const int WindowIconSize = 64;
+
     public static int Run(GameEngine engine, LaunchOptions options)
     {
         bool windowed = WindowChoice.OpensWindowed(engine.Prefs, options.Windowed, options.SizeGiven);
@@ -23,6 +25,7 @@ public static class Window
             RenderScale = options.RenderScale,
             AlternateEffectsEvery = options.AlternateEffectsEvery,
             InterfaceTexts = GameTexts.EveryText().ToList(),
+            Icon = GameIcon.Paint(WindowIconSize),
         });
     }
 }

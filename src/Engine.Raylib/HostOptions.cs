@@ -22,6 +22,8 @@ public sealed class HostOptions
     /// Null chooses: on a software renderer it follows the frame times between 0.5 and 1 (leaving out smooth edges and
     /// shadows before it shrinks the view), elsewhere it is 1.</summary>
     public float? RenderScale { get; set; }
+    /// <summary>The window's icon, shown in the task bar and the window switcher.</summary>
+    public Engine.Texture2D? Icon { get; set; }
     /// <summary>Every text the game's interface can show, in every language: the font holds all their letters from the start.</summary>
     public IReadOnlyList<string> InterfaceTexts { get; set; } = Array.Empty<string>();
 }

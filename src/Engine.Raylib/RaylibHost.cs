@@ -22,6 +22,7 @@ public static class RaylibHost
         try
         {
             Raylib.SetExitKey(KeyboardKey.Null); // Escape belongs to the game (pause menu)
+            if (options.Icon != null) SetIcon(options.Icon);
             if (MouseButtonEvents.Hook() is { } why) engine.Log.Warning($"clicks are read once a frame, so a very quick one can be missed: {why}");
             var platform = new DesktopPlatform(windowed: !fullScreen, new RaylibWindow());
             if (fullScreen) platform.FillDisplay();
@@ -35,5 +36,11 @@ public static class RaylibHost
             engine.Close();
             Raylib.CloseWindow();
         }
+    }
+
+    private static unsafe void SetIcon(Engine.Texture2D icon)
+    {
+        // The window system copies the pixels: they need to stay put only for this call.
+        fixed (byte* pixels = icon.Pixels) Raylib.SetWindowIcon(PngFile.Of(icon, pixels));
     }
 }

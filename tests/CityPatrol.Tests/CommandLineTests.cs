@@ -43,6 +43,7 @@ public class CommandLineTests
         Assert.Equal(120, headless.Frames);
         Assert.True(Parse("--scene", "gameOver", "--help").Help);
         Assert.True(Parse("--start-time").StartTime);
+        Assert.Equal("/tmp/icons", Parse("--write-icons", "/tmp/icons").IconFolder);
         Assert.False(Parse().StartTime);
 
         var monkey = Parse("--headless", "--monkey", "600", "--seed", "7", "--trace", "/tmp/trace.txt");
@@ -93,6 +94,8 @@ public class CommandLineTests
     [InlineData("--screenshot /tmp/.png --frames 5", "/tmp/.png")]
     [InlineData("--trace /tmp/t.txt --headless --frames 5", "--trace")]
     [InlineData("--hold Canvas/Gas@0", "Canvas/Gas@0")]
+    [InlineData("--write-icons", "--write-icons")]
+    [InlineData("--write-icons --headless", "--write-icons")]
     [InlineData("--headless --frames 10 --click Canvas/Play@11", "Canvas/Play@11")]
     [InlineData("--screenshot /tmp/x.png --frames 10 --hold Canvas/Gas@12", "Canvas/Gas@12")]
     public void A_bad_option_gives_one_line_naming_it(string line, string named)
