@@ -17,12 +17,13 @@ public static class DisplayProbe
     /// <param name="wayland">the Wayland display's name (WAYLAND_DISPLAY)</param>
     public static string? WhyNoWindow(string? x, string? wayland)
     {
+        // Windows and macOS have no X display to look for: their window system is always there.
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS()) return null;
         // The window library is built for X11 only: on a Wayland desktop it needs Xwayland's DISPLAY.
         if (string.IsNullOrEmpty(x))
             return string.IsNullOrEmpty(wayland)
                 ? "no display (DISPLAY and WAYLAND_DISPLAY are empty)"
                 : $"a Wayland session (\"{wayland}\") without X: the game's window needs X11, through Xwayland, and DISPLAY is empty";
-        if (!OperatingSystem.IsLinux()) return null;
         try
         {
             IntPtr display = XOpenDisplay(IntPtr.Zero);
