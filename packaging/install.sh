@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Installs City Patrol for the user who runs it (no root needed), where a Linux desktop looks for it:
-#   ~/.local/lib/city-patrol/                           the game, and the list of what was installed
+#   ~/.local/lib/city-patrol/                           the game, uninstall.sh, and the list of what was installed
 #   ~/.local/bin/city-patrol                            the command that starts it
 #   ~/.local/share/icons/hicolor/NxN/apps/city-patrol.png   its icon at every size
 #   ~/.local/share/applications/city-patrol.desktop     its entry in the desktop's menu
@@ -58,7 +58,7 @@ exec_quoted() {
     printf '"%s"' "$s"
 }
 
-for f in "$release"/CityPatrol "$release"/*.so; do put 755 "$lib/$(basename "$f")" <"$f"; done
+for f in "$release"/CityPatrol "$release"/*.so "$here/uninstall.sh"; do put 755 "$lib/$(basename "$f")" <"$f"; done
 # (put reads a process substitution, never a pipe: a pipe would run it in a subshell, and its notes would be lost.)
 put 755 "$bin/city-patrol" < <(printf '#!/usr/bin/env bash\nexec %q "$@"\n' "$lib/CityPatrol")
 for icon in "$release"/icons/city-patrol-*.png; do
