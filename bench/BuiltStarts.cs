@@ -165,10 +165,14 @@ public static class BuiltStarts
         {
             if (!_server.HasExited)
             {
-                _server.Kill();
+                // Asked to end, the server takes its lock file and socket away; killed outright, it leaves them.
+                if (Terminate(_server.Id, 15) != 0 || !_server.WaitForExit(TimeSpan.FromSeconds(5))) _server.Kill();
                 _server.WaitForExit();
             }
             _server.Dispose();
         }
+
+        [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill")]
+        private static extern int Terminate(int pid, int signal);
     }
 }
