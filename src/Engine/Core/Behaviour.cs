@@ -39,7 +39,8 @@ public abstract class Behaviour : Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }
-    // A call that reaches one of these three tells the frame loop that the type leaves it out, so it stops calling it.
+    // A call that reaches one of these three tells the frame loop that the type leaves it out, so it stops calling it;
+    // an override therefore never calls them through base.
     protected virtual void Update() => UnusedCallbacks |= FrameCallbacks.Update;
     protected virtual void LateUpdate() => UnusedCallbacks |= FrameCallbacks.LateUpdate;
     protected virtual void FixedUpdate() => UnusedCallbacks |= FrameCallbacks.FixedUpdate;
